@@ -1,0 +1,186 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using SkiaSharp;
+
+namespace Velmora.Desktop;
+
+/// <summary>The host with a window. There is one to a process, and it is used only on the thread that opened it.</summary>
+public sealed unsafe class GameWindow : IHost, IDisposable
+{
+    /// <summary>With this environment variable set, a line is printed once the first frame is on screen, for timing the start.</summary>
+    public const string AnnounceFirstFrame = "VELMORA_ANNOUNCE_FIRST_FRAME";
+
+    /// <summary>With this many sprites still being painted a frame would look broken, so the last one stays up a little longer.</summary>
+    private const int TooManyMissing = 6;
+
+    private const double LongestHold = 0.45, ResizeSettles = 0.15, LongestCatchUp = 5;
+
+    private readonly Renderer renderer = new();
+    private readonly WindowInput input = new();
+    private readonly Painter painter;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private volatile bool quitting;
+    private bool announces = Environment.GetEnvironmentVariable(AnnounceFirstFrame) != null;
+    private double lastWholeFrame, lastResize;
+    private float scale, density;
+
+    private GameWindow() => painter = new Painter(Textures = new TextureCache(renderer));
+
+    public TextureCache Textures { get; }
+
+    public string Clipboard
+    {
+        get => Raylib.GetClipboardText_();
+        set => Raylib.SetClipboardText(value);
+    }
+
+    public ScreenOrientation DeviceOrientation => Pixels.Y > Pixels.X ? ScreenOrientation.Portrait : ScreenOrientation.LandscapeLeft;
+
+    public Vector2 Pixels => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    private double Now => clock.Elapsed.TotalSeconds;
+
+    /// <summary>Opens the window or, where that is impossible, says what to do and ends the process.</summary>
+    public static GameWindow Open(bool verticalSync = true)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogCallback(&OnLibraryWarning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (verticalSync ? ConfigFlags.VSyncHint : 0));
+        Raylib.InitWindow(1280, 720, "Velmora");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(360, 360);
+        var window = new GameWindow();
+        if (!OperatingSystem.IsMacOS() && Raylib.GetWindowScaleDPI().X is > 1.1f and var displayScale)
+            window.Resize(new Vector2(1280, 720) * displayScale);
+        return window;
+    }
+
+    /// <summary>May be called from any thread.</summary>
+    public void Quit() => quitting = true;
+
+    /// <summary>Runs the stage until the window is closed or the app quits.</summary>
+    public void Run(Stage stage)
+    {
+        using var speaker = new Speaker(stage.Audio);
+        ShowIcon(stage);
+        var (due, wasPortrait) = (Now, stage.IsPortrait);
+        while (!quitting && !Raylib.WindowShouldClose())
+        {
+            ReadInput(stage);
+            stage.SetPaused(stage.Audio.IsMuted = Raylib.IsWindowMinimized());
+
+            // A step that is all but due is taken now: otherwise a display at 60 Hz would alternate between none and two.
+            due = Math.Max(due, Now - LongestCatchUp);
+            for (var until = Now + Stage.StepSeconds / 4; due <= until; due += Stage.StepSeconds)
+                stage.Step();
+
+            if (wasPortrait != (wasPortrait = stage.IsPortrait))
+                Turn(stage.IsPortrait);
+            if (!stage.IsPaused)
+                ShowFrame(stage);
+            if (due - Now is > 0 and var spare)
+                Thread.Sleep(TimeSpan.FromSeconds(spare));
+        }
+        stage.Close();
+    }
+
+    public void ReadInput(Stage stage) => input.Read(stage, new Viewport(Pixels, stage.Root.Size));
+
+    /// <summary>Draws the stage, as far as its sprites are ready, without showing it yet.</summary>
+    public DrawList Draw(Stage stage)
+    {
+        var frame = Record(stage);
+        renderer.Draw(frame, Pixels);
+        return frame;
+    }
+
+    public void Present() => Raylib.SwapScreenBuffer();
+
+    /// <summary>What has been drawn and not yet presented, as a PNG.</summary>
+    public byte[] Capture() => renderer.Capture(Pixels);
+
+    /// <summary>Gives the window a new size about its centre, as far as the display has room.</summary>
+    public void Resize(Vector2 size)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var room = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor) * 0.92f);
+        size *= MathF.Min(1, MathF.Min(room.X / size.X, room.Y / size.Y));
+        var (origin, present) = (Raylib.GetMonitorPosition(monitor), new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        var corner = Vector2.Clamp(Raylib.GetWindowPosition() + (present - size) / 2, origin, origin + room - size);
+        Raylib.SetWindowSize((int)size.X, (int)size.Y);
+        Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+
+    // The library carries on after these failures and then crashes, so this is the last moment to say something useful.
+    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static void OnLibraryWarning(int level, sbyte* format, sbyte* arguments)
+    {
+        var advice = new string(format) switch
+        {
+            "GLFW: Failed to initialize GLFW" => "there is no display. Start it from a desktop, or run the server alone with: ./run server",
+            "GLFW: Failed to initialize Window" => "OpenGL 3.3 is not available. Install or update the graphics driver (Debian: apt-get install libgl1 libgl1-mesa-dri).",
+            _ => null,
+        };
+        if (advice == null)
+            return;
+        Console.Error.WriteLine($"Velmora cannot open its window: {advice}");
+        Environment.Exit(1);
+    }
+
+    private static void ShowIcon(Stage stage)
+    {
+        const int Side = 128;
+        if (OperatingSystem.IsMacOS())
+            return;
+        var icon = (VectorSprite)stage.Content.Sprite("icon");
+        Task.Run(() =>
+        {
+            var bitmap = new SKBitmap(Side, Side, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            using (var canvas = new SKCanvas(bitmap))
+            {
+                canvas.Clear();
+                icon.Paint(canvas, new Vector2(Side));
+            }
+            stage.Post(() =>
+            {
+                using (bitmap)
+                    Raylib.SetWindowIcon(new Image { Data = (void*)bitmap.GetPixels(), Width = Side, Height = Side, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            });
+        });
+    }
+
+    private void Turn(bool toPortrait)
+    {
+        if (!Raylib.IsWindowMaximized() && DeviceOrientation.IsPortrait != toPortrait)
+            Resize(new Vector2(Raylib.GetScreenHeight(), Raylib.GetScreenWidth()));
+    }
+
+    private void ShowFrame(Stage stage)
+    {
+        var frame = Record(stage);
+        if (frame.Missing < TooManyMissing)
+            lastWholeFrame = Now;
+        else if (Now - lastWholeFrame < LongestHold)
+            return;
+        renderer.Draw(frame, Pixels);
+        Present();
+        if (announces && frame.Batches.Length > 0)
+        {
+            announces = false;
+            Console.WriteLine("First frame");
+        }
+    }
+
+    private DrawList Record(Stage stage)
+    {
+        var viewport = new Viewport(Pixels, stage.Root.Size);
+        if (viewport.Scale != scale)
+            (scale, lastResize) = (viewport.Scale, Now);
+        if (density == 0 || Now - lastResize > ResizeSettles)
+            density = scale;
+        return painter.Record(stage, viewport, density);
+    }
+}

@@ -1,0 +1,101 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Velmora.Engine;
+
+/// <summary>A sprite painted for one box size at one density (pixels per unit), trimmed to what is not transparent.</summary>
+public sealed class Raster
+{
+    private const int LongestSide = 4096;
+
+    private SKBitmap? pixels;
+
+    internal Raster(VectorSprite sprite, Vector2 size, float density) => (Sprite, Size, Density) = (sprite, size, density);
+
+    internal VectorSprite Sprite { get; }
+
+    internal Vector2 Size { get; }
+
+    internal float Density { get; }
+
+    /// <summary>What the texture covers, in fractions of the box from its top left corner.</summary>
+    internal Rect Extent { get; private set; }
+
+    internal bool IsOpaque { get; private set; }
+
+    internal uint Texture { get; private set; }
+
+    internal bool IsReady => Texture != 0;
+
+    internal long Bytes { get; private set; }
+
+    internal long LastUsed { get; set; }
+
+    internal Exception? Failure { get; private set; }
+
+    /// <summary>Runs on a worker thread.</summary>
+    internal void Paint()
+    {
+        try
+        {
+            var density = MathF.Min(Density, LongestSide / (MathF.Max(Size.X, Size.Y) + 2 * Sprite.Bleed));
+            var margin = (int)MathF.Ceiling(Sprite.Bleed * density) + 1;
+            var (width, height) = ((int)MathF.Ceiling(Size.X * density), (int)MathF.Ceiling(Size.Y * density));
+            using var whole = new SKBitmap(width + 2 * margin, height + 2 * margin, SKColorType.Rgba8888, SKAlphaType.Premul);
+            using (var canvas = new SKCanvas(whole))
+            {
+                canvas.Clear();
+                canvas.Translate(margin, margin);
+                canvas.Scale(density);
+                Sprite.Paint(canvas, Size);
+            }
+            var kept = Trim(whole);
+            pixels = new SKBitmap(whole.Info.WithSize(kept.Size));
+            using var source = whole.PeekPixels();
+            source.ReadPixels(pixels.Info, pixels.GetPixels(), pixels.RowBytes, kept.Left, kept.Top);
+            Extent = new Rect(Fraction(kept.Left, kept.Top), Fraction(kept.Right, kept.Bottom));
+
+            Vector2 Fraction(int x, int y) => new Vector2(x - margin, y - margin) / (Size * density);
+        }
+        catch (Exception error)
+        {
+            Failure = error;
+        }
+    }
+
+    internal void Upload(ITextureStore store)
+    {
+        using var bitmap = pixels!;
+        pixels = null;
+        Texture = store.Create(bitmap.GetPixelSpan(), bitmap.Width, bitmap.Height);
+        Bytes = bitmap.ByteCount;
+    }
+
+    internal void Release(ITextureStore store)
+    {
+        store.Delete(Texture);
+        Texture = 0;
+    }
+
+    /// <summary>The painted area with a clear pixel around it, to smooth its edges; or without one, if it is a solid backdrop.</summary>
+    private SKRectI Trim(SKBitmap bitmap)
+    {
+        var all = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+        var painted = new SKRectI(bitmap.Width, bitmap.Height, 0, 0);
+        long solid = 0;
+        for (var y = 0; y < bitmap.Height; y++)
+        {
+            var row = all.Slice(y * bitmap.Width, bitmap.Width);
+            var (first, last) = (row.IndexOfAnyExcept(0u), row.LastIndexOfAnyExcept(0u));
+            if (first < 0)
+                continue;
+            painted = new SKRectI(Math.Min(painted.Left, first), Math.Min(painted.Top, y), Math.Max(painted.Right, last + 1), y + 1);
+            if (!row[first..(last + 1)].ContainsAnyInRange(0u, 0xFEFFFFFFu))
+                solid += last + 1 - first;
+        }
+        if (painted.Width <= 0)
+            return SKRectI.Create(1, 1);
+        IsOpaque = solid == (long)painted.Width * painted.Height;
+        return IsOpaque ? painted : SKRectI.Intersect(SKRectI.Inflate(painted, 1, 1), SKRectI.Create(bitmap.Width, bitmap.Height));
+    }
+}

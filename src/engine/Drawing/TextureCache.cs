@@ -1,0 +1,98 @@
+using System.Collections.Concurrent;
+
+namespace Velmora.Engine;
+
+/// <summary>Rasterises sprites on worker threads and keeps their textures within a budget, dropping those unused for longest.</summary>
+public sealed class TextureCache(ITextureStore store, long budgetBytes = 48 << 20)
+{
+    private static readonly TaskFactory Workers = new(
+        new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Clamp(Environment.ProcessorCount - 1, 1, 4)).ConcurrentScheduler);
+
+    private readonly Dictionary<(VectorSprite, Vector2, float), Raster> rasters = [];
+    private readonly Dictionary<VectorSprite, Raster> newest = [];
+    private readonly ConcurrentQueue<Raster> painted = new();
+    private long frame;
+
+    /// <summary>How many rasters have been asked for and are not yet textures.</summary>
+    public int Pending { get; private set; }
+
+    public long Bytes { get; private set; }
+
+    /// <summary>Uploads what the workers have finished. A sprite that could not be painted is reported once and stays blank.</summary>
+    internal void BeginFrame(Stage stage)
+    {
+        while (painted.TryDequeue(out var raster))
+        {
+            Pending--;
+            if (raster.Failure != null)
+            {
+                stage.Report(new InvalidDataException($"\"{raster.Sprite}\" could not be painted.", raster.Failure));
+                continue;
+            }
+            raster.Upload(store);
+            Bytes += raster.Bytes;
+            newest[raster.Sprite] = raster;
+        }
+        if (Bytes > budgetBytes)
+            Evict();
+        frame++;
+    }
+
+    /// <summary>The raster for exactly this use, which may not be ready yet.</summary>
+    internal Raster Request(VectorSprite sprite, Vector2 size, float density)
+    {
+        if (!rasters.TryGetValue((sprite, size, density), out var raster))
+            rasters[(sprite, size, density)] = raster = StartPainting(new Raster(sprite, size, density));
+        return Use(raster);
+    }
+
+    /// <summary>The same picture at another density or size, to show meanwhile.</summary>
+    internal Raster? StandIn(VectorSprite sprite, Vector2 size) =>
+        newest.TryGetValue(sprite, out var raster) && (raster.Size == size || sprite.Size != Vector2.Zero) ? raster : null;
+
+    internal Raster Use(Raster raster)
+    {
+        raster.LastUsed = frame;
+        return raster;
+    }
+
+    private Raster StartPainting(Raster raster)
+    {
+        Pending++;
+        Workers.StartNew(() =>
+        {
+            raster.Paint();
+            painted.Enqueue(raster);
+        });
+        return raster;
+    }
+
+    // Goes a quarter below the budget so that it runs rarely. What the last frame drew is kept whatever it weighs.
+    private void Evict()
+    {
+        if (!HasIdleTexture())
+            return;
+        foreach (var (key, raster) in rasters.Where(entry => IsIdle(entry.Value)).OrderBy(entry => entry.Value.LastUsed).ToArray())
+        {
+            if (Bytes <= budgetBytes * 3 / 4)
+                break;
+            rasters.Remove(key);
+            if (newest.GetValueOrDefault(raster.Sprite) == raster)
+                newest.Remove(raster.Sprite);
+            Bytes -= raster.Bytes;
+            raster.Release(store);
+        }
+    }
+
+    private bool HasIdleTexture()
+    {
+        foreach (var raster in rasters.Values)
+        {
+            if (IsIdle(raster))
+                return true;
+        }
+        return false;
+    }
+
+    private bool IsIdle(Raster raster) => raster.IsReady && raster.LastUsed < frame;
+}

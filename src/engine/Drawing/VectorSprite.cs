@@ -1,0 +1,22 @@
+using SkiaSharp;
+
+namespace Velmora.Engine;
+
+/// <summary>A sprite that is painted once for each size on screen, off the frame loop, and then drawn as a texture.</summary>
+public abstract class VectorSprite : Sprite
+{
+    /// <summary>How far shadows and glows reach beyond the box.</summary>
+    public virtual float Bleed => 0;
+
+    /// <summary>Whether it is set on whole pixels: sharper, but less smooth in slow motion.</summary>
+    public virtual bool IsCrisp => false;
+
+    /// <summary>Paints into a box of that size whose top left corner is the origin, y down. Runs on a worker thread.</summary>
+    public abstract void Paint(SKCanvas canvas, Vector2 size);
+
+    /// <summary>The middle of the picture, cut to a disc.</summary>
+    public VectorSprite Round => field ??= new RoundSprite(this) { Name = Name };
+
+    /// <summary>A nine-slice of the picture: corners keep their size while edges and middle stretch to the box.</summary>
+    public VectorSprite Sliced(Insets borders) => new SlicedSprite(this, borders) { Name = Name };
+}

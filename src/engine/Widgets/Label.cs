@@ -1,0 +1,73 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Velmora.Engine;
+
+/// <summary>Shows text, literally, and takes its size. Give a label whose text comes from outside a <see cref="Fit"/> or a <see cref="Wrap"/>.</summary>
+public sealed class Label(TextStyle style, string? text = "") : Node
+{
+    private TextRun[] runs = [new(text ?? "")];
+    private TextLayout? layout;
+    private Raster? lastDrawn;
+    private (float Width, int Lines, Align? Align)? room;
+
+    [AllowNull]
+    public string Text
+    {
+        get => runs is [var only] ? only.Text : string.Concat(runs.Select(run => run.Text));
+        set => SetRuns(new TextRun(value ?? ""));
+    }
+
+    public TextStyle Style
+    {
+        get;
+        set
+        {
+            field = value;
+            InvalidateLayout();
+        }
+    } = style;
+
+    /// <summary>Whether the text had to end in "…".</summary>
+    public bool IsCut => layout?.IsCut == true;
+
+    /// <summary>Shows rich text: stretches that differ in colour or weight.</summary>
+    public void SetRuns(params ReadOnlySpan<TextRun> stretches)
+    {
+        if (stretches.SequenceEqual(runs))
+            return;
+        runs = [.. stretches];
+        InvalidateLayout();
+    }
+
+    /// <summary>Keeps to one line of this width, by shrinking and then by ending in "…".</summary>
+    /// <param name="align">If given, the label always has the full width and its text lies so within it.</param>
+    public Label Fit(float width, Align? align = null) => Wrap(width, align, maxLines: 1);
+
+    /// <summary>Breaks into lines of this width. If more are needed than allowed it shrinks, and then ends in "…".</summary>
+    /// <param name="align">If given, the label always has the full width and its lines lie so within it.</param>
+    public Label Wrap(float width, Align? align = null, int maxLines = int.MaxValue)
+    {
+        room = (width, maxLines, align);
+        InvalidateLayout();
+        return this;
+    }
+
+    protected override void Arrange()
+    {
+        var smallest = MathF.Min(Style.Size, MathF.Max(20, Style.Size * 0.6f));
+        var bounds = room is var (width, lines, align) ? new TextBounds(width, lines, smallest, align ?? Align.Centre) : TextBounds.Free;
+        layout = TextLayout.Of(runs, Style, bounds);
+        Size = room?.Align == null ? layout.Size : layout.Size with { X = bounds.Width };
+    }
+
+    protected override void Draw(Painter painter)
+    {
+        if (layout == null || runs is [{ Text: "" }])
+        {
+            lastDrawn = null;
+            return;
+        }
+        var shift = (Size.X - layout.Size.X) * ((int)(room?.Align ?? Align.Centre) - 1) / 2;
+        painter.Draw(layout, Rect.Around(new Vector2(shift, 0), layout.Size), ref lastDrawn);
+    }
+}

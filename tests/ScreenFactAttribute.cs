@@ -1,0 +1,7 @@
+namespace Velmora.Tests;
+
+/// <summary>A test that needs the real window on a virtual screen, and is skipped on a machine that has none.</summary>
+public sealed class ScreenFactAttribute : FactAttribute
+{
+    public ScreenFactAttribute() => Skip = VirtualDisplay.IsAvailable ? null : "Needs Xvfb.";
+}

@@ -1,0 +1,92 @@
+using System.Collections.Concurrent;
+using System.Runtime.ExceptionServices;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Velmora.Harness;
+
+/// <summary>Any number of real clients on one virtual clock and one seed. Time passes only when a test lets it.</summary>
+public sealed partial class World(int seed = 1) : IDisposable
+{
+    /// <summary>A Wednesday noon, so that no day or week turns unless a test goes there.</summary>
+    public static readonly DateTimeOffset Beginning = new(2030, 1, 2, 12, 0, 0, TimeSpan.Zero);
+
+    private readonly List<Client> clients = [];
+    private readonly Random seeds = new(seed);
+    private long steps;
+
+    public FakeTimeProvider Clock { get; } = new(Beginning);
+
+    /// <summary>Exceptions that the game caught and survived. The next step, or the end of the test, throws the first.</summary>
+    internal ConcurrentQueue<Exception> Faults { get; } = new();
+
+    /// <summary>The stage of the client that the test used last.</summary>
+    internal Stage? Acting { get; set; }
+
+    /// <summary>Starts the app, as a player does.</summary>
+    public Client Launch()
+    {
+        var client = Add(new Client(this, new Random(seeds.Next())));
+        App.Start(client.Stage);
+        return client;
+    }
+
+    /// <summary>A stage with all the content and no app on it, for trying nodes on their own.</summary>
+    public Client Blank()
+    {
+        var client = Add(new Client(this, new Random(seeds.Next())));
+        client.Stage.Content.Bundle = ContentPack.Read(File.OpenRead(ShippedContent.BundlePath));
+        client.Stage.Content.Resources.Add(FrameArt.All);
+        return client;
+    }
+
+    /// <summary>One sixtieth of a second, for everything.</summary>
+    public void Step()
+    {
+        steps++;
+        Clock.Advance(TimeSpan.FromTicks(TicksAt(steps) - TicksAt(steps - 1)));
+        foreach (var client in clients.ToArray())
+            client.Step();
+        Acting?.Enter();
+        ThrowAnyFault();
+    }
+
+    public void Wait(double seconds)
+    {
+        for (var left = Math.Round(seconds * Stage.StepsPerSecond); left > 0; left--)
+            Step();
+    }
+
+    /// <summary>Lets time pass until the condition holds, and tells whether it did within the limit.</summary>
+    public bool TryWaitUntil(Func<bool> condition, double seconds)
+    {
+        for (var left = seconds * Stage.StepsPerSecond; !condition(); left--)
+        {
+            if (left <= 0)
+                return false;
+            Step();
+        }
+        return true;
+    }
+
+    public void Dispose()
+    {
+        clients.ForEach(client => client.Close());
+        ThrowAnyFault();
+    }
+
+    internal void ThrowAnyFault()
+    {
+        if (!Faults.TryDequeue(out var fault))
+            return;
+        Faults.Clear();
+        ExceptionDispatchInfo.Throw(fault);
+    }
+
+    private static long TicksAt(long step) => step * TimeSpan.TicksPerSecond / Stage.StepsPerSecond;
+
+    private Client Add(Client client)
+    {
+        clients.Add(client);
+        return client;
+    }
+}
