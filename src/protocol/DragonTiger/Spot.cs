@@ -1,0 +1,13 @@
+namespace Dragon.Shared;
+
+public enum Spot
+{
+    /// <summary>Dragon.</summary>
+    left,
+
+    /// <summary>Tie.</summary>
+    middle,
+
+    /// <summary>Tiger.</summary>
+    right,
+}
