@@ -49,18 +49,17 @@ public partial class Node
     /// <summary>Where the pivot is in world space.</summary>
     public Vector2 WorldPosition
     {
-        get => Parent?.ToWorld(AnchorPoint + Position) ?? Position;
+        get => LaidOut.Parent?.ToWorld(AnchorPoint + Position) ?? Position;
         set => Position = PositionFor(value);
     }
 
-    public Rect WorldBox => Box.Transform(WorldMatrix);
+    public Rect WorldBox => LaidOut.Box.Transform(WorldMatrix);
 
     public Matrix3x2 WorldMatrix
     {
         get
         {
-            Stage.Root.UpdateLayout();
-            var matrix = LocalMatrix;
+            var matrix = LaidOut.LocalMatrix;
             for (var above = Parent; above != null; above = above.Parent)
                 matrix *= above.LocalMatrix;
             return matrix;
@@ -81,6 +80,16 @@ public partial class Node
                 matrix *= Matrix3x2.CreateRotation(float.DegreesToRadians(Rotation));
             matrix.Translation = AnchorPoint + Position + Nudge - Vector2.TransformNormal((Pivot - Engine.Anchor.Centre) * Size, matrix);
             return Swell == Vector2.One ? matrix : Matrix3x2.CreateScale(Swell) * matrix;
+        }
+    }
+
+    /// <summary>This node, once any pending layout has been done.</summary>
+    private Node LaidOut
+    {
+        get
+        {
+            Stage.Root.UpdateLayout();
+            return this;
         }
     }
 

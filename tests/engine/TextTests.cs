@@ -1,0 +1,51 @@
+namespace Velmora.Tests;
+
+public sealed class TextTests
+{
+    [Fact]
+    public void OutsideTextCannotBecomeMarkup()
+    {
+        using var world = new World();
+        var app = world.Blank();
+        var bubble = new Label(TextStyle.Body).Named("Bubble");
+        bubble.SetRuns(new TextRun("<color=red>x</color>", Palette.Rose), new TextRun(": <size=900>hi"));
+
+        Assert.Equal("<color=red>x</color>: <size=900>hi", app.Show(bubble).Text("Bubble"));
+        Assert.True(bubble.WorldBox.Size.X > 5 * Measure("x: hi", TextBounds.Free).Size.X);
+    }
+
+    [Theory]
+    [InlineData("₹9999.99 Cr", 1, false)]
+    [InlineData("WWWWWWWWWWWWWWWWWWWW", 1, true)]
+    [InlineData("one\ntwo\n\nfour  five six seven eight nine", 99, false)]
+    [InlineData("WWWWWWWWWWWWWWWWWWWW 😀😀 \n", 99, false)]
+    [InlineData("a very long line that cannot fit in two short ones, however small", 2, true)]
+    public void TextShrinksWrapsOrEndsBeforeItOverflows(string text, int lines, bool isCut)
+    {
+        var layout = Measure(text, new TextBounds(Width: 140, lines, SmallestSize: 20));
+        Assert.Equal(isCut, layout.IsCut);
+        Assert.InRange(layout.Size.X, 60, 141);
+        Assert.True(layout.Size.Y <= lines * 38);
+    }
+
+    // The three code points join into one sign, narrower than the two letters side by side.
+    [ScreenFact]
+    public void DevanagariIsShapedIntoConjuncts() => Assert.True(Measure("क्ष", TextBounds.Free).Size.X < 0.8 * Measure("कष", TextBounds.Free).Size.X);
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(1234.5, "1235")]
+    [InlineData(99_999, "99999")]
+    [InlineData(100_500, "1.01L")]
+    [InlineData(1_050_000, "10.50L")]
+    [InlineData(9_999_999, "100L")]
+    [InlineData(25_000_000, "2.50 Cr")]
+    [InlineData(1e10, "1000 Cr")]
+    [InlineData(-0.5, "-0.50")]
+    [InlineData(-100, "-100")]
+    [InlineData(-150_000, "-1.50L")]
+    [InlineData(-20_000_000, "-2 Cr")]
+    public void AmountsReadInLakhsAndCrores(double amount, string text) => Assert.Equal(text, AmountText.Of(amount));
+
+    private static TextLayout Measure(string text, TextBounds bounds) => TextLayout.Of([new TextRun(text)], TextStyle.Body, bounds);
+}
