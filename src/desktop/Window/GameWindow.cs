@@ -14,6 +14,7 @@ public sealed unsafe class GameWindow : IHost, IDisposable
     /// <summary>With this many sprites still being painted a frame would look broken, so the last one stays up a little longer.</summary>
     private const int TooManyMissing = 6;
 
+    private const string ApiUnavailable = "65542", VersionUnavailable = "65543";
     private const double LongestHold = 0.45, ResizeSettles = 0.15, LongestCatchUp = 5;
 
     private readonly Renderer renderer = new();
@@ -118,10 +119,13 @@ public sealed unsafe class GameWindow : IHost, IDisposable
     [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
     private static void OnLibraryWarning(int level, sbyte* format, sbyte* arguments)
     {
-        var advice = new string(format) switch
+        const string NoDisplay = "there is no display. Start it from a desktop, or run the server alone with: ./run server";
+        const string NoDriver = "OpenGL 3.3 is not available. Install a graphics driver (Debian: apt-get install libgl1 libgl1-mesa-dri).";
+        var advice = Logging.GetLogMessage((nint)format, (nint)arguments).Split(' ') switch
         {
-            "GLFW: Failed to initialize GLFW" => "there is no display. Start it from a desktop, or run the server alone with: ./run server",
-            "GLFW: Failed to initialize Window" => "OpenGL 3.3 is not available. Install or update the graphics driver (Debian: apt-get install libgl1 libgl1-mesa-dri).",
+            ["GLFW:", "Failed", "to", "initialize", "GLFW"] => NoDisplay,
+            ["GLFW:", "Failed", "to", "initialize", "Window"] => NoDriver,
+            ["GLFW:", "Error:", ApiUnavailable or VersionUnavailable, ..] => NoDriver,
             _ => null,
         };
         if (advice == null)
