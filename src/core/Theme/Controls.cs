@@ -31,6 +31,14 @@ public static class Controls
         new Label(TextStyle.Hint.Sized(28), reason).Wrap(width),
     }.Named("EmptyNote");
 
+    /// <summary>A lit medallion with an icon, to head a prompt.</summary>
+    public static Node Emblem(Icon icon, float size = 132) => new Node
+    {
+        new Picture(Faces.Light).Sized(size * 2).Tinted(Palette.Gold).Faded(0.35f),
+        new Picture(Faces.Medallion).Stretched(),
+        new Picture(icon).Sized(size * 0.56f).Tinted(Palette.Amount),
+    }.Sized(size);
+
     /// <summary>A ring that turns while something is awaited.</summary>
     public static Node Spinner(float size = 84)
     {

@@ -15,8 +15,11 @@ public static class Faces
         Shadow = new Shadow(Color.Black.Alpha(0.6f), Blur: 18, Drop: 12),
     };
 
-    /// <summary>A small surface on its own: a name plate, a toast, a bubble.</summary>
+    /// <summary>A small surface on its own: a name plate, a bubble.</summary>
     public static readonly BoxSprite Plate = new() { Fill = Palette.Panel, Radius = 16, Edge = Palette.Gold.Alpha(0.5f), Shadow = Drop };
+
+    /// <summary>A toast, which must stand out from anything under it.</summary>
+    public static readonly BoxSprite Notice = new() { Fill = Brush.Vertical(Room, Night), Radius = 40, Edge = GoldLeaf, EdgeWidth = 3, Shadow = Drop };
 
     /// <summary>A row of a list, or a tile, lying on a panel.</summary>
     public static readonly BoxSprite Row = new()

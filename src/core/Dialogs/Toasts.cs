@@ -1,0 +1,48 @@
+namespace Velmora.Core;
+
+/// <summary>Short messages at the foot of the screen, one after another. They take no clicks.</summary>
+public sealed class Toasts : View
+{
+    private const double ShownSeconds = 2, HurriedSeconds = 1.2, FadeSeconds = 0.18;
+    private const int LongestQueue = 4;
+    private const float Height = 170;
+
+    private readonly Queue<string> waiting = new();
+    private readonly Label message = new(TextStyle.Body);
+
+    public static Toasts? instance => Live<Toasts>();
+
+    /// <summary>Every text asked for, also one that is not shown because it already is.</summary>
+    public Signal<string> Asked { get; } = new();
+
+    public void Show(string text)
+    {
+        Asked.Raise(text);
+        if (waiting.Count >= LongestQueue || waiting.Contains(text))
+            return;
+        waiting.Enqueue(text);
+        if (waiting.Count == 1)
+            Run(ShowAll());
+    }
+
+    protected override Node Layout() => new Row(gap: 16)
+    {
+        new Picture(Icon.Information).Sized(40).Tinted(Palette.Amount),
+        message.Wrap(860, maxLines: 3),
+    }.Padded(32, 20).On(Faces.Notice).Named("Toast").At(Anchor.Bottom, 0, Height).Ordered(Layers.Toast).Hidden();
+
+    private IEnumerator<Wait> ShowAll()
+    {
+        for (Root.Visible = true; waiting.TryPeek(out var text); waiting.Dequeue())
+        {
+            (message.Text, Root.Opacity, Root.Position) = (text, 0, new Vector2(0, Height - 30));
+            Root.MoveTo(new Vector2(0, Height), FadeSeconds);
+            Root.FadeTo(1, FadeSeconds);
+            yield return Wait.Seconds(HurriedSeconds);
+            var end = Stage.Time + ShownSeconds - HurriedSeconds + text.Length / 50.0;
+            yield return Wait.Until(() => waiting.Count > 1 || Stage.Time >= end);
+            yield return Root.FadeTo(0, FadeSeconds);
+        }
+        Root.Visible = false;
+    }
+}

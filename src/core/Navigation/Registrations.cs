@@ -1,0 +1,53 @@
+namespace Velmora.Core;
+
+/// <summary>Where a game's content lies, which decides how it is loaded.</summary>
+public enum GameSource
+{
+    Bundle,
+
+    /// <summary>The app's own resources. The launch pauses for 300 ms.</summary>
+    Resources,
+
+    /// <summary>As <see cref="Resources"/>, in the portrait scene that replaces the main one.</summary>
+    Scene,
+}
+
+/// <summary>All that the core knows of a game.</summary>
+/// <param name="Id">One of <see cref="AppConstants.GameId"/>. Poker registers twice, once for each of its ids.</param>
+/// <param name="RootName">One of <see cref="AppConstants.GamePrefabs"/>.</param>
+/// <param name="ButtonIndex">The place of the game's button in the lobby's list.</param>
+/// <param name="Build">Fills the root, which covers the canvas and is not yet on the stage. The exit prompt and the settings are added for it.</param>
+public sealed record GameRegistration(int Id, string RootName, int ButtonIndex, GameSource Source, Action<Node> Build)
+{
+    /// <summary>Adds the game's flip-books to their packs, each time that a bundle has been loaded.</summary>
+    public Action<ContentLibrary>? Prepare { get; init; }
+
+    /// <summary>Called when the window is restored while the game runs, with the time for which it was minimised.</summary>
+    public Action<TimeSpan>? Resume { get; init; }
+}
+
+/// <summary>All that the core knows of the lobby.</summary>
+/// <param name="BuildCanvas">Fills "MainCanvas" for each visit. The login screen, the settings and the exit prompt are added for it.</param>
+/// <param name="BuildOverlay">Fills a layer of the overlay, once the bundle is loaded. Prompts, dialogs and toasts lie above it.</param>
+public sealed record LobbyRegistration(Action<Node> BuildCanvas, Action<Node> BuildOverlay)
+{
+    /// <summary>Adds the lobby's flip-books to their packs, each time that a bundle has been loaded.</summary>
+    public Action<ContentLibrary>? Prepare { get; init; }
+}
+
+/// <summary>The lobby and the games that this build has.</summary>
+public sealed record Catalogue(LobbyRegistration Lobby, IReadOnlyList<GameRegistration> Games)
+{
+    public static Catalogue Current => Stage.Current.Service<Catalogue>();
+
+    /// <summary>The game that is on screen, if one is.</summary>
+    public GameRegistration? Running =>
+        Games.FirstOrDefault(game => game.Source == GameSource.Scene ? AppUtils.IsInCarromOnline : AppUtils.IsIn(game.RootName)) is { } running
+            ? Find(running.RootName)
+            : null;
+
+    public bool Has(int gameId) => Games.Any(game => game.Id == gameId);
+
+    public GameRegistration? Find(string rootName) =>
+        Games.FirstOrDefault(game => game.RootName == rootName && (rootName != AppConstants.GamePrefabs.Poker || game.Id == PokerSettings.GameId));
+}

@@ -1,0 +1,17 @@
+namespace Velmora.Core;
+
+/// <summary>What the app asks of the machine, beyond a window.</summary>
+public interface IDevice
+{
+    /// <summary>Whether there is a network on which the server could be found.</summary>
+    bool IsOnline { get; }
+
+    /// <summary>Hands a web or mail address to the system's handler, and tells whether one took it.</summary>
+    bool Open(Uri address);
+
+    /// <summary>Hands a package to the system's installer, and tells whether one took it.</summary>
+    bool Install(string path);
+
+    /// <summary>Runs slow work away from the frame loop. The work must not touch the stage.</summary>
+    Task<T> InBackground<T>(Func<Task<T>> work);
+}
