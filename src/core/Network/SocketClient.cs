@@ -8,8 +8,6 @@ namespace Velmora.Core;
 /// </summary>
 public sealed class SocketClient : Component
 {
-    public const string Open = "open", Close = "close";
-
     private const double FirstPause = 0.5, LongestPause = 5;
 
     private readonly Dictionary<string, Signal<string>> events = [];
@@ -28,7 +26,7 @@ public sealed class SocketClient : Component
     /// <summary>Listens until <paramref name="owner"/> ends. A body that cannot be read as a <typeparamref name="T"/> is dropped.</summary>
     public void On<T>(Owner owner, string name, Action<T> handler) where T : class => Event(name).Listen(owner, handler, json =>
     {
-        if (Json.Read<T>(json) is { } body)
+        if (Json.TryRead<T>(json, out var body))
             handler(body);
         else
             AppUtils.PrintLog($"Unreadable {name}: {json}", AppConstants.Color.Error);
@@ -73,9 +71,9 @@ public sealed class SocketClient : Component
     {
         if (CurrentUser.Secrets.Token is not { Length: > 0 } token)
             return;
-        Emit(SocketEvents.Authenticate, new TokenForm { token = token }, json =>
+        Emit(AppEvents.Authenticate, new TokenForm(token), json =>
         {
-            if (Json.Read<Response>(json) is { status: 0 } && token == CurrentUser.Secrets.Token)
+            if (Json.TryRead<Acknowledgement>(json, out var answer) && answer.status == 0 && token == CurrentUser.Secrets.Token)
                 Refused?.Invoke();
         });
     }
@@ -95,7 +93,7 @@ public sealed class SocketClient : Component
                 {
                     (IsConnected, pause) = (true, FirstPause);
                     Authenticate();
-                    Event(Open).Raise("");
+                    Event(AppEvents.Open).Raise("");
                 }),
                 received: (name, json) => IfCurrent(() => events.GetValueOrDefault(name)?.Raise(json)),
                 closed: () => IfCurrent(Drop));
@@ -116,6 +114,6 @@ public sealed class SocketClient : Component
         link?.Dispose();
         (link, IsConnected) = (null, false);
         if (wasConnected)
-            Event(Close).Raise("");
+            Event(AppEvents.Close).Raise("");
     }
 }

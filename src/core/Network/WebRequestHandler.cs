@@ -31,7 +31,7 @@ public sealed partial class WebRequestHandler : Component
 
         void Read(string text, bool success)
         {
-            if (success && Json.Read<TReply>(text) is { } reply)
+            if (success && Json.TryRead<TReply>(text, out var reply))
             {
                 replied(reply);
                 return;
@@ -60,15 +60,15 @@ public sealed partial class WebRequestHandler : Component
         "Server Connection Error!", "No response received from server. Please check your internet connection and try again.", "Retry", retry);
 
     /// <summary>A POST with the app's headers.</summary>
-    internal static HttpRequestMessage? NewPost(string url, object body, string? bearer, string key)
+    private static HttpRequestMessage? NewPost(string url, object body, string? bearer, string key)
     {
         if (Transfer.Request(HttpMethod.Post, url) is not { } request)
             return null;
         request.Content = body is WebForm form ? form.ToContent() : new StringContent((string)body, new MediaTypeHeaderValue("application/json"));
-        request.Headers.TryAddWithoutValidation("api_key", AppConstants.StaticValues.ApiKey);
-        request.Headers.TryAddWithoutValidation("app_version", Settings.VersionName);
-        request.Headers.TryAddWithoutValidation("app_version_code", FetchVersionCode().ToString());
-        request.Headers.TryAddWithoutValidation("Idempotency-Key", key);
+        request.Headers.TryAddWithoutValidation(ApiHeaders.ApiKey, AppConstants.StaticValues.ApiKey);
+        request.Headers.TryAddWithoutValidation(ApiHeaders.AppVersion, Settings.VersionName);
+        request.Headers.TryAddWithoutValidation(ApiHeaders.AppVersionCode, FetchVersionCode().ToString());
+        request.Headers.TryAddWithoutValidation(ApiHeaders.IdempotencyKey, key);
         if (!IsNullOrEmpty(bearer))
             request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + bearer);
         return request;

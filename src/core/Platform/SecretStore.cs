@@ -1,12 +1,17 @@
 using System.Security.Cryptography;
 using System.Text.RegularExpressions;
+using Microsoft.Extensions.Logging;
 
 namespace Velmora.Core;
 
 /// <summary>The token, the password and the device identifier: kept apart from the preferences, and out of every log.</summary>
-public sealed partial class SecretStore(Preferences file)
+public sealed partial class SecretStore(string path, ILogger log)
 {
     private const string TokenKey = "Token", PasswordKey = "UserPassword", DeviceKey = "DeviceId", Mask = "***";
+
+    private readonly Preferences file = new(path, log);
+
+    public bool WasDamaged => file.SetAsideAs != null;
 
     public string? Token
     {
