@@ -1,0 +1,10 @@
+namespace Velmora.Desktop;
+
+/// <summary>The lobby and the games of this build. A new game adds its registration here.</summary>
+public static class ShippedGames
+{
+    public static Catalogue Catalogue { get; } = new(
+        new LobbyRegistration(BuildCanvas: canvas => canvas.Add(new Backdrop()), BuildOverlay: _ => { }),
+        [
+        ]);
+}
