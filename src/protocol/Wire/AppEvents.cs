@@ -13,6 +13,7 @@ public static class AppEvents
     public const string PlayerConnected = "playerConnected";
     public const string AnotherLoginDevice = "AnotherLoginDevice";
     public const string ChangeStatus = "changestatus";
+    public const string GameStatus = "gameStatus";
 
     /// <summary>Raised by the client itself when its connection comes up or goes down.</summary>
     public const string Open = "open", Close = "close";

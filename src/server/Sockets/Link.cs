@@ -1,0 +1,104 @@
+using System.Threading.Channels;
+
+namespace Velmora.Server;
+
+/// <summary>
+/// One client's Engine.IO session and its place in the main Socket.IO namespace, whatever carries the frames. The carrier hands in
+/// one frame at a time, sends what comes out of <see cref="Outgoing"/>, and calls <see cref="SocketServer.Closed"/> at the end.
+/// </summary>
+internal sealed class Link
+{
+    public const int MaxFrameBytes = 64 * 1024;
+
+    private static readonly TimeSpan PingInterval = TimeSpan.FromSeconds(25), PingTimeout = TimeSpan.FromSeconds(20);
+
+    private readonly SocketServer server;
+    private readonly Scheduler scheduler;
+    private readonly Channel<Frame> outgoing;
+    private readonly TaskCompletionSource closing = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private IDisposable? heartbeat;
+    private volatile bool joined, pingIsOut;
+
+    public Link(SocketServer server, Scheduler scheduler, int queuedFrames)
+    {
+        (this.server, this.scheduler) = (server, scheduler);
+        outgoing = Channel.CreateBounded<Frame>(new BoundedChannelOptions(queuedFrames) { SingleReader = true });
+        Send(new("0" + Json.Write(new
+        {
+            sid = Secrets.NewId(),
+            upgrades = Array.Empty<string>(),
+            pingInterval = PingInterval.TotalMilliseconds,
+            pingTimeout = PingTimeout.TotalMilliseconds,
+            maxPayload = MaxFrameBytes,
+        })));
+        Schedule(PingInterval, Ping);
+    }
+
+    /// <summary>Completes after the last frame.</summary>
+    public ChannelReader<Frame> Outgoing => outgoing.Reader;
+
+    /// <summary>Ends as soon as the link is to close, even if frames are still waiting for a client that does not read.</summary>
+    public Task Closing => closing.Task;
+
+    public Allowance Allowance { get; } = new();
+
+    /// <summary>Whom it acts for. <see cref="Connections"/> alone writes this.</summary>
+    public Connection? Connection { get; set; }
+
+    /// <summary>Never blocks: a client whose queue is full has stopped reading, and is dropped.</summary>
+    public void Send(Frame frame)
+    {
+        if (!outgoing.Writer.TryWrite(frame))
+            Close();
+    }
+
+    public void Close()
+    {
+        outgoing.Writer.TryComplete();
+        closing.TrySetResult();
+        Interlocked.Exchange(ref heartbeat, null)?.Dispose();
+    }
+
+    /// <summary>The next frame must wait for the task, which keeps one client's events in order.</summary>
+    public Task Receive(ReadOnlySpan<byte> frame)
+    {
+        if (Closing.IsCompleted)
+            return Task.CompletedTask;
+        var packet = frame.Length > MaxFrameBytes ? new(PacketKind.Malformed) : Packet.Parse(frame);
+        switch (packet)
+        {
+            case { Kind: PacketKind.Event, Namespace: Packet.Main } when joined:
+                return server.Dispatch(this, new(this, packet));
+            case { Kind: PacketKind.Connect, Namespace: Packet.Main } when !joined:
+                joined = true;
+                Send(new("40" + Json.Write(new { sid = Secrets.NewId() })));
+                break;
+            case { Kind: PacketKind.Connect, Namespace: not Packet.Main }:
+                Send(new($"44{packet.Namespace},{Json.Write(new { message = "Invalid namespace" })}"));
+                break;
+            case { Kind: PacketKind.Disconnect, Namespace: Packet.Main }:
+                joined = false;
+                server.Left(this);
+                break;
+            case { Kind: PacketKind.Pong } when pingIsOut:
+                pingIsOut = false;
+                Schedule(PingInterval, joined ? Ping : Close);
+                break;
+            case { Kind: PacketKind.Pong or PacketKind.Ignored or PacketKind.Disconnect }:
+                break;
+            default:
+                Close();
+                break;
+        }
+        return Task.CompletedTask;
+    }
+
+    private void Ping()
+    {
+        Schedule(PingTimeout, Close);
+        pingIsOut = true;
+        Send(Frame.Ping);
+    }
+
+    private void Schedule(TimeSpan delay, Action next) => Interlocked.Exchange(ref heartbeat, scheduler.After(delay, next))?.Dispose();
+}

@@ -1,0 +1,115 @@
+using System.Collections.Concurrent;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Logging;
+
+namespace Velmora.Server;
+
+/// <summary>Opens links, and takes each event to whoever it is for: signing in and out, a feature, or the sender's table.</summary>
+internal sealed class SocketServer(
+    Routes routes,
+    Connections connections,
+    Doorman doorman,
+    Settings<LimitSettings> limits,
+    Scheduler scheduler,
+    TimeProvider clock,
+    ILogger<SocketServer> log)
+{
+    private readonly ConcurrentDictionary<Link, bool> links = new();
+
+    public async Task Handle(HttpContext http)
+    {
+        if (WhyNot(http) is { } refusal)
+        {
+            await refusal.ExecuteAsync(http);
+            return;
+        }
+        using var socket = await http.WebSockets.AcceptWebSocketAsync();
+        var link = Open();
+        try
+        {
+            await WebSocketCarrier.Carry(socket, link);
+        }
+        finally
+        {
+            Closed(link);
+        }
+    }
+
+    public Link Open()
+    {
+        var link = new Link(this, scheduler, limits.Current.QueuedFrames);
+        links[link] = true;
+        return link;
+    }
+
+    public void Left(Link link) => connections.Detach(link);
+
+    public void Closed(Link link)
+    {
+        link.Close();
+        links.TryRemove(link, out _);
+        Left(link);
+    }
+
+    public void CloseAll()
+    {
+        foreach (var link in links.Keys)
+            link.Close();
+    }
+
+    public async Task Dispatch(Link link, SocketEvent sent)
+    {
+        if (scheduler.IsStopping || !link.Allowance.TryTake(clock.GetUtcNow(), limits.Current.EventsPerSecond))
+            return;
+        try
+        {
+            await Route(link, sent);
+        }
+        catch (Refusal refusal)
+        {
+            log.LogDebug("{Event} was refused: {Reason}", sent.Name, refusal.Message);
+        }
+        catch (Exception fault)
+        {
+            log.LogError(fault, "The handler of {Event} failed", sent.Name);
+        }
+    }
+
+    private Task Route(Link link, SocketEvent sent)
+    {
+        switch (sent.Name)
+        {
+            case AppEvents.Authenticate:
+                connections.Authenticate(link, sent);
+                break;
+            case AppEvents.Login:
+                sent.Acknowledge(new Acknowledgement { status = link.Connection is null ? 0 : 1 });
+                break;
+            case AppEvents.Logout when link.Connection is { } connection:
+                connections.Detach(link);
+                return routes.Write(tx => Sessions.End(tx, connection.TokenHash));
+            case not AppEvents.Ping when link.Connection is { } connection:
+                return connection.Handle(sent, routes.Events.GetValueOrDefault(sent.Name));
+        }
+        return Task.CompletedTask;
+    }
+
+    private IResult? WhyNot(HttpContext http)
+    {
+        try
+        {
+            doorman.Admit(http);
+        }
+        catch (HttpRefusal refusal)
+        {
+            return Replies.Plain(refusal);
+        }
+        var query = http.Request.Query;
+        var error = query["transport"] != "websocket" ? new { code = 0, message = "Transport unknown" }
+            : query["EIO"] != "4" ? new { code = 5, message = "Unsupported protocol version" }
+            : query.ContainsKey("sid") ? new { code = 1, message = "Session ID unknown" }
+            : !http.WebSockets.IsWebSocketRequest ? new { code = 3, message = "Bad request" }
+            : null;
+        return error is null ? null : Replies.Record(error, StatusCodes.Status400BadRequest);
+    }
+}

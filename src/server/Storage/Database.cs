@@ -1,0 +1,190 @@
+using System.Collections.Concurrent;
+using Dapper;
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Logging;
+using static SQLitePCL.raw;
+
+namespace Velmora.Server;
+
+public sealed class DatabaseSettings
+{
+    /// <summary>Whether a commit waits for the disk. Without it, a power cut can lose what players were told.</summary>
+    public bool WaitForDisk { get; init; } = true;
+}
+
+/// <summary>
+/// The one SQLite file. Reads run on the caller's thread. Writes queue for the one writer, which commits all that have gathered
+/// with a single wait for the disk and then reports their outcomes in the order in which they were queued.
+/// </summary>
+public sealed class Database : IDisposable
+{
+    private readonly ServerFiles files;
+    private readonly Scheduler scheduler;
+    private readonly TimeProvider clock;
+    private readonly ILogger log;
+    private readonly FileStream folderLock;
+    private readonly BatchQueue<Job> queue;
+    private readonly ConcurrentStack<Reader> readers = new();
+    private readonly Lock writing = new();
+    private bool closed;
+
+    static Database() => Columns.Register();
+
+    public Database(ServerFiles files, Settings<DatabaseSettings> settings, Scheduler scheduler, TimeProvider clock, ILogger<Database> log)
+    {
+        (this.files, this.scheduler, this.clock, this.log) = (files, scheduler, clock, log);
+        queue = new(scheduler, Commit);
+        folderLock = DataFolder.Lock(files.DataFolder);
+        try
+        {
+            var sync = settings.Current.WaitForDisk ? "FULL" : "OFF";
+            Writer = new(Open($"PRAGMA synchronous = {sync}; PRAGMA journal_mode = WAL; PRAGMA foreign_keys = ON; PRAGMA temp_store = MEMORY"));
+        }
+        catch (SqliteException failure)
+        {
+            folderLock.Dispose();
+            throw Unusable(failure);
+        }
+    }
+
+    internal Transaction Writer { get; }
+
+    /// <summary>Reads what has been committed, as of one moment.</summary>
+    public T Read<T>(Func<Reader, T> query)
+    {
+        if (!readers.TryPop(out var reader))
+            reader = new(Open("PRAGMA query_only = ON"));
+        reader.Now = clock.GetUtcNow();
+        reader.Run("BEGIN");
+        try
+        {
+            return query(reader);
+        }
+        finally
+        {
+            reader.Run("ROLLBACK");
+            readers.Push(reader);
+        }
+    }
+
+    /// <summary>Queues a transaction that nobody waits for. It speaks through <see cref="Transaction.Then"/>; a refusal is silent.</summary>
+    public void Write(Action<Transaction> work) => queue.Add(new(work, _ => { }));
+
+    /// <summary>
+    /// Queues a transaction for the owner of a mailbox, which later gets either its result, once that is on disk, or the reason
+    /// why nothing happened: a <see cref="Refusal"/>, a <see cref="StorageException"/>, or a fault, which has been logged.
+    /// </summary>
+    public void Write<T>(Mailbox replyTo, Func<Transaction, T> work, Action<T> done, Action<Exception> failed) =>
+        Enqueue(work, result => replyTo.Post(() => done(result)), failure => replyTo.Post(() => failed(failure)));
+
+    /// <summary>Queues a transaction. The task ends once it is on disk, or throws the reason why nothing happened.</summary>
+    public Task<T> WriteAsync<T>(Func<Transaction, T> work)
+    {
+        var outcome = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        Enqueue(work, outcome.SetResult, outcome.SetException);
+        return outcome.Task;
+    }
+
+    public void Dispose()
+    {
+        lock (writing)
+        {
+            closed = true;
+            while (readers.TryPop(out var reader))
+                reader.Close();
+            Writer.Close();
+        }
+        folderLock.Dispose();
+    }
+
+    /// <summary>Whether the database itself is in trouble, as opposed to one statement being wrong.</summary>
+    internal static bool IsOutage(Exception failure) =>
+        failure is SqliteException { SqliteErrorCode: not (SQLITE_ERROR or SQLITE_CONSTRAINT or SQLITE_MISMATCH or SQLITE_RANGE or SQLITE_TOOBIG) };
+
+    /// <summary>Brings the schema up to date and runs the first transaction.</summary>
+    internal void Prepare(IEnumerable<Migration> migrations, Action<Transaction> first)
+    {
+        try
+        {
+            Action[] promised;
+            lock (writing)
+            {
+                Writer.Now = clock.GetUtcNow();
+                promised = Writer.Commit(() =>
+                {
+                    Migration.Apply(migrations, Writer);
+                    first(Writer);
+                });
+            }
+            Array.ForEach(promised, scheduler.Guard);
+        }
+        catch (Exception failure) when (IsOutage(failure))
+        {
+            throw Unusable(failure);
+        }
+    }
+
+    private void Enqueue<T>(Func<Transaction, T> work, Action<T> done, Action<Exception> failed) => queue.Add(new(
+        tx =>
+        {
+            var result = work(tx);
+            tx.Then(() => done(result));
+        },
+        failed));
+
+    private void Commit(List<Job> batch)
+    {
+        Action[] outcomes;
+        try
+        {
+            lock (writing)
+            {
+                ObjectDisposedException.ThrowIf(closed, this);
+                outcomes = Writer.Commit(() => batch.ForEach(Run));
+            }
+        }
+        catch (Exception failure) when (failure is SqliteException or ObjectDisposedException)
+        {
+            var outage = new StorageException(failure);
+            log.LogError("{Count} transactions were refused. {Reason}", batch.Count, outage.Message);
+            outcomes = [.. batch.Select(job => (Action)(() => job.Failed(outage)))];
+        }
+        Array.ForEach(outcomes, scheduler.Guard);
+    }
+
+    private void Run(Job job)
+    {
+        Writer.Now = clock.GetUtcNow();
+        try
+        {
+            Writer.Attempt(job.Work);
+        }
+        catch (Exception failure) when (!IsOutage(failure))
+        {
+            if (failure is not Refusal)
+                log.LogError(failure, "A transaction failed");
+            Writer.Then(() => job.Failed(failure));
+        }
+    }
+
+    private SqliteConnection Open(string pragmas)
+    {
+        var settings = new SqliteConnectionStringBuilder { DataSource = files.Database, Pooling = false, DefaultTimeout = 2 };
+        var connection = new SqliteConnection(settings.ConnectionString);
+        try
+        {
+            connection.Open();
+            connection.Execute(pragmas);
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private ServerStartException Unusable(Exception failure) => new($"The database {files.Database} cannot be used: {failure.Message}", failure);
+
+    private readonly record struct Job(Action<Transaction> Work, Action<Exception> Failed);
+}
