@@ -4,7 +4,7 @@ namespace Velmora.Desktop;
 public static class ShippedGames
 {
     public static Catalogue Catalogue { get; } = new(
-        new LobbyRegistration(BuildCanvas: canvas => canvas.Add(new Backdrop()), BuildOverlay: _ => { }),
+        Lobby.LobbyViews.Registration,
         [
         ]);
 }

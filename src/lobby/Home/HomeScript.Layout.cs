@@ -1,0 +1,167 @@
+namespace Velmora.Lobby;
+
+public sealed partial class HomeScript
+{
+    private const float Margin = 56, TileGap = 32, PageWidth = 1920 - 2 * Margin;
+
+    /// <summary>The scale at which the frame icon's cut-short growth ends. It is below zero, so the icon is laid out upside down.</summary>
+    private const float FrameIconPeak = -0.45f;
+
+    private readonly Node HomePanel = new("Home");
+    private readonly Node Loading = Controls.Spinner(110);
+    private readonly Portrait portrait = new(104);
+    private readonly Picture king = new("lobby/king"), queen = new("lobby/queen");
+    private readonly ProgressBar experience = new(250, 26, Faces.GreenBar);
+    private readonly Picture FrameIcon = new();
+    private readonly Label Name = new(TextStyle.Heading), Level = new(TextStyle.OnGold.Sized(24)), Win = new(TextStyle.Amount.Sized(24));
+    private readonly Label UserBalance = new(TextStyle.Amount.Sized(38));
+    private readonly Label ReferralCode = new(TextStyle.Amount), OnlinePlayer = new(TextStyle.Button.Sized(24));
+
+    public Picture Profile => portrait.Face;
+
+    public Picture Frame => portrait.Frame;
+
+    public Button BankButton { get; private set; } = null!;
+
+    public Button VipButton { get; private set; } = null!;
+
+    /// <summary>In the order of their indices.</summary>
+    public IReadOnlyList<GameButton> GameButtons { get; private set; } = [];
+
+    private Picture XpImage => experience.Bar;
+
+    protected override Node Layout()
+    {
+        GameButton[] featured =
+        [
+            GameButton.Featured(DragonTigerIndex, GameIds.DragonTiger, "Dragon Tiger", EntryRule.DragonTiger.LeastChips, DragonTigerBtn),
+            GameButton.Featured(AndarBaharIndex, GameIds.AndarBahar, "Andar Bahar", EntryRule.AndarBahar.LeastChips, AndarBaharBtn),
+            GameButton.Featured(RouletteIndex, GameIds.Roulette, "Roulette", EntryRule.Roulette.LeastChips, RouletteBtn),
+            GameButton.Featured(CardRouletteIndex, GameIds.CardRoulette, "Card Roulette", EntryRule.CardRoulette.LeastChips, CardRouletteBtn),
+            GameButton.Featured(AviatorIndex, GameIds.Aviator, "Aviator", EntryRule.Aviator.LeastChips, AviatorBtn),
+        ];
+        GameButton[] compact =
+        [
+            GameButton.Compact(PokerIndex, GameIds.Poker, "Poker", Palette.Ruby, PokerBtn),
+            GameButton.Compact(AddFriendsIndex, GameIds.AddFriends, "Friends Table", Palette.Sapphire, AddFriendsPanelBtn),
+            GameButton.Compact(TransferRoomIndex, GameIds.TransferRoom, "Transfer Room", Palette.Amethyst, TransferRoomPanelBtn),
+            GameButton.Compact(LudoIndex, GameIds.Ludo, "Ludo", Palette.Teal, LudoPanelBtn),
+            GameButton.Compact(CarromIndex, GameIds.Carrom, "Carrom", Palette.Emerald, CarromPanelBtn),
+        ];
+        GameButtons = [.. featured.Concat(compact).OrderBy(game => game.Index)];
+
+        return new Node
+        {
+            Loading,
+            HomePanel.Stretched().Hidden().With(
+                Wordmark().At(0, 470),
+                Player().At(Anchor.TopLeft, Margin, -22),
+                Purse().At(Anchor.TopRight, -Margin, -22),
+                new Row(TileGap) { featured.Select(game => game.Button) }.At(0, 180),
+                new Row(TileGap + 4) { compact.Select(game => game.Button) }.At(0, -128),
+                ComingGames().At(0, -278),
+                new Picture("lobby/home/dock").At(Anchor.Bottom, 0, 0),
+                Referral().At(Anchor.BottomLeft, Margin, 20),
+                Menu().At(Anchor.Bottom, 0, 12),
+                Sharing().At(Anchor.BottomRight, -Margin, 20)),
+        }.Stretched();
+    }
+
+    private static Node Wordmark() => new()
+    {
+        Enumerable.Range(1, 7).Select(place => new Picture($"logo#letter{place}").Sized(540, 405).At(0, 76)),
+    };
+
+    private Row Player() => new(gap: 30)
+    {
+        Buttons.Around("Edit Profile", portrait, ProfileBtn).With(
+            new Picture(Faces.Medallion) { new Picture(Icon.Pencil).Sized(22).Tinted(Palette.Icon) }.Sized(38).At(40, -38)),
+        new Column(gap: 6, Align.Start)
+        {
+            new Row(gap: 10) { Name.Named("Name").Fit(380), king.Named("King").Sized(44).Hidden(), queen.Named("Queen").Sized(44).Hidden() },
+            new Row(gap: 12)
+            {
+                new Row(gap: 5) { new Label(TextStyle.OnGold.Sized(24), "Lv"), Level.Named("Level") }.Padded(14, 3).On(Faces.GoldBar),
+                experience.Named("Experience"),
+                new Row(gap: 4) { new Picture(Icon.Gift).Sized(28).Tinted(Palette.Amount), Win.Named("LevelBonus").Fit(130) },
+            },
+        },
+    };
+
+    private Row Purse() => new(gap: 22)
+    {
+        (VipButton = Shortcut("VIP", new Picture("lobby/home/menu#vip").Sized(104), VipBtn).Hidden()),
+        (BankButton = Shortcut("Bank", new Picture("lobby/home/menu#bank").Sized(84).At(0, 12), BankBtn).Hidden()
+            .With(new Label(TextStyle.Button.Sized(24), "Bank").At(0, -38))),
+        new Picture(Faces.Medallion)
+        {
+            new Picture("lobby/chips").Sized(86).At(Anchor.Left, -8, 4),
+            UserBalance.Named("Balance").Fit(200).At(30, 0),
+        }.Sized(310, 72),
+        new Node { Buttons.Round("Settings", Icon.Cog, SettingsBtn) }.Sized(84, 104),
+    };
+
+    private static Button Shortcut(string name, Node art, Action clicked) => new Button(clicked: clicked) { Name = name, Bounce = 0.08f }.Sized(96, 104).With(art);
+
+    private Row ComingGames() => new Row(gap: 8)
+    {
+        new Label(TextStyle.Title.Sized(28), "Coming\nSoon").Wrap(130, Align.Centre),
+        new Picture(Faces.GoldBar).Sized(2, 64).Faded(0.35f),
+        new Spacer(),
+        ComingGame("Space Flight", "space-flight", SpaceFlightBtn),
+        ComingGame("Slots", "slots", SlotsBtn),
+        ComingGame("7 Up Down", "seven-up-down", SevenUpDownBtn),
+        ComingGame("Rummy", "rummy", RummyBtn),
+        ComingGame("Cricket", "cricket", CricketBtn),
+        ComingGame("Win Go Lottery", "win-go-lottery", WinGoLotteryBtn),
+        ComingGame("Crazy Win", "crazy-win", CrazyWinBtn),
+    }.Padded(20, 0).AtLeast(PageWidth - 4, 104).On(Faces.Well);
+
+    private static Button ComingGame(string name, string art, Action clicked) => Buttons.Around(name, new Row(gap: 12)
+    {
+        new Picture($"lobby/home/soon#{art}").Sized(76).Faded(0.8f),
+        new Label(TextStyle.Small.In(Palette.Muted), name).Wrap(104, Align.Start),
+    }.AtLeast(220, 92), clicked);
+
+    private Row Menu() => new()
+    {
+        MenuButton("Spin Wheel", SpinWheelBtn, TurningWheel()),
+        MenuButton("Lucky Cards", LuckyCardBtn, new Picture("lobby/home/menu#lucky-cards")),
+        MenuButton("Frames", ProfileFrameBtn, new Node
+        {
+            new Portrait(78).Set(sitter => sitter.Face.Sprite = AppUtils.GetAvatar(1)),
+            FrameIcon.Named("FrameIcon").Sized(132 / -FrameIconPeak).Rotated(180).Set(icon => icon.Scale = new Vector2(FrameIconPeak)),
+        }),
+        MenuButton("Friends", FriendsBtn, new Picture("lobby/home/menu#friends")
+        {
+            new Row { OnlinePlayer.Named("FriendsOnline") }.Padded(10, 0).AtLeast(40, 40).On(Faces.GreenBar).At(58, 40).Hidden(),
+        }),
+        MenuButton("Leaderboard", LeaderboardBtn, new Picture("lobby/home/menu#leaderboard")),
+    };
+
+    private static Button MenuButton(string name, Action clicked, Node art) => new Button(clicked: clicked)
+    {
+        art.Sized(144).At(0, 22),
+        new Label(TextStyle.Button.Sized(26), name).At(0, -62),
+    }.Named(name).Sized(182, 168).Set(button => button.Bounce = 0.07f);
+
+    private static Node TurningWheel()
+    {
+        var wheel = new Picture("lobby/home/menu#wheel").Stretched();
+        wheel.RotateTo(-360, 14).Eased(Ease.Linear).Looped();
+        return new Node { wheel, new Picture("lobby/home/menu#pointer").Stretched() };
+    }
+
+    private Button Referral() => new Button(Faces.Pill, CopyReferCode)
+    {
+        new Label(TextStyle.Hint.Sized(24), "Refer\nCode").Wrap(80, Align.Start).At(Anchor.Left, 26, 0),
+        ReferralCode.Named("ReferralCode").Fit(190).At(14, 0),
+        new Picture(Icon.ContentCopy).Sized(34).Tinted(Palette.Icon).At(Anchor.Right, -24, 0),
+    }.Named("Copy Refer Code").Sized(364, 74);
+
+    private Row Sharing() => new(gap: 14)
+    {
+        Buttons.Keyed(Faces.BlueKey, "Facebook", FacebookBtn, Icon.ShareVariant).Sized(186, 60),
+        Buttons.Positive("WhatsApp", WhatsAppBtn, Icon.Send).Sized(186, 60),
+    };
+}

@@ -1,0 +1,26 @@
+namespace Velmora.Lobby;
+
+/// <summary>The lobby as the core gets it: its views, each list from back to front.</summary>
+public static class LobbyViews
+{
+    public static LobbyRegistration Registration { get; } = new(canvas => AddAll(canvas, OnCanvas()), overlay => AddAll(overlay, OnOverlay()));
+
+    /// <summary>Made anew for each visit to the lobby.</summary>
+    private static Component[] OnCanvas() =>
+    [
+        new AnimationForBackGround(),
+        new HomeScript(),
+        new ProfileScript(),
+        new PokerAddFriendsScript(),
+        new TransferRoomScript(),
+        new WinLossScript(),
+    ];
+
+    /// <summary>Made once, to lie over the lobby and every table.</summary>
+    private static Component[] OnOverlay() =>
+    [
+        new JoinTableScript(),
+    ];
+
+    private static void AddAll(Node parent, Component[] views) => Array.ForEach(views, parent.Add);
+}
