@@ -1,0 +1,31 @@
+namespace Velmora.Lobby;
+
+/// <summary>A line of the table's chat: the player's own on the right, another's on the left.</summary>
+public sealed class ChatItem : Row
+{
+    private const float FaceSize = 68, Margin = 22;
+
+    public ChatItem(float width, bool isOwn) : base(gap: 14, Align.Start)
+    {
+        var (portrait, room) = (new Portrait(FaceSize), width - 2 * (FaceSize + Margin) - 28);
+        ProfileImage = portrait.Face;
+        var bubble = new Column(gap: 4, Align.Start)
+        {
+            new Row(gap: 16)
+            {
+                (Name = new Label(TextStyle.Amount.Sized(24)).Named("Name").Fit(room - 130)),
+                (Time = new Label(TextStyle.Hint.Sized(24)).Named("Time")),
+            },
+            (Message = new Label(TextStyle.Body.Sized(28)).Named("Message").Wrap(room)),
+        }.Padded(Margin, 12).On(isOwn ? Faces.ChosenRow : Faces.Row);
+        this.Named(isOwn ? "OwnLine" : "OthersLine").AtLeast(width).Add(isOwn ? [new Spacer(), bubble, portrait] : [portrait, bubble, new Spacer()]);
+    }
+
+    public new Label Name { get; }
+
+    public Label Time { get; }
+
+    public Label Message { get; }
+
+    public Picture ProfileImage { get; }
+}
