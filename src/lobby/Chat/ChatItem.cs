@@ -18,7 +18,8 @@ public sealed class ChatItem : Row
             },
             (Message = new Label(TextStyle.Body.Sized(28)).Named("Message").Wrap(room)),
         }.Padded(Margin, 12).On(isOwn ? Faces.ChosenRow : Faces.Row);
-        this.Named(isOwn ? "OwnLine" : "OthersLine").AtLeast(width).Add(isOwn ? [new Spacer(), bubble, portrait] : [portrait, bubble, new Spacer()]);
+        Node[] parts = [portrait, bubble, new Spacer()];
+        this.Named(isOwn ? "OwnLine" : "OthersLine").AtLeast(width).Add(isOwn ? parts.Reverse() : parts);
     }
 
     public new Label Name { get; }
