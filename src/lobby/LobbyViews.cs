@@ -19,6 +19,12 @@ public static class LobbyViews
     /// <summary>Made once, to lie over the lobby and every table.</summary>
     private static Component[] OnOverlay() =>
     [
+        new GiftScript(),
+        new ChatScript(),
+        new PrivateMessageScript(),
+        new GameMenuScript(),
+        new GameRulesScript(),
+        new SwitchTableScript(),
         new JoinTableScript(),
     ];
 
