@@ -1,7 +1,14 @@
-using Microsoft.Extensions.Logging.Abstractions;
 using Velmora.Desktop;
 
-using var window = GameWindow.Open();
-var stage = new Stage(window, new ContentLibrary(ShippedContent.Resources()), TimeProvider.System, Random.Shared, NullLogger.Instance);
-App.Start(stage);
-window.Run(stage);
+try
+{
+    var line = CommandLine.Parse(args);
+    if (line.WantsHelp)
+        return Help.Print();
+    return line.IsServer ? ServerAlone.Run(line) : DesktopGame.Run(line);
+}
+catch (LaunchException failure)
+{
+    Console.Error.WriteLine(failure.Message);
+    return 1;
+}

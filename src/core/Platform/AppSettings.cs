@@ -3,8 +3,11 @@ namespace Velmora.Core;
 /// <summary>What the app is told from outside when it starts.</summary>
 public sealed record AppSettings
 {
-    /// <summary>The server's root, such as https://example.org.</summary>
-    public required Uri Server { get; init; }
+    /// <summary>Gives the server's root, such as https://example.org. The embedded server knows its port only once it listens.</summary>
+    public required Task<Uri> ServerReady { get; init; }
+
+    /// <summary>Known from the splash on, which waits for it.</summary>
+    public Uri Server => ServerReady.Result;
 
     /// <summary>Holds the preferences, the secrets, the cache and the logs.</summary>
     public required string DataFolder { get; init; }

@@ -5,10 +5,12 @@ public sealed partial class SplashScript : View
 {
     private const double FrameSeconds = 0.03, LastFrameHold = 0.1, PauseAfterLogo = 1.5;
 
+    private static Wait ServerReady => Wait.Until(() => AppUtils.Settings.ServerReady.IsCompletedSuccessfully);
+
     public void StartFromTestButton(bool IsTest)
     {
         TestPanel.Visible = false;
-        Begin(IsTest ? AppConstants.Api.TestSocketURL : AppConstants.Api.SocketURL);
+        Begin(IsTest);
     }
 
     protected override void Awake()
@@ -20,22 +22,23 @@ public sealed partial class SplashScript : View
     protected override void Start()
     {
         if (AppUtils.Settings.TestServer == null)
-            Begin(AppConstants.Api.SocketURL);
+            Begin(isTest: false);
         else
             TestPanel.Visible = true;
     }
 
     protected override void Update() => spinner.Visible = !progress.Visible;
 
-    private void Begin(string socketUrl)
+    private void Begin(bool isTest)
     {
-        SocketClient.instance!.Connect(socketUrl);
-        Run(ActivateWhenConnected());
+        Run(Connect(isTest));
         Run(PlayVmrAnimation());
     }
 
-    private IEnumerator<Wait> ActivateWhenConnected()
+    private IEnumerator<Wait> Connect(bool isTest)
     {
+        yield return ServerReady;
+        SocketClient.instance!.Connect(isTest ? AppConstants.Api.TestSocketURL : AppConstants.Api.SocketURL);
         yield return Wait.Until(() => SocketClient.instance!.IsConnected);
         ActivateSocketHandler();
     }
@@ -50,6 +53,7 @@ public sealed partial class SplashScript : View
         yield return Wait.Seconds(LastFrameHold);
         (Vmr.Visible, waiting.Visible) = (false, true);
         yield return Wait.Seconds(PauseAfterLogo);
+        yield return ServerReady;
         ActivateSocketHandler();
         AssetBundleHandler.DownloadAllAB(this, LoadingText, LoadingImage, App.OpenMainScene);
     }

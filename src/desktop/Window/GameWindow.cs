@@ -40,6 +40,8 @@ public sealed unsafe class GameWindow : IHost, IDisposable
 
     public Vector2 Pixels => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
+    public bool IsQuitting => quitting;
+
     private double Now => clock.Elapsed.TotalSeconds;
 
     /// <summary>Opens the window or, where that is impossible, says what to do and ends the process.</summary>

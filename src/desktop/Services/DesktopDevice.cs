@@ -1,0 +1,53 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using System.Net.NetworkInformation;
+
+namespace Velmora.Desktop;
+
+internal sealed class DesktopDevice(Task<Uri> server) : IDevice
+{
+    /// <summary>Asking the system takes a while, and the app asks on every step while it waits for a network.</summary>
+    private const long AnswerLastsMilliseconds = 1000;
+
+    private volatile bool hasNetwork = true;
+    private long askedAt;
+
+    public bool IsOnline
+    {
+        get
+        {
+            if (!server.IsCompletedSuccessfully || server.Result.IsLoopback)
+                return true;
+            if (Environment.TickCount64 - askedAt > AnswerLastsMilliseconds)
+            {
+                askedAt = Environment.TickCount64;
+                Task.Run(() => hasNetwork = NetworkInterface.GetIsNetworkAvailable());
+            }
+            return hasNetwork;
+        }
+    }
+
+    public bool Open(Uri address) => HandOver(address.AbsoluteUri);
+
+    public bool Install(string path) => HandOver(Path.GetFullPath(path));
+
+    public Task<T> InBackground<T>(Func<Task<T>> work) => Task.Run(work);
+
+    /// <summary>Gives the system's default handler one argument. No command line is parsed on the way.</summary>
+    private static bool HandOver(string target)
+    {
+        try
+        {
+            using var handler = Process.Start(OperatingSystem.IsWindows()
+                ? new ProcessStartInfo(target) { UseShellExecute = true }
+                : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open", [target]));
+
+            // An opener that finds no handler says so at once; one that found one may run as long as that does.
+            return handler == null || !handler.WaitForExit(TimeSpan.FromMilliseconds(150)) || handler.ExitCode == 0;
+        }
+        catch (Win32Exception)
+        {
+            return false;
+        }
+    }
+}
