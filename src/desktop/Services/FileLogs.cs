@@ -10,7 +10,8 @@ internal sealed class FileLogs(string folder) : ILoggerFactory
     /// <summary>It takes debug lines, since the app itself decides whether to write any.</summary>
     public ILogger Game { get; } = new FileLogger(new BoundedFile(Path.Combine(folder, "game.log")), "Game", LogLevel.Debug);
 
-    public ILogger CreateLogger(string categoryName) => new FileLogger(server, categoryName.Split('.')[^1], LogLevel.Information);
+    public ILogger CreateLogger(string categoryName) => new FileLogger(
+        server, categoryName.Split('.')[^1], categoryName.StartsWith("Microsoft.", StringComparison.Ordinal) ? LogLevel.Warning : LogLevel.Information);
 
     public void AddProvider(ILoggerProvider provider) => throw new NotSupportedException();
 
