@@ -19,8 +19,8 @@ public sealed partial class GameButton
     /// <summary>A tall tile: the game's emblem floating in a scene of its own.</summary>
     public static GameButton Featured(int index, int gameId, string name, double leastChips, Action clicked)
     {
-        var emblem = new Picture(GameEmblems.Of(gameId)).Sized(332).At(0, 48);
-        emblem.MoveTo(new Vector2(0, 56), 2.2 + 0.13 * index).Eased(Ease.InOutSine).Looped(thereAndBack: true);
+        var emblem = new Picture(GameEmblems.Of(gameId)).Sized(320).At(0, 44);
+        emblem.MoveTo(new Vector2(0, 52), 2.2 + 0.13 * index).Eased(Ease.InOutSine).Looped(thereAndBack: true);
         var terms = new Row(gap: 8)
         {
             new Picture("lobby/chips").Sized(32),
@@ -39,15 +39,14 @@ public sealed partial class GameButton
     {
         var face = new BoxSprite
         {
-            Fill = Brush.Horizontal(hue.Darker(0.1f), hue.Darker(0.55f), Palette.Room),
+            Fill = Brush.Horizontal(hue, hue.Darker(0.5f), hue.Darker(0.75f)),
             Radius = Corner,
             Edge = Palette.GoldLeaf,
             EdgeWidth = 3,
-            Glossy = true,
         };
         return new(index, new Button(face, clicked)
         {
-            new Picture(GameEmblems.Of(gameId)).Sized(156).At(-82, 6),
+            new Picture(GameEmblems.Of(gameId)).Sized(148).At(-80, 4),
             new Column(gap: 6)
             {
                 new Label(Heading.Sized(32), name).Wrap(150, maxLines: 2),

@@ -9,7 +9,7 @@ public sealed partial class HomeScript
 
     private readonly Node HomePanel = new("Home");
     private readonly Node Loading = Controls.Spinner(110);
-    private readonly Portrait portrait = new(104);
+    private readonly Portrait portrait = new(98);
     private readonly Picture king = new("lobby/king"), queen = new("lobby/queen");
     private readonly ProgressBar experience = new(250, 26, Faces.GreenBar);
     private readonly Picture FrameIcon = new();
@@ -54,16 +54,16 @@ public sealed partial class HomeScript
         {
             Loading,
             HomePanel.Stretched().Hidden().With(
-                Wordmark().At(0, 470),
-                Player().At(Anchor.TopLeft, Margin, -22),
-                Purse().At(Anchor.TopRight, -Margin, -22),
-                new Row(TileGap) { featured.Select(game => game.Button) }.At(0, 180),
-                new Row(TileGap + 4) { compact.Select(game => game.Button) }.At(0, -128),
-                ComingGames().At(0, -278),
+                Wordmark().At(0, 462),
+                Player().At(Anchor.TopLeft, Margin + 16, -32),
+                Purse().At(Anchor.TopRight, -Margin, -28),
+                new Row(TileGap) { featured.Select(game => game.Button) }.At(0, 168),
+                new Row(TileGap + 4) { compact.Select(game => game.Button) }.At(0, -138),
+                ComingGames().At(0, -286),
                 new Picture("lobby/home/dock").At(Anchor.Bottom, 0, 0),
                 Referral().At(Anchor.BottomLeft, Margin, 20),
                 Menu().At(Anchor.Bottom, 0, 12),
-                Sharing().At(Anchor.BottomRight, -Margin, 20)),
+                Sharing().At(Anchor.BottomRight, -Margin, 28)),
         }.Stretched();
     }
 
@@ -72,7 +72,7 @@ public sealed partial class HomeScript
         Enumerable.Range(1, 7).Select(place => new Picture($"logo#letter{place}").Sized(540, 405).At(0, 76)),
     };
 
-    private Row Player() => new(gap: 30)
+    private Row Player() => new(gap: 34)
     {
         Buttons.Around("Edit Profile", portrait, ProfileBtn).With(
             new Picture(Faces.Medallion) { new Picture(Icon.Pencil).Sized(22).Tinted(Palette.Icon) }.Sized(38).At(40, -38)),
@@ -119,7 +119,7 @@ public sealed partial class HomeScript
 
     private static Button ComingGame(string name, string art, Action clicked) => Buttons.Around(name, new Row(gap: 12)
     {
-        new Picture($"lobby/home/soon#{art}").Sized(76).Faded(0.8f),
+        new Picture($"lobby/home/soon#{art}").Sized(76).Faded(0.9f),
         new Label(TextStyle.Small.In(Palette.Muted), name).Wrap(104, Align.Start),
     }.AtLeast(220, 92), clicked);
 
@@ -129,8 +129,8 @@ public sealed partial class HomeScript
         MenuButton("Lucky Cards", LuckyCardBtn, new Picture("lobby/home/menu#lucky-cards")),
         MenuButton("Frames", ProfileFrameBtn, new Node
         {
-            new Portrait(78).Set(sitter => sitter.Face.Sprite = AppUtils.GetAvatar(1)),
-            FrameIcon.Named("FrameIcon").Sized(132 / -FrameIconPeak).Rotated(180).Set(icon => icon.Scale = new Vector2(FrameIconPeak)),
+            new Portrait(84).Set(sitter => sitter.Face.Sprite = AppUtils.GetAvatar(1)),
+            FrameIcon.Named("FrameIcon").Sized(150 / -FrameIconPeak).Rotated(180).Set(icon => icon.Scale = new Vector2(FrameIconPeak)),
         }),
         MenuButton("Friends", FriendsBtn, new Picture("lobby/home/menu#friends")
         {

@@ -6,7 +6,7 @@ public sealed class Account
     /// <summary>People's ids count up from here. They stay far below 1,000,000,000, which leaves the rest to computer players.</summary>
     public const int FirstId = 100_001;
 
-    public const int MaxNameLength = 20, AvatarCount = 16;
+    public const int MaxNameLength = ProfileLimits.LongestName, AvatarCount = ProfileLimits.Avatars;
 
     public int Id { get; init; }
 
