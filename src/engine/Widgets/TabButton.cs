@@ -35,7 +35,11 @@ public sealed class TabButton : Button
 
     public void ChangeColor(Color color) => bg.Tint = color;
 
-    protected override void OnClick() => tabGroup.OnTabSelected(this);
+    protected override void OnClick()
+    {
+        tabGroup.OnTabSelected(this);
+        base.OnClick();
+    }
 
     protected internal override void OnPointerEnter()
     {

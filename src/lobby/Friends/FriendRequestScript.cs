@@ -1,0 +1,33 @@
+using Models;
+
+namespace Velmora.Lobby;
+
+/// <summary>An incoming friend request. It stays until it is answered or another takes its place.</summary>
+public sealed partial class FriendRequestScript : View
+{
+    public static FriendRequestScript? instance => Live<FriendRequestScript>();
+
+    public void Show(ReceiveFriendReqResponse data)
+    {
+        if (CurrentUser.IsGuest)
+        {
+            AppUtils.PrintLog("Guest Users Cannot Receive Friend Requests", "#FF0000");
+            return;
+        }
+        RequestTitle.Text = $"{data.nick_name} sent you a Velmora Friend Request";
+        Balance.Text = "₹" + AppUtils.ToCurrencyFormat(data.balance);
+        Level.Text = $"Level {data.level}";
+        ProfileImage.Sprite = null;
+        AppUtils.SetAvatarOrPic(data.avatar, data.playerPic, ProfileImage);
+        AcceptButton.Clicked = () =>
+        {
+            Panel.Visible = false;
+            GlobalSocketHandler.instance!.AcceptFriendRequest(data.playerId);
+        };
+        Panel.Visible = true;
+        Panel.Punch(0.05f);
+        Bg.Scale = Stage.IsPortrait ? new Vector2(0.55f, 0.6f) : Vector2.One;
+    }
+
+    public void Ignore() => Panel.Visible = false;
+}

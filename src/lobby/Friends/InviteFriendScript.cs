@@ -1,0 +1,35 @@
+namespace Velmora.Lobby;
+
+/// <summary>Invites friends to the player's table, or shares its code.</summary>
+public sealed partial class InviteFriendScript : View
+{
+    public static InviteFriendScript? instance => Live<InviteFriendScript>();
+
+    private static GlobalSocketHandler Socket => GlobalSocketHandler.instance!;
+
+    private static string TableCodeMessage => $"Hello, Let's Play Velmora, Use My Table Code: {Socket.CurrentRoomId}";
+
+    public void SetVisible(bool visible)
+    {
+        if (CurrentUser.IsGuest && AppUtils.IsInLudoOnline)
+            GuestScript.instance?.ShowGuest();
+        else if (!GuestPrompt.ShownInstead())
+            Panel.Visible = visible;
+        if (!Panel.Visible)
+            return;
+        Socket.GetFriendsList();
+        Socket.OnGotFriendsList = reply =>
+        {
+            ItemHolder.Show(reply.friendList.Select(friend => Friend.Invitable(friend, FriendRows.RowWidth)));
+            inviteAll.Interactable = ItemHolder.Rows.Count > 0;
+        };
+    }
+
+    public void SendAllInvite() => ItemHolder.Rows.ForEach(row => row.Invite());
+
+    public void WhatsAppInvite() => AppUtils.ShareTextOnWhatsApp(TableCodeMessage);
+
+    public void FacebookInvite() => AppUtils.ShareTextOnFacebook(TableCodeMessage);
+
+    protected override void Awake() => inviteAll.Clicked = SendAllInvite;
+}

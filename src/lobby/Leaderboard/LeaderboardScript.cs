@@ -1,0 +1,107 @@
+using Models;
+
+namespace Velmora.Lobby;
+
+/// <summary>The weekly ranking of all players by chips won.</summary>
+public sealed partial class LeaderboardScript : View
+{
+    public const string Week = "WEEK", PreviousWeek = "LASTWEEK";
+
+    private Routine? LiveTimerCoroutine;
+    private string selection = Week;
+
+    public static LeaderboardScript? instance => Live<LeaderboardScript>();
+
+    private static GlobalSocketHandler Socket => GlobalSocketHandler.instance!;
+
+    /// <summary>The icon of a game. Only the games that have one can be joined from here.</summary>
+    public static Sprite? GetGameModeSprite(int gameMode)
+    {
+        var icon = gameMode switch
+        {
+            GameIds.DragonTiger => "dragon_tiger",
+            GameIds.Roulette => "roulette",
+            GameIds.Ludo => "ludo",
+            GameIds.AndarBahar => "andar_bahar",
+            GameIds.Poker => "poker",
+            GameIds.Carrom => "carrom",
+            _ => null,
+        };
+        return icon == null ? null : Stage.Current.Content.Sprite($"lobby/social/games#{icon}");
+    }
+
+    public void HideAndShow(bool visible)
+    {
+        Panel.Visible = visible;
+        if (!visible)
+            return;
+        (SelfName.Text, SelfProfileImg.Sprite) = (CurrentUser.Nickname, CurrentUser.ProfileSprite);
+        LeaderboardScroller.Offset = 0;
+        SelectionLeaderboard(Week);
+    }
+
+    public void SelectionLeaderboard(string select)
+    {
+        Unselected();
+        selection = select;
+        if (select is not (Week or PreviousWeek))
+            return;
+        var isThisWeek = select == Week;
+        weeks.OnTabSelected(isThisWeek ? ThisWeek : LastWeek);
+        (ThisWeek.Locked, LastWeek.Locked, TimeAndRibbon.Visible) = (isThisWeek, !isThisWeek, isThisWeek);
+        Socket.GetLeaderboard(isThisWeek ? "" : "lastWeek");
+    }
+
+    public void Unselected() => weeks.DeselectTabs();
+
+    public void ShowLeaderboard(LeaderboardResponse data)
+    {
+        LiveTimerCoroutine?.Stop();
+        LiveTimerCoroutine = Run(LiveTimer(WeekCountdown.Span(data.timeLeft)));
+        var ranking = data.rankingData.ToList();
+        var ownIndex = ranking.FindIndex(entry => entry._id == $"{CurrentUser.UserID}");
+        ShowOwnPlace(ownIndex + 1, ranking.ElementAtOrDefault(ownIndex));
+        SelfPoints.Text = AppUtils.InCurrencyFormat(data.userWinAmt.total_win_amount);
+        SelfMaxPoints.Text = "/" + AppUtils.ToCurrencyFormat(data.userWinAmt.nextRankamount);
+
+        LeaderboardScroller.Content.Clear();
+        LeaderboardScroller.Add(ranking.Select((entry, index) => LeaderboardRecord(entry, index + 1, index == ownIndex)));
+        foreach (var (index, place) in podium.Index())
+            place.Show(ranking.ElementAtOrDefault(index));
+        nobodyThisWeek.Visible = ranking.Count == 0 && selection == Week;
+        nobodyLastWeek.Visible = ranking.Count == 0 && selection != Week;
+    }
+
+    public IEnumerator<Wait> LiveTimer(TimeSpan left) => WeekCountdown.Tick(RemainingTime, left, WeekCountdown.AsClock, ended: "");
+
+    protected override void Awake()
+    {
+        ThisWeek.Clicked = () => SelectionLeaderboard(Week);
+        LastWeek.Clicked = () => SelectionLeaderboard(PreviousWeek);
+        rays.RotateTo(-360, 60).Eased(Ease.Linear).Looped();
+    }
+
+    private void ShowOwnPlace(int place, LeaderboardResponse.RankingData? own)
+    {
+        SelfBlankRank.Visible = SelfBlankGameMode.Visible = ToJoinText.Visible = own == null;
+        SelfRankText.Visible = SelfGameModeImg.Visible = own != null;
+        SelfRankText.Text = own == null ? "" : $"{place}";
+        SelfGameModeImg.Sprite = own == null ? null : GetGameModeSprite(own.skilled);
+    }
+
+    private LeadeboardItem LeaderboardRecord(LeaderboardResponse.RankingData entry, int place, bool isOwn)
+    {
+        var row = new LeadeboardItem(entry, place, isOwn);
+        row.LikeBtn.Clicked = () => Like(entry._id);
+        if (GetGameModeSprite(entry.gameId) != null)
+            row.Join.Clicked = () => AppUtils.LaunchGameById($"{entry.gameId}");
+        return row;
+    }
+
+    private void Like(string playerId)
+    {
+        AppUtils.PrintLog($"PlayerssIDD {playerId}", "#31FF00");
+        Socket.GiveLike(playerId, "");
+        SelectionLeaderboard(Week);
+    }
+}

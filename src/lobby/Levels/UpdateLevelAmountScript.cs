@@ -1,0 +1,27 @@
+using Models;
+
+namespace Velmora.Lobby;
+
+/// <summary>Celebrates a new level and its bonus, which the server has paid already.</summary>
+public sealed partial class UpdateLevelAmountScript : View
+{
+    private const double ShownSeconds = 5;
+
+    public static UpdateLevelAmountScript? instance => Live<UpdateLevelAmountScript>();
+
+    public void ClaimBonusData(ClaimBonus data)
+    {
+        level.Text = $"{data.level}";
+        winAmount.Text = "₹" + AppUtils.InCurrencyFormat(data.amount);
+        Run(SetVisible());
+    }
+
+    public IEnumerator<Wait> SetVisible()
+    {
+        (updateLevelPanel.Visible, updateLevelPanel.Scale, rays.Rotation) = (true, new Vector2(0.3f), 0);
+        updateLevelPanel.ScaleTo(1, 0.7).Eased(Ease.Spring);
+        rays.RotateTo(-70, ShownSeconds).Eased(Ease.Linear);
+        yield return Wait.Seconds(ShownSeconds);
+        updateLevelPanel.Visible = false;
+    }
+}

@@ -1,0 +1,48 @@
+using Models;
+
+namespace Velmora.Lobby;
+
+/// <summary>What the player's own profile at a table and another player's have in common.</summary>
+public abstract partial class TableProfile : View
+{
+    protected static GlobalSocketHandler Socket => GlobalSocketHandler.instance!;
+
+    protected static bool IsOwn(string? playerId) => playerId == $"{CurrentUser.UserID}";
+
+    public abstract void SetData(ViewProfileResponse profile);
+
+    /// <summary>Opens the panel blank, so that nothing of the previous player shows, and asks the server.</summary>
+    protected void OpenAndRequest(string playerId)
+    {
+        Open();
+        Socket.OnGotProfile = SetData;
+        Socket.GetProfile(playerId);
+    }
+
+    protected void Open()
+    {
+        Name.Text = Balance.Text = Level.Text = FriendsCount.Text = ChipsWon.Text = RoundsWon.Text = "";
+        ProfileImage.Sprite = Frame.Sprite = null;
+        ChipWon.Visible = ChipLoss.Visible = false;
+        RoomCode.Text = Socket.CurrentRoomCode;
+        RoomCode.Parent!.Visible = RoomCode.Text != "";
+        Panel.Visible = waiting.Visible = true;
+    }
+
+    protected void Fill(ViewProfileResponse profile, int frame)
+    {
+        waiting.Visible = false;
+        Name.Text = profile.nickname;
+        Balance.Text = "₹" + AppUtils.ToCurrencyFormat(profile.balance);
+        Level.Text = $"{profile.level}";
+        FriendsCount.Text = $"{profile.friend_count}/{AppConstants.StaticValues.MaxFriendsCount}";
+        ChipsWon.Text = AppUtils.ToCurrencyFormat(profile.win);
+        RoundsWon.Text = $"{profile.roundWon}/{profile.play_round}";
+        (ChipWon.Visible, ChipLoss.Visible) = (profile.win >= 0, profile.win < 0);
+        AppUtils.SetFrame(frame, Frame);
+        if (IsOwn(profile.playerId) && CurrentUser.ProfileSprite is { } own)
+            ProfileImage.Sprite = own;
+        else
+            AppUtils.SetAvatarOrPic(profile.avatar, profile.profilePic, ProfileImage);
+    }
+}
