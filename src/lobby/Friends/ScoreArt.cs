@@ -3,7 +3,7 @@ namespace Velmora.Lobby;
 /// <summary>The pictures of what is counted of a player.</summary>
 internal static class ScoreArt
 {
-    public const string Chips = "lobby/social/scores#chips", Hands = "lobby/social/scores#hands", Pot = "lobby/social/scores#pot";
+    public const string Chips = "lobby/chips", Hands = "lobby/social/scores#hands", Pot = "lobby/social/scores#pot";
     public const string Friends = "lobby/social/scores#friends";
 
     public static string Of(int category) => category switch

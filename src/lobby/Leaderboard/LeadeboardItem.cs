@@ -21,7 +21,7 @@ public sealed class LeadeboardItem : Row
             },
             new Spacer(),
             RewardAmount = new Label(TextStyle.Amount.Sized(27).In(Palette.Win), entry.reward).Named("Reward").Fit(110, Align.Centre),
-            skilledGameImg = new Picture(LeaderboardScript.GetGameModeSprite(entry.skilled)).Sized(66),
+            skilledGameImg = new Picture(LeaderboardScript.GetGameModeSprite(entry.skilled)).Sized(80),
             LikeBtn = new Button(Faces.Medallion).Named("Like").Sized(120, 56).With(like),
             Join = Buttons.Positive("Join").Sized(116, 54),
             Blank = new Node().Sized(116, 54));

@@ -32,7 +32,7 @@ public sealed partial class LeaderboardScript
     private readonly Label ToJoinText = new Label(TextStyle.Hint.Sized(24), "Win more chips to be ranked");
     private readonly Label SelfPoints = new Label(TextStyle.Amount).Named("SelfPoints").Fit(170);
     private readonly Label SelfMaxPoints = new Label(TextStyle.Body.In(Palette.Muted)).Named("SelfMaxPoints").Fit(170);
-    private readonly Picture SelfGameModeImg = new Picture().Named("SelfGame").Sized(66).Hidden();
+    private readonly Picture SelfGameModeImg = new Picture().Named("SelfGame").Sized(80).Hidden();
     private readonly Node SelfBlankGameMode = new Picture(Faces.Well).Sized(66);
 
     private Picture SelfProfileImg => selfPortrait.Face;

@@ -14,21 +14,7 @@ public sealed partial class LeaderboardScript : View
 
     private static GlobalSocketHandler Socket => GlobalSocketHandler.instance!;
 
-    /// <summary>The icon of a game. Only the games that have one can be joined from here.</summary>
-    public static Sprite? GetGameModeSprite(int gameMode)
-    {
-        var icon = gameMode switch
-        {
-            GameIds.DragonTiger => "dragon_tiger",
-            GameIds.Roulette => "roulette",
-            GameIds.Ludo => "ludo",
-            GameIds.AndarBahar => "andar_bahar",
-            GameIds.Poker => "poker",
-            GameIds.Carrom => "carrom",
-            _ => null,
-        };
-        return icon == null ? null : Stage.Current.Content.Sprite($"lobby/social/games#{icon}");
-    }
+    public static Sprite? GetGameModeSprite(int gameMode) => IsListed(gameMode) ? GameEmblems.Of(gameMode) : null;
 
     public void HideAndShow(bool visible)
     {
@@ -58,7 +44,7 @@ public sealed partial class LeaderboardScript : View
     {
         LiveTimerCoroutine?.Stop();
         LiveTimerCoroutine = Run(LiveTimer(WeekCountdown.Span(data.timeLeft)));
-        var ranking = data.rankingData.ToList();
+        var ranking = data.rankingData;
         var ownIndex = ranking.FindIndex(entry => entry._id == $"{CurrentUser.UserID}");
         ShowOwnPlace(ownIndex + 1, ranking.ElementAtOrDefault(ownIndex));
         SelfPoints.Text = AppUtils.InCurrencyFormat(data.userWinAmt.total_win_amount);
@@ -81,6 +67,10 @@ public sealed partial class LeaderboardScript : View
         rays.RotateTo(-360, 60).Eased(Ease.Linear).Looped();
     }
 
+    /// <summary>The games that have an icon here and can be joined from here.</summary>
+    private static bool IsListed(int gameId) =>
+        gameId is GameIds.DragonTiger or GameIds.Roulette or GameIds.Ludo or GameIds.AndarBahar or GameIds.Poker or GameIds.Carrom;
+
     private void ShowOwnPlace(int place, LeaderboardResponse.RankingData? own)
     {
         SelfBlankRank.Visible = SelfBlankGameMode.Visible = ToJoinText.Visible = own == null;
@@ -93,7 +83,7 @@ public sealed partial class LeaderboardScript : View
     {
         var row = new LeadeboardItem(entry, place, isOwn);
         row.LikeBtn.Clicked = () => Like(entry._id);
-        if (GetGameModeSprite(entry.gameId) != null)
+        if (IsListed(entry.gameId))
             row.Join.Clicked = () => AppUtils.LaunchGameById($"{entry.gameId}");
         return row;
     }
