@@ -14,7 +14,7 @@ public sealed partial class FriendRequestScript
     private Picture ProfileImage => portrait.Face;
 
     // A card at the top and not a modal sheet, so that a request never costs the player a bet.
-    protected override Node Layout() => Panel.At(Anchor.Top, 0, -140).With(
+    protected override Node Layout() => Panel.Ordered(1).At(Anchor.Top, 0, -140).With(
         Bg,
         new Row(gap: 28)
         {

@@ -11,7 +11,7 @@ public sealed partial class FriendRequestScript : View
     {
         if (CurrentUser.IsGuest)
         {
-            AppUtils.PrintLog("Guest Users Cannot Receive Friend Requests", "#FF0000");
+            AppUtils.PrintLog("Guest Users Cannot Receive Friend Requests", AppConstants.Color.Error);
             return;
         }
         RequestTitle.Text = $"{data.nick_name} sent you a Velmora Friend Request";
@@ -30,4 +30,11 @@ public sealed partial class FriendRequestScript : View
     }
 
     public void Ignore() => Panel.Visible = false;
+
+    protected override void Awake()
+    {
+        GlobalSocketHandler.FriendRequestReceived.Listen(this, Show);
+        LoginScript.LoggedOut.Listen(this, Ignore);
+        NavigationManager.RootShown.Listen(this, () => Panel.Visible &= CurrentUser.isLoggedIn);
+    }
 }

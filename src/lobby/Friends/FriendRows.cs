@@ -33,6 +33,13 @@ public sealed class FriendRows : Node
         NoteIfEmpty();
     }
 
+    /// <summary>Leaves neither rows nor note, as before the first reply.</summary>
+    public override void Clear()
+    {
+        scroll.Clear();
+        emptyNote.Visible = false;
+    }
+
     public void ScrollToTop() => scroll.Offset = 0;
 
     private void NoteIfEmpty() => emptyNote.Visible = scroll.Content.Children.Count == 0;

@@ -102,14 +102,30 @@ public sealed partial class FriendsScript : View
         foreach (var (cat, tab) in switcher.Categories.tabButtons.Index())
             tab.Clicked = () => RankingSubCategory(cat);
         EditPanel.Closing = () => SetEditPanelVisible(false);
+        NavigationManager.RootShown.Listen(this, Reset);
+        LoginScript.LoggedOut.Listen(this, Reset);
     }
 
-    protected override void Start() => GetInitialData();
+    protected override void Start()
+    {
+        if (CurrentUser.isLoggedIn)
+            GetInitialData();
+    }
 
     private static void RequestFriends(Action<FriendListResponse> received)
     {
         Socket.GetFriendsList();
         Socket.OnGotFriendsList = received;
+    }
+
+    /// <summary>The screen outlives lobbies, tables and sign-ins, and must carry nothing from one to the next.</summary>
+    private void Reset()
+    {
+        Panel.Visible = EditPanel.Visible = InvitePanel.Visible = OnlinePlayers.Parent!.Visible = false;
+        sortedFriendsList = [];
+        LiveTimerCoroutine?.Stop();
+        foreach (var list in new[] { FriendsHolder, RankHolder, EditFriendHolder, InviteHolder })
+            list.Clear();
     }
 
     private Friend FriendRow(FriendListResponse.Friends friend)
@@ -131,7 +147,7 @@ public sealed partial class FriendsScript : View
 
     private static Friend RankRow(FriendListResponse.Friends friend, int place, int category)
     {
-        var isOwn = friend.numeric_id == $"{CurrentUser.UserID}";
+        var isOwn = friend.numeric_id == CurrentUser.PlayerId;
         var row = RankItem(friend, place, category, isOwn);
         row.Balance.Text = FriendRules.ScoreText(friend, category);
         if (isOwn)

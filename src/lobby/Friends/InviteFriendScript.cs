@@ -7,7 +7,7 @@ public sealed partial class InviteFriendScript : View
 
     private static GlobalSocketHandler Socket => GlobalSocketHandler.instance!;
 
-    private static string TableCodeMessage => $"Hello, Let's Play Velmora, Use My Table Code: {Socket.CurrentRoomId}";
+    private static string TableCodeMessage => AppConstants.StaticValues.TableInviteMessage + Socket.CurrentRoomId;
 
     public void SetVisible(bool visible)
     {
@@ -31,5 +31,13 @@ public sealed partial class InviteFriendScript : View
 
     public void FacebookInvite() => AppUtils.ShareTextOnFacebook(TableCodeMessage);
 
-    protected override void Awake() => inviteAll.Clicked = SendAllInvite;
+    protected override void Awake()
+    {
+        inviteAll.Clicked = SendAllInvite;
+        NavigationManager.RootShown.Listen(this, () =>
+        {
+            Panel.Visible = false;
+            ItemHolder.Clear();
+        });
+    }
 }

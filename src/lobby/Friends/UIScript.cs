@@ -49,5 +49,5 @@ public sealed class UIScript : Component
 
     public void RankingObjUnSelected() => Categories.DeselectTabs();
 
-    public void BackToHome() => Stage.Scenes.Load("MainScene");
+    public void BackToHome() => Stage.Scenes.Load(AppConstants.Scene.Main);
 }

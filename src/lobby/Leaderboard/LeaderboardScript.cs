@@ -45,7 +45,7 @@ public sealed partial class LeaderboardScript : View
         LiveTimerCoroutine?.Stop();
         LiveTimerCoroutine = Run(LiveTimer(WeekCountdown.Span(data.timeLeft)));
         var ranking = data.rankingData;
-        var ownIndex = ranking.FindIndex(entry => entry._id == $"{CurrentUser.UserID}");
+        var ownIndex = ranking.FindIndex(entry => entry._id == CurrentUser.PlayerId);
         ShowOwnPlace(ownIndex + 1, ranking.ElementAtOrDefault(ownIndex));
         SelfPoints.Text = AppUtils.InCurrencyFormat(data.userWinAmt.total_win_amount);
         SelfMaxPoints.Text = "/" + AppUtils.ToCurrencyFormat(data.userWinAmt.nextRankamount);
@@ -64,6 +64,7 @@ public sealed partial class LeaderboardScript : View
     {
         ThisWeek.Clicked = () => SelectionLeaderboard(Week);
         LastWeek.Clicked = () => SelectionLeaderboard(PreviousWeek);
+        GlobalSocketHandler.LeaderboardReceived.Listen(this, ShowLeaderboard);
         rays.RotateTo(-360, 60).Eased(Ease.Linear).Looped();
     }
 
@@ -90,7 +91,7 @@ public sealed partial class LeaderboardScript : View
 
     private void Like(string playerId)
     {
-        AppUtils.PrintLog($"PlayerssIDD {playerId}", "#31FF00");
+        AppUtils.PrintLog($"PlayerssIDD {playerId}", AppConstants.Color.Logs);
         Socket.GiveLike(playerId, "");
         SelectionLeaderboard(Week);
     }

@@ -28,7 +28,6 @@ public sealed class RankingModelScript : Node
     {
         (UserName.Text, Balance.Text, UserImage.Sprite) = (entry?.nickname, entry?.reward, null);
         (vacancy.Visible, UserName.Parent!.Visible) = (entry == null, entry != null);
-        if (entry != null)
-            AppUtils.SetAvatarOrPic(entry.avatar, entry.profile_pic, UserImage);
+        AppUtils.SetAvatarOrPic(entry?.avatar ?? 0, entry?.profile_pic, UserImage);
     }
 }

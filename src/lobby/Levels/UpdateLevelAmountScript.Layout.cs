@@ -9,7 +9,7 @@ public sealed partial class UpdateLevelAmountScript
     private readonly Picture rays = new Picture("theme/rays").Sized(820);
 
     // Nothing here takes the pointer, and it keeps to the top: the next round's betting goes on under it.
-    protected override Node Layout() => updateLevelPanel.At(Anchor.Top, 0, -200).With(
+    protected override Node Layout() => updateLevelPanel.Ordered(1).At(Anchor.Top, 0, -200).With(
         new Picture(Faces.Light).Tinted(Palette.Night).Sized(1500, 1100).At(0, -70),
         rays,
         new Picture("lobby/social/level").Sized(570, 380).With(level.At(0, 0)),

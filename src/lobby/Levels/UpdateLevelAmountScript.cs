@@ -24,4 +24,6 @@ public sealed partial class UpdateLevelAmountScript : View
         yield return Wait.Seconds(ShownSeconds);
         updateLevelPanel.Visible = false;
     }
+
+    protected override void Awake() => GlobalSocketHandler.LevelBonusReceived.Listen(this, ClaimBonusData);
 }

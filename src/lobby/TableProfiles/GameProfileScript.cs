@@ -10,7 +10,7 @@ public sealed partial class GameProfileScript : TableProfile
     public void SetVisible(bool visible)
     {
         (king.Visible, queen.Visible) = (CurrentUser.Vip == VIP.King, CurrentUser.Vip == VIP.Queen);
-        UserId.Text = $"{CurrentUser.UserID}";
+        UserId.Text = CurrentUser.PlayerId;
         if (visible)
             OpenAndRequest(UserId.Text);
         else
@@ -25,5 +25,9 @@ public sealed partial class GameProfileScript : TableProfile
         SetVisible(false);
     }
 
-    protected override void Awake() => AddFriendButton.Clicked = AddRemoveFriend;
+    protected override void Awake()
+    {
+        base.Awake();
+        AddFriendButton.Clicked = AddRemoveFriend;
+    }
 }

@@ -31,7 +31,7 @@ public sealed partial class OtherUserProfileScript : TableProfile
         Open();
         SetData(new ViewProfileResponse
         {
-            nickname = name,
+            nickname = name ?? "",
             level = level,
             roundWon = roundsWon,
             play_round = play_round,
@@ -40,7 +40,7 @@ public sealed partial class OtherUserProfileScript : TableProfile
             playerId = playerId,
             balance = balance,
             win = chipsWon,
-            profilePic = profilePic,
+            profilePic = profilePic ?? "",
         });
     }
 
@@ -65,10 +65,10 @@ public sealed partial class OtherUserProfileScript : TableProfile
     public void SendGift()
     {
         Hide();
-        if (RunningTable.Current?.Seats.FirstOrDefault(seat => seat.PlayerId == data.playerId) is { } seat)
-            seat.GiftButton();
-        else
-            AppUtils.PrintLog($"User Not Found: {data.playerId}", "#FF0000");
+        if (RunningTable.Current is not { } table || !table.Seats.Any(seat => seat.PlayerId == data.playerId))
+            AppUtils.PrintLog($"User Not Found: {data.playerId}", AppConstants.Color.Error);
+        else if (table.OwnSeat != null)
+            GiftScript.instance?.Show(data.playerId);
     }
 
     public void Message()
@@ -88,9 +88,14 @@ public sealed partial class OtherUserProfileScript : TableProfile
         CustomDialog.instance!.Show($"{word} {data.nickname}?", $"{question} {data.nickname}?", word, ToggleBlock, true, true, "Cancel", true);
     }
 
-    protected override void Awake() =>
-        (AddFriendButton.Clicked, SendGiftButton.Clicked, MessageButton.Clicked, BlockButton.Clicked) =
-        (AddRemoveFriend, SendGift, Message, BlockUnblock);
+    protected override void Awake()
+    {
+        base.Awake();
+        AddFriendButton.Clicked = AddRemoveFriend;
+        SendGiftButton.Clicked = SendGift;
+        MessageButton.Clicked = Message;
+        BlockButton.Clicked = BlockUnblock;
+    }
 
     private void ShowActions(bool usable)
     {

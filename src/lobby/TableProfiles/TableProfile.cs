@@ -7,9 +7,11 @@ public abstract partial class TableProfile : View
 {
     protected static GlobalSocketHandler Socket => GlobalSocketHandler.instance!;
 
-    protected static bool IsOwn(string? playerId) => playerId == $"{CurrentUser.UserID}";
+    protected static bool IsOwn(string? playerId) => playerId == CurrentUser.PlayerId;
 
     public abstract void SetData(ViewProfileResponse profile);
+
+    protected override void Awake() => NavigationManager.RootShown.Listen(this, () => Panel.Visible = false);
 
     /// <summary>Opens the panel blank, so that nothing of the previous player shows, and asks the server.</summary>
     protected void OpenAndRequest(string playerId)
@@ -23,6 +25,7 @@ public abstract partial class TableProfile : View
     {
         Name.Text = Balance.Text = Level.Text = FriendsCount.Text = ChipsWon.Text = RoundsWon.Text = "";
         ProfileImage.Sprite = Frame.Sprite = null;
+        AppUtils.SetAvatarOrPic(avatar: 0, pic: null, ProfileImage);
         ChipWon.Visible = ChipLoss.Visible = false;
         RoomCode.Text = Socket.CurrentRoomCode;
         RoomCode.Parent!.Visible = RoomCode.Text != "";
