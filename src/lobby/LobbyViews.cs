@@ -11,6 +11,7 @@ public static class LobbyViews
         new AnimationForBackGround(),
         new HomeScript(),
         new ProfileScript(),
+        new LeaderboardScript(),
         new PokerAddFriendsScript(),
         new TransferRoomScript(),
         new WinLossScript(),
@@ -25,7 +26,13 @@ public static class LobbyViews
         new GameMenuScript(),
         new GameRulesScript(),
         new SwitchTableScript(),
+        new FriendsScript(),
+        new InviteFriendScript(),
+        new GameProfileScript(),
+        new OtherUserProfileScript(),
         new JoinTableScript(),
+        new UpdateLevelAmountScript(),
+        new FriendRequestScript(),
     ];
 
     private static void AddAll(Node parent, Component[] views) => Array.ForEach(views, parent.Add);

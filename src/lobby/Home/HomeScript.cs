@@ -15,6 +15,7 @@ public sealed partial class HomeScript : View
         AppUtils.PrintLog($"Current Socket URL: {AppConstants.Api.SocketURL}", AppConstants.Color.Logs);
         AppUtils.PrintLog($"Current API URL: {AppConstants.Api.BaseURL}", AppConstants.Color.Logs);
         GlobalSocketHandler.instance?.EnterLobby();
+        LeaderboardScript.instance?.SelectionLeaderboard(LeaderboardScript.Week);
         ShowSummary();
         (HomePanel.Visible, Loading.Visible) = (visible, false);
         ShowLastGame();
@@ -43,9 +44,9 @@ public sealed partial class HomeScript : View
 
     public void LuckyCardBtn() => ComingSoon();
 
-    public void FriendsBtn() => ComingSoon();
+    public void FriendsBtn() => FriendsScript.instance?.Show();
 
-    public void LeaderboardBtn() => ComingSoon();
+    public void LeaderboardBtn() => LeaderboardScript.instance?.HideAndShow(true);
 
     public void SettingsBtn() => SettingScript.Instance?.ShowSettingUI();
 
