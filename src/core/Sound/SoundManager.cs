@@ -40,6 +40,18 @@ public sealed partial class SoundManager : Component
 
     public void StopBgMusic() => BgAudioSource.Stop();
 
+    protected override void Awake() => NavigationManager.RootShown.Listen(this, ApplySettings);
+
+    /// <summary>The lobby and each game start with the stored settings. Music that is already playing plays on, unbroken.</summary>
+    private void ApplySettings()
+    {
+        canPlaySound = CurrentUser.Sound;
+        if (CurrentUser.Music)
+            PlayBgMusic();
+        else
+            StopBgMusic();
+    }
+
     private SoundClip Clip(string name) => Stage.Content.Sound("sounds/" + name);
 
     private void PlayOn(AudioChannel? free, SoundClip clip)
