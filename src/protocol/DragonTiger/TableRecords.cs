@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Dragon.Gameplay;
 using Dragon.Shared;
 using Velmora.Protocol;
@@ -9,6 +10,8 @@ public sealed class OnChipMove
 {
     public string playerId = "";
     public double chip;
+
+    [JsonRequired]
     public Spot spot;
     public ScenePoint position;
 }

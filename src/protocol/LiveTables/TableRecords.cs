@@ -29,7 +29,10 @@ public sealed class RoomPlayer : Player
 }
 
 /// <summary>A point on the table, in scene units.</summary>
-public record struct ScenePoint(float x, float y, float z);
+public record struct ScenePoint(float x, float y, float z)
+{
+    public readonly bool IsFinite() => float.IsFinite(x) && float.IsFinite(y) && float.IsFinite(z);
+}
 
 /// <summary>The player's own result. Whether <see cref="winAmount"/> is net or gross is the game's own rule.</summary>
 public sealed class PlayerWin

@@ -17,9 +17,10 @@ internal static class ComputerNames
 
     private static readonly string[] Prefixes = ["Lucky", "Ace", "Royal", "Golden"];
 
-    public static string Draw(Random random, bool woman)
+    public static string Draw(Random random, int avatar)
     {
-        var name = random.Pick(woman ? Women : Men);
+        // The even avatars are the women.
+        var name = random.Pick(avatar % 2 == 0 ? Women : Men);
         return random.Next(10) switch
         {
             < 4 => name,

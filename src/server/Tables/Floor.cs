@@ -1,0 +1,130 @@
+namespace Velmora.Server;
+
+/// <summary>Knows every table, and decides at which one a player is placed.</summary>
+public sealed class Floor(TableServices services, Operation operation) : Feature
+{
+    private const int FirstRoomId = 1001;
+
+    // An invitation is shown for ten seconds, and the game has yet to load when it is accepted.
+    private static readonly TimeSpan InvitationLife = TimeSpan.FromSeconds(30);
+
+    private readonly Dictionary<int, LiveGame> games = [];
+    private readonly Lock gate = new();
+
+    // How many people have a place at each table.
+    private readonly Dictionary<Table, int> crowds = [];
+
+    // One entry for each admission that a table has not given back, oldest first.
+    private readonly Dictionary<int, List<Table>> places = [];
+    private readonly Dictionary<int, (ITable Table, DateTimeOffset Until)> invitations = [];
+    private bool stopped;
+
+    public override void Map(Routes routes)
+    {
+        routes.On(TableEvents.RegisterPlayer, (from, sent) => sent.Acknowledge(new Acknowledgement { status = Register(from, sent) ? 1 : 0 }));
+        routes.On(TableEvents.onleaveRoom, Leave);
+    }
+
+    /// <summary>Should the player open that table's game soon, they land there even though their app names no room.</summary>
+    public void Invite(int playerId, ITable table)
+    {
+        lock (gate)
+            invitations[playerId] = (table, services.Clock.GetUtcNow() + InvitationLife);
+    }
+
+    public override void Stop()
+    {
+        lock (gate)
+        {
+            stopped = true;
+            foreach (var table in crowds.Keys)
+                table.Stop();
+        }
+    }
+
+    internal void Offer(LiveGame game) => games.Add(game.Id, game);
+
+    private static void Leave(Connection from, SocketEvent sent)
+    {
+        if (from.Table is { } table)
+            from.Leave(table);
+        sent.Acknowledge(new Acknowledgement { status = 1 });
+    }
+
+    private bool Register(Connection from, SocketEvent sent)
+    {
+        if (!sent.TryRead<RoomPlayer>(out var wish) || !int.TryParse(wish.gameId, out var id) || !games.TryGetValue(id, out var game))
+            return false;
+        var account = services.Database.Read(db => db.Account(from.PlayerId));
+        if (Place(game, account, wish) is not { } table)
+        {
+            if (operation.IsClosed(game.Id))
+                from.Send(AppEvents.GameStatus, operation.GameStatus);
+            from.Send(TableEvents.OnUserBalance, new OnUserBalance { playerId = $"{account.Id}", balance = account.Balance.Amount });
+            return false;
+        }
+        from.Join(table);
+        table.Admit(from, account, wish);
+        return true;
+    }
+
+    /// <summary>Someone who still has a place at the game is no newcomer, and gets back in whatever their balance.</summary>
+    private Table? Place(LiveGame game, Account player, RoomPlayer wish)
+    {
+        lock (gate)
+        {
+            var own = places.GetValueOrDefault(player.Id) ?? [];
+            var kept = own.LastOrDefault(IsWanted);
+            if (stopped || operation.IsClosed(game.Id) || player.Balance < game.MinimumBalance)
+                return stopped || kept is null ? null : Reserve(kept, player.Id, own);
+
+            var free = crowds.Keys.Where(table => IsWanted(table) && (crowds[table] < table.Capacity || own.Contains(table))).ToList();
+            var invitedTo = TakeInvitation(player.Id, game);
+            var chosen = free.Find(table => table.RoomCode == wish.roomId)
+                ?? free.Find(table => table == invitedTo)
+                ?? kept
+                ?? free.Where(table => table.Suits(player.Balance)).MaxBy(table => crowds[table])
+                ?? Open(game, player.Balance);
+            return Reserve(chosen, player.Id, own);
+        }
+
+        bool IsWanted(Table table) => table.GameId == game.Id && (table.RoomCode != wish.switchRoomId || table.RoomCode == wish.roomId);
+    }
+
+    private ITable? TakeInvitation(int playerId, LiveGame game) =>
+        invitations.TryGetValue(playerId, out var invitation) && invitation.Table.GameId == game.Id
+        && invitations.Remove(playerId) && services.Clock.GetUtcNow() < invitation.Until
+            ? invitation.Table
+            : null;
+
+    private Table Open(LiveGame game, Chips balance)
+    {
+        var id = FirstRoomId + crowds.Count;
+        var table = game.Open(new Room(game.Id, id, services, player => Release(id, player)), balance);
+        crowds.Add(table, 0);
+        return table;
+    }
+
+    private Table Reserve(Table table, int playerId, List<Table> own)
+    {
+        if (!own.Contains(table))
+            crowds[table]++;
+        own.Add(table);
+        places[playerId] = own;
+        return table;
+    }
+
+    private void Release(int roomId, int playerId)
+    {
+        lock (gate)
+        {
+            var own = places[playerId];
+            var table = own.First(table => table.RoomId == roomId);
+            own.Remove(table);
+            if (!own.Contains(table))
+                crowds[table]--;
+            if (own.Count == 0)
+                places.Remove(playerId);
+        }
+    }
+}

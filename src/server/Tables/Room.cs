@@ -1,0 +1,25 @@
+namespace Velmora.Server;
+
+/// <summary>What a table is given to stand on.</summary>
+/// <param name="Release">Gives back the place that a player was admitted to.</param>
+public sealed record Room(int GameId, int Id, TableServices Services, Action<int> Release);
+
+/// <summary>All that the tables have in common.</summary>
+public sealed class TableServices(
+    Database database, Scheduler scheduler, TimeProvider clock, Random chance, Dealer dealer, Rounds rounds, ComputerPool computers) : Feature
+{
+    public Database Database => database;
+
+    public Scheduler Scheduler => scheduler;
+
+    public TimeProvider Clock => clock;
+
+    /// <summary>For everything that decides no stake.</summary>
+    public Random Chance => chance;
+
+    public Dealer Dealer => dealer;
+
+    public Rounds Rounds => rounds;
+
+    public ComputerPool Computers => computers;
+}

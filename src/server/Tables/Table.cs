@@ -1,0 +1,124 @@
+namespace Velmora.Server;
+
+/// <summary>
+/// One running table of any game: its mailbox, its clock and its rounds, which run only while somebody is there.
+/// Everything protected is called on the mailbox, and may be used only there.
+/// </summary>
+public abstract partial class Table : ITable
+{
+    private readonly Room room;
+    private readonly Mailbox mailbox;
+    private readonly Dictionary<string, Action<Person, SocketEvent>> handlers = [];
+    private bool idle = true, stopped;
+
+    protected Table(Room room)
+    {
+        this.room = room;
+        mailbox = room.Services.Scheduler.NewMailbox();
+        RoomCode = $"{room.Id}";
+        On(TableEvents.OnPlayersDetails, person => person.Send(TableEvents.OnPlayersDetails, PlayersList()));
+        On(TableEvents.OnUserBalance, Correct);
+    }
+
+    public int GameId => room.GameId;
+
+    public int RoomId => room.Id;
+
+    /// <summary>The room's id as the wire carries it.</summary>
+    public string RoomCode { get; }
+
+    public virtual RoomDetails Details => new();
+
+    /// <summary>How many people it holds.</summary>
+    public virtual int Capacity => 50;
+
+    protected TableServices Services => room.Services;
+
+    protected Random Chance => Services.Chance;
+
+    protected DateTimeOffset Now => Services.Clock.GetUtcNow();
+
+    /// <summary>Whether a player with that balance belongs here, when they ask for no room. Called on any thread.</summary>
+    public virtual bool Suits(Chips balance) => true;
+
+    public void Post(Connection from, SocketEvent sent) => mailbox.Post(() =>
+    {
+        if (PersonOn(from) is { } person && handlers.TryGetValue(sent.Name, out var handle))
+            handle(person, sent);
+    });
+
+    public void TellBalance(Connection connection, Chips balance) => mailbox.Post(() =>
+    {
+        if (PersonOn(connection) is { } person)
+            Correct(person);
+    });
+
+    internal void Stop() => mailbox.Post(() =>
+    {
+        stopped = true;
+        CancelRound();
+    });
+
+    /// <summary>The game goes on from here by <see cref="After"/>, until it calls <see cref="EndRound"/>.</summary>
+    protected abstract void BeginRound();
+
+    /// <summary>The server is stopping and no more time will pass: whatever is staked should go back.</summary>
+    protected abstract void CancelRound();
+
+    /// <summary>Tells the person their <see cref="Participant.Balance"/> by the game's own event.</summary>
+    protected virtual void SendBalance(Person person) =>
+        person.Send(TableEvents.OnUserBalance, new OnUserBalance { playerId = person.PlayerId, balance = person.Balance.Amount });
+
+    /// <summary>Gives up the places of those who have gone, and begins the next round unless the table is empty.</summary>
+    protected void EndRound()
+    {
+        DropAbsent();
+        foreach (var participant in people.Concat<Participant>(Computers))
+            participant.LastRound = default;
+        idle = true;
+        if (people.Count > 0)
+            Wake();
+    }
+
+    /// <summary>Claims an event from the people at this table.</summary>
+    protected void On(string name, Action<Person, SocketEvent> handle) => handlers.Add(name, handle);
+
+    protected void On(string name, Action<Person> handle) => On(name, (person, _) => handle(person));
+
+    /// <summary>Disposing the result cancels it.</summary>
+    protected IDisposable After(double seconds, Action action) => mailbox.After(TimeSpan.FromSeconds(seconds), () =>
+    {
+        if (!stopped)
+            action();
+    });
+
+    /// <summary>To everyone present, encoded once.</summary>
+    protected void Broadcast(string name, object? body = null, Person? except = null) => present.Send(name, body, except?.Connection);
+
+    /// <summary>Tells the person their true balance, which is the answer to a refused stake.</summary>
+    protected void Correct(Person person) => WithBalance(person, () => SendBalance(person));
+
+    /// <summary>Brings the person's balance up to date, and then acts.</summary>
+    protected void WithBalance(Person person, Action then) => ReadInTurn(db => db.Balance(person.Id), balance =>
+    {
+        person.Balance = balance;
+        then();
+    });
+
+    protected StakeBook<TSpot> NewStakeBook<TSpot>(Chips cap) => new(room, mailbox, cap);
+
+    /// <summary>
+    /// Reads from the writer's queue, so that the answer holds every stake that the table has taken before and none after.
+    /// While nothing can be written no stake is taken either, and a plain read is as good.
+    /// </summary>
+    private void ReadInTurn<T>(Func<Reader, T> query, Action<T> then) =>
+        Services.Database.Write(mailbox, query, then, _ => then(Services.Database.Read(query)));
+
+    private void Wake()
+    {
+        if (!idle || stopped)
+            return;
+        idle = false;
+        BeginRound();
+    }
+}
