@@ -20,11 +20,12 @@ public sealed class Backend : IDisposable
 
     /// <exception cref="ServerStartException">A setting is wrong, or the data folder cannot be used.</exception>
     public Backend(
-        IConfiguration configuration, ServerFiles files, ILoggerFactory logs, TimeProvider clock, Random chance, SynchronizationContext work)
+        IConfiguration configuration, ServerFiles files, ILoggerFactory logs, TimeProvider clock, Random chance, SynchronizationContext work,
+        Dealer? dealer = null)
     {
         var parts = new ServiceCollection()
             .AddSingleton(configuration).AddSingleton(files).AddSingleton(logs).AddSingleton(clock).AddSingleton(chance).AddSingleton(work)
-            .AddSingleton(typeof(ILogger<>), typeof(Logger<>)).AddSingleton(typeof(Settings<>))
+            .AddSingleton(dealer ?? new Dealer(chance)).AddSingleton(typeof(ILogger<>), typeof(Logger<>)).AddSingleton(typeof(Settings<>))
             .AddSingleton<Scheduler>().AddSingleton<Database>().AddSingleton<Routes>().AddSingleton<RestApi>().AddSingleton<SocketServer>();
         foreach (var type in FeatureTypes)
             parts.AddSingleton(type);

@@ -1,7 +1,7 @@
 namespace Velmora.Server;
 
 /// <summary>Takes a seated player's invitation to a friend who is online. The table that it names is the one that they sit at.</summary>
-public sealed class Invitations(Database database, Connections connections) : Feature
+public sealed class Invitations(Database database, Connections connections, Floor floor) : Feature
 {
     public override void Map(Routes routes) => routes.On<SendInvitation>(AppEvents.SendInvitation, Send);
 
@@ -29,6 +29,7 @@ public sealed class Invitations(Database database, Connections connections) : Fe
         var inviter = database.Read(db => db.AreFriends(from.PlayerId, friend) && !db.HasBlocked(friend, from.PlayerId) ? db.Account(from.PlayerId) : null);
         if (inviter is null)
             return;
+        floor.Invite(friend, table);
         var isLudo = table.GameId == GameIds.Ludo;
         invited.Send(AppEvents.GetInvitation, new OnGetInvite
         {
