@@ -4,7 +4,7 @@ using Microsoft.Extensions.Time.Testing;
 
 namespace Velmora.Harness;
 
-/// <summary>Any number of real clients on one virtual clock and one seed. Time passes only when a test lets it.</summary>
+/// <summary>Any number of real clients and the real server, on one virtual clock and one seed. Time passes only when a test lets it.</summary>
 public sealed partial class World(int seed = 1) : IDisposable
 {
     /// <summary>A Wednesday noon, so that no day or week turns unless a test goes there.</summary>
@@ -44,8 +44,10 @@ public sealed partial class World(int seed = 1) : IDisposable
     {
         steps++;
         Clock.Advance(TimeSpan.FromTicks(TicksAt(steps) - TicksAt(steps - 1)));
+        server?.Settle();
         foreach (var client in clients.ToArray())
             client.Step();
+        server?.Settle();
         Acting?.Enter();
         ThrowAnyFault();
     }
@@ -71,6 +73,7 @@ public sealed partial class World(int seed = 1) : IDisposable
     public void Dispose()
     {
         clients.ForEach(client => client.Close());
+        server?.Close();
         ThrowAnyFault();
     }
 
