@@ -11,7 +11,6 @@ public sealed class MemorySocket
     private readonly Action<string> received;
     private readonly Action closed;
     private Task handled = Task.CompletedTask;
-    private bool sending = true;
 
     internal MemorySocket(TestServer server, Action<string> received, Action closed)
     {
@@ -29,14 +28,14 @@ public sealed class MemorySocket
 
     public void Send(string frame)
     {
-        if (sending && Link is not null)
+        if (IsOpen && Link is not null)
             InTurn(() => Link.Receive(Encoding.UTF8.GetBytes(frame)));
     }
 
     /// <summary>Ends the connection. What was sent before still arrives.</summary>
     public void Drop()
     {
-        if (sending && Link is not null)
+        if (IsOpen && Link is not null)
         {
             InTurn(() =>
             {
@@ -52,7 +51,7 @@ public sealed class MemorySocket
     {
         if (!IsOpen)
             return;
-        IsOpen = sending = false;
+        IsOpen = false;
         server.Forget(this);
         ServerLoop.Outside(closed);
     }
