@@ -1,7 +1,7 @@
 namespace Velmora.Protocol;
 
 /// <summary>What the profile frames cost, in chips.</summary>
-public static class FramePrices
+public static class FramePriceTable
 {
     public const int LastFrame = 71;
 

@@ -1,0 +1,71 @@
+using Models;
+using WaitingGift = Models.ProfileResponse.Data.ShowGiftPopup;
+
+namespace Velmora.Lobby;
+
+/// <summary>Shows the chips that another player has gifted, and claims them. What is shown is always what is claimed.</summary>
+public sealed partial class ReceivedGiftAmountScript : View
+{
+    private List<WaitingGift> _giftData = [];
+    private GiftPopupReceived? _giftData2;
+
+    public static ReceivedGiftAmountScript? Instance => Live<ReceivedGiftAmountScript>();
+
+    /// <summary>The gifts that were waiting when the profile was fetched. One that has just been announced stays in front of them.</summary>
+    public void SetVisible(List<WaitingGift> giftData)
+    {
+        _giftData = giftData;
+        if (_giftData2 == null && giftData is [var first, ..])
+            Show(first.name, first.txn_amount, first.useravailblebalance - first.txn_amount, first.useravailblebalance);
+    }
+
+    public void SetVisible(GiftPopupReceived giftData)
+    {
+        _giftData2 = giftData;
+        Show(giftData.friend, giftData.giftamount, giftData.lastamount, giftData.updateamount);
+    }
+
+    public void OnContinue()
+    {
+        var id = _giftData2 is { transtionid: not "" } announced ? announced.transtionid : _giftData.FirstOrDefault()?._id ?? "";
+        var claimed = _giftData2;
+        accept.Locked = true;
+        this.Request<ClaimGiftResponse>(AppConstants.Api.ClaimReceivedGift, new ClaimGiftRequest(id), reply => OnClaimed(id, claimed, reply));
+    }
+
+    protected override void Awake() => Node.Add(shower.At(0, -120).Ordered(1));
+
+    private void OnClaimed(string id, GiftPopupReceived? announced, ClaimGiftResponse reply)
+    {
+        accept.Locked = false;
+        if (reply.status == 1)
+        {
+            AppUtils.PrintLog("Successfully Received Gift!", "#31FF00");
+            HomeScript.SetBalance(reply.data.useravailblebalance);
+            shower.Burst();
+            SoundManager.instance?.PlayChips();
+        }
+        else
+        {
+            AppUtils.ShowToast(reply.message);
+        }
+
+        _giftData.RemoveAll(gift => gift._id == id);
+        if (_giftData2 != announced)
+            return;
+        _giftData2 = null;
+        if (reply.status == 1 && announced == null && _giftData.Count > 0)
+            SetVisible(_giftData);
+        else
+            Panel.Visible = false;
+    }
+
+    private void Show(string giver, double chips, double before, double after)
+    {
+        TitleText.SetRuns(new TextRun($"{giver} gifted you "), new TextRun(AppUtils.InCurrencyFormat(chips), Palette.Amount), new TextRun(" chips."));
+        OldAmountText.Text = AppUtils.InCurrencyFormat(before);
+        NewAmountText.Text = AppUtils.InCurrencyFormat(after);
+        TitleText.Punch(0.08f);
+        Panel.Visible = true;
+    }
+}
