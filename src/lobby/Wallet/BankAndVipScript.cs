@@ -59,9 +59,9 @@ public sealed partial class BankAndVipScript : View
             AppUtils.ShowToast(BadAmount);
             return;
         }
-        Confirm($"Are you sure you want to withdraw {AppUtils.ToCurrencyFormat(amount)} chips?", () => this.Request<WithdrawChipsResponse>(
-            type == WithdrawType.Vip ? AppConstants.Api.VipWithdraw : AppConstants.Api.Withdraw,
-            new WithdrawChipsFrom { user = CurrentUser.refer_id, amount = amount },
+        Confirm($"Are you sure you want to withdraw {AppUtils.ToCurrencyFormat(amount)} chips?", () => WebRequestHandler.Post<WithdrawChipsResponse>(
+            this, type == WithdrawType.Vip ? AppConstants.Api.VipWithdraw : AppConstants.Api.Withdraw,
+            new WithdrawChipsFrom { user = CurrentUser.refer_id!, amount = amount },
             OnWithdrawn));
     }
 
@@ -81,6 +81,7 @@ public sealed partial class BankAndVipScript : View
     protected override void Awake()
     {
         Node.With(bankPanel, vIPPanel, withdrawPanel, withdrawGiftPanel);
+        LoginScript.ProfileLoaded.Listen(this, profile => ExpiryText.Text = WalletRules.Expiry(profile.showingtime));
         WithdrawChips.Submitted += GetWithdrawData;
         ReferID.Submitted += () => GiftChips.TakeFocus();
         GiftChips.Submitted += GetGiftData;
@@ -90,7 +91,7 @@ public sealed partial class BankAndVipScript : View
         line.SetRuns(new TextRun(caption), new TextRun(amount, Palette.Amount));
 
     private static void Confirm(string question, Action accepted) =>
-        CustomDialog.Show("Confirm", question, "Okay", accepted, true, false, "Cancel", true);
+        CustomDialog.instance!.Show("Confirm", question, "Okay", accepted, canClose: true);
 
     private void OnWithdrawn(WithdrawChipsResponse reply)
     {
@@ -106,9 +107,9 @@ public sealed partial class BankAndVipScript : View
         SoundManager.instance?.PlayChips();
     }
 
-    private void Gift(string receiver, long amount) => this.Request<GiftChipsResponse>(
-        AppConstants.Api.TransferGift,
-        new GiftChipsFrom { user = CurrentUser.refer_id, transferfriend = receiver, amount = amount },
+    private void Gift(string receiver, long amount) => WebRequestHandler.Post<GiftChipsResponse>(
+        this, AppConstants.Api.TransferGift,
+        new GiftChipsFrom { user = CurrentUser.refer_id!, transferfriend = receiver, amount = amount },
         reply => OnGifted(receiver, reply));
 
     private void OnGifted(string receiver, GiftChipsResponse reply)

@@ -27,20 +27,34 @@ public sealed partial class ReceivedGiftAmountScript : View
 
     public void OnContinue()
     {
-        var id = _giftData2 is { transtionid: not "" } announced ? announced.transtionid : _giftData.FirstOrDefault()?._id ?? "";
-        var claimed = _giftData2;
+        var announced = _giftData2;
+        var id = announced is { transtionid: not "" } ? announced.transtionid : _giftData.FirstOrDefault()?._id ?? "";
         accept.Locked = true;
-        this.Request<ClaimGiftResponse>(AppConstants.Api.ClaimReceivedGift, new ClaimGiftRequest(id), reply => OnClaimed(id, claimed, reply));
+        WebRequestHandler.Post<ClaimGiftResponse>(
+            this, AppConstants.Api.ClaimReceivedGift, new ClaimGiftRequest(id),
+            reply => OnClaimed(id, announced, reply), failed: () => accept.Locked = false);
     }
 
-    protected override void Awake() => Node.Add(shower.At(0, -120).Ordered(1));
+    protected override void Awake()
+    {
+        Node.Add(shower.At(0, -120).Ordered(1));
+        LoginScript.ProfileLoaded.Listen(this, profile => SetVisible(profile.showpop));
+        GlobalSocketHandler.ChipGiftReceived.Listen(this, gift => SetVisible(gift));
+    }
+
+    // The overlay outlives a session, and the next player must not be offered this one's gift.
+    protected override void Update()
+    {
+        if (Panel.Visible && !CurrentUser.isLoggedIn)
+            (Panel.Visible, _giftData2) = (false, null);
+    }
 
     private void OnClaimed(string id, GiftPopupReceived? announced, ClaimGiftResponse reply)
     {
         accept.Locked = false;
         if (reply.status == 1)
         {
-            AppUtils.PrintLog("Successfully Received Gift!", "#31FF00");
+            AppUtils.PrintLog("Successfully Received Gift!", AppConstants.Color.Logs);
             HomeScript.SetBalance(reply.data.useravailblebalance);
             shower.Burst();
             SoundManager.instance?.PlayChips();
@@ -51,6 +65,8 @@ public sealed partial class ReceivedGiftAmountScript : View
         }
 
         _giftData.RemoveAll(gift => gift._id == id);
+
+        // Another gift was announced meanwhile, and is on show now.
         if (_giftData2 != announced)
             return;
         _giftData2 = null;

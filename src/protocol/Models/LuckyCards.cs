@@ -66,9 +66,11 @@ public sealed class SeeCardsResponse
 
 public sealed class ShareCardsForm
 {
+    public const string Everyone = "sendAll";
+
     public string token = "";
 
-    /// <summary>A friend's id, or "sendAll".</summary>
+    /// <summary>A friend's id, or <see cref="Everyone"/>.</summary>
     public string friend = "";
 }
 

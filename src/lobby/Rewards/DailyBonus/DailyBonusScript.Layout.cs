@@ -2,8 +2,7 @@ namespace Velmora.Lobby;
 
 public sealed partial class DailyBonusScript
 {
-    public readonly Label BonusAmount = new Label(TextStyle.Banner.Sized(104)).Fit(560).Named("BonusAmount");
-
+    private readonly Label BonusAmount = new Label(TextStyle.Banner.Sized(104)).Fit(560).Named("BonusAmount");
     private readonly Popup Panel = new("Daily Bonus", width: 860);
     private readonly Picture ChipImage = new Picture().Sized(460);
     private readonly Button collect = Buttons.Primary("Collect").Sized(380, 88);

@@ -20,8 +20,17 @@ public sealed partial class DailyBonusScript : View
     public void DailyBonusCollectBtn()
     {
         collect.Locked = true;
-        this.Request<DailyBonusResponse>(AppConstants.Api.DailyBonus, new TokenForm(CurrentUser.Token), OnDailyBonusCollectRequest);
+        WebRequestHandler.Post<DailyBonusResponse>(
+            this, AppConstants.Api.DailyBonus, new TokenForm(CurrentUser.Token!), OnDailyBonusCollectRequest, failed: () => collect.Locked = false);
     }
+
+    protected override void Awake() => LoginScript.ProfileLoaded.Listen(this, profile =>
+    {
+        if (profile.isDailyBonusCollect != 0)
+            return;
+        BonusAmount.Text = AppUtils.ToCurrencyFormat(CurrentUser.DailyBonusAmount);
+        HideAndShow(true);
+    });
 
     private void OnDailyBonusCollectRequest(DailyBonusResponse reply)
     {

@@ -55,7 +55,7 @@ public sealed partial class ProfileFrame : View
     }
 
     private void GetPurchasedFrames() =>
-        this.Request<PurchasedFrameResponse>(AppConstants.Api.UnlockedFrame, new TokenForm(CurrentUser.Token), reply =>
+        WebRequestHandler.Post<PurchasedFrameResponse>(this, AppConstants.Api.UnlockedFrame, new TokenForm(CurrentUser.Token!), reply =>
         {
             if (!reply.status)
             {
@@ -66,9 +66,9 @@ public sealed partial class ProfileFrame : View
             SetPurchasedFrames();
         });
 
-    private void PurchaseFrame(int FrameId, string amount) => this.Request<PurchaseFrameResponse>(
-        AppConstants.Api.PurchaseFrame,
-        new PurchaseFrameForm { token = CurrentUser.Token, frame_id = $"{FrameId}", amount = amount },
+    private void PurchaseFrame(int FrameId, string amount) => WebRequestHandler.Post<PurchaseFrameResponse>(
+        this, AppConstants.Api.PurchaseFrame,
+        new PurchaseFrameForm { token = CurrentUser.Token!, frame_id = $"{FrameId}", amount = amount },
         reply => OnPurchased(FrameId, reply));
 
     private void OnPurchased(int id, PurchaseFrameResponse reply)
@@ -88,8 +88,8 @@ public sealed partial class ProfileFrame : View
         Balance.Text = CurrentUser.BalanceString;
     }
 
-    private void UseFrame(int id) => this.Request<SelectedFrameResponse>(
-        AppConstants.Api.SelectFrame, new SelectedFrameFrom { token = CurrentUser.Token, frame_id = $"{id}" }, OnChosen);
+    private void UseFrame(int id) => WebRequestHandler.Post<SelectedFrameResponse>(
+        this, AppConstants.Api.SelectFrame, new SelectedFrameFrom { token = CurrentUser.Token!, frame_id = $"{id}" }, OnChosen);
 
     private void OnChosen(SelectedFrameResponse reply)
     {

@@ -55,7 +55,7 @@ public sealed partial class LuckyCardScript : View
     private static Sprite? FaceOf(Card card) => Cards.ElementAtOrDefault(card.cardtype)?.Card.ElementAtOrDefault(card.cardnumber - 1);
 
     private void GetCardsData() =>
-        this.Request<GetCardResponse>(AppConstants.Api.GetCard, new GetCardForm { token = CurrentUser.Token }, OnGotCardsData);
+        WebRequestHandler.Post<GetCardResponse>(this, AppConstants.Api.GetCard, new GetCardForm { token = CurrentUser.Token! }, OnGotCardsData);
 
     private void Reveal(Card[] hand)
     {
@@ -69,8 +69,9 @@ public sealed partial class LuckyCardScript : View
         SeeCard([.. hand.Select(card => card._id)], [.. hand.Select(card => card.userdetails._id).Where(id => id != "")]);
     }
 
-    private void SeeCard(List<string> cardIds, List<string> friendIds) => this.Request<SeeCardsResponse>(
-        AppConstants.Api.SeeCards, new SeeCardsForm { token = CurrentUser.Token, cardid = cardIds, friend = friendIds }, OnCardsSeen);
+    private void SeeCard(List<string> cardIds, List<string> friendIds) => WebRequestHandler.Post<SeeCardsResponse>(
+        this, AppConstants.Api.SeeCards, new SeeCardsForm { token = CurrentUser.Token!, cardid = cardIds, friend = friendIds },
+        OnCardsSeen, failed: () => SeeButton.Interactable = true);
 
     private void OnCardsSeen(SeeCardsResponse reply)
     {
@@ -81,8 +82,7 @@ public sealed partial class LuckyCardScript : View
             return;
         }
 
-        // The reply holds no balance.
-        LoginScript.instance?.GetProfile();
+        HomeScript.SetBalance(CurrentUser.Balance + reply.data.amount);
         if (LuckyCards.Count(slot => slot.IsCardSeen) != LuckyHands.Size)
             return;
         WinningAmount.Text = AppUtils.ToCurrencyFormat(reply.data.amount);

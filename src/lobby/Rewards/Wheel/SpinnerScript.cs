@@ -31,7 +31,7 @@ public sealed partial class SpinnerScript : View
     protected override void Awake() => Node.Add(WinningPanel);
 
     private void GetSpinWheelData() =>
-        this.Request<GetSpinDataResponse>(AppConstants.Api.GetSpinWheelData, new TokenForm(CurrentUser.Token), reply =>
+        WebRequestHandler.Post<GetSpinDataResponse>(this, AppConstants.Api.GetSpinWheelData, new TokenForm(CurrentUser.Token!), reply =>
         {
             if (!reply.status)
             {
@@ -45,7 +45,8 @@ public sealed partial class SpinnerScript : View
     private void SpinWheel()
     {
         SetBusy(true);
-        this.Request<SpinWheelResponse>(AppConstants.Api.SpinWheel, new TokenForm(CurrentUser.Token), OnSpun);
+        WebRequestHandler.Post<SpinWheelResponse>(
+            this, AppConstants.Api.SpinWheel, new TokenForm(CurrentUser.Token!), OnSpun, failed: () => SetBusy(false));
     }
 
     private void OnSpun(SpinWheelResponse reply)
