@@ -3,7 +3,10 @@ namespace Velmora.Lobby;
 /// <summary>The lobby as the core gets it: its views, each list from back to front.</summary>
 public static class LobbyViews
 {
-    public static LobbyRegistration Registration { get; } = new(canvas => AddAll(canvas, OnCanvas()), overlay => AddAll(overlay, OnOverlay()));
+    public static LobbyRegistration Registration { get; } = new(canvas => AddAll(canvas, OnCanvas()), overlay => AddAll(overlay, OnOverlay()))
+    {
+        Prepare = content => content.Bundle!.Add(ChestAnimation.Over(content).Frames),
+    };
 
     /// <summary>Made anew for each visit to the lobby.</summary>
     private static Component[] OnCanvas() =>
@@ -14,6 +17,12 @@ public static class LobbyViews
         new LeaderboardScript(),
         new PokerAddFriendsScript(),
         new TransferRoomScript(),
+        new ProfileFrame(),
+        new SpinnerScript(),
+        new LuckyCardScript(),
+        new SendCardScript(),
+        new BankAndVipScript(),
+        new DailyBonusScript(),
         new WinLossScript(),
     ];
 
@@ -30,6 +39,7 @@ public static class LobbyViews
         new InviteFriendScript(),
         new GameProfileScript(),
         new OtherUserProfileScript(),
+        new ReceivedGiftAmountScript(),
         new JoinTableScript(),
         new UpdateLevelAmountScript(),
         new FriendRequestScript(),

@@ -38,11 +38,11 @@ public sealed partial class HomeScript : View
 
     public void ProfileBtn() => ProfileScript.instance?.Show();
 
-    public void ProfileFrameBtn() => ComingSoon();
+    public void ProfileFrameBtn() => ProfileFrame.instance?.HideAndShow(true);
 
-    public void SpinWheelBtn() => ComingSoon();
+    public void SpinWheelBtn() => SpinnerScript.instance?.HideShowSpinnerPanel(true);
 
-    public void LuckyCardBtn() => ComingSoon();
+    public void LuckyCardBtn() => LuckyCardScript.instance?.HideAndShow(true);
 
     public void FriendsBtn() => FriendsScript.instance?.Show();
 
@@ -50,9 +50,9 @@ public sealed partial class HomeScript : View
 
     public void SettingsBtn() => SettingScript.Instance?.ShowSettingUI();
 
-    public void BankBtn() => ComingSoon();
+    public void BankBtn() => BankAndVipScript.Instance?.BankButton(true);
 
-    public void VipBtn() => ComingSoon();
+    public void VipBtn() => BankAndVipScript.Instance?.VipButton(true);
 
     public void CopyReferCode()
     {

@@ -101,7 +101,7 @@ public sealed partial class BankAndVipScript : View
             return;
         }
         WithdrawButton(false);
-        HomeScript.SetBalance(reply.data.balance);
+        CurrentUser.Balance = reply.data.balance;
         (CurrentUser.BankBalance, CurrentUser.VipBalance) = (reply.data.bank, reply.data.vipBank);
         shower.Burst();
         SoundManager.instance?.PlayChips();
@@ -121,7 +121,7 @@ public sealed partial class BankAndVipScript : View
         }
         var gift = reply.data;
         WithdrawGiftButton(false);
-        HomeScript.SetBalance(gift.balance);
+        CurrentUser.Balance = gift.balance;
         CurrentUser.BankBalance = gift.bank;
         AppUtils.ShowToast($"Your gift is on its way to {gift.friendname}.");
         GlobalSocketHandler.instance?.RequestGiftEvent(new GiftPopupRequest

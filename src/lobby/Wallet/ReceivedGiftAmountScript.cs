@@ -55,7 +55,7 @@ public sealed partial class ReceivedGiftAmountScript : View
         if (reply.status == 1)
         {
             AppUtils.PrintLog("Successfully Received Gift!", AppConstants.Color.Logs);
-            HomeScript.SetBalance(reply.data.useravailblebalance);
+            CurrentUser.Balance = reply.data.useravailblebalance;
             shower.Burst();
             SoundManager.instance?.PlayChips();
         }

@@ -84,7 +84,7 @@ public sealed partial class ProfileFrame : View
         AppUtils.SetFrame(id, ProfileImageFrame);
         UseNowButton.Clicked = () => UseFrame(id);
         UseFramePanelBtn(true);
-        HomeScript.SetBalance(reply.data.amount);
+        CurrentUser.Balance = reply.data.amount;
         Balance.Text = CurrentUser.BalanceString;
     }
 

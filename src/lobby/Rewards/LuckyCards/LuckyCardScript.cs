@@ -82,7 +82,7 @@ public sealed partial class LuckyCardScript : View
             return;
         }
 
-        HomeScript.SetBalance(CurrentUser.Balance + reply.data.amount);
+        CurrentUser.Balance += reply.data.amount;
         if (LuckyCards.Count(slot => slot.IsCardSeen) != LuckyHands.Size)
             return;
         WinningAmount.Text = AppUtils.ToCurrencyFormat(reply.data.amount);
