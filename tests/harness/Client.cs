@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
-using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Velmora.Harness;
 
@@ -15,15 +14,21 @@ public sealed partial class Client
 
     private readonly Stage stage;
 
-    internal Client(World world, Random random)
+    internal Client(World world, Random random, Machine machine, AppSettings settings, Catalogue catalogue)
     {
-        World = world;
-        stage = new Stage(Host, new ContentLibrary(ShippedContent.Resources()), world.Clock, random, NullLogger.Instance);
+        (World, Machine) = (world, machine);
+        stage = new Stage(Host, new ContentLibrary(ShippedContent.Resources()), world.Clock, random, Log);
         stage.Faulted += world.Faults.Enqueue;
         stage.Audio.Started += clip => Sounds.Add(clip.Name);
+        App.Equip(stage, settings, catalogue, machine, machine.Http(), machine);
     }
 
     public World World { get; }
+
+    public Machine Machine { get; }
+
+    /// <summary>Its errors are the stage's faults, which fail the test by themselves.</summary>
+    public ServerLog Log { get; } = new(_ => { });
 
     public HeadlessHost Host { get; } = new();
 

@@ -22,10 +22,15 @@ public sealed partial class World(int seed = 1) : IDisposable
     /// <summary>The stage of the client that the test used last.</summary>
     internal Stage? Acting { get; set; }
 
+    /// <summary>The lobby and games of the clients launched from now on: the desktop's own, unless a test has others.</summary>
+    public Catalogue Catalogue { get; set; } = ShippedGames.Catalogue;
+
     /// <summary>Starts the app, as a player does.</summary>
-    public Client Launch()
+    /// <param name="machine">A new one unless given.</param>
+    public Client Launch(Machine? machine = null, Func<AppSettings, AppSettings>? configure = null)
     {
-        var client = Add(new Client(this, new Random(seeds.Next())));
+        var client = Add(machine ?? new Machine(this), configure);
+        Toasts.Asked.Listen(client.Stage.Root, client.Toasts.Add);
         App.Start(client.Stage);
         return client;
     }
@@ -33,9 +38,8 @@ public sealed partial class World(int seed = 1) : IDisposable
     /// <summary>A stage with all the content and no app on it, for trying nodes on their own.</summary>
     public Client Blank()
     {
-        var client = Add(new Client(this, new Random(seeds.Next())));
+        var client = Add(new Machine(this), configure: null);
         client.Stage.Content.Bundle = ContentPack.Read(File.OpenRead(ShippedContent.BundlePath));
-        client.Stage.Content.Resources.Add(FrameArt.All);
         return client;
     }
 
@@ -73,6 +77,7 @@ public sealed partial class World(int seed = 1) : IDisposable
     public void Dispose()
     {
         clients.ForEach(client => client.Close());
+        clients.ForEach(client => client.Machine.Wipe());
         server?.Close();
         ThrowAnyFault();
     }
@@ -87,8 +92,10 @@ public sealed partial class World(int seed = 1) : IDisposable
 
     private static long TicksAt(long step) => step * TimeSpan.TicksPerSecond / Stage.StepsPerSecond;
 
-    private Client Add(Client client)
+    private Client Add(Machine machine, Func<AppSettings, AppSettings>? configure)
     {
+        var settings = new AppSettings { ServerReady = Task.FromResult(TestServer.Address), DataFolder = machine.DataFolder };
+        var client = new Client(this, new Random(seeds.Next()), machine, configure?.Invoke(settings) ?? settings, Catalogue);
         clients.Add(client);
         return client;
     }

@@ -13,7 +13,7 @@ public sealed class Toasts : View
     public static Toasts? instance => Live<Toasts>();
 
     /// <summary>Every text asked for, also one that is not shown because it already is.</summary>
-    public Signal<string> Asked { get; } = new();
+    public static Signal<string> Asked => Stage.Current.State<Signals>().Asked;
 
     public void Show(string text)
     {
@@ -44,5 +44,10 @@ public sealed class Toasts : View
             yield return Root.FadeTo(0, FadeSeconds);
         }
         Root.Visible = false;
+    }
+
+    private sealed class Signals
+    {
+        public readonly Signal<string> Asked = new();
     }
 }

@@ -1,0 +1,37 @@
+namespace Velmora.Harness;
+
+/// <summary>One player's computer: a data folder, a line to the server, and a system that only notes what it is asked to open.</summary>
+public sealed partial class Machine(World world) : IDevice
+{
+    public string DataFolder { get; } = Path.Combine(Path.GetTempPath(), $"velmora-client-{Guid.NewGuid():N}");
+
+    /// <summary>What the machine says of its network. See <see cref="Reachable"/> for whether anything gets through.</summary>
+    public bool IsOnline { get; set; } = true;
+
+    /// <summary>False stands for a system with no browser and no installer.</summary>
+    public bool HasHandlers { get; set; } = true;
+
+    public List<string> OpenedLinks { get; } = [];
+
+    public List<string> Installed { get; } = [];
+
+    bool IDevice.Open(Uri address) => Note(OpenedLinks, address.AbsoluteUri);
+
+    bool IDevice.Install(string path) => Note(Installed, path);
+
+    // At once, so that nothing depends on how busy the real machine is.
+    Task<T> IDevice.InBackground<T>(Func<Task<T>> work) => work();
+
+    internal void Wipe()
+    {
+        if (Directory.Exists(DataFolder))
+            Directory.Delete(DataFolder, recursive: true);
+    }
+
+    private bool Note(List<string> notes, string target)
+    {
+        if (HasHandlers)
+            notes.Add(target);
+        return HasHandlers;
+    }
+}
