@@ -25,7 +25,7 @@ public sealed class ComputerPool(Settings<ComputerSettings> settings, Random cha
         do
             name = ComputerNames.Draw(chance, avatar);
         while (unlike.Any(other => other.Looks.Name == name));
-        var frame = chance.Next(3) == 0 ? 0 : chance.Next(1, FramePrices.LastFrame + 1);
+        var frame = chance.Next(3) == 0 ? 0 : chance.Next(1, FramePriceTable.LastFrame + 1);
         var level = chance.Next(2, 30);
         var balance = Chips.Of((long)(wealth.Amount * Math.Pow(8, chance.Between(-1, 1)) / 500) * 500);
         return new(id, new(name, avatar, "", frame, level, chance.Next(10 * level)), balance, chance);
