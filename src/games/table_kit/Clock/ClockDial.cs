@@ -1,0 +1,40 @@
+namespace Velmora.TableKit;
+
+/// <summary>The face of the round clock: the seconds within a ring that runs down, and the phase in words under it.</summary>
+public sealed class ClockDial : Picture
+{
+    private static readonly BoxSprite Ring = new() { Radius = BoxSprite.Pill, Edge = Color.White, EdgeWidth = 10 };
+
+    private readonly Picture ring = new(Ring) { FillAmount = 0, FillDirection = FillDirection.Clockwise };
+
+    /// <param name="statusDrop">How far below the dial's centre the words lie.</param>
+    public ClockDial(float statusDrop = 116) : base(Faces.Medallion) =>
+        this.Sized(148).With(
+            new Picture(Ring).Stretched(12).Tinted(Palette.Night),
+            ring.Stretched(12),
+            countdownTxt,
+            new Row { countdownStatus }.Padded(28, 0).AtLeast(290, 52).On(Faces.Medallion).At(0, -statusDrop));
+
+    public Label countdownTxt { get; } = new Label(TextStyle.Button.Sized(60)).Named("Countdown");
+
+    public Label countdownStatus { get; } = new Label(TextStyle.Amount.Sized(29)).Named("Phase");
+
+    /// <summary>Shows the seconds that are left of <paramref name="whole"/>, and runs the ring down through the next of them.</summary>
+    public void Tick(int seconds, int whole)
+    {
+        var share = (float)seconds / Math.Max(1, whole);
+        countdownTxt.Text = seconds.ToString();
+        ring.StopAll();
+        (ring.FillAmount, ring.Tint) = (share, share > 0.5f ? Palette.Win : share > 0.25f ? Palette.Amber : Palette.Loss);
+        ring.Animate(1, t => ring.FillAmount = (seconds - t) / Math.Max(1, whole)).Eased(Ease.Linear);
+        if (seconds is > 0 and <= 3)
+            countdownTxt.Punch(0.25f);
+    }
+
+    /// <summary>Shows a word in place of the seconds, with the ring empty.</summary>
+    public void Rest(string word)
+    {
+        ring.StopAll();
+        (countdownTxt.Text, ring.FillAmount) = (word, 0);
+    }
+}
