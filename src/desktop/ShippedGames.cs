@@ -6,5 +6,6 @@ public static class ShippedGames
     public static Catalogue Catalogue { get; } = new(
         Lobby.LobbyViews.Registration,
         [
+            Dragon.DragonTigerRoot.Registration,
         ]);
 }

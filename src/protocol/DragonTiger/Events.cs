@@ -23,6 +23,7 @@ public static class Events
     public const string onleaveRoom = TableEvents.onleaveRoom;
     public const string OnHistoryRecord = "OnHistoryRecord";
     public const string OnPlayersDetails = TableEvents.OnPlayersDetails;
+    public const string OnSendMessage = "send_message_DT";
     public const string OnReceivedMessage = "receive_message_DT";
     public const string OnSendGift = "send_giftDT";
     public const string OnReceiveGift = "receive_giftDT";

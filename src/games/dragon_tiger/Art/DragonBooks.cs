@@ -13,6 +13,9 @@ public static class DragonBooks
     public static readonly FlipBook CardHighlight = Book("cardhighlight", last: 101, CardArt.Size, Sparkle);
     public static readonly FlipBook Versus = Book("vs", last: 49, new Vector2(1920, 1080), Clash);
 
+    /// <summary>Each layer is drawn for all the flames before the next, so that they merge into one blaze.</summary>
+    private static readonly string[] FlameLayers = ["dragon_tiger/flame#outer", "dragon_tiger/flame#middle", "dragon_tiger/flame#core"];
+
     private static readonly BoxSprite CardGlow = new() { Radius = 14, Edge = Palette.GoldLeaf, EdgeWidth = 6 };
     private static readonly BoxSprite DragonBand = Band(Spot.left), TigerBand = Band(Spot.right);
 
@@ -36,12 +39,15 @@ public static class DragonBooks
     private static void BreatheFire(Painter painter, float t)
     {
         var fury = Beast.Dragon.Roar(painter, t);
-        for (var index = 0; index < Flames; index++)
+        foreach (var layer in FlameLayers)
         {
-            var age = (t * 3.4f + (float)index / Flames) % 1;
-            var lean = 30 * MathF.Sin(index * 2.4f);
-            using var jet = painter.Group(new Vector2(0, -122), rotation: lean, opacity: fury * fury * MathF.Min(1, 3 * (1 - age)));
-            painter.Part("dragon_tiger/flame", new Vector2(0, -190 * age), rotation: 40 * age * MathF.Cos(index), scale: 0.25f + 0.85f * age, additive: age > 0.35f);
+            for (var index = 0; index < Flames; index++)
+            {
+                var age = (t * 3.4f + (float)index / Flames) % 1;
+                var size = (0.3f + age) * MathF.Min(1, 3.5f * (1 - age));
+                using var jet = painter.Group(new Vector2(0, -122), rotation: 30 * MathF.Sin(index * 2.4f), scale: new Vector2(MathF.Max(0, 2 * fury - 1)));
+                painter.Part(layer, new Vector2(0, -180 * age), rotation: 40 * age * MathF.Cos(index), scale: size);
+            }
         }
     }
 
@@ -72,7 +78,9 @@ public static class DragonBooks
     {
         var met = Ease.OutCubic(Ease.Between(t, 0, 0.22f));
         var struck = Ease.OutBack(Ease.Between(t, 0.14f, 0.36f));
-        using var whole = painter.Group(new Vector2(0, -90), opacity: 1 - Ease.Between(t, 0.88f, 1));
+        var left = 1 - Ease.Between(t, 0.88f, 1);
+        painter.Rectangle(Rect.Around(Vector2.Zero, Versus[0].Size), Palette.Night.Alpha(0.55f * met * left));
+        using var whole = painter.Group(new Vector2(0, -90), opacity: left);
         for (var side = -1; side <= 1; side += 2)
         {
             using var half = painter.Group(new Vector2(side * 1000 * (1 - met), 0), rotation: 4);

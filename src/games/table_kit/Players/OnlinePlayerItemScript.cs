@@ -15,7 +15,7 @@ public sealed class OnlinePlayerItemScript : Row
 
     public OnlinePlayerItemScript(PlayerRecord.RecordData player, int place) : base(Gap)
     {
-        this.Named("Player").Padded(Margin, 0).AtLeast(Width, 88).On(player.playerId == TableUser.Id ? Faces.ChosenRow : Faces.Row).With(
+        this.Named("Player").Padded(Margin, 0).AtLeast(Width, 88).On(player.playerId == CurrentUser.PlayerId ? Faces.ChosenRow : Faces.Row).With(
             new Node { Rank.At(-38, 0), Crown.At(28, 2) }.Sized(RankWidth, 60),
             ProfilePic,
             new Label(TextStyle.Body, player.nickName == "" ? player.playerId : player.nickName).Fit(NameWidth - PortraitSize - Gap, Align.Start),

@@ -1,3 +1,5 @@
+using Models;
+
 namespace Velmora.TableKit;
 
 /// <summary>A line of chat that shows for three seconds. A new line replaces it and starts the time again.</summary>

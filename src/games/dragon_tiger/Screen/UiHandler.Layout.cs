@@ -1,0 +1,58 @@
+using Dragon.player;
+
+namespace Dragon.UI;
+
+public sealed partial class UiHandler
+{
+    private readonly BettingSpot[] areas;
+    private readonly Node Highlighter = new Node("BetHighlight").Faded(0);
+    private readonly Popup TableInfoPanel = new("Table Info");
+    private readonly Label tableCode = new Label(TextStyle.Amount).Fit(280), smallestChip = new(TextStyle.Amount);
+
+    public UiHandler() => areas = [new(Spot.left, PlaceDragonBet), new(Spot.middle, PlaceTieBet), new(Spot.right, PlaceTigerBet)];
+
+    /// <summary>Shows the clash of the two beasts between rounds.</summary>
+    public Picture DragonAnimpanel { get; } = new Picture().Named("Versus").Stretched().Hidden();
+
+    public BettingSpot Area(Spot spot) => areas[(int)spot];
+
+    protected override Node Layout() => new Backdrop
+    {
+        Felt().At(0, -52),
+        new Node { new JarAnimation() }.At(-340, 110),
+        Buttons.Round("History", Icon.ChartTimelineVariant, HistoryButton, size: 68).At(334, 112),
+        new Node("Spot").With(areas.Select(area => area.With(new InputHandler()))),
+        Highlighter.With(areas.Select(area => area.Outline())),
+        new Timer(),
+        new RoundWinningHandler(),
+        new ChipController(),
+        new BotsManager(),
+        FooterWithStanding(),
+        new Node { new OnlinePlayerBets() }.At(618, -450),
+        TopLeft(MenuButton(), LeaveButton(DestroyGame)),
+        TopRight(Buttons.Round("Info", Icon.InformationVariant, () => ShowHideTableInfoPanel(true)), HelpButton()),
+        Signs(),
+        placeBets.At(0, 112),
+        DragonAnimpanel,
+        loadingpnel,
+        new DragonRealTimeRecord(),
+        new DragonPlayersScript(),
+        TableInfoPanel.With(
+            Fact("Table code", tableCode),
+            Fact("Your smallest chip", smallestChip),
+            Fact("Most you can bet in a round", new Label(TextStyle.Amount, "₹" + AppUtils.ToCurrencyFormat(MaxBet)))),
+        new MainPlayer(Own),
+    };
+
+    private static Row Fact(string caption, Label value) =>
+        new Row { new Label(TextStyle.Body, caption), new Spacer(), value }.Padded(28, 0).AtLeast(720, 80).On(Faces.Row);
+
+    /// <summary>The footer, with a way to stand up, and a cover over the spots for as long as the user stands.</summary>
+    private Node FooterWithStanding()
+    {
+        FooterFilled.Add(StandUpButton().At(516, -15));
+        FooterEmpty.Add(new Picture(Faces.Well).Sized(1304, 396).At(0, 333).Solid().With(
+            new Label(TextStyle.Heading.Sized(40), "You are watching. Take a seat to bet.")));
+        return Footer();
+    }
+}
