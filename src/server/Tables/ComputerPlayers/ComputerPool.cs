@@ -9,9 +9,6 @@ public sealed class ComputerSettings
 /// <summary>Makes up computer players. It may be used from any thread.</summary>
 public sealed class ComputerPool(Settings<ComputerSettings> settings, Random chance) : Feature
 {
-    /// <summary>Ids from here up are computer players', and no person's.</summary>
-    public const int FirstId = 1_000_000_000;
-
     private uint hired;
 
     public bool MayStake => settings.Current.Stake;
@@ -19,7 +16,7 @@ public sealed class ComputerPool(Settings<ComputerSettings> settings, Random cha
     /// <summary>Its balance lies between an eighth of the wealth and eight times it.</summary>
     internal ComputerPlayer Hire(Chips wealth, IReadOnlyList<ComputerPlayer> unlike)
     {
-        var id = FirstId + (int)(Interlocked.Increment(ref hired) % FirstId);
+        var id = ComputerIds.First + (int)(Interlocked.Increment(ref hired) % ComputerIds.First);
         var avatar = chance.Pick([.. Enumerable.Range(1, Account.AvatarCount).Except(unlike.Select(other => other.Looks.Avatar))]);
         string name;
         do
