@@ -1,0 +1,153 @@
+using Models;
+using Velmora.Server;
+
+namespace Velmora.Tests;
+
+public sealed class LedgerTests : IDisposable
+{
+    private readonly World world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void One_batch_keeps_its_order_and_a_refusal_undoes_only_its_own_transaction()
+    {
+        var player = world.Guest();
+        player.Balance = 100;
+        var (database, mailbox) = (world.Server.Get<Database>(), world.Server.Get<Scheduler>().NewMailbox());
+        var outcomes = new List<string>();
+        foreach (var stake in (int[])[60, 50, 40, 1])
+        {
+            database.Write(
+                mailbox,
+                tx =>
+                {
+                    tx.Execute("UPDATE accounts SET xp = xp + 1");
+                    tx.Then(() => mailbox.Post(() => outcomes.Add($"told {stake}")));
+                    tx.Move(Purse.Wallet(player.Id), Purse.Stakes(player.Id, 7), Chips.Of(stake), "stake");
+                    return tx.Balance(player.Id);
+                },
+                balance => outcomes.Add($"left {balance}"),
+                failure => outcomes.Add(failure.Message));
+        }
+        Assert.Empty(outcomes);
+
+        world.Server.Settle();
+
+        Assert.Equal(["told 60", "left 40", "Insufficient Balance", "told 40", "left 0", "Insufficient Balance"], outcomes);
+        Assert.Equal((0, 100, 2), (player.Balance, world.Server.OpenStakes, player.Profile().user_xp));
+    }
+
+    [Fact]
+    public void Open_stakes_come_back_once_after_a_crash()
+    {
+        var player = world.Guest();
+        world.Server.Write(tx =>
+        {
+            tx.Move(Purse.Wallet(player.Id), Purse.Stakes(player.Id, 1), new(12_345), "stake");
+            tx.Move(Purse.Wallet(player.Id), Purse.Stakes(player.Id, 2), Chips.Of(500), "stake");
+            tx.Move(Purse.Stakes(player.Id, 2), Purse.House, Chips.Of(500), "lost");
+            tx.Move(Purse.Bank(player.Id), Purse.Held(player.Id), Chips.Of(9), "gift");
+        });
+
+        world.Server.Kill();
+        world.Server.Start();
+        world.Server.Restart();
+
+        Assert.Equal((999_500, 0, 9), (player.Balance, world.Server.OpenStakes, world.Server.Balance(Purse.Held(player.Id))));
+    }
+
+    [Fact]
+    public void A_repeated_request_gets_the_first_reply_and_changes_nothing()
+    {
+        var (player, other) = (world.Guest(), world.Guest());
+        var form = new AddChipForm { chip_amount = "10" };
+        var refused = player.Post("addChip", form, key: "early").Text;
+        Assert.Equal(1_000_000, player.Balance);
+        world.Server.Configure("TopUp:Allowed", true);
+        Assert.Equal(refused, player.Post("addChip", form, key: "early").Text);
+
+        Assert.All(player.PostAtOnce<AddChipResponse>(100, "addChip", form, key: "k"), reply => Assert.Equal(1, reply.status));
+        world.Server.Restart();
+        Assert.Equal(1, player.Post<AddChipResponse>("addChip", form, key: "k").status);
+        Assert.Equal(1_000_010, player.Balance);
+
+        player.Post("addChip", form, key: "another");
+        other.Post("addChip", form, key: "k");
+        Assert.Equal((1_000_020, 1_000_010), (player.Balance, other.Balance));
+    }
+
+    [Fact]
+    public void A_repeated_sign_in_gives_the_same_token_but_only_to_the_same_device()
+    {
+        string Token(string device) => world.Stranger().Post<LoginResponse>("signGuest", new DeviceIdForm(device), key: "k").data.token;
+
+        Assert.Equal(Token("mine"), Token("mine"));
+        Assert.NotEqual(Token("mine"), Token("yours"));
+    }
+
+    [Fact]
+    public void While_the_database_cannot_be_written_nothing_is_reported_as_done()
+    {
+        world.Server.Configure("TopUp:Allowed", true);
+        var player = world.Guest();
+        var form = new AddChipForm { chip_amount = "10" };
+        world.Server.SetWritable(false);
+
+        var reply = player.Post("addChip", form, key: "k");
+        Assert.Equal((503, 0), (reply.Status, reply.Read<AddChipResponse>().status));
+        Assert.Throws<StorageException>(() => player.Balance = 5);
+        Assert.Equal(1_000_000, player.Profile().balance);
+
+        world.Server.SetWritable(true);
+        Assert.Equal(1, player.Post<AddChipResponse>("addChip", form, key: "k").status);
+        Assert.Equal(1_000_010, player.Balance);
+    }
+
+    [Fact]
+    public void A_disk_that_fills_in_the_middle_of_a_batch_fails_all_of_it()
+    {
+        var player = world.Guest();
+        var database = world.Server.Get<Database>();
+        world.Server.Write(tx => tx.Execute("CREATE TABLE ballast (bytes BLOB); PRAGMA max_page_count = 2000"));
+        var before = database.WriteAsync(tx => tx.TryMove(Purse.House, Purse.Wallet(player.Id), Chips.Of(1), "test"));
+
+        Assert.Throws<StorageException>(() => world.Server.Write(tx => tx.Execute("INSERT INTO ballast VALUES (zeroblob(20000000))")));
+
+        Assert.IsType<StorageException>(before.Exception?.InnerException);
+        Assert.Equal(1_000_000, player.Balance);
+        player.Balance = 5;
+        Assert.Equal(5, player.Balance);
+    }
+
+    [Fact]
+    public void The_audit_notices_chips_that_came_from_nowhere()
+    {
+        world.Guest();
+        world.Server.Write(tx => tx.Execute("UPDATE purses SET amount = amount + 1 WHERE kind = 'wallet'"));
+        Assert.Throws<InvalidDataException>(world.Server.Audit);
+        world.Server.Kill();
+    }
+
+    [Theory]
+    [InlineData(0.01, 1L)]
+    [InlineData(1.15, 115L)]
+    [InlineData(123_456_789, 12_345_678_900L)]
+    [InlineData(0, null)]
+    [InlineData(-5, null)]
+    [InlineData(1.005, null)]
+    [InlineData(1e300, null)]
+    [InlineData(double.NaN, null)]
+    public void A_claimed_amount_is_exact_or_refused(double amount, long? hundredths) =>
+        Assert.Equal(hundredths, Chips.TryClaim(amount, out var chips) ? chips.Hundredths : null);
+
+    [Fact]
+    public void The_secure_source_is_even_and_stays_in_range()
+    {
+        var chance = new SecureRandom();
+        var draws = Enumerable.Range(0, 60_000).Select(_ => chance.Next(-3, 3)).CountBy(draw => draw).ToDictionary();
+        Assert.Equal([-3, -2, -1, 0, 1, 2], draws.Keys.Order());
+        Assert.All(draws.Values, count => Assert.InRange(count, 9_000, 11_000));
+        Assert.InRange(Enumerable.Range(0, 60_000).Average(_ => chance.NextDouble()), 0.48, 0.52);
+    }
+}

@@ -1,0 +1,150 @@
+using Models;
+using Velmora.Server;
+
+namespace Velmora.Tests;
+
+public sealed class SessionTests : IDisposable
+{
+    private readonly World world = new();
+
+    private Connections Connections => world.Server.Get<Connections>();
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void A_connection_acts_for_nobody_until_it_authenticates()
+    {
+        var owner = world.Guest().Disconnect();
+        var heard = new List<int>();
+        world.Server.Get<Routes>().On("probe", (from, _) => heard.Add(from.PlayerId));
+        var client = world.Stranger().Connect();
+
+        Assert.Equal("""{"status":0}""", client.EmitForAck("loginEvent", new PlayerIdForm(owner.PlayerId)));
+        Assert.All(["""{"token":"wrong"}""", """{"token":7}""", "null", null],
+            body => Assert.Equal("""{"status":0}""", client.EmitForAck("authenticate", body)));
+        client.Emit("probe", new PlayerIdForm(owner.PlayerId));
+        Assert.Empty(heard);
+
+        Assert.Equal("""{"status":1}""", client.EmitForAck("authenticate", new TokenForm(owner.Token)));
+        client.Emit("probe", new PlayerIdForm("999"));
+        Assert.Equal([owner.Id], heard);
+        Assert.Equal("""{"status":1}""", client.EmitForAck("loginEvent", new PlayerIdForm(owner.PlayerId)));
+    }
+
+    [Fact]
+    public void A_new_login_displaces_the_old_device_whose_logout_then_ends_nothing()
+    {
+        var first = world.Guest();
+        var second = new ScriptedPlayer(world, first.DeviceId).SignInAsGuest();
+
+        Assert.Single(first.Received("AnotherLoginDevice"));
+        first.Emit("logoutEvent");
+        Assert.Equal(0, first.Post<ProfileResponse>("getprofile").status);
+        Assert.Equal(1, second.Post<ProfileResponse>("getprofile").status);
+        Assert.NotNull(Connections.Of(second.Id));
+
+        second.Emit("logoutEvent");
+        Assert.Equal(0, second.Post<ProfileResponse>("getprofile").status);
+        Assert.Null(Connections.Of(second.Id));
+        Assert.Empty(second.Received("AnotherLoginDevice"));
+        Assert.True(second.IsConnected);
+    }
+
+    [Fact]
+    public void A_reconnection_quietly_replaces_the_old_connection_and_frees_its_place_first()
+    {
+        var player = world.Guest();
+        var table = new NotedTable();
+        world.Server.Get<Routes>().On("sit", (from, _) => from.Join(table));
+        Connections.Arrived += _ => table.Notes.Add("arrived");
+        Connections.Departed += _ => table.Notes.Add("departed");
+        var old = player.Emit("early").Emit("sit").Emit("ping").Emit("stake").Emit("authenticate", new TokenForm(player.Token)).Socket;
+
+        player.Connect().Emit("late");
+
+        Assert.Equal(["stake", "left", "departed", "arrived"], table.Notes);
+        Assert.False(old.IsOpen);
+        Assert.Empty(player.Received("AnotherLoginDevice"));
+        Assert.Equal(1, player.Post<ProfileResponse>("getprofile").status);
+    }
+
+    [Fact]
+    public void An_event_waits_for_the_write_before_it_and_bad_ones_are_dropped()
+    {
+        var player = world.Guest();
+        var seen = new List<double>();
+        var routes = world.Server.Get<Routes>();
+        routes.OnWrite<WithdrawChipsFrom>("pay", (tx, from, body) => tx.Move(Purse.Wallet(from.PlayerId), Purse.House, Chips.Of(body.amount), "test"));
+        routes.On("look", (from, _) => seen.Add(world.Server.Get<Database>().Read(db => db.Balance(from.PlayerId)).Amount));
+
+        var deep = new string('[', 500) + new string(']', 500);
+        foreach (var body in (string[])["""{"amount":1}""", """{"amount":"1"}""", """{"amount":5000000}""", """{"amount":1,"user":null}""", "7", deep])
+            player.Socket.Send($"""42["pay",{body}]""");
+        player.Emit("no such event").Emit("look");
+
+        Assert.Equal([999_999], seen);
+    }
+
+    [Fact]
+    public void The_heartbeat_keeps_a_client_that_answers_and_drops_one_that_does_not()
+    {
+        var (alive, hung) = (world.Guest(), world.Guest());
+        hung.Socket.IsReading = false;
+        world.Wait(44.9);
+        Assert.True(hung.IsConnected);
+        world.Wait(0.2);
+        Assert.Null(Connections.Of(hung.Id));
+        world.Wait(120);
+        Assert.NotNull(Connections.Of(alive.Id));
+    }
+
+    [Fact]
+    public void A_client_that_stops_reading_is_dropped_and_delays_nobody()
+    {
+        world.Server.Configure("Limit:QueuedFrames", 16);
+        var (reader, hung) = (world.Guest(), world.Guest());
+        hung.Socket.IsReading = false;
+        for (var i = 0; i < 20; i++)
+            world.Server.PushToAll("news");
+        Assert.Equal(20, reader.Received("news").Count);
+        Assert.Null(Connections.Of(hung.Id));
+    }
+
+    [Fact]
+    public void Fast_clicking_gets_through_and_a_flood_does_not()
+    {
+        var player = world.Guest();
+        var heard = 0;
+        world.Server.Get<Routes>().On("click", (_, _) => heard++);
+        for (var i = 0; i < 600; i++, world.Wait(0.05))
+            player.Emit("click");
+        Assert.Equal(600, heard);
+
+        for (var i = 0; i < 1000; i++)
+            player.Emit("click");
+        Assert.InRange(heard - 600, 190, 200);
+        world.Wait(1);
+        Assert.NotNull(player.EmitForAck("loginEvent"));
+    }
+
+    private sealed class NotedTable : ITable
+    {
+        public List<string> Notes { get; } = [];
+
+        public int GameId => GameIds.DragonTiger;
+
+        public int RoomId => 1;
+
+        public RoomDetails Details => new();
+
+        public IReadOnlyCollection<Connection> People => [];
+
+        public IReadOnlyCollection<ViewProfileResponse> ComputerPlayers => [];
+
+        public void Post(Connection from, SocketEvent sent) => Notes.Add(sent.Name);
+
+        public void Left(Connection connection) => Notes.Add("left");
+
+        public void TellBalance(Connection connection, Chips balance) => Notes.Add("balance");
+    }
+}
