@@ -4,7 +4,9 @@ using Microsoft.Extensions.Time.Testing;
 
 namespace Velmora.Harness;
 
-/// <summary>Any number of real clients and the real server, on one virtual clock and one seed. Time passes only when a test lets it.</summary>
+/// <summary>
+/// Any number of real clients and the real server, on one virtual clock and one seed. Time passes only when a test lets it.
+/// </summary>
 public sealed partial class World(int seed = 1) : IDisposable
 {
     /// <summary>A Wednesday noon, so that no day or week turns unless a test goes there.</summary>

@@ -11,7 +11,9 @@ public sealed class NetworkTests
     {
         await using var real = await new RealServer().Start();
         var login = await real.Post("signGuest", """{"device_id":"d"}""");
-        AssertLike("""{"status":1,"message":"","data":{"name":"Guest100001","token":"*","email":"","numeric_id":100001,"referral_code":"*"}}""", login);
+        AssertLike(
+            """{"status":1,"message":"","data":{"name":"Guest100001","token":"*","email":"","numeric_id":100001,"referral_code":"*"}}""",
+            login);
         var token = Json.Read<LoginResponse>(login).data.token;
 
         using var wire = await real.Dial();
@@ -100,7 +102,8 @@ public sealed class NetworkTests
         await AssertFails("the port is in use", second => second.Settings.Set("Urls", first.Running.Address.ToString()));
         await AssertFails("cannot listen on nonsense", second => second.Settings.Set("Urls", "nonsense"));
         await AssertFails("in use by another server", second => second.Files = first.Files);
-        await AssertFails("cannot be written", second => second.Files = first.Files with { DataFolder = Path.Combine(first.Files.Database, "x") });
+        await AssertFails(
+            "cannot be written", second => second.Files = first.Files with { DataFolder = Path.Combine(first.Files.Database, "x") });
         await AssertFails("cannot be used", second => File.WriteAllText(second.Files.Database, new string('x', 4096)));
         await AssertFails("Account:Chips", second => second.Settings.Set("Account:Chips", "many"));
         await AssertFails("Chips must be between", second => second.Settings.Set("Account:Chips", "-1"));

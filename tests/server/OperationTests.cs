@@ -21,7 +21,8 @@ public sealed class OperationTests : IDisposable
             .Configure("Operation:LowestVersionCode", "seven");
 
         var record = Record();
-        Assert.Equal((true, "Back at six", 7, "0.9.1"), (record.maintance, record.note, record.versionCode, record.terminatedVersions.Single()));
+        Assert.Equal(
+            (true, "Back at six", 7, "0.9.1"), (record.maintance, record.note, record.versionCode, record.terminatedVersions.Single()));
     }
 
     [Fact]
@@ -33,7 +34,9 @@ public sealed class OperationTests : IDisposable
         Assert.Contains("<h1>Rules</h1>", player.Get(links.rules).Text);
         Assert.Contains("<h1>Privacy</h1>", player.Get(links.policy).Text);
         Assert.All([links.rate_us, links.inviteFriend], link => Assert.Equal(200, player.Get(link).Status));
-        Assert.Equal(File.ReadAllBytes(world.Server.Files.Bundle), player.Get(player.Get("update_app").Read<UpdateResponse>().data.all_file).Bytes);
+        Assert.Equal(
+            File.ReadAllBytes(world.Server.Files.Bundle),
+            player.Get(player.Get("update_app").Read<UpdateResponse>().data.all_file).Bytes);
     }
 
     [Fact]
@@ -64,7 +67,8 @@ public sealed class OperationTests : IDisposable
     public void Closing_and_reopening_a_game_is_announced_once_each()
     {
         var player = world.Guest();
-        world.Server.Configure("Operation:ClosedGames:0", 11).Configure("Operation:Note", "unrelated").Configure("Operation:ClosedGames:0", null);
+        world.Server.Configure("Operation:ClosedGames:0", 11).Configure("Operation:Note", "unrelated")
+            .Configure("Operation:ClosedGames:0", null);
 
         Assert.Equal(
             ["""{"avaitor":0,"cardRoullete":1,"roullete":1}""", """{"avaitor":1,"cardRoullete":1,"roullete":1}"""],

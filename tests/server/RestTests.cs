@@ -78,7 +78,8 @@ public sealed class RestTests : IDisposable
 
         Assert.Equal(1, world.Stranger().Post<ProfileResponse>("getprofile", new TokenForm(player.Token)).status);
         Assert.Equal(
-            """{"status":0,"message":"Session Expired! Please Login Again."}""", world.Stranger().Post("getprofile", new TokenForm("stale")).Text);
+            """{"status":0,"message":"Session Expired! Please Login Again."}""",
+            world.Stranger().Post("getprofile", new TokenForm("stale")).Text);
         AssertPlain(400, player.Post("getprofile", "{"));
 
         for (var i = 0; i < 200; i++)

@@ -74,11 +74,13 @@ public sealed class SessionTests : IDisposable
         var player = world.Guest();
         var seen = new List<double>();
         var routes = world.Server.Get<Routes>();
-        routes.OnWrite<WithdrawChipsFrom>("pay", (tx, from, body) => tx.Move(Purse.Wallet(from.PlayerId), Purse.House, Chips.Of(body.amount), "test"));
+        routes.OnWrite<WithdrawChipsFrom>("pay", (tx, from, body) =>
+            tx.Move(Purse.Wallet(from.PlayerId), Purse.House, Chips.Of(body.amount), "test"));
         routes.On("look", (from, _) => seen.Add(world.Server.Get<Database>().Read(db => db.Balance(from.PlayerId)).Amount));
 
         var deep = new string('[', 500) + new string(']', 500);
-        foreach (var body in (string[])["""{"amount":1}""", """{"amount":"1"}""", """{"amount":5000000}""", """{"amount":1,"user":null}""", "7", deep])
+        string[] bad = ["""{"amount":"1"}""", """{"amount":5000000}""", """{"amount":1,"user":null}""", "7", deep];
+        foreach (var body in bad.Append("""{"amount":1}"""))
             player.Socket.Send($"""42["pay",{body}]""");
         player.Emit("no such event").Emit("look");
 

@@ -25,7 +25,9 @@ internal sealed class LenientNumber<T> : JsonConverter<T> where T : struct, INum
             throw new JsonException();
         if (T.TryParse(reader.ValueSpan, null, out var exact) && T.IsFinite(exact))
             return exact;
-        return double.TryParse(reader.ValueSpan, out var near) && double.IsFinite(near) ? T.CreateSaturating(near) : throw new JsonException();
+        return double.TryParse(reader.ValueSpan, out var near) && double.IsFinite(near)
+            ? T.CreateSaturating(near)
+            : throw new JsonException();
     }
 
     public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) => writer.WriteRawValue(value.ToString()!);

@@ -43,6 +43,10 @@ public sealed class Login(Accounts accounts, Sessions sessions, ILogger<Login> l
         var token = sessions.Begin(tx, player, sameDevice);
         var account = tx.Account(player);
         tx.Then(() => log.LogInformation("Player {Player} signed in", player));
-        return new() { status = 1, data = { name = account.Nickname, token = token, numeric_id = player, referral_code = account.ReferralCode } };
+        return new()
+        {
+            status = 1,
+            data = { name = account.Nickname, token = token, numeric_id = player, referral_code = account.ReferralCode },
+        };
     }
 }

@@ -39,7 +39,12 @@ public sealed class Profiles : Feature
             bank = db.Balance(Purse.Bank(account.Id)).Amount,
             vipBank = db.Balance(Purse.VipBank(account.Id)).Amount,
             vipPassShow = isVip,
-            QueenVip = { status = isVip, createdAt = account.CreatedAt.ToUnixTimeMilliseconds(), expireAt = account.VipUntil.ToUnixTimeMilliseconds() },
+            QueenVip =
+            {
+                status = isVip,
+                createdAt = account.CreatedAt.ToUnixTimeMilliseconds(),
+                expireAt = account.VipUntil.ToUnixTimeMilliseconds(),
+            },
             showingtime = { day = left.Days, houre = left.Hours, minute = left.Minutes },
         };
     }

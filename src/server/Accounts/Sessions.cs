@@ -14,7 +14,8 @@ public sealed class Sessions(Database database, Settings<OperationSettings> oper
         new("sessions", "CREATE TABLE sessions (player INTEGER PRIMARY KEY REFERENCES accounts, token_hash BLOB NOT NULL UNIQUE) STRICT"),
     ];
 
-    internal static void End(Transaction tx, byte[] tokenHash) => tx.Execute("DELETE FROM sessions WHERE token_hash = @tokenHash", new { tokenHash });
+    internal static void End(Transaction tx, byte[] tokenHash) =>
+        tx.Execute("DELETE FROM sessions WHERE token_hash = @tokenHash", new { tokenHash });
 
     internal bool IsSuspended(int player) => operation.Current.Suspended.Contains(player);
 

@@ -33,7 +33,8 @@ public sealed class SocialProvider(Database database, Settings<PasswordSettings>
             """),
     ];
 
-    private PasswordHasher<string> Hasher => new(Options.Create(new PasswordHasherOptions { IterationCount = settings.Current.HashIterations }));
+    private PasswordHasher<string> Hasher =>
+        new(Options.Create(new PasswordHasherOptions { IterationCount = settings.Current.HashIterations }));
 
     public override void Map(Routes routes)
     {
@@ -63,13 +64,16 @@ public sealed class SocialProvider(Database database, Settings<PasswordSettings>
         var token = Secrets.NewToken();
         tx.Execute("DELETE FROM access_tokens WHERE expires_at <= @Now", new { tx.Now });
         tx.Execute(
-            "INSERT INTO access_tokens VALUES (@hash, @identity, @expires)", new { hash = Secrets.Hash(token), identity, expires = tx.Now + TokenLife });
+            "INSERT INTO access_tokens VALUES (@hash, @identity, @expires)",
+            new { hash = Secrets.Hash(token), identity, expires = tx.Now + TokenLife });
         return new() { status = 1, access_token = token };
     }
 
     private Func<Transaction, SocialSignInResponse> Create(string name, string password)
     {
-        Refusal.If(password.Length is < MinPasswordLength or > MaxPasswordLength, $"A password has {MinPasswordLength} to {MaxPasswordLength} characters.");
+        Refusal.If(
+            password.Length is < MinPasswordLength or > MaxPasswordLength,
+            $"A password has {MinPasswordLength} to {MaxPasswordLength} characters.");
         var hash = Hasher.HashPassword(name, password);
         return tx =>
         {
@@ -91,7 +95,8 @@ public sealed class SocialProvider(Database database, Settings<PasswordSettings>
     }
 
     private IResult Me(HttpRequest request) => database.Read(db => Holder(db, request.Bearer())) is { } identity
-        ? Replies.Record(new FbLoginResponse { name = identity.Name, id = identity.Id.ToString(), picture = { data = { is_silhouette = true } } })
+        ? Replies.Record(
+            new FbLoginResponse { name = identity.Name, id = identity.Id.ToString(), picture = { data = { is_silhouette = true } } })
         : throw HttpRefusal.BadToken;
 
     internal sealed class Identity

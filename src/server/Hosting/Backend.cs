@@ -20,7 +20,8 @@ public sealed class Backend : IDisposable
 
     /// <exception cref="ServerStartException">A setting is wrong, or the data folder cannot be used.</exception>
     public Backend(
-        IConfiguration configuration, ServerFiles files, ILoggerFactory logs, TimeProvider clock, Random chance, SynchronizationContext work,
+        IConfiguration configuration, ServerFiles files, ILoggerFactory logs, TimeProvider clock, Random chance,
+        SynchronizationContext work,
         Dealer? dealer = null)
     {
         var parts = new ServiceCollection()
@@ -53,7 +54,9 @@ public sealed class Backend : IDisposable
             : Get<RestApi>().Handle(http);
     }
 
-    /// <summary>Takes nothing new, lets the features wind up, finishes every write, and closes the connections after their last frames.</summary>
+    /// <summary>
+    /// Takes nothing new, lets the features wind up, finishes every write, and closes the connections after their last frames.
+    /// </summary>
     public async Task StopAsync()
     {
         var scheduler = Get<Scheduler>();

@@ -7,7 +7,8 @@ internal static class ConsoleLogs
 {
     /// <summary>One line an entry, in UTC. The standard "Logging" section applies: "Logging:Console:FormatterName" may be "json".</summary>
     public static ILoggerFactory Create(IConfiguration configuration) => LoggerFactory.Create(logs => logs
-        .AddSimpleConsole(format => (format.SingleLine, format.UseUtcTimestamp, format.TimestampFormat) = (true, true, "yyyy-MM-dd HH:mm:ss "))
+        .AddSimpleConsole(format =>
+            (format.SingleLine, format.UseUtcTimestamp, format.TimestampFormat) = (true, true, "yyyy-MM-dd HH:mm:ss "))
         .AddConfiguration(configuration.GetSection("Logging"))
         .AddConsole(console => console.FormatterName = configuration["Logging:Console:FormatterName"] ?? console.FormatterName));
 }

@@ -36,7 +36,9 @@ public sealed class GameServer : IAsyncDisposable
     public static Task<GameServer> StartAsync(IConfiguration configuration, ServerFiles files, ILoggerFactory logs) =>
         Listen(configuration, files, logs, configuration["Urls"] ?? DefaultUrls, configuration.GetSection("Kestrel"));
 
-    /// <summary>The server as a program of its own: logs to the console, runs until it is told to stop, and returns the exit code.</summary>
+    /// <summary>
+    /// The server as a program of its own: logs to the console, runs until it is told to stop, and returns the exit code.
+    /// </summary>
     public static async Task<int> RunAlone(IConfiguration configuration, ServerFiles files)
     {
         using var signal = new StopSignal();

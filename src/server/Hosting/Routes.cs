@@ -41,8 +41,11 @@ public sealed class Routes(Database database, Sessions sessions, Repeats repeats
             return Task.FromResult(Json.Write(handle(call.Request)));
         });
 
-    /// <summary>A POST of form fields and files. The handler does what is slow, such as decoding, and gives the transaction to run.</summary>
-    public void Form<TReply>(string endpoint, int maxBytes, Func<int, IFormCollection, Func<Transaction, TReply>> prepare) where TReply : class =>
+    /// <summary>
+    /// A POST of form fields and files. The handler does what is slow, such as decoding, and gives the transaction to run.
+    /// </summary>
+    public void Form<TReply>(string endpoint, int maxBytes, Func<int, IFormCollection, Func<Transaction, TReply>> prepare)
+        where TReply : class =>
         Add<TReply>(endpoint, maxBytes: maxBytes, handle: async call =>
         {
             var form = await call.Form();

@@ -7,7 +7,9 @@ public sealed class ServerSettings
     /// <summary>Once set, a POST without it is refused.</summary>
     public string ApiKey { get; init; } = "";
 
-    /// <summary>The address in links to this server, for when it stands behind a proxy. Empty: the address that the request came to.</summary>
+    /// <summary>
+    /// The address in links to this server, for when it stands behind a proxy. Empty: the address that the request came to.
+    /// </summary>
     public string PublicUrl { get; init; } = "";
 }
 

@@ -6,7 +6,9 @@ public static class SettingNames
 {
     private const string Suffix = "Settings";
 
-    /// <summary>Every setting of the server with its default, such as ("Account:VipDays", "30"). A list is set by index: "Name:0".</summary>
+    /// <summary>
+    /// Every setting of the server with its default, such as ("Account:VipDays", "30"). A list is set by index: "Name:0".
+    /// </summary>
     public static IEnumerable<(string Name, string Default)> All =>
         from type in typeof(SettingNames).Assembly.GetTypes()
         where type.Name.EndsWith(Suffix, StringComparison.Ordinal) && type.GetConstructor([]) is not null
@@ -16,7 +18,9 @@ public static class SettingNames
         from property in type.GetProperties()
         where property.CanWrite
         let value = property.GetValue(defaults)
-        select value is IList list ? ($"{prefix}{property.Name}:0", string.Join(", ", list.Cast<object>())) : (prefix + property.Name, $"{value}");
+        select value is IList list
+            ? ($"{prefix}{property.Name}:0", string.Join(", ", list.Cast<object>()))
+            : (prefix + property.Name, $"{value}");
 
     /// <summary>Null for the settings that stand at the top of the configuration.</summary>
     internal static string? Section(Type settings) => settings == typeof(ServerSettings) ? null : settings.Name.Replace(Suffix, "");

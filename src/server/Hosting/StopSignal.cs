@@ -5,11 +5,12 @@ namespace Velmora.Server;
 /// <summary>Turns Ctrl+C and SIGTERM into a request to stop.</summary>
 internal sealed class StopSignal : IDisposable
 {
+    private static readonly PosixSignal[] Signals = [PosixSignal.SIGINT, PosixSignal.SIGTERM];
+
     private readonly TaskCompletionSource received = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly PosixSignalRegistration[] registrations;
 
-    public StopSignal() =>
-        registrations = [PosixSignalRegistration.Create(PosixSignal.SIGINT, Receive), PosixSignalRegistration.Create(PosixSignal.SIGTERM, Receive)];
+    public StopSignal() => registrations = [.. Signals.Select(signal => PosixSignalRegistration.Create(signal, Receive))];
 
     public Task Received => received.Task;
 

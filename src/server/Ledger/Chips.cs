@@ -1,6 +1,8 @@
 namespace Velmora.Server;
 
-/// <summary>An amount of chips, exact to the hundredth. Arithmetic throws instead of overflowing, and division rounds towards zero.</summary>
+/// <summary>
+/// An amount of chips, exact to the hundredth. Arithmetic throws instead of overflowing, and division rounds towards zero.
+/// </summary>
 public readonly record struct Chips(long Hundredths) : IComparable<Chips>
 {
     /// <summary>The most that a request may name, in chips: far above any cap, and small enough to add and multiply safely.</summary>
@@ -13,7 +15,9 @@ public readonly record struct Chips(long Hundredths) : IComparable<Chips>
 
     public static Chips Of(long whole) => new(checked(whole * 100));
 
-    /// <summary>Reads an amount that a client named. False unless it is above zero, at most <see cref="MaxClaim"/>, and in whole hundredths.</summary>
+    /// <summary>
+    /// Reads an amount that a client named. False unless it is above zero, at most <see cref="MaxClaim"/>, and in whole hundredths.
+    /// </summary>
     public static bool TryClaim(double amount, out Chips chips)
     {
         var valid = amount is >= 0.01 and <= MaxClaim && (decimal)amount * 100 % 1 == 0;

@@ -24,7 +24,8 @@ public sealed class Ledger(ILogger<Ledger> log) : Feature
     /// <summary>No round outlives the server, so whatever is staked at start-up was never decided.</summary>
     internal void ReturnOpenStakes(Transaction tx)
     {
-        var open = tx.Query<(int Player, int Room, long Amount)>("SELECT player, room, amount FROM purses WHERE kind = 'stakes' AND amount > 0");
+        var open = tx.Query<(int Player, int Room, long Amount)>(
+            "SELECT player, room, amount FROM purses WHERE kind = 'stakes' AND amount > 0");
         foreach (var (player, room, amount) in open)
             tx.Move(Purse.Stakes(player, room), Purse.Wallet(player), new(amount), "stake returned");
         tx.Execute("DELETE FROM purses WHERE kind = 'stakes'");

@@ -4,7 +4,9 @@ using System.Text;
 
 namespace Velmora.Server;
 
-/// <summary>The content bundle. Its version follows the names and contents of its entries, so packing the same files again keeps it.</summary>
+/// <summary>
+/// The content bundle. Its version follows the names and contents of its entries, so packing the same files again keeps it.
+/// </summary>
 internal sealed record Bundle(byte[] Bytes, int Version)
 {
     public static Bundle Read(string path)

@@ -17,7 +17,7 @@ public sealed class Publications(
         routes.Get(BundlePath, _ => Results.Bytes(bundle.Value.Bytes, "application/zip"));
         routes.Publish<StaticContentForm, StaticContentResponse>(Endpoints.StaticContent, Links);
         foreach (var page in (string[])[About, Rules, Privacy])
-            routes.Get(page, _ => Results.Text(Resource("frame.html").Replace("{{page}}", Resource($"{page}.html")), "text/html; charset=utf-8"));
+            routes.Get(page, _ => Results.Text(Page(page), "text/html; charset=utf-8"));
     }
 
     public override void Start(Transaction tx)
@@ -25,6 +25,8 @@ public sealed class Publications(
         if (!File.Exists(files.Bundle))
             throw new ServerStartException($"The content bundle {files.Bundle} is missing.");
     }
+
+    private static string Page(string name) => Resource("frame.html").Replace("{{page}}", Resource($"{name}.html"));
 
     private static string Resource(string name)
     {
@@ -67,7 +69,9 @@ public sealed class Publications(
 
     private string Own(HttpRequest request, string path)
     {
-        var origin = server.Current.PublicUrl is { Length: > 0 } configured ? configured.TrimEnd('/') : $"{request.Scheme}://{request.Host}";
+        var origin = server.Current.PublicUrl is { Length: > 0 } configured
+            ? configured.TrimEnd('/')
+            : $"{request.Scheme}://{request.Host}";
         return $"{origin}{Endpoints.BasePath}/{path}";
     }
 }

@@ -17,9 +17,8 @@ internal sealed class Doorman(Settings<LimitSettings> limits, Scheduler schedule
             throw HttpRefusal.Unavailable;
         if (http.Connection.RemoteIpAddress is not { } address || IPAddress.IsLoopback(address))
             return;
-        var now = clock.GetUtcNow();
-        ForgetQuietAddresses(now);
-        if (!addresses.GetOrAdd(address, _ => new()).TryTake(now, limits.Current.RequestsPerSecond))
+        ForgetQuietAddresses(clock.GetUtcNow());
+        if (!addresses.GetOrAdd(address, _ => new(clock)).TryTake(limits.Current.RequestsPerSecond))
             throw HttpRefusal.TooMany;
     }
 
@@ -28,7 +27,7 @@ internal sealed class Doorman(Settings<LimitSettings> limits, Scheduler schedule
         if (now < nextSweep)
             return;
         nextSweep = now.AddMinutes(1);
-        foreach (var entry in addresses.Where(entry => entry.Value.IsUntouched(now)))
+        foreach (var entry in addresses.Where(entry => entry.Value.IsUntouched))
             addresses.TryRemove(entry);
     }
 }

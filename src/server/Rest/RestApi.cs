@@ -13,7 +13,8 @@ internal sealed class RestApi(Routes routes, Doorman doorman, Settings<ServerSet
         var result = request.Method switch
         {
             "POST" when routes.Posts.TryGetValue(path, out var post) => await Post(post, request),
-            "GET" when routes.Gets.TryGetValue(path, out var get) || routes.Gets.TryGetValue(AnyNameBeside(path), out get) => Get(get, request),
+            "GET" when routes.Gets.TryGetValue(path, out var get) || routes.Gets.TryGetValue(AnyNameBeside(path), out get) =>
+                Get(get, request),
             _ => Replies.Record(new { status = 0, message = "There is nothing at this address." }, StatusCodes.Status404NotFound),
         };
         http.Response.Headers.XContentTypeOptions = "nosniff";
@@ -53,7 +54,9 @@ internal sealed class RestApi(Routes routes, Doorman doorman, Settings<ServerSet
         }
     }
 
-    /// <summary>The app wipes its stored data on any refusal of "getprofile" that it can read, which only a useless token deserves.</summary>
+    /// <summary>
+    /// The app wipes its stored data on any refusal of "getprofile" that it can read, which only a useless token deserves.
+    /// </summary>
     private static bool WouldEndSession(PostRoute route, HttpRequest request, HttpRefusal refusal) =>
         route.Endpoint == Endpoints.GetProfile && refusal.Status switch
         {

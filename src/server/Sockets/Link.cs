@@ -19,9 +19,9 @@ internal sealed class Link
     private IDisposable? heartbeat;
     private volatile bool joined, pingIsOut;
 
-    public Link(SocketServer server, Scheduler scheduler, int queuedFrames)
+    public Link(SocketServer server, Scheduler scheduler, Allowance allowance, int queuedFrames)
     {
-        (this.server, this.scheduler) = (server, scheduler);
+        (this.server, this.scheduler, Allowance) = (server, scheduler, allowance);
         outgoing = Channel.CreateBounded<Frame>(new BoundedChannelOptions(queuedFrames) { SingleReader = true });
         Send(new("0" + Json.Write(new
         {
@@ -40,7 +40,7 @@ internal sealed class Link
     /// <summary>Ends as soon as the link is to close, even if frames are still waiting for a client that does not read.</summary>
     public Task Closing => closing.Task;
 
-    public Allowance Allowance { get; } = new();
+    public Allowance Allowance { get; }
 
     /// <summary>Whom it acts for. <see cref="Connections"/> alone writes this.</summary>
     public Connection? Connection { get; set; }

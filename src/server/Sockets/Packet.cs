@@ -19,7 +19,8 @@ internal enum PacketKind
 /// One text frame from a client: an Engine.IO type, and for a message (4) a Socket.IO type, then a namespace, an acknowledgement id
 /// and JSON, each of them optional. An event reads <c>42/space,7["name",{}]</c>.
 /// </summary>
-internal readonly record struct Packet(PacketKind Kind, string Namespace = Packet.Main, long? AckId = null, string Name = "", byte[]? Body = null)
+internal readonly record struct Packet(
+    PacketKind Kind, string Namespace = Packet.Main, long? AckId = null, string Name = "", byte[]? Body = null)
 {
     public const string Main = "/";
 

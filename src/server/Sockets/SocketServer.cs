@@ -37,12 +37,17 @@ internal sealed class SocketServer(
 
     public Link Open()
     {
-        var link = new Link(this, scheduler, limits.Current.QueuedFrames);
+        var link = new Link(this, scheduler, new(clock), limits.Current.QueuedFrames);
         links[link] = true;
         return link;
     }
 
-    public void Left(Link link) => connections.Detach(link);
+    public void Left(Link link)
+    {
+        // Tables that have wound up for a stop must not be set to work again.
+        if (!scheduler.IsStopping)
+            connections.Detach(link);
+    }
 
     public void Closed(Link link)
     {
@@ -59,7 +64,7 @@ internal sealed class SocketServer(
 
     public async Task Dispatch(Link link, SocketEvent sent)
     {
-        if (scheduler.IsStopping || !link.Allowance.TryTake(clock.GetUtcNow(), limits.Current.EventsPerSecond))
+        if (scheduler.IsStopping || !link.Allowance.TryTake(limits.Current.EventsPerSecond))
             return;
         try
         {

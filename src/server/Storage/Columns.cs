@@ -11,7 +11,8 @@ internal static class Columns
         DefaultTypeMap.MatchNamesWithUnderscores = true;
         SqlMapper.RemoveTypeMap(typeof(DateTimeOffset));
         SqlMapper.RemoveTypeMap(typeof(DateTimeOffset?));
-        SqlMapper.AddTypeHandler(new AsInteger<DateTimeOffset>(moment => moment.ToUnixTimeMilliseconds(), DateTimeOffset.FromUnixTimeMilliseconds));
+        SqlMapper.AddTypeHandler(
+            new AsInteger<DateTimeOffset>(moment => moment.ToUnixTimeMilliseconds(), DateTimeOffset.FromUnixTimeMilliseconds));
         SqlMapper.AddTypeHandler(new AsInteger<Chips>(chips => chips.Hundredths, hundredths => new(hundredths)));
     }
 

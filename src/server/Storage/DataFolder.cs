@@ -2,7 +2,9 @@ namespace Velmora.Server;
 
 internal static class DataFolder
 {
-    /// <summary>Keeps other servers out until the result is disposed: a second one would return the stakes that the first is playing for.</summary>
+    /// <summary>
+    /// Keeps other servers out until the result is disposed: a second one would return the stakes that the first is playing for.
+    /// </summary>
     public static FileStream Lock(string folder)
     {
         var path = Path.Combine(folder, "server.lock");

@@ -38,7 +38,8 @@ public sealed class Database : IDisposable
         try
         {
             var sync = settings.Current.WaitForDisk ? "FULL" : "OFF";
-            Writer = new(Open($"PRAGMA synchronous = {sync}; PRAGMA journal_mode = WAL; PRAGMA foreign_keys = ON; PRAGMA temp_store = MEMORY"));
+            Writer = new(Open(
+                $"PRAGMA synchronous = {sync}; PRAGMA journal_mode = WAL; PRAGMA foreign_keys = ON; PRAGMA temp_store = MEMORY"));
         }
         catch (SqliteException failure)
         {
@@ -67,7 +68,9 @@ public sealed class Database : IDisposable
         }
     }
 
-    /// <summary>Queues a transaction that nobody waits for. It speaks through <see cref="Transaction.Then"/>; a refusal is silent.</summary>
+    /// <summary>
+    /// Queues a transaction that nobody waits for. It speaks through <see cref="Transaction.Then"/>; a refusal is silent.
+    /// </summary>
     public void Write(Action<Transaction> work) => queue.Add(new(work, _ => { }));
 
     /// <summary>
@@ -99,7 +102,10 @@ public sealed class Database : IDisposable
 
     /// <summary>Whether the database itself is in trouble, as opposed to one statement being wrong.</summary>
     internal static bool IsOutage(Exception failure) =>
-        failure is SqliteException { SqliteErrorCode: not (SQLITE_ERROR or SQLITE_CONSTRAINT or SQLITE_MISMATCH or SQLITE_RANGE or SQLITE_TOOBIG) };
+        failure is SqliteException
+        {
+            SqliteErrorCode: not (SQLITE_ERROR or SQLITE_CONSTRAINT or SQLITE_MISMATCH or SQLITE_RANGE or SQLITE_TOOBIG),
+        };
 
     /// <summary>Brings the schema up to date and runs the first transaction.</summary>
     internal void Prepare(IEnumerable<Migration> migrations, Action<Transaction> first)
@@ -184,7 +190,8 @@ public sealed class Database : IDisposable
         }
     }
 
-    private ServerStartException Unusable(Exception failure) => new($"The database {files.Database} cannot be used: {failure.Message}", failure);
+    private ServerStartException Unusable(Exception failure) =>
+        new($"The database {files.Database} cannot be used: {failure.Message}", failure);
 
     private readonly record struct Job(Action<Transaction> Work, Action<Exception> Failed);
 }

@@ -1,6 +1,8 @@
 namespace Velmora.Server;
 
-/// <summary>A change of the schema, applied once and remembered by its name, such as "friends/requests". A released one is never edited.</summary>
+/// <summary>
+/// A change of the schema, applied once and remembered by its name, such as "friends/requests". A released one is never edited.
+/// </summary>
 public sealed record Migration(string Name, string Sql)
 {
     internal static void Apply(IEnumerable<Migration> migrations, Transaction tx)

@@ -1,30 +1,31 @@
 namespace Velmora.Server;
 
 /// <summary>A limit on floods: so many a second, of which five seconds' worth can be saved up for a burst.</summary>
-internal sealed class Allowance
+internal sealed class Allowance(TimeProvider clock)
 {
     private const int BurstSeconds = 5;
 
     private readonly Lock gate = new();
+    private readonly long created = clock.GetTimestamp();
 
     // When everything taken so far will have been earned.
-    private DateTimeOffset paidUntil;
+    private double paidUntil;
 
-    public bool TryTake(DateTimeOffset now, int perSecond)
+    public bool IsUntouched => Volatile.Read(ref paidUntil) <= Now;
+
+    // In seconds, and not by the time of day, which can be set back.
+    private double Now => clock.GetElapsedTime(created).TotalSeconds;
+
+    public bool TryTake(int perSecond)
     {
         lock (gate)
         {
-            var next = (paidUntil > now ? paidUntil : now).AddSeconds(1.0 / perSecond);
-            if (next > now.AddSeconds(BurstSeconds))
+            var now = Now;
+            var next = Math.Max(paidUntil, now) + (1.0 / perSecond);
+            if (next > now + BurstSeconds)
                 return false;
             paidUntil = next;
             return true;
         }
-    }
-
-    public bool IsUntouched(DateTimeOffset now)
-    {
-        lock (gate)
-            return paidUntil <= now;
     }
 }

@@ -71,7 +71,7 @@ public sealed partial class ScriptedPlayer
 
         Settle();
         if (!world.TryWaitUntil(Found, seconds))
-            throw new TimeoutException($"No \"{name}\" came in {seconds} s. The last were: {string.Join(", ", Events.TakeLast(10).Select(e => e.Name))}");
+            throw new TimeoutException($"No \"{name}\" in {seconds} s, after: {string.Join(", ", Events.TakeLast(9).Select(e => e.Name))}");
         taken.Add(Events[searched]);
         return Events[searched];
     }

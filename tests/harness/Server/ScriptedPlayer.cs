@@ -5,7 +5,9 @@ using Velmora.Protocol;
 
 namespace Velmora.Harness;
 
-/// <summary>A player without an app, who speaks the wire. Whatever they do has been dealt with by the server when the call returns.</summary>
+/// <summary>
+/// A player without an app, who speaks the wire. Whatever they do has been dealt with by the server when the call returns.
+/// </summary>
 public sealed partial class ScriptedPlayer(World world, string deviceId, IPAddress? from = null)
 {
     private readonly HttpMessageInvoker http = new(world.Server.Http(from));
@@ -33,7 +35,8 @@ public sealed partial class ScriptedPlayer(World world, string deviceId, IPAddre
     /// <summary>Signs in through the social provider, so that the player is no guest.</summary>
     public ScriptedPlayer SignInAs(string name, string password = "correct horse", bool create = true)
     {
-        var granted = Post<SocialSignInResponse>(Endpoints.SocialSignIn, new SocialSignInForm { name = name, password = password, create = create });
+        var granted = Post<SocialSignInResponse>(
+            Endpoints.SocialSignIn, new SocialSignInForm { name = name, password = password, create = create });
         Token = granted.status == 1 ? granted.access_token : throw new InvalidOperationException(granted.message);
         return Admit(Post<LoginResponse>(Endpoints.FacebookLogin, new FbForm { device_id = deviceId }));
     }
@@ -54,12 +57,16 @@ public sealed partial class ScriptedPlayer(World world, string deviceId, IPAddre
     }
 
     /// <param name="path">An endpoint, or a whole address.</param>
-    public HttpReply Get(string path) => Send(Authorised(new(HttpMethod.Get, path.Contains("://") ? new(path) : TestServer.Endpoint(path.TrimStart('/')))));
+    public HttpReply Get(string path) =>
+        Send(Authorised(new(HttpMethod.Get, path.Contains("://") ? new(path) : TestServer.Endpoint(path.TrimStart('/')))));
 
     /// <summary>A POST as the app would make it, for a test to change before it is sent.</summary>
-    public HttpRequestMessage Request(string endpoint, object? body = null, string? key = null) => Authorised(new(HttpMethod.Post, TestServer.Endpoint(endpoint))
+    public HttpRequestMessage Request(string endpoint, object? body = null, string? key = null) => Authorised(new()
     {
-        Content = body as HttpContent ?? new StringContent(body as string ?? Json.Write(body ?? new TokenForm(Token)), Encoding.UTF8, "application/json"),
+        Method = HttpMethod.Post,
+        RequestUri = TestServer.Endpoint(endpoint),
+        Content = body as HttpContent
+            ?? new StringContent(body as string ?? Json.Write(body ?? new TokenForm(Token)), Encoding.UTF8, "application/json"),
         Headers = { { ApiHeaders.IdempotencyKey, key ?? Guid.NewGuid().ToString() } },
     });
 

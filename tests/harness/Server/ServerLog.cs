@@ -8,7 +8,8 @@ public sealed class ServerLog(Action<Exception> faulted) : ILoggerFactory, ILogg
 {
     public ConcurrentQueue<string> Lines { get; } = new();
 
-    public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
+    public void Log<TState>(
+        LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
     {
         Lines.Enqueue(formatter(state, exception));
         if (logLevel >= LogLevel.Error && exception is not null)

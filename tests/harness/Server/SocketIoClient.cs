@@ -3,7 +3,9 @@ using Velmora.Protocol;
 
 namespace Velmora.Harness;
 
-/// <summary>A client's side of Socket.IO over a <see cref="MemorySocket"/>: the handshake, the heartbeat, events and acknowledgements.</summary>
+/// <summary>
+/// A client's side of Socket.IO over a <see cref="MemorySocket"/>: the handshake, the heartbeat, events and acknowledgements.
+/// </summary>
 public sealed class SocketIoClient
 {
     private readonly Action opened;

@@ -13,7 +13,9 @@ public sealed partial class TestServer
     /// <param name="from">The client's address; loopback unless given.</param>
     public HttpMessageHandler Http(IPAddress? from = null) => new Handler(this, from ?? IPAddress.Loopback);
 
-    /// <summary>A connection that carries Engine.IO text frames. If the server cannot be reached, it closes when the server settles.</summary>
+    /// <summary>
+    /// A connection that carries Engine.IO text frames. If the server cannot be reached, it closes when the server settles.
+    /// </summary>
     public MemorySocket OpenSocket(Action<string> received, Action closed)
     {
         var socket = new MemorySocket(this, received, closed);

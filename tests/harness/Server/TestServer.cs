@@ -23,7 +23,8 @@ public sealed partial class TestServer
         Log = new(world.Faults.Enqueue);
     }
 
-    public ServerFiles Files { get; } = new(Path.Combine(Path.GetTempPath(), $"velmora-server-{Guid.NewGuid():N}"), ShippedContent.BundlePath);
+    public ServerFiles Files { get; } =
+        new(Path.Combine(Path.GetTempPath(), $"velmora-server-{Guid.NewGuid():N}"), ShippedContent.BundlePath);
 
     public ServerLog Log { get; }
 
@@ -59,7 +60,9 @@ public sealed partial class TestServer
         return this;
     }
 
-    /// <summary>Lets the server finish all that it has been given, and hands its frames and replies to the clients. No time passes.</summary>
+    /// <summary>
+    /// Lets the server finish all that it has been given, and hands its frames and replies to the clients. No time passes.
+    /// </summary>
     public void Settle()
     {
         if (settling)
