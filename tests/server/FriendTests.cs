@@ -1,0 +1,131 @@
+using Models;
+using static Velmora.Protocol.AppEvents;
+
+namespace Velmora.Tests;
+
+public sealed class FriendTests : IDisposable
+{
+    private readonly World world = new();
+    private readonly ScriptedPlayer asha, ravi;
+
+    public FriendTests() => (asha, ravi) = (world.Member("Asha"), world.Member("Ravi"));
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void An_accepted_request_makes_friends_of_both_until_either_removes_the_other()
+    {
+        asha.Emit(AppEvents.SendFriendRequest, """{"playerId":"1","sendToPlayerId":"100002"}""");
+        Assert.Equal(
+            $$"""{"playerId":"100001","nick_name":"Asha","playerPic":"","avatar":{{asha.Profile().avatar}},"level":1,"status":"pending","balance":1000000}""",
+            ravi.WaitFor(ReceiveFriendRequest).Json);
+
+        Accept(asha, ravi);
+        Assert.Empty(FriendsOf(asha));
+        Accept(ravi, asha);
+        world.Server.Restart();
+        Assert.Equal(["Ravi"], FriendsOf(asha.Connect()));
+        Assert.Equal(["Asha"], FriendsOf(ravi.Connect()));
+
+        asha.Emit(RemoveFriend, To(ravi));
+        Accept(ravi, asha);
+        Assert.Empty(FriendsOf(asha).Concat(FriendsOf(ravi)));
+    }
+
+    [Fact]
+    public void Requests_wait_for_someone_offline_and_are_shown_one_at_a_time_and_once()
+    {
+        ravi.Disconnect();
+        foreach (var sender in new[] { asha, world.Member("Meera"), world.Member("Dev") })
+            Request(sender, ravi);
+        string[] Shown() => [.. ravi.Received(ReceiveFriendRequest).Select(sent => sent.Read<ReceiveFriendReqResponse>().nick_name)];
+
+        FriendsOf(ravi.Connect());
+        Assert.Equal(["Asha"], Shown());
+        Accept(ravi, asha);
+        Assert.Equal(["Asha", "Meera"], Shown());
+        FriendsOf(ravi);
+        FriendsOf(ravi);
+        Assert.Equal(["Asha", "Meera", "Dev"], Shown());
+    }
+
+    [Fact]
+    public void Guests_oneself_and_nobody_cannot_be_befriended()
+    {
+        var guest = world.Guest();
+        foreach (var (from, to) in new[] { (guest, asha), (asha, guest), (asha, asha) })
+        {
+            Request(from, to);
+            Accept(to, from);
+        }
+        foreach (var name in new[] { AppEvents.SendFriendRequest, AcceptFriendRequest, RemoveFriend })
+            asha.Emit(name, """{"sendToPlayerId":"x'--"}""").Emit(name, """{"sendToPlayerId":"7"}""").Emit(name, """{"sendToPlayerId":null}""");
+
+        Assert.Empty(FriendsOf(asha).Concat(FriendsOf(guest)));
+        Assert.Empty(asha.Received(ReceiveFriendRequest).Concat(guest.Received(ReceiveFriendRequest)));
+    }
+
+    [Fact]
+    public void Nobody_gets_a_twenty_first_friend_even_through_an_older_request()
+    {
+        var meera = world.Member("Meera");
+        world.Server.Befriend(asha.Id, [.. Enumerable.Range(0, 19).Select(_ => world.Guest().Id)]);
+        Request(ravi, asha);
+        Request(asha, meera);
+
+        Accept(asha, ravi);
+        Accept(meera, asha);
+        Request(meera, asha);
+
+        Assert.Equal(20, FriendsOf(asha).Count);
+        Assert.Empty(FriendsOf(meera));
+        Assert.Single(asha.Received(ReceiveFriendRequest));
+    }
+
+    [Fact]
+    public void A_block_is_one_sided_lasts_and_keeps_requests_away()
+    {
+        asha.Emit(BlockUser, $$"""{"playerId":"1","otherId":"{{ravi.Id}}","status":"block"}""");
+        world.Server.Restart();
+        Assert.Equal((true, false), (View(asha.Connect(), ravi).is_blocked, View(ravi.Connect(), asha).is_blocked));
+        Request(ravi, asha);
+        Assert.Empty(asha.Received(ReceiveFriendRequest));
+
+        asha.Emit(BlockUser, new BlockUnBlock("", block: false, ravi.PlayerId));
+        Request(ravi, asha);
+        Assert.Single(asha.Received(ReceiveFriendRequest));
+    }
+
+    [Fact]
+    public void The_ranking_and_the_profile_count_rounds_and_the_ranking_starts_afresh_each_week()
+    {
+        world.Server.Befriend(asha.Id, ravi.Id);
+        world.Server.ReportRound(ravi.Id, staked: 1_000, returned: 9_000);
+        world.Server.ReportRound(ravi.Id, staked: 20_000, returned: 0);
+        world.Server.ReportRound(ravi.Id, staked: 500, returned: 1_000);
+        ravi.Disconnect();
+
+        var ranking = asha.Ask<FriendListResponse>(FriendRanking);
+        Assert.Equal(
+            [("Ravi", 8_500d, 2d, 9_000d, false), ("Asha", 0, 0, 0, true)],
+            ranking.friendList.Select(entry => (entry.nickname, entry.win_amount, entry.handsWon, entry.biggestPot, entry.online)));
+        Assert.Equal((4, 12), (ranking.times.remainingDays, ranking.times.remainingHours));
+
+        world.Clock.Advance(TimeSpan.FromDays(4.5));
+        Assert.All(asha.Connect().Ask<FriendListResponse>(FriendRanking).friendList, entry => Assert.Equal(0, entry.win_amount));
+        var profile = asha.Ask<ViewProfileResponse>(ViewProfileCarrom, new ViewProfileRequest("", ravi.PlayerId, "10"));
+        Assert.Equal((8_500, 2, 3, 1, true), (profile.win, profile.roundWon, profile.play_round, profile.friend_count, profile.is_friend));
+    }
+
+    private static SendFriendRequest To(ScriptedPlayer other) => new("", other.PlayerId);
+
+    private static void Request(ScriptedPlayer from, ScriptedPlayer to) => from.Emit(AppEvents.SendFriendRequest, To(to));
+
+    private static void Accept(ScriptedPlayer receiver, ScriptedPlayer sender) => receiver.Emit(AcceptFriendRequest, To(sender));
+
+    private static List<string> FriendsOf(ScriptedPlayer player) =>
+        player.Ask<FriendListResponse>(FriendList).friendList.ConvertAll(friend => friend.nickname);
+
+    private static ViewProfileResponse View(ScriptedPlayer viewer, ScriptedPlayer viewed) =>
+        viewer.Ask<ViewProfileResponse>(ViewProfile, new ViewProfileRequest("", viewed.PlayerId, ""));
+}
