@@ -19,7 +19,7 @@ public sealed partial class TestServer
 
     internal TestServer(World world, Random chance)
     {
-        (this.world, this.chance) = (world, chance);
+        (this.world, this.chance, Dealer) = (world, chance, new(chance));
         Log = new(world.Faults.Enqueue);
     }
 
@@ -27,6 +27,8 @@ public sealed partial class TestServer
         new(Path.Combine(Path.GetTempPath(), $"velmora-server-{Guid.NewGuid():N}"), ShippedContent.BundlePath);
 
     public ServerLog Log { get; }
+
+    public RiggedDealer Dealer { get; }
 
     /// <summary>False cuts the network: connections drop and requests fail, while the server and its tables run on.</summary>
     public bool Reachable
@@ -47,7 +49,7 @@ public sealed partial class TestServer
 
     private Backend Backend => backend ??= stopped
         ? throw new InvalidOperationException("The server is stopped.")
-        : new(settings.Root, Files, Log, world.Clock, chance, Loop);
+        : new(settings.Root, Files, Log, world.Clock, chance, Loop, Dealer);
 
     /// <summary>A feature or a service of the running server.</summary>
     public T Get<T>() where T : notnull => Backend.Get<T>();
