@@ -39,12 +39,13 @@ public sealed class JsonTests
     public void A_reply_is_read_leniently_and_large_amounts_exactly()
     {
         var row = Json.Read<PlayerRecord>(
-            """{"new":1,"data":[{"playerId":100001,"nickName":null,"avatar":"3","frame":null,"roundWon":2.0,"level":null,"balance":123456789}]}""")
+            """{"data":[{"playerId":100001,"nickName":null,"avatar":"3","frame":null,"roundWon":2.0,"level":null,"balance":123456789}]}""")
             .data[0];
 
         Assert.Equal(
             ("100001", "", 3, 0, 2, null, 123_456_789),
             (row.playerId, row.nickName, row.avatar, row.frame, row.roundWon, row.level, row.balance));
+        Assert.Empty(Json.Read<PlayerRecord>("""{"unheard_of":1}""").data);
         Assert.Equal([1, 0, 3], Json.Read<List<int>>("[1,null,3]"));
         Assert.All(
             [null, "", "null", "<html>", "[]", """{"data":7}""", """{"data":[{"balance":"NaN"}]}""", """{"data":[{"nickName":{}}]}"""],

@@ -2,6 +2,7 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Velmora.Server;
 
@@ -14,6 +15,10 @@ public sealed class Backend : IDisposable
             .Where(type => type.IsSubclassOf(typeof(Feature)) && !type.IsAbstract)
             .OrderBy(type => type.Name, StringComparer.Ordinal),
     ];
+
+    // The framework's results look for a logger here, and would log every reply to a real one.
+    private static readonly ServiceProvider QuietReplies =
+        new ServiceCollection().AddSingleton<ILoggerFactory>(NullLoggerFactory.Instance).BuildServiceProvider();
 
     private readonly ServiceProvider services;
     private readonly Feature[] features;
@@ -48,7 +53,7 @@ public sealed class Backend : IDisposable
     /// <summary>Answers any HTTP request. For a WebSocket, the task lasts as long as the connection.</summary>
     public Task Handle(HttpContext http)
     {
-        http.RequestServices = services;
+        http.RequestServices = QuietReplies;
         return http.Request.Path.StartsWithSegments(Endpoints.SocketPath.TrimEnd('/'))
             ? Get<SocketServer>().Handle(http)
             : Get<RestApi>().Handle(http);
