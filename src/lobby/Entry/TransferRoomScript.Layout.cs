@@ -2,7 +2,7 @@ namespace Velmora.Lobby;
 
 public sealed partial class TransferRoomScript
 {
-    private const float SliderWidth = 940, NotchWidth = 126;
+    private const float SliderWidth = 940, NotchWidth = SliderWidth / 7;
 
     private readonly Popup Panel = new("Transfer Room");
     private readonly Slider AmountSlider = Controls.Slider("Stake", SliderWidth).Ranged(1, TransferRoomStake.All.Count, step: 1);

@@ -129,8 +129,8 @@ public sealed partial class HomeScript
         MenuButton("Lucky Cards", LuckyCardBtn, new Picture("lobby/home/menu#lucky-cards")),
         MenuButton("Frames", ProfileFrameBtn, new Node
         {
-            new Portrait(84).Set(sitter => sitter.Face.Sprite = AppUtils.GetAvatar(1)),
-            FrameIcon.Named("FrameIcon").Sized(150 / -FrameIconPeak).Rotated(180).Set(icon => icon.Scale = new Vector2(FrameIconPeak)),
+            FrameIcon.Named("FrameIcon").Sized(168 / -FrameIconPeak).Rotated(180).Set(icon => icon.Scale = new Vector2(FrameIconPeak)),
+            new Portrait(94).Set(sitter => sitter.Face.Sprite = AppUtils.GetAvatar(1)),
         }),
         MenuButton("Friends", FriendsBtn, new Picture("lobby/home/menu#friends")
         {
