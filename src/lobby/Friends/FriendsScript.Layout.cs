@@ -10,7 +10,7 @@ public sealed partial class FriendsScript
 
     private readonly FriendRows FriendsHolder = new("FriendList", height: 660, HowToMakeFriends);
     private readonly FriendRows RankHolder = new("FriendRanking", height: 564, "Nobody is ranked yet.");
-    private readonly FriendRows EditFriendHolder = new("EditList", height: 600, "You have no friends to remove.");
+    private readonly FriendRows EditFriendHolder = new("EditList", height: 694, "You have no friends to remove.");
     private readonly FriendRows InviteHolder = new("InviteList", height: 660, HowToMakeFriends);
 
     private readonly Label NumberOfFriends = new Label(TextStyle.Body).Named("NumberOfFriends");

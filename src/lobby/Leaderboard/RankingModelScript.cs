@@ -19,7 +19,7 @@ public sealed class RankingModelScript : Node
             portrait,
             vacancy = new Picture(Icon.Help).Sized(size * 0.42f).Tinted(Palette.Muted).Faded(0.6f),
             new Picture("lobby/king") { Visible = isCrowned }.Sized(140).Rotated(-10).At(-size * 0.12f, size * 0.66f),
-            new Row { UserName }.AtLeast(212, 46).On(Faces.Plate).At(0, -size / 2 - 2),
+            new Row { UserName }.AtLeast(212, 46).On(Faces.Plate).At(0, -size / 2 - 14),
             Balance.At(0, -size / 2 - prizeDrop));
     }
 

@@ -2,6 +2,8 @@ namespace Velmora.Lobby;
 
 public sealed partial class UpdateLevelAmountScript
 {
+    private static readonly BoxSprite Shade = new() { Fill = Brush.Radial(Palette.Night, Palette.Night.Alpha(0.85f), Palette.Night.Alpha(0)) };
+
     public readonly Node updateLevelPanel = new Node("LevelUp").Hidden();
 
     private readonly Label level = new Label(TextStyle.Banner.Sized(104)).Named("Level").Fit(150);
@@ -10,7 +12,7 @@ public sealed partial class UpdateLevelAmountScript
 
     // Nothing here takes the pointer, and it keeps to the top: the next round's betting goes on under it.
     protected override Node Layout() => updateLevelPanel.Ordered(1).At(Anchor.Top, 0, -200).With(
-        new Picture(Faces.Light).Tinted(Palette.Night).Sized(1500, 1100).At(0, -70),
+        new Picture(Shade).Sized(1200, 900).At(0, -60),
         rays,
         new Picture("lobby/social/level").Sized(570, 380).With(level.At(0, 0)),
         new Picture("lobby/social/ribbon").At(0, -166).With(new Label(TextStyle.Banner.Sized(56), "LEVEL UP!").At(0, 10)),
