@@ -117,6 +117,49 @@ public sealed class FriendTests : IDisposable
         Assert.Equal((8_500, 2, 3, 1, true), (profile.win, profile.roundWon, profile.play_round, profile.friend_count, profile.is_friend));
     }
 
+    [Fact]
+    public void Presence_names_the_true_table_and_a_friend_who_joins_the_game_lands_there()
+    {
+        var fuller = world.Guest().Join(GameIds.DragonTiger);
+        world.Guest().Join(GameIds.DragonTiger);
+        world.Server.Befriend(asha.Id, ravi.Id);
+        ravi.Join(GameIds.DragonTiger, insteadOf: RoomOf(fuller));
+        (bool, int, string, bool) Seen() => asha.Ask<FriendListResponse>(FriendList).friendList[0] is var it
+            ? (it.online, it.gameId, it.roomId, it.InSameRoom)
+            : default;
+
+        Assert.Equal((true, 2, RoomOf(ravi), false), Seen());
+        asha.Join(GameIds.DragonTiger);
+        Assert.Equal((true, 2, RoomOf(ravi), true), Seen());
+        ravi.Leave();
+        Assert.Equal((true, 0, "", false), Seen());
+    }
+
+    [Fact]
+    public void An_invitation_needs_a_table_and_a_friend_who_listens_and_names_the_real_table()
+    {
+        void Invite() => asha.Emit(AppEvents.SendInvitation, $$$"""
+            {"playerId":"1","sendToPlayerId":"{{{ravi.Id}}}","gameId":"9","roomId":"5","room_fee":7,"roomDetails":{"bet":7}}
+            """);
+        asha.Join(GameIds.DragonTiger);
+        Invite();
+        world.Server.Befriend(asha.Leave().Id, ravi.Id);
+        Invite();
+        asha.Join(GameIds.DragonTiger);
+        ravi.Emit(BlockUser, new BlockUnBlock("", block: true, asha.PlayerId));
+        Invite();
+        Assert.Empty(ravi.Received(GetInvitation));
+
+        ravi.Emit(BlockUser, new BlockUnBlock("", block: false, asha.PlayerId));
+        Invite();
+        var got = Assert.Single(ravi.Received(GetInvitation)).Read<OnGetInvite>();
+        Assert.Equal(
+            ("Asha", "Dragon Tiger", "2", RoomOf(asha), 0, 0),
+            (got.nick_name, got.gameName, got.gameId, got.roomId, got.room_fee, got.roomDetails.bet));
+    }
+
+    private string RoomOf(ScriptedPlayer player) => $"{world.Server.Get<Server.Connections>().Of(player.Id)!.Table!.RoomId}";
+
     private static SendFriendRequest To(ScriptedPlayer other) => new("", other.PlayerId);
 
     private static void Request(ScriptedPlayer from, ScriptedPlayer to) => from.Emit(AppEvents.SendFriendRequest, To(to));

@@ -7,7 +7,9 @@ public sealed partial class InviteFriendScript : View
 
     private static GlobalSocketHandler Socket => GlobalSocketHandler.instance!;
 
-    private static string TableCodeMessage => AppConstants.StaticValues.TableInviteMessage + Socket.CurrentRoomId;
+    // Some tables have a code and no room id.
+    private static string TableCodeMessage =>
+        AppConstants.StaticValues.TableInviteMessage + (Socket.CurrentRoomId == "" ? Socket.CurrentRoomCode : Socket.CurrentRoomId);
 
     public void SetVisible(bool visible)
     {

@@ -1,7 +1,7 @@
 namespace Velmora.Server;
 
 /// <summary>Knows every table, and decides at which one a player is placed.</summary>
-public sealed class Floor(TableServices services, Operation operation) : Feature
+public sealed class Floor(TableServices services, Operation operation, Connections connections) : Feature
 {
     private const int FirstRoomId = 1001;
 
@@ -55,8 +55,8 @@ public sealed class Floor(TableServices services, Operation operation) : Feature
     {
         if (!sent.TryRead<RoomPlayer>(out var wish) || !int.TryParse(wish.gameId, out var id) || !games.TryGetValue(id, out var game))
             return false;
-        var account = services.Database.Read(db => db.Account(from.PlayerId));
-        if (Place(game, account, wish) is not { } table)
+        var (account, friends) = services.Database.Read(db => (db.Account(from.PlayerId), db.FriendsOf(from.PlayerId)));
+        if (Place(game, account, wish, [.. friends.Select(friend => connections.Of(friend.Id)?.Table)]) is not { } table)
         {
             if (operation.IsClosed(game.Id))
                 from.Send(AppEvents.GameStatus, operation.GameStatus);
@@ -69,7 +69,8 @@ public sealed class Floor(TableServices services, Operation operation) : Feature
     }
 
     /// <summary>Someone who still has a place at the game is no newcomer, and gets back in whatever their balance.</summary>
-    private Table? Place(LiveGame game, Account player, RoomPlayer wish)
+    /// <param name="withFriends">Preferred, since at some games the app cannot name the table of the friend whom the player joins.</param>
+    private Table? Place(LiveGame game, Account player, RoomPlayer wish, List<ITable?> withFriends)
     {
         lock (gate)
         {
@@ -83,6 +84,7 @@ public sealed class Floor(TableServices services, Operation operation) : Feature
             var chosen = free.Find(table => table.RoomCode == wish.roomId)
                 ?? free.Find(table => table == invitedTo)
                 ?? kept
+                ?? free.Find(withFriends.Contains)
                 ?? free.Where(table => table.Suits(player.Balance)).MaxBy(table => crowds[table])
                 ?? Open(game, player.Balance);
             return Reserve(chosen, player.Id, own);

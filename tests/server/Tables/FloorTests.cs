@@ -83,6 +83,9 @@ public sealed class FloorTests : IDisposable
         world.Server.Write(tx => Friends.Make(tx, ann.Id, ben.Id));
 
         ann.Emit(AppEvents.SendInvitation, new SendInvitation { sendToPlayerId = ben.PlayerId });
+
+        // Or else the friendship alone would bring them together.
+        ann.Emit(AppEvents.RemoveFriend, new SendFriendRequest("", ben.PlayerId));
         world.Wait(delay);
 
         Assert.Equal(together ? RoomOf(ann) : fuller, RoomOf(ben.Join(Game)));
