@@ -121,6 +121,13 @@ public sealed class LedgerTests : IDisposable
     }
 
     [Fact]
+    public void A_database_of_a_newer_server_is_left_alone()
+    {
+        world.Server.Write(tx => tx.Execute("INSERT INTO migrations VALUES ('from the future', 0)"));
+        Assert.Contains("newer version", Assert.Throws<ServerStartException>(world.Server.Restart).Message);
+    }
+
+    [Fact]
     public void The_audit_notices_chips_that_came_from_nowhere()
     {
         world.Guest();

@@ -87,6 +87,26 @@ public sealed class NetworkTests
     }
 
     [Fact]
+    public async Task A_clean_stop_finishes_what_is_under_way_and_what_follows_from_it()
+    {
+        await using var real = await new RealServer().Start();
+        var (database, mailbox) = (real.Running.Backend.Get<Database>(), real.Running.Backend.Get<Scheduler>().NewMailbox());
+        void Pay(int times) => database.Write(
+            mailbox, tx => times > 0 && tx.TryMove(Purse.House, Purse.Wallet(1), Chips.Of(1), "test"), Again(times), _ => { });
+        Action<bool> Again(int times) => paid =>
+        {
+            if (paid)
+                Pay(times - 1);
+        };
+
+        Pay(500);
+        await real.Stop();
+        await real.Start();
+
+        Assert.Equal(Chips.Of(500), real.Running.Backend.Get<Database>().Read(db => db.Balance(1)));
+    }
+
+    [Fact]
     public async Task A_server_that_cannot_start_says_why_in_one_line()
     {
         await using var first = await new RealServer().Start();
