@@ -1,0 +1,103 @@
+using System.Buffers.Text;
+using System.Net.WebSockets;
+using System.Text;
+using Dragon.Shared;
+using Dragon.Utility;
+using Models;
+using Velmora.Protocol;
+
+namespace Velmora.Benchmarks;
+
+/// <summary>A guest on a real WebSocket who asks what the app asks, and stakes every three seconds while betting is open.</summary>
+internal sealed class LoadPlayer(int number, StakeLog stakes) : IDisposable
+{
+    private static readonly TimeSpan Beat = TimeSpan.FromSeconds(3);
+
+    private readonly ClientWebSocket socket = new() { Options = { Proxy = null, KeepAliveInterval = TimeSpan.Zero } };
+    private readonly SemaphoreSlim sending = new(1);
+    private readonly byte[] buffer = new byte[4096];
+    private volatile bool betting;
+    private int id;
+
+    public async ValueTask Connect(HttpClient http, CancellationToken cancel)
+    {
+        using var form = new StringContent(Json.Write(new DeviceIdForm($"load-test-device-{number}")), Encoding.UTF8, "application/json");
+        using var reply = await http.PostAsync($"{Endpoints.BasePath}/{Endpoints.GuestAccess}", form, cancel);
+        var login = Json.Read<LoginResponse>(await reply.Content.ReadAsStringAsync(cancel));
+        id = login.status == 1 ? login.data.numeric_id : throw new InvalidOperationException(login.message);
+        await socket.ConnectAsync(new($"ws://{http.BaseAddress!.Authority}{Endpoints.SocketPath}?EIO=4&transport=websocket"), cancel);
+        await Send("40");
+        await Emit(AppEvents.Authenticate, new TokenForm(login.data.token));
+    }
+
+    /// <summary>Ends when the connection does.</summary>
+    public async Task Play(CancellationToken cancel)
+    {
+        // The players come in over one beat, and so stay evenly out of step.
+        await Task.Delay(Beat * Random.Shared.NextDouble(), cancel);
+        await Emit(TableEvents.RegisterPlayer, new Player { gameId = $"{GameIds.DragonTiger}" });
+        await Task.WhenAny(Listen(cancel), Stake(cancel));
+    }
+
+    public void Dispose() => socket.Dispose();
+
+    private async Task Stake(CancellationToken cancel)
+    {
+        using var beat = new PeriodicTimer(Beat);
+        while (await beat.WaitForNextTickAsync(cancel))
+        {
+            await Emit(AppEvents.Ping, new PlayerIdForm($"{id}"));
+
+            // The stake's number travels as its place on the table, which the server relays untouched.
+            if (betting)
+                await Emit(Events.OnChipMove, new OnChipMove { chip = 1000, spot = (Spot)(number % 3), position = new(stakes.Send(id), 0, 0) });
+        }
+    }
+
+    private async Task Listen(CancellationToken cancel)
+    {
+        for (var first = true; socket.State == WebSocketState.Open && !cancel.IsCancellationRequested;)
+        {
+            var piece = await socket.ReceiveAsync(buffer.AsMemory(), CancellationToken.None);
+            if (first)
+                await Hear(buffer.AsSpan(0, piece.Count));
+            first = piece.EndOfMessage;
+        }
+    }
+
+    // Frames are told apart by their first bytes: parsing them all would make the crowd, not the server, the slow part.
+    private Task Hear(ReadOnlySpan<byte> frame)
+    {
+        if (frame.StartsWith("42[\"OnChipMove\""u8) && Utf8Parser.TryParse(frame[(frame.IndexOf("\"x\":"u8) + 4)..], out int stake, out _))
+            stakes.Receive(stake);
+        else if (frame.StartsWith("42[\"OnCurrentTimer\""u8))
+            betting = frame.IndexOf("\"gameState\":0"u8) >= 0;
+        else if (frame.StartsWith("42[\"OnTimeUp\""u8))
+            betting = false;
+        else if (frame.StartsWith("42[\"OnTimerStart\""u8))
+            return OpenRound();
+        return frame.SequenceEqual("2"u8) ? Send("3") : Task.CompletedTask;
+    }
+
+    private async Task OpenRound()
+    {
+        betting = true;
+        await Emit(TableEvents.OnUserBalance, new PlayerIdForm($"{id}"));
+        await Send($"42[\"{Events.OnHistoryRecord}\"]");
+    }
+
+    private Task Emit(string name, object body) => Send($"42[\"{name}\",{Json.Write(body)}]");
+
+    private async Task Send(string frame)
+    {
+        await sending.WaitAsync();
+        try
+        {
+            await socket.SendAsync(Encoding.UTF8.GetBytes(frame), WebSocketMessageType.Text, endOfMessage: true, CancellationToken.None);
+        }
+        finally
+        {
+            sending.Release();
+        }
+    }
+}
