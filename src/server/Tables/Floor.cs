@@ -21,7 +21,8 @@ public sealed class Floor(TableServices services, Operation operation, Connectio
 
     public override void Map(Routes routes)
     {
-        routes.On(TableEvents.RegisterPlayer, (from, sent) => sent.Acknowledge(new Acknowledgement { status = Register(from, sent) ? 1 : 0 }));
+        routes.On(TableEvents.RegisterPlayer, (from, sent) =>
+            sent.Acknowledge(new Acknowledgement { status = Register(from, sent) ? 1 : 0 }));
         routes.On(TableEvents.onleaveRoom, Leave);
     }
 

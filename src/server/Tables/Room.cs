@@ -6,7 +6,8 @@ public sealed record Room(int GameId, int Id, TableServices Services, Action<int
 
 /// <summary>All that the tables have in common.</summary>
 public sealed class TableServices(
-    Database database, Scheduler scheduler, TimeProvider clock, Random chance, Dealer dealer, Rounds rounds, ComputerPool computers) : Feature
+    Database database, Scheduler scheduler, TimeProvider clock, Random chance, Dealer dealer, Rounds rounds, ComputerPool computers)
+    : Feature
 {
     public Database Database => database;
 

@@ -60,7 +60,8 @@ public abstract partial class Table
     /// <summary>Whether someone who is away at the end of a round keeps their place for another.</summary>
     protected virtual bool KeepsPlace(Person absent) => false;
 
-    protected PlayerRecord PlayersList() => new() { data = [.. Present.Concat<Participant>(computers).Select(player => player.ListEntry())] };
+    protected PlayerRecord PlayersList() =>
+        new() { data = [.. Present.Concat<Participant>(computers).Select(player => player.ListEntry())] };
 
     /// <summary>Brings in a computer player who looks like no other here, in the place of one who goes or as one more.</summary>
     /// <param name="wealth">Roughly what it has to play with.</param>

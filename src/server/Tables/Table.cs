@@ -49,8 +49,10 @@ public abstract partial class Table : ITable
 
     public void TellBalance(Connection connection, Chips balance) => mailbox.Post(() =>
     {
-        if (PersonOn(connection) is { } person)
-            Correct(person);
+        if (PersonOn(connection) is not { } person)
+            return;
+        person.Balance = balance;
+        SendBalance(person);
     });
 
     internal void Stop() => mailbox.Post(() =>

@@ -43,6 +43,7 @@ internal sealed class LoadPlayer(int number, StakeLog stakes) : IDisposable
 
     private async Task Stake(CancellationToken cancel)
     {
+        var spot = (Spot)(number % 3);
         using var beat = new PeriodicTimer(Beat);
         while (await beat.WaitForNextTickAsync(cancel))
         {
@@ -50,7 +51,7 @@ internal sealed class LoadPlayer(int number, StakeLog stakes) : IDisposable
 
             // The stake's number travels as its place on the table, which the server relays untouched.
             if (betting)
-                await Emit(Events.OnChipMove, new OnChipMove { chip = 1000, spot = (Spot)(number % 3), position = new(stakes.Send(id), 0, 0) });
+                await Emit(Events.OnChipMove, new OnChipMove { chip = 1000, spot = spot, position = new(stakes.Send(id), 0, 0) });
         }
     }
 

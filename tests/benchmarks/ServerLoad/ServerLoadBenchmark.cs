@@ -39,7 +39,8 @@ internal sealed class ServerLoadBenchmark : IBenchmark
             await Task.WhenAll(playing);
             return $"relay {stakes.Percentile(50):0.0} ms, 99th {stakes.Percentile(99):0.0} ms, {megabytes} MB, "
                 + $"{busy / players * 1e6:0} µs CPU a second per player, {dropped} dropped, "
-                + $"{stakes.Relayed:N0} of {stakes.Sent:N0} stakes relayed, {stakes.MissingFrom(server.StakesOnDisk())} of them not on disk";
+                + $"{stakes.Relayed:N0} of {stakes.Sent:N0} stakes relayed, "
+                + $"{stakes.MissingFrom(server.StakesOnDisk())} of them not on disk";
         }
         catch (OperationCanceledException)
         {

@@ -53,7 +53,8 @@ internal sealed partial class ServerProcess : IDisposable
     public Dictionary<int, int> StakesOnDisk()
     {
         using var db = new SqliteConnection($"Data Source={new ServerFiles(folder.FullName, "").Database};Pooling=false");
-        return db.Query<(int, int)>("SELECT from_player, count(*) FROM movements WHERE reason = 'stake' GROUP BY from_player").ToDictionary();
+        return db.Query<(int, int)>("SELECT from_player, count(*) FROM movements WHERE reason = 'stake' GROUP BY from_player")
+            .ToDictionary();
     }
 
     public void Dispose()

@@ -149,10 +149,11 @@ public sealed class DragonTigerTableTests : IDisposable
             Assert.Equal(6, after.DistinctBy(seat => seat.avatar).Count());
             foreach (var (index, seat) in after.Index())
             {
+                var staked = chips.Where(chip => chip.botIndex == index).Sum(chip => chip.chip);
                 if (seat.playerId != seats[index].playerId)
                     newcomers++;
                 else
-                    Assert.Equal((chips.Where(c => c.botIndex == index).Sum(c => c.chip), seats[index].balance + seat.win), (seat.totalBet, seat.balance));
+                    Assert.Equal((staked, seats[index].balance + seat.win), (seat.totalBet, seat.balance));
             }
             seats = after;
             ann.Events.Clear();

@@ -80,7 +80,7 @@ public sealed class FloorTests : IDisposable
         var fuller = RoomOf(world.Guest().Join(Game))!;
         world.Guest().Join(Game);
         var (ann, ben) = (world.Member("Ann").Join(Game, insteadOf: fuller), world.Member("Ben"));
-        world.Server.Write(tx => Friends.Make(tx, ann.Id, ben.Id));
+        world.Server.Befriend(ann.Id, ben.Id);
 
         ann.Emit(AppEvents.SendInvitation, new SendInvitation { sendToPlayerId = ben.PlayerId });
 

@@ -44,7 +44,8 @@ public sealed class StakeTests : IDisposable
         world.Server.Settle();
 
         Assert.Equal(taken, ben.Received("OnChipMove").Count);
-        Assert.Equal(Enumerable.Repeat(balance - (taken * chip), 6 - taken), ann.Received("getUserBalance").Select(sent => sent.Read<OnUserBalance>().balance));
+        var told = ann.Received("getUserBalance").Select(sent => sent.Read<OnUserBalance>().balance);
+        Assert.Equal(Enumerable.Repeat(balance - (taken * chip), 6 - taken), told);
         Assert.Equal(balance + (taken * chip), ann.WaitFor<PlayerWin>("OnPlayerWin").balance);
     }
 
