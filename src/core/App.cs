@@ -41,6 +41,7 @@ public static class App
 
         stage.Scenes.Register(Scene.Splash, scene => scene.With(new SplashScript()).With(new AppUpdateScript()));
         stage.Scenes.Register(Scene.Main, scene => scene.Add(new NavigationManager()));
+        stage.Scenes.Register(Scene.CarromOnline, scene => scene.Add(new NavigationManager()));
         stage.Scenes.Register(Scene.BatterySaving, scene => scene.Add(new BatterySavingScript()));
         stage.Scenes.Load(Scene.Splash);
         TellOfDamage(stage);
@@ -56,7 +57,7 @@ public static class App
 
         stage.Overlay.Find(LobbyLayer)?.Destroy();
         var layer = new Node(LobbyLayer).Stretched();
-        catalogue.Lobby.BuildOverlay(layer);
+        stage.Guard(() => catalogue.Lobby.BuildOverlay(layer));
         stage.Overlay.Add(layer);
         stage.Scenes.Load(Scene.Main);
     }

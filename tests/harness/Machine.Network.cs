@@ -32,6 +32,9 @@ public sealed partial class Machine : ISocketTransport
 
     public List<ReceivedEvent> Received { get; } = [];
 
+    /// <summary>Ends a wait that a test put into a reply, so that what waited goes on at once and on this thread.</summary>
+    public static void Complete(TaskCompletionSource wait) => ServerLoop.Outside(wait.SetResult);
+
     /// <summary>Answers an endpoint, or a whole address, with this text in the server's place.</summary>
     public Machine Answer(string endpoint, string text, HttpStatusCode status = HttpStatusCode.OK) =>
         Answer(endpoint, System.Text.Encoding.UTF8.GetBytes(text), status);

@@ -59,8 +59,16 @@ public sealed partial class LoginScript : View
         }
     }
 
-    public void GetProfile() =>
-        WebRequestHandler.instance!.Post(this, AppConstants.Api.GetProfile, Json.Write(new TokenForm(CurrentUser.Token ?? "")), OnGotProfile);
+    public void GetProfile()
+    {
+        var token = CurrentUser.Token ?? "";
+        WebRequestHandler.instance!.Post(this, AppConstants.Api.GetProfile, Json.Write(new TokenForm(token)), (text, _) =>
+        {
+            // A reply that outlived its sign-in would bring the lobby back, or wipe the next player's token.
+            if (token == CurrentUser.Secrets.Token)
+                OnGotProfile(text);
+        });
+    }
 
     /// <summary>Covers the lobby with the login panel, and tells the server that the token is done with.</summary>
     internal void SignOut()
@@ -184,11 +192,8 @@ public sealed partial class LoginScript : View
             GetProfile();
     }
 
-    private void OnGotProfile(string text, bool success)
+    private void OnGotProfile(string text)
     {
-        // The player logged out while the request was under way.
-        if (!CurrentUser.isLoggedIn)
-            return;
         if (!Json.TryRead<ProfileResponse>(text, out var reply) || reply is { status: 1, data.numeric_id: 0 })
         {
             WebRequestHandler.OfferRetry(GetProfile);

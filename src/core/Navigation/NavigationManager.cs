@@ -3,8 +3,7 @@ using static Velmora.Core.AppConstants;
 namespace Velmora.Core;
 
 /// <summary>Keeps one root on the scene: the lobby's canvas or a game. One launch runs at a time, and a failed one ends in the lobby.</summary>
-/// <param name="first">The game that the scene is loaded for; none for the main scene, which begins with the lobby.</param>
-public sealed partial class NavigationManager(GameRegistration? first = null) : View
+public sealed partial class NavigationManager : View
 {
     private const double ResourcePause = 0.3;
 
@@ -13,25 +12,27 @@ public sealed partial class NavigationManager(GameRegistration? first = null) : 
     public static NavigationManager? instance => Live<NavigationManager>();
 
     /// <summary>A launch began, with the index of the game's lobby button.</summary>
-    public static Signal<int> LaunchStarted => Stage.Current.State<Signals>().Started;
+    public static Signal<int> LaunchStarted => Now.Started;
 
     /// <summary>A launch came to nothing, and the player has been told. It gives the game's root name; the lobby unlocks its buttons.</summary>
-    public static Signal<string> LaunchFailed => Stage.Current.State<Signals>().Failed;
+    public static Signal<string> LaunchFailed => Now.Failed;
 
     /// <summary>What a lobby button should say of its game's download.</summary>
-    public static Signal<(int ButtonIndex, string Text)> LaunchProgressed => Stage.Current.State<Signals>().Progressed;
+    public static Signal<(int ButtonIndex, string Text)> LaunchProgressed => Now.Progressed;
 
     /// <summary>The lobby or a game came on screen, with the name of its root. Panels on the overlay close on it.</summary>
-    public static Signal<string> RootShown => Stage.Current.State<Signals>().RootShown;
+    public static Signal<string> RootShown => Now.RootShown;
 
     public bool IsLaunching { get; private set; }
+
+    private static Shared Now => Stage.Current.State<Shared>();
 
     public void LaunchMain() => AssetBundleHandler.GetUpdateResponse(this, _ =>
     {
         if (AppUtils.IsInCarromOnline)
             Stage.Scenes.Load(Scene.Main);
         else
-            Show(BuildLobby());
+            OpenLobby();
     });
 
     /// <summary>Loads the game in place of the lobby, which stays up until the game is ready.</summary>
@@ -80,17 +81,36 @@ public sealed partial class NavigationManager(GameRegistration? first = null) : 
 
     protected override void Start()
     {
+        (var first, Now.Next) = (Now.Next, null);
         if (first == null)
             LaunchMain();
         else
             Open(first);
     }
 
-    private static Node BuildLobby()
+    /// <summary>None if it cannot be built, as when the bundle lacks its content.</summary>
+    private Node? Build(string name, Action<Node> fill)
     {
-        var canvas = new Node(GamePrefabs.Main).Stretched();
-        Catalogue.Current.Lobby.BuildCanvas(canvas);
-        return canvas.With(new SettingScript()).With(new LoginScript()).With(new ExitScript(isInTheGame: false));
+        var root = new Node(name).Stretched();
+        try
+        {
+            fill(root);
+            return root;
+        }
+        catch (Exception error)
+        {
+            root.Destroy();
+            Stage.Report(error);
+            return null;
+        }
+    }
+
+    private void OpenLobby()
+    {
+        if (Build(GamePrefabs.Main, Catalogue.Current.Lobby.BuildCanvas) is { } canvas)
+            Show(canvas.With(new SettingScript()).With(new LoginScript()).With(new ExitScript(isInTheGame: false)));
+        else
+            WebRequestHandler.OfferRestart();
     }
 
     private GameRegistration? Admit(string rootName)
@@ -116,29 +136,21 @@ public sealed partial class NavigationManager(GameRegistration? first = null) : 
     {
         LaunchStarted.Raise(game.ButtonIndex);
         yield return game.Source == GameSource.Bundle ? Wait.NextStep : Wait.Seconds(ResourcePause);
-        if (game.Source == GameSource.Scene)
-        {
-            Stage.Scenes.Register(Scene.CarromOnline, scene => scene.Add(new NavigationManager(game)));
-            AppUtils.SetOrientation(ScreenOrientation.Portrait);
-            Stage.Scenes.Load(Scene.CarromOnline);
-        }
-        else
+        var hasOwnScene = game.Source == GameSource.Scene;
+        if (!hasOwnScene && !AppUtils.IsInCarromOnline)
         {
             Open(game);
+            yield break;
         }
+        Now.Next = game;
+        AppUtils.SetOrientation(hasOwnScene ? ScreenOrientation.Portrait : ScreenOrientation.LandscapeLeft);
+        Stage.Scenes.Load(hasOwnScene ? Scene.CarromOnline : Scene.Main);
     }
 
     private void Open(GameRegistration game)
     {
-        var root = new Node(game.RootName).Stretched();
-        try
+        if (Build(game.RootName, game.Build) is not { } root)
         {
-            game.Build(root);
-        }
-        catch (Exception error)
-        {
-            root.Destroy();
-            Stage.Report(error);
             AppUtils.ShowToast("The game could not be opened. Please try again.");
             Fail(game);
             return;
@@ -171,10 +183,13 @@ public sealed partial class NavigationManager(GameRegistration? first = null) : 
         Node.Add(root);
     }
 
-    private sealed class Signals
+    private sealed class Shared
     {
         public readonly Signal<int> Started = new();
         public readonly Signal<string> Failed = new(), RootShown = new();
         public readonly Signal<(int, string)> Progressed = new();
+
+        /// <summary>The game that the scene now loading is to begin with, in place of the lobby.</summary>
+        public GameRegistration? Next;
     }
 }

@@ -33,6 +33,12 @@ public sealed partial class WebRequestHandler
     public void DownloadAssetBundle(Owner owner, string? url, uint version, Action<ContentPack> loaded, Action<double, double>? progress = null) =>
         owner.Run(AssetBundleDownload(url, version, loaded, progress));
 
+    internal static void OfferRestart() => CustomDialog.instance!.Show(
+        "Connection Error",
+        "Failed to download required asset files. Please check your internet connection and try again.",
+        "Retry",
+        () => Stage.Current.Scenes.Load(AppConstants.Scene.Splash));
+
     private static double Percent(double value) => Math.Min(100, Math.Round(value, 2, MidpointRounding.ToEven));
 
     private static Task<T> InBackground<T>(Func<T> work) => Device.InBackground(() => Task.FromResult(work()));
@@ -75,7 +81,7 @@ public sealed partial class WebRequestHandler
             callback(sprite);
     }
 
-    private IEnumerator<Wait> AssetBundleDownload(string? url, uint version, Action<ContentPack> loaded, Action<double, double>? progress)
+    private static IEnumerator<Wait> AssetBundleDownload(string? url, uint version, Action<ContentPack> loaded, Action<double, double>? progress)
     {
         PrintLog($"AB: {url} | V: {version}", LogColor.Logs);
         var cache = new BundleCache(Settings.DataFolder, url ?? "", version);
@@ -103,10 +109,6 @@ public sealed partial class WebRequestHandler
             yield break;
         }
         PrintLog($"Failed to download AssetBundle: V: {version} | AB: {url}", LogColor.Error);
-        CustomDialog.instance!.Show(
-            "Connection Error",
-            "Failed to download required asset files. Please check your internet connection and try again.",
-            "Retry",
-            () => Stage.Scenes.Load(AppConstants.Scene.Splash));
+        OfferRestart();
     }
 }

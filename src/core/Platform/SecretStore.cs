@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text;
 using System.Text.RegularExpressions;
 using Microsoft.Extensions.Logging;
 
@@ -15,14 +16,14 @@ public sealed partial class SecretStore(string path, ILogger log)
 
     public string? Token
     {
-        get => file.GetString(TokenKey);
-        set => file.Set(TokenKey, value ?? "");
+        get => Read(TokenKey);
+        set => Write(TokenKey, value ?? "");
     }
 
     public string? Password
     {
-        get => file.GetString(PasswordKey);
-        set => file.Set(PasswordKey, value ?? "");
+        get => Read(PasswordKey);
+        set => Write(PasswordKey, value ?? "");
     }
 
     /// <summary>Made once. It alone opens the guest account, so it is as secret as a password.</summary>
@@ -30,9 +31,9 @@ public sealed partial class SecretStore(string path, ILogger log)
     {
         get
         {
-            if (string.IsNullOrEmpty(file.GetString(DeviceKey)))
-                file.Set(DeviceKey, RandomNumberGenerator.GetHexString(64, lowercase: true));
-            return file.GetString(DeviceKey)!;
+            if (string.IsNullOrEmpty(Read(DeviceKey)))
+                Write(DeviceKey, RandomNumberGenerator.GetHexString(64, lowercase: true));
+            return Read(DeviceKey)!;
         }
     }
 
@@ -42,9 +43,29 @@ public sealed partial class SecretStore(string path, ILogger log)
     /// <summary>The text without the stored secrets, and without the value of any JSON key that holds one.</summary>
     public string Scrub(string text)
     {
-        foreach (var secret in new[] { TokenKey, PasswordKey, DeviceKey }.Select(file.GetString).Where(secret => !string.IsNullOrEmpty(secret)))
+        foreach (var secret in new[] { TokenKey, PasswordKey, DeviceKey }.Select(Read).Where(secret => !string.IsNullOrEmpty(secret)))
             text = text.Replace(secret!, Mask, StringComparison.Ordinal);
         return SecretValue().Replace(text, "$1" + Mask);
+    }
+
+    // Elsewhere than on Windows, which can bind data to its user, the file's permissions are the protection.
+    private void Write(string key, string value) => file.Set(key, OperatingSystem.IsWindows()
+        ? Convert.ToBase64String(ProtectedData.Protect(Encoding.UTF8.GetBytes(value), null, DataProtectionScope.CurrentUser))
+        : value);
+
+    private string? Read(string key)
+    {
+        var stored = file.GetString(key);
+        try
+        {
+            return stored != null && OperatingSystem.IsWindows()
+                ? Encoding.UTF8.GetString(ProtectedData.Unprotect(Convert.FromBase64String(stored), null, DataProtectionScope.CurrentUser))
+                : stored;
+        }
+        catch (Exception error) when (error is FormatException or CryptographicException)
+        {
+            return null;
+        }
     }
 
     [GeneratedRegex("""("(?:token|access_token|password|device_id)"\s*:\s*")(?:[^"\\]|\\.)*""")]

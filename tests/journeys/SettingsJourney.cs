@@ -1,0 +1,86 @@
+namespace Velmora.Tests;
+
+public sealed class SettingsJourney : IDisposable
+{
+    private const string Links = "staticContent";
+
+    private readonly World world = new() { Catalogue = PretendGames.Catalogue };
+    private readonly Client app;
+
+    public SettingsJourney() => app = world.Launch().SignInAsMember("WWWWWWWWWWWWWWWWWWWW");
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void BothPanelsShareTheSwitches()
+    {
+        app.Click("MainCanvas/Settings").Click("Settings/Sound").Click("Settings/Music").Wait(0.4).Screenshot("settings-member");
+        Assert.Equal((false, true), (SoundManager.instance!.canPlaySound, SoundManager.instance.BgAudioSource.IsPlaying));
+
+        app.Click("Settings/Close").Open("Dragon Tiger");
+        Assert.False(SoundManager.instance.BgAudioSource.IsPlaying);
+        GameSettingsScript.instance!.SetVisible(true);
+        app.Click("Settings/Sound").Click("Settings/Music").Click("Settings/Notifications").Wait(0.4).Screenshot("settings-game");
+
+        Assert.Equal((true, true), (SoundManager.instance.canPlaySound, SoundManager.instance.BgAudioSource.IsPlaying));
+        app.Relaunch();
+        Assert.Equal((true, true, false), (CurrentUser.Sound, CurrentUser.Music, CurrentUser.Notification));
+    }
+
+    [Fact]
+    public void OnlyWebAndMailLinksAreOpenedAndTheirPartsAreEscaped()
+    {
+        app.Machine.Answer(Links, """
+            {"status":1,"data":{"rules":"https://web.test/rules","policy":"file:///etc/passwd","rate_us":"/bin/sh","support":"help@web.test?bcc=spy@evil.test"}}
+            """);
+        app.Click("MainCanvas/Settings").Wait(0.1);
+
+        foreach (var link in new[] { "Rules", "Privacy Policy", "Rate Us", "Support" })
+            app.Click("Settings/" + link);
+        AppUtils.ShareTextOnWhatsApp("a&b c");
+
+        Assert.Equal(
+            ["https://web.test/rules", "mailto:help@web.test%3Fbcc%3Dspy%40evil.test?subject=&body=", "https://wa.me/?text=a%26b%20c"],
+            app.OpenedLinks);
+        Assert.Equal("a&b c", app.Host.Clipboard);
+    }
+
+    [Fact]
+    public void InAGameARefusedLinksReplyIsNotKeptAndTheLastLinkPressedOpens()
+    {
+        app.Machine.Answer(Links, """{"status":0}""");
+        app.Open("Dragon Tiger").Wait(0.2).Machine.Release(Links);
+
+        GameSettingsScript.instance!.OnRules();
+        GameSettingsScript.instance.OnPolicy();
+        app.Wait(0.2).Machine.Requests.Clear();
+        NavigationManager.instance!.LoadGameAndUnloadAny("DragonTigerGame");
+        app.Wait(0.2);
+
+        Assert.EndsWith("/privacy", Assert.Single(app.OpenedLinks));
+        Assert.Empty(app.Machine.Requests);
+    }
+
+    [Fact]
+    public void ADialogReplacesTheOneOnScreenAndItsActionMayShowAnother()
+    {
+        var dialog = CustomDialog.instance!;
+        dialog.Show("First", "", "One", () => Assert.Fail("The first dialog was replaced."));
+        dialog.Show("Second", "", "Two", () => dialog.Show("Error", "Min 1000 Chips Are Required to Play On Roulette", "", null, showAccept: false, canClose: true));
+
+        app.Click("Dialog/Two").Wait(0.4).Screenshot("dialog");
+
+        Assert.Equal(945, app.Find("Dialog/Background").Size.X);
+        Assert.False(app.Click("Dialog/Close").Shows("Dialog"));
+    }
+
+    [Fact]
+    public void NoPaymentIsReportedAsMadeWithoutSuccessAndAnId()
+    {
+        UpiPaymentScript.instance!.StartPayment("10");
+        new AndroidPluginCallback().PayComplete("success", "");
+        new AndroidPluginCallback().PayComplete("SUCCESS", "T1");
+
+        Assert.Equal(["Transaction Failed!", "Transaction Failed!", "Transaction Successful!"], app.Toasts);
+    }
+}
