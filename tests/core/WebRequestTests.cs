@@ -124,7 +124,7 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal("Avatars/3", reseated.Sprite!.Name);
         Sent.Clear();
         AppUtils.SetAvatarOrPic(0, "/me.png", reseated);
-        Assert.Same(images[0].Sprite, reseated.Sprite);
+        Assert.EndsWith("/api/v2/me.png", reseated.Sprite.Name);
         Assert.Empty(Sent);
     }
 

@@ -96,6 +96,7 @@ public sealed partial class World(int seed = 1) : IDisposable
 
     private Client Add(Machine machine, Func<AppSettings, AppSettings>? configure)
     {
+        Directory.CreateDirectory(machine.DataFolder);
         var settings = new AppSettings { ServerReady = Task.FromResult(TestServer.Address), DataFolder = machine.DataFolder };
         var client = new Client(this, new Random(seeds.Next()), machine, configure?.Invoke(settings) ?? settings, Catalogue);
         clients.Add(client);
