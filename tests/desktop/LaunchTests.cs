@@ -74,7 +74,9 @@ public sealed class LaunchTests : IDisposable
         var address = new Uri($"ws://{server.Address.Authority}/socket.io/?EIO=4&transport=websocket");
         var transport = new SocketIoTransport(NullLogger.Instance);
         using var heard = new BlockingCollection<string>();
-        string Next() => heard.TryTake(out var next, Patience) ? next : "nothing";
+
+        // Less than the silence after which the transport would give a connection up of its own accord.
+        string Next() => heard.TryTake(out var next, TimeSpan.FromSeconds(40)) ? next : "nothing";
         ISocketLink Connect() => transport.Connect(address, () => heard.Add("open"), (name, _) => heard.Add(name), () => heard.Add("close"));
 
         using var link = Connect();

@@ -5,7 +5,7 @@ public sealed class Toasts : View
 {
     private const double ShownSeconds = 2, HurriedSeconds = 1.2, FadeSeconds = 0.18;
     private const int LongestQueue = 4;
-    private const float Height = 170;
+    private const float Height = 56;
 
     private readonly Queue<string> waiting = new();
     private readonly Label message = new(TextStyle.Body);

@@ -35,7 +35,7 @@ public sealed class GuestScript : View
     protected override Node Layout() => new Popup("Play with Friends", width: 820)
     {
         Controls.Emblem(Icon.AccountMultiplePlus),
-        new Label(TextStyle.Body.Sized(32), "You are playing as a guest. Sign in with a Velmora account to add friends and invite them.").Wrap(680),
+        new Label(TextStyle.Body.Sized(32), "You are playing as a guest. Sign in with a Velmora account to play with friends.").Wrap(680),
         new Label(TextStyle.Hint, "A new account keeps the chips that you have."),
         new Row(gap: 32) { Buttons.Secondary("Not Now", Hide), Buttons.Primary("Sign In", FacebookLogin, Icon.AccountCircle) },
     }.Named("GuestPrompt").Ordered(Layers.GuestPrompt);

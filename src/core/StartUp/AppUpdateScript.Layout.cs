@@ -2,7 +2,7 @@ namespace Velmora.Core;
 
 public sealed partial class AppUpdateScript
 {
-    private readonly Label explanation = new(TextStyle.Body.Sized(32), "This version of Velmora can no longer be played. The new one is on its way.");
+    private readonly Label explanation = new(TextStyle.Body.Sized(32), "This version is out of date. The new one is on its way.");
     private readonly ProgressBar progress = new(900, 36);
     private readonly Label ProgressText = new(TextStyle.Amount);
     private readonly Button InstallBtn = Buttons.Primary("Install", icon: Icon.Download);

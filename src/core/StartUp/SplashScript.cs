@@ -27,8 +27,6 @@ public sealed partial class SplashScript : View
             TestPanel.Visible = true;
     }
 
-    protected override void Update() => spinner.Visible = !progress.Visible;
-
     private void Begin(bool isTest)
     {
         Run(Connect(isTest));

@@ -1,8 +1,10 @@
 using System.Text.Json;
 using System.Threading.Channels;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using SocketIOClient;
 using SocketIOClient.Common;
+using SocketIOClient.Protocol.WebSocket;
 
 namespace Velmora.Desktop;
 
@@ -46,13 +48,16 @@ public sealed class SocketIoTransport(ILogger log) : ISocketTransport
 
         public async Task Run(Uri address)
         {
-            using var client = new SocketIO(new Uri(address.GetLeftPart(UriPartial.Authority)), new SocketIOOptions
+            var options = new SocketIOOptions
             {
                 Path = address.AbsolutePath.TrimEnd('/'),
                 Transport = TransportProtocol.WebSocket,
                 Reconnection = false,
                 ConnectionTimeout = ConnectionTimeout,
-            });
+            };
+            using var socket = new WatchedWebSocket(ending.Cancel);
+            using var client = new SocketIO(
+                new Uri(address.GetLeftPart(UriPartial.Authority)), options, services => services.AddSingleton<IWebSocketClient>(socket));
             client.OnDisconnected += (_, _) => ending.Cancel();
             client.OnPing += (_, _) => ending.CancelAfter(Silence);
             client.OnAny((name, context) =>
@@ -61,8 +66,8 @@ public sealed class SocketIoTransport(ILogger log) : ISocketTransport
                 received(name, Argument(context.RawText, place: 1));
                 return Task.CompletedTask;
             });
-            await client.ConnectAsync();
             ending.CancelAfter(Silence);
+            await client.ConnectAsync().WaitAsync(ending.Token);
             AnnounceOpen();
 
             await foreach (var (name, json, acknowledged) in outgoing.Reader.ReadAllAsync(ending.Token))
@@ -76,7 +81,7 @@ public sealed class SocketIoTransport(ILogger log) : ISocketTransport
                         return Task.CompletedTask;
                     }, ending.Token));
             }
-            await client.DisconnectAsync();
+            await client.DisconnectAsync().WaitAsync(ending.Token);
         }
 
         private static string Argument(string array, int place)
