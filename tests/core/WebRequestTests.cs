@@ -75,17 +75,18 @@ public sealed class WebRequestTests : IDisposable
     [Fact]
     public void ASlowProfileRaisesTheDialogAtFifteenSecondsAndStillArrives()
     {
-        var held = new TaskCompletionSource();
+        List<TaskCompletionSource> held = [];
         app.Machine.Intercept("getprofile", async passOn =>
         {
-            await held.Task.ConfigureAwait(false);
+            held.Add(new TaskCompletionSource());
+            await held[^1].Task.ConfigureAwait(false);
             return await passOn().ConfigureAwait(false);
         });
         Web.Post(screen, AppConstants.Api.GetProfile, Json.Write(new TokenForm(CurrentUser.Token!)), Note);
 
         Assert.False(app.Wait(14.9).Shows("Dialog"));
         app.Wait(0.2).Click("Dialog/Retry");
-        Machine.Complete(held);
+        held.ForEach(Machine.Complete);
 
         Assert.False(app.Wait(20).Shows("Dialog"));
         Assert.Equal((2, 2), (Sent.Count, replies.Count));

@@ -32,7 +32,7 @@ public sealed partial class Machine : ISocketTransport
 
     public List<ReceivedEvent> Received { get; } = [];
 
-    /// <summary>Ends a wait that a test put into a reply, so that what waited goes on at once and on this thread.</summary>
+    /// <summary>Ends a wait that a test put into a reply, so that it goes on at once and on this thread. Give each reply its own.</summary>
     public static void Complete(TaskCompletionSource wait) => ServerLoop.Outside(wait.SetResult);
 
     /// <summary>Answers an endpoint, or a whole address, with this text in the server's place.</summary>
