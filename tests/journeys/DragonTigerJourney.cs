@@ -13,7 +13,8 @@ public sealed class DragonTigerJourney : IDisposable
     [InlineData(Spot.left, "Dragon wins", "K 2", "DragonCard", "DragonRoar", "+15000", "₹10.15L")]
     [InlineData(Spot.right, "Tiger wins", "2 K", "TigerCard", "TigerRoar", "-25000", "₹9.75L")]
     [InlineData(Spot.middle, "It's a tie", "7 7", "DragonCard TigerCard", "DragonRoar", "+30000", "₹10.30L")]
-    public void ARoundIsBetRevealedPaidAndReportedInTheLobby(Spot winner, string phase, string ranks, string lit, string roar, string net, string balance)
+    public void ARoundIsBetRevealedPaidAndReportedInTheLobby(
+        Spot winner, string phase, string ranks, string lit, string roar, string net, string balance)
     {
         string[] cards = ["DragonCard", "TigerCard"];
         world.Server.NextWinners(winner);

@@ -27,8 +27,12 @@ public sealed class DragonTigerScreenTests : IDisposable
     {
         app.ClickAt(new Vector2(54, -108)).Push(Events.OnTimerStart, """{"roomCodeDT":"AB12"}""").Wait(0.1);
 
-        Assert.Equal([$$"""{"playerId":"{{app.PlayerId}}","profilePic":"","balance":"1000000","gameId":"2"}"""], app.Emitted("RegisterPlayer"));
-        Assert.Equal([$$$"""{"playerId":"{{{app.PlayerId}}}","chip":1000,"spot":1,"position":{"x":0.5,"y":-1,"z":0}}"""], app.Emitted("OnChipMove"));
+        Assert.Equal(
+            [$$"""{"playerId":"{{app.PlayerId}}","profilePic":"","balance":"1000000","gameId":"2"}"""],
+            app.Emitted("RegisterPlayer"));
+        Assert.Equal(
+            [$$$"""{"playerId":"{{{app.PlayerId}}}","chip":1000,"spot":1,"position":{"x":0.5,"y":-1,"z":0}}"""],
+            app.Emitted("OnChipMove"));
         Assert.Equal([$$"""{"playerId":"{{app.PlayerId}}"}"""], app.Emitted("getUserBalance"));
         Assert.Equal("AB12", GlobalSocketHandler.instance!.CurrentRoomCode);
     }
@@ -84,11 +88,15 @@ public sealed class DragonTigerScreenTests : IDisposable
             """;
         const string Move = """{"chip":7000,"spot":2,"position":{"x":900,"y":900}}""";
         var kept = app.Text("Seats/0/Name");
-        List<BotsBetsDetail> seats = [new() { playerId = app.PlayerId, nickname = "Me" }, new() { playerId = "7", balance = -5_000_010_000.7 }];
+        List<BotsBetsDetail> seats =
+            [new() { playerId = app.PlayerId, nickname = "Me" }, new() { playerId = "7", balance = -5_000_010_000.7 }];
 
         app.Push(Events.OnCurrentTimer, new OnCurrentTimer { timer = 2, botsBetsDetails = seats }).Wait(1.1);
         foreach (var _ in new[] { "open", "closed" })
-            app.Push(Events.OnBotsData, Chips).Push(Events.OnAddNewPlayer, Move).Push(Events.OnChipMove, """{"chip":1,"spot":8}""").Wait(2.5);
+        {
+            app.Push(Events.OnBotsData, Chips).Push(Events.OnAddNewPlayer, Move)
+                .Push(Events.OnChipMove, """{"chip":1,"spot":8}""").Wait(2.5);
+        }
 
         Assert.Equal([kept, "500 Cr"], [app.Text("Seats/0/Name"), app.Text("Seats/1/SeatBalance")]);
         Assert.Equal(["/0", "/10000", "/7000"], app.All("Total").Cast<Label>().Select(total => total.Text));
@@ -119,12 +127,15 @@ public sealed class DragonTigerScreenTests : IDisposable
         Assert.Equal(["Dragon", "Dragon", "Tiger", "Tie"], Marks("Trends").Take(4));
         Assert.Equal(["Dragon 22 44%", "50"], [app.Text("Records/Dragon"), app.Text("TotalMatch")]);
 
-        var players = new[] { 10, 30, 20, 5, 1 }.Select(win => new { win, playerId = 5000 + win, chipwon = win * 10_000, roundWon = 2, play_round = 9 });
-        app.Press(Key.Escape).Click("Footer/Players").Wait(0.1).Push(Events.OnPlayersDetails, JsonSerializer.Serialize(new { data = players })).Wait(0.1);
+        var players = new[] { 10, 30, 20, 5, 1 }
+            .Select(win => new { win, playerId = 5000 + win, chipwon = win * 10_000, roundWon = 2, play_round = 9 });
+        app.Press(Key.Escape).Click("Footer/Players").Wait(0.1)
+            .Push(Events.OnPlayersDetails, JsonSerializer.Serialize(new { data = players })).Wait(0.1);
         Assert.StartsWith("1 5030 2/9 3L 2 5020 2/9 2L 3 5010", app.Text("Online Players/Players"));
         Assert.Equal((4, "5"), (app.All("Crown").Count, app.Text("OnlinePlayerCount")));
 
-        IEnumerable<string> Marks(string view) => app.Find(view).Descendants().OfType<Picture>().Select(cell => cell.Sprite!.Name).Where(name => name != "");
+        IEnumerable<string> Marks(string view) =>
+            app.Find(view).Descendants().OfType<Picture>().Select(cell => cell.Sprite!.Name).Where(name => name != "");
     }
 
     [Fact]
@@ -150,7 +161,8 @@ public sealed class DragonTigerScreenTests : IDisposable
     [Fact]
     public void TheRegistryTakesEveryPlayerAndSeatsSix()
     {
-        app.Stage.Live<StartGame>()!.RegisterDataPlayers(Json.Write(Enumerable.Range(1, 7).Select(id => new Player { playerId = $"{id}" })));
+        app.Stage.Live<StartGame>()!.RegisterDataPlayers(
+            Json.Write(Enumerable.Range(1, 7).Select(id => new Player { playerId = $"{id}" })));
         PlayerManager.Instance.RemovePlayer("""{"playerId":"3"}""");
 
         Assert.Equal(["1", "2", "4", "5", "6", "7"], PlayersProfile.instance.players.Keys);

@@ -25,7 +25,9 @@ public sealed class Beast(string drawing, Color aura, Vector2 eye)
         Paws(painter, 0);
     }
 
-    /// <summary>Draws back, lunges with its jaws wide, and settles. Returns how fierce it is at <paramref name="t"/>, from 0 to 1.</summary>
+    /// <summary>
+    /// Draws back, lunges with its jaws wide, and settles. Returns how fierce it is at <paramref name="t"/>, from 0 to 1.
+    /// </summary>
     public float Roar(Painter painter, float t)
     {
         var crouch = MathF.Sin(MathF.PI * Ease.Between(t, 0, 0.16f));
@@ -33,7 +35,8 @@ public sealed class Beast(string drawing, Color aura, Vector2 eye)
         var tremble = MathF.Sin(t * 75) * fury;
         Glow(painter, Vector2.Zero, 400 + 260 * fury, 0.4f + 0.5f * fury);
         painter.Part("theme/rays", rotation: 50 * t, scale: 0.7f * fury, opacity: fury, additive: true);
-        using (painter.Group(new Vector2(0, 8 * crouch - 14 * fury), rotation: 1.8f * tremble, scale: new Vector2(1 - 0.07f * crouch + 0.2f * fury)))
+        var swell = new Vector2(1 - 0.07f * crouch + 0.2f * fury);
+        using (painter.Group(new Vector2(0, 8 * crouch - 14 * fury), rotation: 1.8f * tremble, scale: swell))
             Face(painter, gape: fury, fury, sway: 1.5f * tremble);
         Paws(painter, fury);
         return fury;

@@ -19,7 +19,8 @@ public static class DragonBooks
     private static readonly BoxSprite CardGlow = new() { Radius = 14, Edge = Palette.GoldLeaf, EdgeWidth = 6 };
     private static readonly BoxSprite DragonBand = Band(Spot.left), TigerBand = Band(Spot.right);
 
-    public static IEnumerable<Sprite> Frames => new[] { DragonIdle, TigerIdle, DragonWin, TigerWin, CardHighlight, Versus }.SelectMany(book => book.Frames);
+    public static IEnumerable<Sprite> Frames =>
+        new[] { DragonIdle, TigerIdle, DragonWin, TigerWin, CardHighlight, Versus }.SelectMany(book => book.Frames);
 
     /// <summary>Puts a frame on the picture. One that the bundle lacks leaves the picture as it was.</summary>
     public static void Show(this Picture picture, FlipBook book, int index)
@@ -38,14 +39,14 @@ public static class DragonBooks
 
     private static void BreatheFire(Painter painter, float t)
     {
-        var fury = Beast.Dragon.Roar(painter, t);
+        var blaze = new Vector2(MathF.Max(0, 2 * Beast.Dragon.Roar(painter, t) - 1));
         foreach (var layer in FlameLayers)
         {
             for (var index = 0; index < Flames; index++)
             {
                 var age = (t * 3.4f + (float)index / Flames) % 1;
                 var size = (0.3f + age) * MathF.Min(1, 3.5f * (1 - age));
-                using var jet = painter.Group(new Vector2(0, -122), rotation: 30 * MathF.Sin(index * 2.4f), scale: new Vector2(MathF.Max(0, 2 * fury - 1)));
+                using var jet = painter.Group(new Vector2(0, -122), rotation: 30 * MathF.Sin(index * 2.4f), scale: blaze);
                 painter.Part(layer, new Vector2(0, -180 * age), rotation: 40 * age * MathF.Cos(index), scale: size);
             }
         }
@@ -59,7 +60,8 @@ public static class DragonBooks
             var struck = Ease.Between(t, 0.34f + 0.1f * side, 0.78f + 0.1f * side);
             var reach = Ease.OutCubic(MathF.Min(1, 4 * struck));
             using var arm = painter.Group(scale: new Vector2(side, 1), opacity: MathF.Min(reach, 4 * (1 - struck)));
-            painter.Part("dragon_tiger/slash", Vector2.Lerp(new Vector2(210, -60), new Vector2(120, -230), reach), scale: 0.5f + 0.6f * reach);
+            var claws = Vector2.Lerp(new Vector2(210, -60), new Vector2(120, -230), reach);
+            painter.Part("dragon_tiger/slash", claws, scale: 0.5f + 0.6f * reach);
         }
     }
 

@@ -10,7 +10,8 @@ public static class ResultMarks
     public static IReadOnlyList<Sprite> Imgs { get; } = [.. DragonPalette.Spots.Select(Disc)];
 
     /// <summary>Rings, for the trends.</summary>
-    public static IReadOnlyList<Sprite> Rings { get; } = [.. DragonPalette.Spots.Select(spot => Ring(spot.Title, spot.Hue.Lighter(0.3f), Letters[(int)spot]))];
+    public static IReadOnlyList<Sprite> Rings { get; } =
+        [.. DragonPalette.Spots.Select(spot => Ring(spot.Title, spot.Hue.Lighter(0.3f), Letters[(int)spot]))];
 
     /// <summary>A cell that holds no result.</summary>
     public static Sprite Blank { get; } = Ring("", Color.White.Alpha(0.1f), "");

@@ -17,12 +17,17 @@ public sealed class BettingSpot : Button
     {
         (spotType, Name, Bounce) = (spot, spot.Title, 0);
         var (width, odds) = spot == Spot.middle ? (324, "8 : 1") : (468, "1 : 1");
-        var plaque = new Column(gap: -4) { new Label(TextStyle.Title.Sized(54), spot.Title.ToUpperInvariant()), new Label(TextStyle.Button.Sized(26), odds) };
+        var plaque = new Column(gap: -4)
+        {
+            new Label(TextStyle.Title.Sized(54), spot.Title.ToUpperInvariant()),
+            new Label(TextStyle.Button.Sized(26), odds),
+        };
         this.Sized(width, Height).At(Places.Pile(spot) - new Vector2(0, PileRise)).With(
             ring = new Picture(Circle).Sized(188).At(0, PileRise + 6).Faded(0.16f).With(Emblem(spot)),
             winLight = new Picture(Lights[(int)spot]).Named("Winner").Stretched(-3).Hidden(),
             Buttons.Around("Bet", plaque, () => pressed(this)).At(Velmora.Engine.Anchor.Bottom, 0, 12),
-            new Row(gap: 6) { OwnTotal, TableTotal }.Named("Totals").Padded(16, 0).AtLeast(280, 46).On(Faces.Pill).At(Velmora.Engine.Anchor.Top, 0, -14));
+            new Row(gap: 6) { OwnTotal, TableTotal }.Named("Totals").Padded(16, 0).AtLeast(280, 46).On(Faces.Pill)
+                .At(Velmora.Engine.Anchor.Top, 0, -14));
     }
 
     /// <summary>The pointer went down on the cloth, at this point of world space.</summary>

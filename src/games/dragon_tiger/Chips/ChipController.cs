@@ -44,7 +44,8 @@ public sealed class ChipController : View
             CreateChipForOtherPlayers(move.position.ToWorld(), move.chip, 0, move.spot);
     }
 
-    public void CreateChipForOtherPlayers(Vector2 target, double chip, int spawnNo, Spot spot) => Place(new ChipDate(target, chip, spot, spawnNo));
+    public void CreateChipForOtherPlayers(Vector2 target, double chip, int spawnNo, Spot spot) =>
+        Place(new ChipDate(target, chip, spot, spawnNo));
 
     public void CreateBotsChips(ChipDate chipData)
     {

@@ -1,6 +1,8 @@
 namespace Dragon.Gameplay;
 
-/// <summary>Hands a press on any spot straight to the tap route. A table that also has <see cref="InputHandler"/> would stake twice.</summary>
+/// <summary>
+/// Hands a press on any spot straight to the tap route. A table that also has <see cref="InputHandler"/> would stake twice.
+/// </summary>
 public sealed class InputManager : Component
 {
     protected override void Start()

@@ -2,7 +2,8 @@ namespace Dragon.UI;
 
 public sealed partial class DragonRealTimeRecord
 {
-    private const float CellSize = 48, CellGap = 8, Width = 1152, TrendsHeight = DragonTigerLayout.TrendLength * (CellSize + CellGap) - CellGap;
+    private const float CellSize = 48, CellGap = 8, Width = 1152;
+    private const float TrendsHeight = DragonTigerLayout.TrendLength * (CellSize + CellGap) - CellGap;
 
     private readonly Popup HistoryPanel = new("Records");
     private readonly Label TotalMatch = new Label(TextStyle.Amount.Sized(44), "0").Named("TotalMatch");
@@ -43,6 +44,7 @@ public sealed partial class DragonRealTimeRecord
                 new Spacer(),
                 percent);
 
-        public void Show(int won, double share) => (rounds.Text, percent.Text) = (won.ToString(), $"{Math.Round(share, MidpointRounding.AwayFromZero)}%");
+        public void Show(int won, double share) =>
+            (rounds.Text, percent.Text) = (won.ToString(), $"{Math.Round(share, MidpointRounding.AwayFromZero)}%");
     }
 }

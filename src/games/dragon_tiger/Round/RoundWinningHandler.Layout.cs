@@ -7,7 +7,8 @@ public sealed partial class RoundWinningHandler
     private readonly Picture DragonUpperImage = BeastImage("DragonIdle"), DragonWinner = BeastImage("DragonWinner").Hidden();
     private readonly Picture TigerUpperImage = BeastImage("TigerIdle"), TigerWinner = BeastImage("TigerWinner").Hidden();
     private readonly ShowdownCard Card1 = new("DragonCard"), Card2 = new("TigerCard");
-    private readonly Picture[] previousWins = [.. Enumerable.Range(0, DragonTigerLayout.StripCells).Select(_ => new Picture(ResultMarks.Blank))];
+    private readonly Picture[] previousWins =
+        [.. Enumerable.Range(0, DragonTigerLayout.StripCells).Select(_ => new Picture(ResultMarks.Blank))];
     private readonly Picture latest = new Picture(LatestRing).Stretched(-3);
 
     protected override Node Layout() => new Node

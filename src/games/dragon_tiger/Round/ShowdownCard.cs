@@ -6,7 +6,8 @@ public sealed class ShowdownCard : Node
     public const double FlipSeconds = 0.5;
 
     private readonly TurningCard card = new();
-    private readonly Picture halo = new Picture(Faces.Halo).Stretched(-6).Hidden(), overlay = new Picture().Named("Highlight").Stretched().Hidden();
+    private readonly Picture halo = new Picture(Faces.Halo).Stretched(-6).Hidden();
+    private readonly Picture overlay = new Picture().Named("Highlight").Stretched().Hidden();
 
     public ShowdownCard(string name) : base(name) => this.Sized(CardArt.Size.X, CardArt.Size.Y).With(halo, card.Named("Face"), overlay);
 

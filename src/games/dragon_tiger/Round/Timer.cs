@@ -1,6 +1,8 @@
 namespace Dragon.Gameplay;
 
-/// <summary>The round clock. Betting opens after a second of "VS" and closes when the countdown ends, whatever the server says meanwhile.</summary>
+/// <summary>
+/// The round clock. Betting opens after a second of "VS" and closes when the countdown ends, whatever the server says meanwhile.
+/// </summary>
 public sealed class Timer : RoundTimer
 {
     private const int bettingTime = 15;
@@ -57,7 +59,8 @@ public sealed class Timer : RoundTimer
     protected override Node Layout() => Dial.At(0, 330).Set(dial => dial.Rest(Versus));
 
     private static void LogBets(string whose, OnCurrentTimer.PreviousBets bets) => AppUtils.PrintLog(
-        $"{whose} => D: {AppUtils.InCurrencyFormat(bets.D)} | T: {AppUtils.InCurrencyFormat(bets.T)} | Tie: {AppUtils.InCurrencyFormat(bets.Tie)}",
+        $"{whose} => D: {AppUtils.InCurrencyFormat(bets.D)} | T: {AppUtils.InCurrencyFormat(bets.T)}"
+            + $" | Tie: {AppUtils.InCurrencyFormat(bets.Tie)}",
         "#FA0095");
 
     private static IEnumerator<Wait> StartDragonAnim()

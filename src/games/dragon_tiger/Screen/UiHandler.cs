@@ -41,7 +41,9 @@ public sealed partial class UiHandler : TableScreen
 
     public void UpDateBalance(double amount)
     {
-        AppUtils.PrintLog($"Updating Balance, New Balance: {AppUtils.InCurrencyFormat(amount)} | Old Balance: {CurrentUser.BalanceString}", "#31FF00");
+        AppUtils.PrintLog(
+            $"Updating Balance, New Balance: {AppUtils.InCurrencyFormat(amount)} | Old Balance: {CurrentUser.BalanceString}",
+            "#31FF00");
         StopLoading();
         balance = CurrentUser.Balance = amount;
         UpdateUi();
@@ -79,7 +81,8 @@ public sealed partial class UiHandler : TableScreen
         var newAmount = Math.Round(bet, 2) + ownBets.Sum();
         var allowed = newAmount <= MaxBet;
         AppUtils.PrintLog(
-            $"Can Bet: {allowed} | Bet: {AmountText.Of(bet)} | newAmount: {AmountText.Of(newAmount)}({newAmount:F2}) | maxBet: {AmountText.Of(MaxBet)}",
+            $"Can Bet: {allowed} | Bet: {AmountText.Of(bet)}"
+                + $" | newAmount: {AmountText.Of(newAmount)}({newAmount:F2}) | maxBet: {AmountText.Of(MaxBet)}",
             "yellow");
         return allowed;
     }

@@ -41,7 +41,8 @@ public sealed class Bot(int index) : Seat(Places.Seats[index])
         if (data is { } bot)
         {
             OtherUserProfileScript.instance?.ShowBotProfile(
-                bot.nickname, bot.level, bot.roundWon, bot.play_round, bot.avatar, bot.frame, bot.playerId, bot.balance, bot.win, bot.profilePic);
+                bot.nickname, bot.level, bot.roundWon, bot.play_round, bot.avatar, bot.frame,
+                bot.playerId, bot.balance, bot.win, bot.profilePic);
         }
     }
 

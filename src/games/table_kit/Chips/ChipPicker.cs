@@ -21,7 +21,10 @@ public sealed class ChipPicker : Node
     {
         chips = [.. Enumerable.Range(0, Count).Select(_ => (new Button { IsRound = true }, new Picture(Ring).Hidden(), new Picture()))];
         foreach (var (index, (button, highlight, face)) in chips.Index())
-            Add(button.Sized(Diameter).At((index - Count / 2) * Pitch, RestHeight).With(highlight.Stretched(-7).Named("Marked"), face.Stretched()));
+        {
+            button.With(highlight.Stretched(-7).Named("Marked"), face.Stretched());
+            Add(button.Sized(Diameter).At((index - Count / 2) * Pitch, RestHeight));
+        }
     }
 
     /// <summary>Puts values on the chips, smallest first. Each chip is named by its amount's text.</summary>

@@ -15,7 +15,8 @@ public sealed class TableChip : Picture
     public static Sprite FaceOf(double value) => ChipArt.Of(value, otherwise: Stage.Current.Random.Next(ChipArt.All.Count));
 
     /// <summary>A point of world space within a circle on the cloth, which the slant of the table flattens.</summary>
-    public static Vector2 Scatter(Vector2 centre, float radius) => centre + Stage.Current.Random.InsideCircle() * radius * new Vector2(1, 0.7f);
+    public static Vector2 Scatter(Vector2 centre, float radius) =>
+        centre + Stage.Current.Random.InsideCircle() * radius * new Vector2(1, 0.7f);
 
     /// <summary>Flies to a point of world space and lands with a bounce.</summary>
     public Tween Toss(Vector2 world, double seconds) => FlyTo(world, seconds).Then(() => Punch(LandingPunch, 0.2));

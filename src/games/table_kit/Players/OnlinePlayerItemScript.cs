@@ -7,7 +7,8 @@ public sealed class OnlinePlayerItemScript : Row
 
     private const float PortraitSize = 68;
 
-    private static readonly string[] Crowns = ["table_kit/crowns#first", "table_kit/crowns#second", "table_kit/crowns#third", "table_kit/crowns#fourth"];
+    private static readonly string[] Crowns =
+        ["table_kit/crowns#first", "table_kit/crowns#second", "table_kit/crowns#third", "table_kit/crowns#fourth"];
 
     private readonly Label Rank = new Label(TextStyle.Heading).Fit(56, Align.Centre);
     private readonly Picture Crown = new Picture().Named("Crown").Sized(64, 54);
@@ -15,12 +16,15 @@ public sealed class OnlinePlayerItemScript : Row
 
     public OnlinePlayerItemScript(PlayerRecord.RecordData player, int place) : base(Gap)
     {
-        this.Named("Player").Padded(Margin, 0).AtLeast(Width, 88).On(player.playerId == CurrentUser.PlayerId ? Faces.ChosenRow : Faces.Row).With(
+        var face = player.playerId == CurrentUser.PlayerId ? Faces.ChosenRow : Faces.Row;
+        var name = player.nickName == "" ? player.playerId : player.nickName;
+        this.Named("Player").Padded(Margin, 0).AtLeast(Width, 88).On(face).With(
             new Node { Rank.At(-38, 0), Crown.At(28, 2) }.Sized(RankWidth, 60),
             ProfilePic,
-            new Label(TextStyle.Body, player.nickName == "" ? player.playerId : player.nickName).Fit(NameWidth - PortraitSize - Gap, Align.Start),
+            new Label(TextStyle.Body, name).Fit(NameWidth - PortraitSize - Gap, Align.Start),
             new Label(TextStyle.Body, $"{player.roundWon}/{player.play_round}").Fit(HandsWidth, Align.Centre).Named("HandsWin"),
-            new Label(TextStyle.Amount.In(Color.White), AppUtils.ToCurrencyFormat(player.chipwon)).Fit(AmountWidth, Align.End).Named("WinningAmount"));
+            new Label(TextStyle.Amount.In(Color.White), AppUtils.ToCurrencyFormat(player.chipwon))
+                .Fit(AmountWidth, Align.End).Named("WinningAmount"));
         SetSrNo(place);
         AppUtils.SetAvatarOrPic(player.avatar, player.profilePic, ProfilePic.Face);
     }

@@ -2,7 +2,9 @@ using static Velmora.TableKit.OnlinePlayerItemScript;
 
 namespace Velmora.TableKit;
 
-/// <summary>The panel of everyone at the table, ranked by their wins. It asks for the list when it starts and whenever it is shown.</summary>
+/// <summary>
+/// The panel of everyone at the table, ranked by their wins. It asks for the list when it starts and whenever it is shown.
+/// </summary>
 public abstract class PlayersList : View
 {
     private readonly Popup PlayersPanel = new("Online Players");
@@ -19,7 +21,8 @@ public abstract class PlayersList : View
     public void LoadOnlinePlayerData(PlayerRecord record)
     {
         PlayersHolder.Clear();
-        PlayersHolder.Add(record.data.OrderByDescending(player => player.win).Select((player, index) => new OnlinePlayerItemScript(player, index + 1)));
+        PlayersHolder.Add(record.data.OrderByDescending(player => player.win)
+            .Select((player, index) => new OnlinePlayerItemScript(player, index + 1)));
         nobody.Visible = record.data.Count == 0;
         if (record.data.Count > 0)
             Stage.Live<TableScreen>()?.OnlinePlayerCount.Text = record.data.Count.ToString();

@@ -58,7 +58,8 @@ public abstract partial class TableScreen
 
     protected static Row TopLeft(params ReadOnlySpan<Node> buttons) => new Row(ButtonGap).With(buttons).At(Anchor.TopLeft, Margin, -Margin);
 
-    protected static Row TopRight(params ReadOnlySpan<Node> buttons) => new Row(ButtonGap).With(buttons).At(Anchor.TopRight, -Margin, -Margin);
+    protected static Row TopRight(params ReadOnlySpan<Node> buttons) =>
+        new Row(ButtonGap).With(buttons).At(Anchor.TopRight, -Margin, -Margin);
 
     /// <summary>The user's result and the two chat bubbles, placed to go with <see cref="Footer"/>.</summary>
     protected Node Signs() => new Node

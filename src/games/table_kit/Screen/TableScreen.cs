@@ -24,7 +24,8 @@ public abstract partial class TableScreen : View, IRunningTable
 
     public void Leave() => Stage.Live<TableRequest>()?.onleaveRoom();
 
-    public void SendGift(string playerId, int giftIndex, double amount) => Stage.Live<TableRequest>()?.SendGift(playerId, giftIndex, amount);
+    public void SendGift(string playerId, int giftIndex, double amount) =>
+        Stage.Live<TableRequest>()?.SendGift(playerId, giftIndex, amount);
 
     public virtual void ShowMessage(string text, bool isPrivate) => MessageObject.Say(text, isPrivate);
 

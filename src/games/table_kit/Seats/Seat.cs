@@ -1,6 +1,8 @@
 namespace Velmora.TableKit;
 
-/// <summary>Another player's place at a table: their picture, name and balance, their result, and the way to their profile and gifts.</summary>
+/// <summary>
+/// Another player's place at a table: their picture, name and balance, their result, and the way to their profile and gifts.
+/// </summary>
 /// <param name="place">Where the portrait's centre lies. The gift button is on the side that faces the table.</param>
 public abstract partial class Seat(Vector2 place) : View, ITableSeat
 {

@@ -3,7 +3,8 @@ namespace Velmora.TableKit;
 /// <summary>A won or lost amount that drifts from its place, stays a while and vanishes. A new one takes the place of the last.</summary>
 public sealed class FloatingAmount : Node
 {
-    private static readonly BoxSprite WonFace = Face(Palette.Emerald, Palette.GoldLeaf), LostFace = Face(Palette.Ruby.Darker(0.3f), Palette.Loss);
+    private static readonly BoxSprite WonFace = Face(Palette.Emerald, Palette.GoldLeaf);
+    private static readonly BoxSprite LostFace = Face(Palette.Ruby.Darker(0.3f), Palette.Loss);
 
     private readonly Picture face = new Picture().Stretched();
     private readonly Label amount;
@@ -25,7 +26,8 @@ public sealed class FloatingAmount : Node
     /// <summary>A win gets a plus sign; a loss has only the sign of its amount.</summary>
     public void Show(double value, bool isWin)
     {
-        (amount.Text, face.Sprite) = ((isWin ? "+" : "") + AppUtils.ToCurrencyFormat(value), isWin ? WonFace : value < 0 ? LostFace : Faces.Medallion);
+        amount.Text = (isWin ? "+" : "") + AppUtils.ToCurrencyFormat(value);
+        face.Sprite = isWin ? WonFace : value < 0 ? LostFace : Faces.Medallion;
         (Visible, tag.Position) = (true, Vector2.Zero);
         tag.Punch(0.25f);
         tag.MoveTo(travel, travelSeconds).Eased(Ease.Linear);
