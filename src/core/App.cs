@@ -65,7 +65,7 @@ public static class App
     private static void TellOfDamage(Stage stage)
     {
         if (stage.Service<Preferences>().SetAsideAs != null)
-            AppUtils.ShowToast("Your settings file was damaged, so the settings are back at their defaults. Your account and chips are safe.");
+            AppUtils.ShowToast("Your settings file was damaged, so the defaults are back. Your account and chips are safe.");
         if (stage.Service<SecretStore>().WasDamaged)
             AppUtils.ShowToast("Your saved sign-in was damaged and has been set aside. Please sign in again.");
     }

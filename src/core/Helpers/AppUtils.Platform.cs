@@ -26,11 +26,11 @@ public static partial class AppUtils
     {
         Stage.Current.Host.Clipboard = message;
         ShowToast("Copied to clipboard!");
-        var text = Uri.EscapeDataString(message);
+        var (text, site) = (Uri.EscapeDataString(message), Uri.EscapeDataString(AppConstants.StaticValues.WebSiteUrl));
         if (packageName == WhatsAppPackage)
             OpenUrl($"https://wa.me/?text={text}");
         else if (packageName == FacebookPackage)
-            OpenUrl($"https://www.facebook.com/sharer/sharer.php?u={Uri.EscapeDataString(AppConstants.StaticValues.WebSiteUrl)}&quote={text}");
+            OpenUrl($"https://www.facebook.com/sharer/sharer.php?u={site}&quote={text}");
     }
 
     public static void ShareTextOnFacebook(string message) => ShareText(message, FacebookPackage);

@@ -144,7 +144,8 @@ public sealed partial class LoginScript : View
             CrashReportHandler.LogException(new InvalidDataException("The login reply cannot be read."));
             CustomDialog.instance!.Show(
                 "Something Went Wroog!",
-                "An unexpected response from the server has been recived. Please try again later. If the problem persists, please contact support.",
+                "An unexpected response from the server has been recived. Please try again later. "
+                    + "If the problem persists, please contact support.",
                 "Exit",
                 Stage.Host.Quit);
             return;

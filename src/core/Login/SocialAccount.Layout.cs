@@ -17,7 +17,8 @@ public sealed partial class SocialAccount
         Field("Password", passwordField),
         new Column { complaint.Named("Complaint").Wrap(FieldWidth, maxLines: 2) }.AtLeast(FieldWidth, 40),
         submit.Set(button => button.Clicked = Submit),
-        new Label(TextStyle.Hint.Sized(24), "This account is for Velmora only. A new one takes over this computer's guest, chips and all.").Wrap(FieldWidth));
+        new Label(TextStyle.Hint.Sized(24), "This account is for Velmora only. A new one takes over this computer's guest, chips and all.")
+            .Wrap(FieldWidth));
 
     private static Column Field(string caption, TextInput input) => new(gap: 8, Align.Start) { new Label(TextStyle.Small, caption), input };
 }

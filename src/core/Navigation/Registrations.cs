@@ -41,10 +41,7 @@ public sealed record Catalogue(LobbyRegistration Lobby, IReadOnlyList<GameRegist
     public static Catalogue Current => Stage.Current.Service<Catalogue>();
 
     /// <summary>The game that is on screen, if one is.</summary>
-    public GameRegistration? Running =>
-        Games.FirstOrDefault(game => game.Source == GameSource.Scene ? AppUtils.IsInCarromOnline : AppUtils.IsIn(game.RootName)) is { } running
-            ? Find(running.RootName)
-            : null;
+    public GameRegistration? Running => Games.FirstOrDefault(game => AppUtils.IsIn(game.RootName)) is { } shown ? Find(shown.RootName) : null;
 
     public bool Has(int gameId) => Games.Any(game => game.Id == gameId);
 

@@ -61,7 +61,8 @@ public sealed partial class GlobalSocketHandler
         Send(eventName, new SendPrivateMessage(PlayerId, receiverId, text));
 
     public void VerifyRoomId(string roomId) => socket.Emit(
-        AppEvents.VerifyRoomId, new RegisterPlayerRequest { playerId = PlayerId, gameId = AppConstants.GameId.AddFriends.ToString(), roomId = roomId });
+        AppEvents.VerifyRoomId,
+        new RegisterPlayerRequest { playerId = PlayerId, gameId = AppConstants.GameId.AddFriends.ToString(), roomId = roomId });
 
     public void RequestGiftEvent(GiftPopupRequest request) => Send(AppEvents.GiftPopup, request, LogColor.Logs);
 

@@ -51,8 +51,10 @@ public sealed class SocketClient : Component
     /// <param name="acknowledged">Given the server's answer as JSON. It is lost with the connection.</param>
     public void Emit(string name, object? body = null, Action<string>? acknowledged = null)
     {
-        if (IsConnected)
-            link!.Send(name, body == null ? null : body as string ?? Json.Write(body), acknowledged == null ? null : json => Post(() => acknowledged(json)));
+        if (!IsConnected)
+            return;
+        var json = body == null ? null : body as string ?? Json.Write(body);
+        link!.Send(name, json, acknowledged == null ? null : answer => Post(() => acknowledged(answer)));
     }
 
     /// <summary>Keeps a connection to that address from now on.</summary>

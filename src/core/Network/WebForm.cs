@@ -21,8 +21,11 @@ public sealed class WebForm
     }
 
     /// <summary>As JSON, in which the log knows a secret when it sees one.</summary>
-    public override string ToString() =>
-        Json.Write(fields.Concat(files.Select(file => KeyValuePair.Create(file.Name, $"{file.Bytes.Length} bytes"))).DistinctBy(pair => pair.Key).ToDictionary());
+    public override string ToString()
+    {
+        var sizes = files.Select(file => KeyValuePair.Create(file.Name, $"{file.Bytes.Length} bytes"));
+        return Json.Write(fields.Concat(sizes).DistinctBy(pair => pair.Key).ToDictionary());
+    }
 
     internal HttpContent ToContent()
     {

@@ -57,7 +57,10 @@ public sealed partial class WebRequestHandler : Component
     }
 
     internal static void OfferRetry(Action retry) => CustomDialog.instance!.Show(
-        "Server Connection Error!", "No response received from server. Please check your internet connection and try again.", "Retry", retry);
+        "Server Connection Error!",
+        "No response received from server. Please check your internet connection and try again.",
+        "Retry",
+        retry);
 
     /// <summary>A POST with the app's headers.</summary>
     private static HttpRequestMessage? NewPost(string url, object body, string? bearer, string key)
@@ -141,11 +144,13 @@ public sealed partial class WebRequestHandler : Component
                     callback(transfer.Text, success: true);
                 yield break;
             }
-            PrintLog($"WebRequest (GET) => URL: {url} Error with ResponseCode: {transfer.Status} | Attempt: {attempt} | Error: {error}", LogColor.Error);
+            var outcome = $"Error with ResponseCode: {transfer.Status} | Attempt: {attempt} | Error: {error}";
+            PrintLog($"WebRequest (GET) => URL: {url} {outcome}", LogColor.Error);
             yield return Wait.Seconds(GetPause);
         }
+        var reason = "Failed to conenct with server. Error: " + error;
         if (owner.IsAlive)
-            CustomDialog.instance!.Show("Server Connection Error!", "Failed to conenct with server. Error: " + error, "Exit", Stage.Host.Quit);
+            CustomDialog.instance!.Show("Server Connection Error!", reason, "Exit", Stage.Host.Quit);
     }
 
     private IEnumerator<Wait> WaitUntillConnectionRestored(Action then)

@@ -8,7 +8,11 @@ internal static class SettingRows
     public static Row Switch(Icon icon, string caption, Toggle toggle, string? hint = null) => new Row(gap: 20)
     {
         Symbol(icon),
-        new Column(align: Align.Start) { new Label(TextStyle.Body, caption), new Label(TextStyle.Hint.Sized(24), hint).Set(it => it.Visible = hint != null) },
+        new Column(align: Align.Start)
+        {
+            new Label(TextStyle.Body, caption),
+            new Label(TextStyle.Hint.Sized(24), hint).Set(it => it.Visible = hint != null),
+        },
         new Spacer(),
         toggle,
     }.Padded(20, 0).AtLeast(SwitchWidth, Height).On(Faces.Row);

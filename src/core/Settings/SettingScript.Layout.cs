@@ -10,7 +10,8 @@ public sealed partial class SettingScript
     private readonly Label account = new(TextStyle.Body.Sized(28));
 
     // The first is a member's and the second a guest's. Both lead to the login screen.
-    private readonly Button LoginText = Buttons.Danger("Log Out", icon: Icon.Logout), LogoutText = Buttons.Primary("Log In", icon: Icon.Login);
+    private readonly Button LoginText = Buttons.Danger("Log Out", icon: Icon.Logout);
+    private readonly Button LogoutText = Buttons.Primary("Log In", icon: Icon.Login);
 
     protected override Node Layout()
     {

@@ -13,7 +13,8 @@ public sealed partial class SettingScript : View
     /// <summary>Forgets the player, but not how they set the four switches.</summary>
     public static void ClearAllData()
     {
-        CurrentUser.CleanAllBut(nameof(CurrentUser.Sound), nameof(CurrentUser.Music), nameof(CurrentUser.Vibration), nameof(CurrentUser.FriendRequests));
+        CurrentUser.CleanAllBut(
+            nameof(CurrentUser.Sound), nameof(CurrentUser.Music), nameof(CurrentUser.Vibration), nameof(CurrentUser.FriendRequests));
         SocialAccount.instance?.LogOut();
     }
 
@@ -22,9 +23,10 @@ public sealed partial class SettingScript : View
         (SoundImg.IsOn, MusicImg.IsOn) = (CurrentUser.Sound, CurrentUser.Music);
         (VibrationImg.IsOn, FriendImg.IsOn) = (CurrentUser.Vibration, CurrentUser.FriendRequests);
         (LoginText.Visible, LogoutText.Visible) = (!CurrentUser.IsGuest, CurrentUser.IsGuest);
-        account.Text = CurrentUser.IsGuest ? "You are playing as a guest." : $"Signed in as {CurrentUser.Nickname}";
+        account.Text = CurrentUser.IsGuest ? "You are playing as a guest." : $"Signed in as\n{CurrentUser.Nickname}";
         PrintLog($"CurrentUser.IsGuest: {CurrentUser.IsGuest}", AppConstants.Color.Logs);
-        WebRequestHandler.Post<StaticContentResponse>(this, AppConstants.Api.StaticContent, new StaticContentForm { token = CurrentUser.Token ?? "" }, OnLinks);
+        var form = new StaticContentForm { token = CurrentUser.Token ?? "" };
+        WebRequestHandler.Post<StaticContentResponse>(this, AppConstants.Api.StaticContent, form, OnLinks);
         SettingPanel.Visible = true;
     }
 

@@ -63,13 +63,14 @@ public static class AssetBundleHandler
         }
     }
 
-    private static void Fetch(Owner owner, Action<UpdateResponse> fetched) => WebRequestHandler.instance!.Get(owner, AppConstants.Api.Update, (text, _) =>
-    {
-        if (Json.TryRead<UpdateResponse>(text, out var record))
-            fetched(Now.Record = record);
-        else
-            WebRequestHandler.OfferRetry(() => Fetch(owner, fetched));
-    });
+    private static void Fetch(Owner owner, Action<UpdateResponse> fetched) =>
+        WebRequestHandler.instance!.Get(owner, AppConstants.Api.Update, (text, _) =>
+        {
+            if (Json.TryRead<UpdateResponse>(text, out var record))
+                fetched(Now.Record = record);
+            else
+                WebRequestHandler.OfferRetry(() => Fetch(owner, fetched));
+        });
 
     private sealed class Kept
     {

@@ -49,7 +49,7 @@ public sealed class CommandLine
         {
             var builder = new ConfigurationBuilder();
             foreach (var folder in (string[])[AppContext.BaseDirectory, DataFolder])
-                builder.AddJsonFile(Path.Combine(folder, SettingsFile), optional: true, reloadOnChange: follows && Directory.Exists(folder));
+                builder.AddJsonFile(Path.Combine(folder, SettingsFile), optional: true, reloadOnChange: follows);
             return builder.AddEnvironmentVariables(VariablePrefix).AddInMemoryCollection(options).Build();
         }
         catch (InvalidDataException failure)

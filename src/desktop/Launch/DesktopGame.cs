@@ -25,9 +25,10 @@ internal static class DesktopGame
     }
 
     // Only the first is held back, so that a second ends a game that hangs.
-    private static PosixSignalRegistration QuitOn(PosixSignal signal, GameWindow window) => PosixSignalRegistration.Create(signal, context =>
-    {
-        context.Cancel = !window.IsQuitting;
-        window.Quit();
-    });
+    private static PosixSignalRegistration QuitOn(PosixSignal signal, GameWindow window) =>
+        PosixSignalRegistration.Create(signal, context =>
+        {
+            context.Cancel = !window.IsQuitting;
+            window.Quit();
+        });
 }

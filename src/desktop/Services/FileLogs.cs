@@ -11,7 +11,9 @@ internal sealed class FileLogs(string folder) : ILoggerFactory
     public ILogger Game { get; } = new FileLogger(new BoundedFile(Path.Combine(folder, "game.log")), "Game", LogLevel.Debug);
 
     public ILogger CreateLogger(string categoryName) => new FileLogger(
-        server, categoryName.Split('.')[^1], categoryName.StartsWith("Microsoft.", StringComparison.Ordinal) ? LogLevel.Warning : LogLevel.Information);
+        server,
+        categoryName.Split('.')[^1],
+        categoryName.StartsWith("Microsoft.", StringComparison.Ordinal) ? LogLevel.Warning : LogLevel.Information);
 
     public void AddProvider(ILoggerProvider provider) => throw new NotSupportedException();
 
@@ -19,6 +21,8 @@ internal sealed class FileLogs(string folder) : ILoggerFactory
 
     private sealed class FileLogger(BoundedFile file, string source, LogLevel least) : ILogger
     {
+        private static string Now => DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff");
+
         public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
 
         public bool IsEnabled(LogLevel logLevel) => logLevel >= least;
@@ -26,7 +30,7 @@ internal sealed class FileLogs(string folder) : ILoggerFactory
         public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
         {
             if (IsEnabled(logLevel))
-                file.Append($"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {logLevel} {source}: {formatter(state, exception)} {exception}".TrimEnd());
+                file.Append($"{Now} {logLevel} {source}: {formatter(state, exception)} {exception}".TrimEnd());
         }
     }
 }
