@@ -8,7 +8,8 @@ public static class App
     private const string LobbyLayer = "LobbyOverlay";
 
     /// <summary>Gives the stage the services that the app's code asks for, and starts nothing.</summary>
-    public static void Equip(Stage stage, AppSettings settings, Catalogue catalogue, IDevice device, HttpClient http, ISocketTransport sockets)
+    public static void Equip(
+        Stage stage, AppSettings settings, Catalogue catalogue, IDevice device, HttpClient http, ISocketTransport sockets)
     {
         var local = new LocalServices(stage.Log);
         stage.Provide(settings);

@@ -9,7 +9,8 @@ internal static class PretendGames
     {
         Games =
         [
-            Empty(GameId.DragonTiger, GamePrefabs.DragonTiger, 1, GameSource.Bundle) with { Resume = away => AppUtils.ShowToast($"Away {away.TotalSeconds:0}") },
+            Empty(GameId.DragonTiger, GamePrefabs.DragonTiger, 1, GameSource.Bundle)
+                with { Resume = away => AppUtils.ShowToast($"Away {away.TotalSeconds:0}") },
             Empty(GameId.Poker, GamePrefabs.Poker, 5, GameSource.Resources),
             Empty(GameId.TransferRoom, GamePrefabs.Poker, 7, GameSource.Resources),
             Empty(GameId.Carrom, GamePrefabs.CarromOnline, 3, GameSource.Scene),

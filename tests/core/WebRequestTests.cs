@@ -113,7 +113,8 @@ public sealed class WebRequestTests : IDisposable
     {
         using var bitmap = new SKBitmap(8, 8);
         var png = bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray();
-        app.Machine.Answer("me.png", png).Answer("junk.png", "no picture").Answer("https://far.test/huge.png", [.. png, .. new byte[9 << 20]]);
+        app.Machine.Answer("me.png", png).Answer("junk.png", "no picture")
+            .Answer("https://far.test/huge.png", [.. png, .. new byte[9 << 20]]);
         string[] pictures = ["/me.png", "/junk.png", "https://far.test/huge.png", "httpx:///etc/passwd", "/missing.png"];
         var images = pictures.Select(pic => new Picture().Set(image => AppUtils.SetAvatarOrPic(0, pic, image))).ToList();
         var reseated = new Picture();

@@ -77,7 +77,8 @@ public sealed class LaunchTests : IDisposable
 
         // Less than the silence after which the transport would give a connection up of its own accord.
         string Next() => heard.TryTake(out var next, TimeSpan.FromSeconds(40)) ? next : "nothing";
-        ISocketLink Connect() => transport.Connect(address, () => heard.Add("open"), (name, _) => heard.Add(name), () => heard.Add("close"));
+        ISocketLink Connect() =>
+            transport.Connect(address, () => heard.Add("open"), (name, _) => heard.Add(name), () => heard.Add("close"));
 
         using var link = Connect();
         Assert.Equal("open", Next());
@@ -95,11 +96,13 @@ public sealed class LaunchTests : IDisposable
     {
         using var world = new World();
         var app = world.Launch();
-        return Vector2.Transform(app.Find("Play as Guest").WorldBox.Centre, new Viewport(new Vector2(1280, 720), app.Stage.Root.Size).WorldToPixels);
+        return Vector2.Transform(
+            app.Find("Play as Guest").WorldBox.Centre, new Viewport(new Vector2(1280, 720), app.Stage.Root.Size).WorldToPixels);
     }
 
     private Process Start(string program, string display, params string[] words) =>
-        Process.Start(new ProcessStartInfo(program, ["--data", folder, .. words]) { RedirectStandardError = true, Environment = { ["DISPLAY"] = display } })!;
+        Process.Start(new ProcessStartInfo(program, ["--data", folder, .. words])
+            { RedirectStandardError = true, Environment = { ["DISPLAY"] = display } })!;
 
     /// <summary>The one line with which the program refuses to start.</summary>
     private string Refusal(params string[] words)
@@ -112,5 +115,6 @@ public sealed class LaunchTests : IDisposable
     }
 
     private bool Logged(string log, string text) =>
-        Path.Combine(folder, "logs", log + ".log") is var path && File.Exists(path) && File.ReadAllText(path).Contains(text, StringComparison.Ordinal);
+        Path.Combine(folder, "logs", log + ".log") is var path && File.Exists(path)
+            && File.ReadAllText(path).Contains(text, StringComparison.Ordinal);
 }

@@ -31,7 +31,8 @@ public sealed partial class Client
         Click("Login/Velmora Account").FillAccountForm(name, create).WaitForLobby(closeBonus);
 
     public Client FillAccountForm(string name, bool create = true, string password = Password) =>
-        Click(create ? "Account/I am new" : "Account/I have one").Fill("Account/Name", name).Fill("Account/Password", password).Click("Account/Submit");
+        Click(create ? "Account/I am new" : "Account/I have one").Fill("Account/Name", name).Fill("Account/Password", password)
+            .Click("Account/Submit");
 
     /// <summary>Waits for the lobby's home, as after a sign-in, a restart or a game, and for the first answers to what it asks.</summary>
     public Client WaitForLobby(bool closeBonus = true)
@@ -41,7 +42,8 @@ public sealed partial class Client
     }
 
     /// <summary>Clicks a game's tile and waits until the game has replaced the lobby.</summary>
-    public Client Open(string game) => Click("MainCanvas/" + game).WaitUntil(() => Catalogue.Current.Running != null, what: game).Wait(Stage.StepSeconds);
+    public Client Open(string game) =>
+        Click("MainCanvas/" + game).WaitUntil(() => Catalogue.Current.Running != null, what: game).Wait(Stage.StepSeconds);
 
     /// <summary>Cuts this client alone off from the server, until <see cref="Reconnect"/>.</summary>
     public Client Disconnect() => Act(() => Machine.Reachable = false);

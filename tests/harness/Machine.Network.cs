@@ -68,7 +68,8 @@ public sealed partial class Machine : ISocketTransport
 
     internal HttpClient Http() => new(new Line(this, world)) { Timeout = Timeout.InfiniteTimeSpan };
 
-    private static Task<HttpResponseMessage> Refusal() => Task.FromException<HttpResponseMessage>(new HttpRequestException("Connection refused"));
+    private static Task<HttpResponseMessage> Refusal() =>
+        Task.FromException<HttpResponseMessage>(new HttpRequestException("Connection refused"));
 
     private sealed class Line(Machine machine, World world) : HttpMessageHandler
     {
@@ -77,13 +78,15 @@ public sealed partial class Machine : ISocketTransport
             var address = request.RequestUri!;
             var isOurs = address.Authority == TestServer.Address.Authority;
             var endpoint = isOurs ? address.AbsolutePath.Replace(Protocol.Endpoints.BasePath + "/", "") : address.AbsoluteUri;
-            var headers = request.Headers.Concat(request.Content?.Headers.AsEnumerable() ?? []).ToDictionary(it => it.Key, it => it.Value.First());
+            var headers =
+                request.Headers.Concat(request.Content?.Headers.AsEnumerable() ?? []).ToDictionary(it => it.Key, it => it.Value.First());
             machine.Requests.Add(new SentRequest(endpoint, request.Content?.ReadAsStringAsync(cancellationToken).Result ?? "", headers));
             if (!machine.Reachable)
                 return Refusal();
             return machine.intercepts.TryGetValue(endpoint, out var handle) ? handle(PassOn) : PassOn();
 
-            Task<HttpResponseMessage> PassOn() => isOurs ? new HttpMessageInvoker(world.Server.Http()).SendAsync(request, cancellationToken) : Refusal();
+            Task<HttpResponseMessage> PassOn() =>
+                isOurs ? new HttpMessageInvoker(world.Server.Http()).SendAsync(request, cancellationToken) : Refusal();
         }
     }
 

@@ -70,7 +70,8 @@ public sealed class LoginJourney : IDisposable
         world.Server.SetBalance(guest, 123_456_789);
 
         GuestScript.instance!.Show();
-        app.Wait(0.4).Screenshot("guest-prompt").Click("GuestPrompt/Sign In").FillAccountForm("Asha", password: "short").Wait(0.4).Screenshot("account-form");
+        app.Wait(0.4).Screenshot("guest-prompt").Click("GuestPrompt/Sign In").FillAccountForm("Asha", password: "short").Wait(0.4)
+            .Screenshot("account-form");
         Assert.Equal("A password has 8 to 128 characters.", app.Text("Complaint"));
         app.FillAccountForm("Asha").WaitUntil(() => !CurrentUser.IsGuest).WaitForLobby();
 
@@ -152,11 +153,13 @@ public sealed class LoginJourney : IDisposable
     {
         var app = world.Launch(configure: settings => settings with { PrintLogs = true }).SignInAsMember("Asha");
         var social = app.Machine.Requests.Single(request => request.Endpoint == "facebook_login");
-        string[] secrets = [CurrentUser.Token!, Client.Password, Json.Read<Models.FbForm>(social.Body).device_id, social.Headers["Authorization"][7..]];
+        string[] secrets =
+            [CurrentUser.Token!, Client.Password, Json.Read<Models.FbForm>(social.Body).device_id, social.Headers["Authorization"][7..]];
         (CurrentUser.Sound, CurrentUser.PasswordSet) = (false, Client.Password);
         CrashReportHandler.LogException(new InvalidOperationException("Bad token " + CurrentUser.Token));
 
-        var files = Directory.GetFiles(app.Machine.DataFolder, "*", SearchOption.AllDirectories).Where(file => !file.EndsWith("secrets.json", StringComparison.Ordinal));
+        var files = Directory.GetFiles(app.Machine.DataFolder, "*", SearchOption.AllDirectories)
+            .Where(file => !file.EndsWith("secrets.json", StringComparison.Ordinal));
         var written = string.Concat(app.Log.Lines.Concat(files.Select(File.ReadAllText)));
 
         Assert.Contains("social/signin => PostBody", written);

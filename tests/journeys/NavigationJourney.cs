@@ -75,7 +75,8 @@ public sealed class NavigationJourney : IDisposable
         app.WaitFor("Game 10");
         Assert.Equal((true, ScreenOrientation.Portrait), (AppUtils.IsInCarromOnline, Turn(ScreenOrientation.LandscapeRight)));
         Assert.Equal(ScreenOrientation.PortraitUpsideDown, Turn(ScreenOrientation.PortraitUpsideDown));
-        CustomDialog.instance!.Show("Insufficient Chips", "You need more chips for this table.", "Switch Table", null, showCancel: true, canClose: true);
+        CustomDialog.instance!.Show(
+            "Insufficient Chips", "You need more chips for this table.", "Switch Table", null, showCancel: true, canClose: true);
         Assert.Equal(845, app.Wait(0.4).Screenshot("dialog-portrait").Find("Dialog/Background").Size.X);
 
         AppUtils.LaunchGameById("2");
@@ -103,7 +104,8 @@ public sealed class NavigationJourney : IDisposable
     public void EscapeAsksToLeaveTheGameAndThenTheApp()
     {
         app.Open("Dragon Tiger").Press(Key.Escape).WaitFor("Do you really want to exit to lobby?").Click("ExitPrompt/Yes").WaitForLobby();
-        app.Press(Key.Escape).WaitFor("Do you really want to exit the application?").Wait(0.4).Screenshot("exit-prompt").Click("ExitPrompt/No");
+        app.Press(Key.Escape).WaitFor("Do you really want to exit the application?").Wait(0.4).Screenshot("exit-prompt")
+            .Click("ExitPrompt/No");
         Assert.False(app.Host.HasQuit);
 
         Assert.True(app.Press(Key.Escape).Click("ExitPrompt/Yes").Host.HasQuit);

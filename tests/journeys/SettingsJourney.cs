@@ -66,7 +66,8 @@ public sealed class SettingsJourney : IDisposable
     {
         var dialog = CustomDialog.instance!;
         dialog.Show("First", "", "One", () => Assert.Fail("The first dialog was replaced."));
-        dialog.Show("Second", "", "Two", () => dialog.Show("Error", "Min 1000 Chips Are Required to Play On Roulette", "", null, showAccept: false, canClose: true));
+        dialog.Show("Second", "", "Two",
+            () => dialog.Show("Error", "Min 1000 Chips Are Required to Play On Roulette", "", null, showAccept: false, canClose: true));
 
         app.Click("Dialog/Two").Wait(0.4).Screenshot("dialog");
 

@@ -35,8 +35,10 @@ public sealed class StartUpJourney : IDisposable
     [Fact]
     public void MaintenanceComesBeforeAnUpdateAndHoldsUntilARetryFindsItOver()
     {
-        world.Server.Configure("Operation:Maintenance", true).Configure("Operation:LowestVersionCode", 2).Configure("Operation:Note", "Back at <b>six</b>.");
-        var app = world.Launch().WaitFor("Under Maintenance").Wait(0.4).Screenshot("maintenance").Press(Key.Escape).Click("Retry").Wait(0.2);
+        world.Server.Configure("Operation:Maintenance", true).Configure("Operation:LowestVersionCode", 2)
+            .Configure("Operation:Note", "Back at <b>six</b>.");
+        var app =
+            world.Launch().WaitFor("Under Maintenance").Wait(0.4).Screenshot("maintenance").Press(Key.Escape).Click("Retry").Wait(0.2);
         Assert.Equal("Back at <b>six</b>.", app.Text("Dialog/Description"));
 
         world.Server.Configure("Operation:Maintenance", null).Configure("Operation:LowestVersionCode", 1);
@@ -58,16 +60,19 @@ public sealed class StartUpJourney : IDisposable
         using var rsa = RSA.Create(1024);
         var (key, signature) = road == "signed with RSA"
             ? (rsa.ExportSubjectPublicKeyInfoPem(), rsa.SignData(package, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1))
-            : (curve.ExportSubjectPublicKeyInfoPem(), curve.SignData(package, HashAlgorithmName.SHA256, DSASignatureFormat.Rfc3279DerSequence));
+            : (curve.ExportSubjectPublicKeyInfoPem(),
+                curve.SignData(package, HashAlgorithmName.SHA256, DSASignatureFormat.Rfc3279DerSequence));
         package[0] = road == "tampered" ? (byte)1 : (byte)0;
         var download = new HalfwayStream(package);
         var machine = new Machine(world) { HasHandlers = road != "no installer" };
         machine.Answer(Package + ".sig", signature, road == "unsigned" ? HttpStatusCode.NotFound : HttpStatusCode.OK);
-        world.Server.Configure("Operation:TerminatedVersions:0", "1.0.0").Configure("Link:AppPackage", Package).Configure("Link:Website", "https://web.test/");
+        world.Server.Configure("Operation:TerminatedVersions:0", "1.0.0").Configure("Link:AppPackage", Package)
+            .Configure("Link:Website", "https://web.test/");
         if (road != "unreachable")
             machine.Intercept(Package, _ => Task.FromResult(download.Reply()));
 
-        var app = world.Launch(machine, settings => settings with { UpdatePublicKey = road == "no key" ? "" : key }).WaitFor("Update Required");
+        var app =
+            world.Launch(machine, settings => settings with { UpdatePublicKey = road == "no key" ? "" : key }).WaitFor("Update Required");
         if (road == "signed")
             app.WaitFor("50.00%").Screenshot("update");
         download.Finish();
@@ -75,7 +80,8 @@ public sealed class StartUpJourney : IDisposable
 
         Assert.Equal(installs ? 1 : 0, machine.Installed.Count);
         Assert.Equal(installs ? [] : ["Failed to Install Update."], app.Toasts);
-        Assert.Equal((!installs, !installs, installs || road == "no installer"), (app.Shows("Exit"), app.Shows("Web Site"), app.Shows("Install")));
+        Assert.Equal(
+            (!installs, !installs, installs || road == "no installer"), (app.Shows("Exit"), app.Shows("Web Site"), app.Shows("Install")));
         if (road == "tampered")
             Assert.Equal(["https://web.test/"], app.Screenshot("update-failed").Click("Web Site").OpenedLinks);
     }
@@ -123,7 +129,8 @@ public sealed class StartUpJourney : IDisposable
     [Fact]
     public void AnUnreadableUpdateRecordOffersARetry()
     {
-        var app = world.Launch(new Machine(world).Answer("update_app", "<html>Sign in to this network</html>")).WaitFor("Server Connection Error!");
+        var app = world.Launch(new Machine(world).Answer("update_app", "<html>Sign in to this network</html>"))
+            .WaitFor("Server Connection Error!");
 
         app.Machine.Release("update_app");
 

@@ -25,7 +25,8 @@ public sealed class ExitScript(bool isInTheGame) : View
     protected override Node Layout() => new Popup("Exit", width: 820)
     {
         Controls.Emblem(IsInTheGame ? Icon.HomeVariant : Icon.ExitRun),
-        new Label(TextStyle.Body.Sized(32), IsInTheGame ? "Do you really want to exit to lobby?" : "Do you really want to exit the application?"),
+        new Label(
+            TextStyle.Body.Sized(32), IsInTheGame ? "Do you really want to exit to lobby?" : "Do you really want to exit the application?"),
         new Row(gap: 32)
         {
             Buttons.Secondary("No", () => ShowHide(false)),

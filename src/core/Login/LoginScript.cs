@@ -4,7 +4,9 @@ using LogColor = Velmora.Core.AppConstants.Color;
 
 namespace Velmora.Core;
 
-/// <summary>Signs the player in, by the stored token or from its panel, each time that the lobby is made, and fetches the profile.</summary>
+/// <summary>
+/// Signs the player in, by the stored token or from its panel, each time that the lobby is made, and fetches the profile.
+/// </summary>
 public sealed partial class LoginScript : View
 {
     internal const string SocialLoginFailed = "Facebook Login Failed";

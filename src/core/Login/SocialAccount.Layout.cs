@@ -6,8 +6,10 @@ public sealed partial class SocialAccount
 
     private readonly Popup Panel = new("Velmora Account", width: 800);
     private readonly Tabs modes = new(tabWidth: FieldWidth / 2 - 8);
-    private readonly TextInput nameField = Controls.Input("Name", "Your name", FieldWidth).Set(input => input.MaxLength = ProfileLimits.LongestName);
-    private readonly TextInput passwordField = Controls.Input("Password", "At least 8 characters", FieldWidth).Set(input => input.IsPassword = true);
+    private readonly TextInput nameField =
+        Controls.Input("Name", "Your name", FieldWidth).Set(input => input.MaxLength = ProfileLimits.LongestName);
+    private readonly TextInput passwordField =
+        Controls.Input("Password", "At least 8 characters", FieldWidth).Set(input => input.IsPassword = true);
     private readonly Label complaint = new(TextStyle.Small.Sized(26).In(Palette.Loss.Lighter(0.4f)));
     private readonly Button submit = Buttons.Primary("Sign In").Named("Submit").Sized(FieldWidth, 84);
 

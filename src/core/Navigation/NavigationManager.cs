@@ -2,7 +2,9 @@ using static Velmora.Core.AppConstants;
 
 namespace Velmora.Core;
 
-/// <summary>Keeps one root on the scene: the lobby's canvas or a game. One launch runs at a time, and a failed one ends in the lobby.</summary>
+/// <summary>
+/// Keeps one root on the scene: the lobby's canvas or a game. One launch runs at a time, and a failed one ends in the lobby.
+/// </summary>
 public sealed partial class NavigationManager : View
 {
     private const double ResourcePause = 0.3;
@@ -14,7 +16,9 @@ public sealed partial class NavigationManager : View
     /// <summary>A launch began, with the index of the game's lobby button.</summary>
     public static Signal<int> LaunchStarted => Now.Started;
 
-    /// <summary>A launch came to nothing, and the player has been told. It gives the game's root name; the lobby unlocks its buttons.</summary>
+    /// <summary>
+    /// A launch came to nothing, and the player has been told. It gives the game's root name; the lobby unlocks its buttons.
+    /// </summary>
     public static Signal<string> LaunchFailed => Now.Failed;
 
     /// <summary>What a lobby button should say of its game's download.</summary>

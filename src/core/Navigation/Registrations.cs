@@ -16,7 +16,9 @@ public enum GameSource
 /// <param name="Id">One of <see cref="AppConstants.GameId"/>. Poker registers twice, once for each of its ids.</param>
 /// <param name="RootName">One of <see cref="AppConstants.GamePrefabs"/>.</param>
 /// <param name="ButtonIndex">The place of the game's button in the lobby's list.</param>
-/// <param name="Build">Fills the root, which covers the canvas and is not yet on the stage. The exit prompt and the settings are added for it.</param>
+/// <param name="Build">
+/// Fills the root, which covers the canvas and is not yet on the stage. The exit prompt and the settings are added for it.
+/// </param>
 public sealed record GameRegistration(int Id, string RootName, int ButtonIndex, GameSource Source, Action<Node> Build)
 {
     /// <summary>Adds the game's flip-books to their packs, each time that a bundle has been loaded.</summary>
@@ -27,7 +29,9 @@ public sealed record GameRegistration(int Id, string RootName, int ButtonIndex, 
 }
 
 /// <summary>All that the core knows of the lobby.</summary>
-/// <param name="BuildCanvas">Fills "MainCanvas" for each visit. The login screen, the settings and the exit prompt are added for it.</param>
+/// <param name="BuildCanvas">
+/// Fills "MainCanvas" for each visit. The login screen, the settings and the exit prompt are added for it.
+/// </param>
 /// <param name="BuildOverlay">Fills a layer of the overlay, once the bundle is loaded. Prompts, dialogs and toasts lie above it.</param>
 public sealed record LobbyRegistration(Action<Node> BuildCanvas, Action<Node> BuildOverlay)
 {
@@ -41,10 +45,12 @@ public sealed record Catalogue(LobbyRegistration Lobby, IReadOnlyList<GameRegist
     public static Catalogue Current => Stage.Current.Service<Catalogue>();
 
     /// <summary>The game that is on screen, if one is.</summary>
-    public GameRegistration? Running => Games.FirstOrDefault(game => AppUtils.IsIn(game.RootName)) is { } shown ? Find(shown.RootName) : null;
+    public GameRegistration? Running =>
+        Games.FirstOrDefault(game => AppUtils.IsIn(game.RootName)) is { } shown ? Find(shown.RootName) : null;
 
     public bool Has(int gameId) => Games.Any(game => game.Id == gameId);
 
     public GameRegistration? Find(string rootName) =>
-        Games.FirstOrDefault(game => game.RootName == rootName && (rootName != AppConstants.GamePrefabs.Poker || game.Id == PokerSettings.GameId));
+        Games.FirstOrDefault(
+            game => game.RootName == rootName && (rootName != AppConstants.GamePrefabs.Poker || game.Id == PokerSettings.GameId));
 }

@@ -25,7 +25,8 @@ public sealed partial class GlobalSocketHandler
 
     public void SendFriendRequest(string receiverId) => Send(AppEvents.SendFriendRequest, new SendFriendRequest(PlayerId, receiverId));
 
-    public void AcceptFriendRequest(string requesterId) => socket.Emit(AppEvents.AcceptFriendRequest, new SendFriendRequest(PlayerId, requesterId));
+    public void AcceptFriendRequest(string requesterId) =>
+        socket.Emit(AppEvents.AcceptFriendRequest, new SendFriendRequest(PlayerId, requesterId));
 
     public void RemoveFriend(string friendId) =>
         Send(AppEvents.RemoveFriend, new SendFriendRequest(PlayerId, friendId), lead: "Remove Friend Emitted: ");

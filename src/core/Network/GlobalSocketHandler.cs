@@ -58,7 +58,8 @@ public sealed partial class GlobalSocketHandler : Component
     {
         PrintLog("Initializing Global Socket Handler...", LogColor.SocketEvent);
         isConnected = socket.IsConnected;
-        On<ReceiveFriendReqResponse>(AppEvents.ReceiveFriendRequest, request => IfSignedIn("Friend Request", FriendRequestReceived, request));
+        On<ReceiveFriendReqResponse>(
+            AppEvents.ReceiveFriendRequest, request => IfSignedIn("Friend Request", FriendRequestReceived, request));
         On<FriendListResponse>(AppEvents.FriendList, reply => Answer(ref OnGotFriendsList, reply));
         On<ViewProfileResponse>(AppEvents.ViewProfile, reply => Answer(ref OnGotProfile, reply));
         On<ViewProfileResponse>(AppEvents.ViewProfileCarrom, reply => Answer(ref OnGotProfile, reply));

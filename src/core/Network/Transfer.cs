@@ -45,10 +45,13 @@ internal sealed class Transfer
     /// <summary>From 0 to 1; 0 while the length is unknown.</summary>
     public double Progress => Volatile.Read(ref expected) is > 0 and var whole ? Math.Min(1, (double)Received / whole) : 0;
 
-    public static Transfer Get(string? url, long limit = LongestReply, string? file = null) => new(Request(HttpMethod.Get, url), limit, file);
+    public static Transfer Get(string? url, long limit = LongestReply, string? file = null) =>
+        new(Request(HttpMethod.Get, url), limit, file);
 
     public static HttpRequestMessage? Request(HttpMethod method, string? url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https" ? new HttpRequestMessage(method, address) : null;
+        Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https"
+            ? new HttpRequestMessage(method, address)
+            : null;
 
     private async Task<string?> Exchange(HttpClient http, HttpRequestMessage request, long limit, string? file)
     {
@@ -71,7 +74,8 @@ internal sealed class Transfer
             Body = (target as MemoryStream)?.ToArray() ?? [];
             return null;
         }
-        catch (Exception error) when (error is HttpRequestException or IOException or OperationCanceledException or UnauthorizedAccessException)
+        catch (Exception error)
+            when (error is HttpRequestException or IOException or OperationCanceledException or UnauthorizedAccessException)
         {
             return error is OperationCanceledException ? "Request timeout" : error.Message;
         }

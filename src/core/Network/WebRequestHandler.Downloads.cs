@@ -26,11 +26,13 @@ public sealed partial class WebRequestHandler
 
     /// <param name="progress">Given a percentage on every step.</param>
     /// <param name="failed">Given the reason.</param>
-    public void DownloadFile(Owner owner, string? url, string path, Action<string> saved, Action<double>? progress = null, Action<string>? failed = null) =>
+    public void DownloadFile(
+        Owner owner, string? url, string path, Action<string> saved, Action<double>? progress = null, Action<string>? failed = null) =>
         owner.Run(StartDownloading(url, path, saved, progress, failed));
 
     /// <param name="progress">Given a percentage and the megabytes so far, on every step of a download; not for a cached bundle.</param>
-    public void DownloadAssetBundle(Owner owner, string? url, uint version, Action<ContentPack> loaded, Action<double, double>? progress = null) =>
+    public void DownloadAssetBundle(
+        Owner owner, string? url, uint version, Action<ContentPack> loaded, Action<double, double>? progress = null) =>
         owner.Run(AssetBundleDownload(url, version, loaded, progress));
 
     internal static void OfferRestart() => CustomDialog.instance!.Show(
@@ -43,7 +45,8 @@ public sealed partial class WebRequestHandler
 
     private static Task<T> InBackground<T>(Func<T> work) => Device.InBackground(() => Task.FromResult(work()));
 
-    private static IEnumerator<Wait> StartDownloading(string? url, string path, Action<string> saved, Action<double>? progress, Action<string>? failed)
+    private static IEnumerator<Wait> StartDownloading(
+        string? url, string path, Action<string> saved, Action<double>? progress, Action<string>? failed)
     {
         var transfer = Transfer.Get(url, LargestFile, path);
         while (!transfer.IsDone)
@@ -81,7 +84,8 @@ public sealed partial class WebRequestHandler
             callback(sprite);
     }
 
-    private static IEnumerator<Wait> AssetBundleDownload(string? url, uint version, Action<ContentPack> loaded, Action<double, double>? progress)
+    private static IEnumerator<Wait> AssetBundleDownload(
+        string? url, uint version, Action<ContentPack> loaded, Action<double, double>? progress)
     {
         PrintLog($"AB: {url} | V: {version}", LogColor.Logs);
         var cache = new BundleCache(Settings.DataFolder, url ?? "", version);

@@ -22,7 +22,8 @@ public sealed partial class WebRequestHandler : Component
 
     /// <summary>Posts a record and reads the reply as one. A reply that is none gets a toast, and then <paramref name="failed"/>.</summary>
     /// <param name="body">A request record, or a <see cref="WebForm"/>.</param>
-    public static void Post<TReply>(Owner owner, string url, object body, Action<TReply> replied, Action? failed = null) where TReply : class
+    public static void Post<TReply>(Owner owner, string url, object body, Action<TReply> replied, Action? failed = null)
+        where TReply : class
     {
         if (body is WebForm form)
             instance!.Post(owner, url, form, Read);
@@ -67,7 +68,8 @@ public sealed partial class WebRequestHandler : Component
     {
         if (Transfer.Request(HttpMethod.Post, url) is not { } request)
             return null;
-        request.Content = body is WebForm form ? form.ToContent() : new StringContent((string)body, new MediaTypeHeaderValue("application/json"));
+        request.Content =
+            body is WebForm form ? form.ToContent() : new StringContent((string)body, new MediaTypeHeaderValue("application/json"));
         request.Headers.TryAddWithoutValidation(ApiHeaders.ApiKey, AppConstants.StaticValues.ApiKey);
         request.Headers.TryAddWithoutValidation(ApiHeaders.AppVersion, Settings.VersionName);
         request.Headers.TryAddWithoutValidation(ApiHeaders.AppVersionCode, FetchVersionCode().ToString());
@@ -88,7 +90,8 @@ public sealed partial class WebRequestHandler : Component
     private IEnumerator<Wait> PostRequest(Call call, int resends)
     {
         var isForm = call.Body is WebForm;
-        PrintLog($"Sending WebRequest (POST) => URL: {call.Url} => PostBody{(isForm ? "(form)" : "")}: {call.Body}", LogColor.SendingWebRequest);
+        PrintLog(
+            $"Sending WebRequest (POST) => URL: {call.Url} => PostBody{(isForm ? "(form)" : "")}: {call.Body}", LogColor.SendingWebRequest);
         if (call.Url == AppConstants.Api.GetProfile)
         {
             TimeOutCoroutine?.Stop();

@@ -12,7 +12,9 @@ public sealed record AppSettings
     /// <summary>Holds the preferences, the secrets, the cache and the logs.</summary>
     public required string DataFolder { get; init; }
 
-    /// <summary>Naming one makes this a test build: the splash offers a choice of socket, and the login a typed device identifier.</summary>
+    /// <summary>
+    /// Naming one makes this a test build: the splash offers a choice of socket, and the login a typed device identifier.
+    /// </summary>
     public Uri? TestServer { get; init; }
 
     public string ApiKey { get; init; } = "";

@@ -2,7 +2,9 @@ using System.Text;
 
 namespace Velmora.Core;
 
-/// <summary>Writes exceptions, with the keys and lines that led up to them and without secrets, to a bounded file in the data folder.</summary>
+/// <summary>
+/// Writes exceptions, with the keys and lines that led up to them and without secrets, to a bounded file in the data folder.
+/// </summary>
 public sealed class CrashReportHandler : Component
 {
     private const int KeptLines = 32, KeptKeys = 64, LongestValue = 2048;
@@ -45,7 +47,8 @@ public sealed class CrashReportHandler : Component
         AppUtils.PrintLog("Crash reports are ready", AppConstants.Color.Other);
     }
 
-    private static string Tidy(string text) => CurrentUser.Secrets.Scrub(text) is var clean && clean.Length > LongestValue ? clean[..LongestValue] : clean;
+    private static string Tidy(string text) =>
+        CurrentUser.Secrets.Scrub(text) is var clean && clean.Length > LongestValue ? clean[..LongestValue] : clean;
 
     private void Report(string kind, Exception error)
     {
@@ -54,7 +57,8 @@ public sealed class CrashReportHandler : Component
         if (description == lastReported)
             return;
         lastReported = description;
-        var report = new StringBuilder().AppendLine($"{Stage.Clock.GetUtcNow():u} {kind}, version {AppUtils.Settings.VersionName}, user {userId}");
+        var report =
+            new StringBuilder().AppendLine($"{Stage.Clock.GetUtcNow():u} {kind}, version {AppUtils.Settings.VersionName}, user {userId}");
         foreach (var line in keys.Select(pair => $"{pair.Key} = {pair.Value}").Concat(lines))
             report.AppendLine("  " + line);
         reports.Append(report.AppendLine(description).ToString());

@@ -8,7 +8,8 @@ public sealed class UpiPaymentScript : Component
     public static UpiPaymentScript? instance => Live<UpiPaymentScript>();
 
     public void StartPayment(string amount) =>
-        pluginInstance?.Pay(amount, "test payment", AppUtils.Settings.PayeeName, AppUtils.Settings.PayeeAddress, new AndroidPluginCallback());
+        pluginInstance?.Pay(
+            amount, "test payment", AppUtils.Settings.PayeeName, AppUtils.Settings.PayeeAddress, new AndroidPluginCallback());
 
     protected override void Start() => pluginInstance = Stage.Service<IPaymentPlugin>();
 }

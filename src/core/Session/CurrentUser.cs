@@ -90,7 +90,8 @@ public static partial class CurrentUser
     private static Session Now => Stage.Current.State<Session>();
 
     internal static void Fill(LoginResponse.Data account) =>
-        (Token, Nickname, UserID, Email, refer_id) = (account.token, account.name, account.numeric_id, account.email, account.referral_code);
+        (Token, Nickname, UserID, Email, refer_id) =
+            (account.token, account.name, account.numeric_id, account.email, account.referral_code);
 
     internal static void Fill(ProfileResponse.Data profile)
     {

@@ -18,7 +18,8 @@ public sealed partial class GameSettingsScript : View
     {
         if (visible)
         {
-            (SoundToggle.IsOn, MusicToggle.IsOn, NotificationToggle.IsOn) = (CurrentUser.Sound, CurrentUser.Music, CurrentUser.Notification);
+            (SoundToggle.IsOn, MusicToggle.IsOn, NotificationToggle.IsOn) =
+                (CurrentUser.Sound, CurrentUser.Music, CurrentUser.Notification);
             (VibrationToggle.IsOn, FriendRequestToggle.IsOn) = (CurrentUser.Vibration, CurrentUser.FriendRequests);
             OnGotStaticContent = null;
         }

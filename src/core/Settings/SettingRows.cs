@@ -28,5 +28,6 @@ internal static class SettingRows
     public static Column Section(string heading, params ReadOnlySpan<Node> rows) =>
         new Column(Gap, Align.Start) { new Label(TextStyle.Amount.Sized(24) with { Tracking = 3 }, heading) }.With(rows);
 
-    private static Picture Symbol(Icon icon) => new Picture(Faces.Medallion).Sized(60).With(new Picture(icon).Sized(34).Tinted(Palette.Icon));
+    private static Picture Symbol(Icon icon) =>
+        new Picture(Faces.Medallion).Sized(60).With(new Picture(icon).Sized(34).Tinted(Palette.Icon));
 }

@@ -15,7 +15,8 @@ public sealed partial class SettingScript
 
     protected override Node Layout()
     {
-        (SoundImg.Clicked, MusicImg.Clicked, VibrationImg.Clicked, FriendImg.Clicked) = (ToggleSound, ToggleMusic, ToggleVibration, ToggleFriend);
+        (SoundImg.Clicked, MusicImg.Clicked, VibrationImg.Clicked, FriendImg.Clicked) =
+            (ToggleSound, ToggleMusic, ToggleVibration, ToggleFriend);
         LoginText.Clicked = LogoutText.Clicked = LogoutBtn;
         return SettingPanel.Named("Settings").Ordered(Layers.Settings).With(
             new Row(gap: 32, Align.Start)

@@ -45,7 +45,8 @@ public sealed partial class AppUpdateScript : View
         var signature = Transfer.Get(url + ".sig", LongestSignature);
         yield return signature.End;
         var key = Settings.UpdatePublicKey;
-        var check = Device.InBackground(() => Task.FromResult(signature.Error == null && PackageSignature.Verifies(path, signature.Body, key)));
+        var check =
+            Device.InBackground(() => Task.FromResult(signature.Error == null && PackageSignature.Verifies(path, signature.Body, key)));
         yield return Wait.Until(() => check.IsCompleted);
         if (!check.Result)
         {
@@ -61,6 +62,7 @@ public sealed partial class AppUpdateScript : View
     private void Fail(string reason)
     {
         ShowToast("Failed to Install Update.");
-        (explanation.Text, ExitBtn.Visible, UpdateWebSiteBtn.Visible) = (reason + " You can get the new version from our web site.", true, true);
+        (explanation.Text, ExitBtn.Visible, UpdateWebSiteBtn.Visible) =
+            (reason + " You can get the new version from our web site.", true, true);
     }
 }

@@ -3,7 +3,9 @@ using static Velmora.Core.AppUtils;
 
 namespace Velmora.Core;
 
-/// <summary>Decides at start-up between maintenance, a forced update and play, and keeps the update record and the bundle for the run.</summary>
+/// <summary>
+/// Decides at start-up between maintenance, a forced update and play, and keeps the update record and the bundle for the run.
+/// </summary>
 public static class AssetBundleHandler
 {
     public static ContentPack? AssetBundle => Stage.Current.Content.Bundle;

@@ -19,7 +19,8 @@ public sealed class CommandLine
         get
         {
             var named = options.GetValueOrDefault("Data") ?? Environment.GetEnvironmentVariable(VariablePrefix + "DATA");
-            var users = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+            var users =
+                Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
             return Path.GetFullPath(string.IsNullOrEmpty(named) ? Path.Combine(users, "Velmora") : named);
         }
     }
@@ -66,5 +67,6 @@ public sealed class CommandLine
         name.Split(':')[0].ToUpperInvariant() is "URLS" or "KESTREL" or "LOGGING"
         || SettingNames.All.Any(setting => WithoutIndex(setting.Name).Equals(WithoutIndex(name), StringComparison.OrdinalIgnoreCase));
 
-    private static string WithoutIndex(string name) => string.Join(':', name.Split(':').Select(part => part.All(char.IsAsciiDigit) ? "0" : part));
+    private static string WithoutIndex(string name) =>
+        string.Join(':', name.Split(':').Select(part => part.All(char.IsAsciiDigit) ? "0" : part));
 }

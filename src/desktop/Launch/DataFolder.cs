@@ -37,5 +37,6 @@ internal static class DataFolder
         }
     }
 
-    private static LaunchException Unwritable(string folder, Exception failure) => new($"The data folder {folder} cannot be written: {failure.Message}");
+    private static LaunchException Unwritable(string folder, Exception failure) =>
+        new($"The data folder {folder} cannot be written: {failure.Message}");
 }

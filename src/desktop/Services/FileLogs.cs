@@ -27,7 +27,8 @@ internal sealed class FileLogs(string folder) : ILoggerFactory
 
         public bool IsEnabled(LogLevel logLevel) => logLevel >= least;
 
-        public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
+        public void Log<TState>(
+            LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
         {
             if (IsEnabled(logLevel))
                 file.Append($"{Now} {logLevel} {source}: {formatter(state, exception)} {exception}".TrimEnd());

@@ -15,7 +15,8 @@ internal sealed class WatchedWebSocket(Action ended) : IWebSocketClient, IDispos
 
     public Task ConnectAsync(Uri uri, CancellationToken cancellationToken) => socket.ConnectAsync(uri, cancellationToken);
 
-    public Task SendAsync(ArraySegment<byte> data, WebSocketMessageType messageType, bool endOfMessage, CancellationToken cancellationToken) =>
+    public Task SendAsync(
+        ArraySegment<byte> data, WebSocketMessageType messageType, bool endOfMessage, CancellationToken cancellationToken) =>
         socket.SendAsync(data, messageType, endOfMessage, cancellationToken);
 
     public async Task<WebSocketReceiveResult> ReceiveAsync(ArraySegment<byte> buffer, CancellationToken cancellationToken)
