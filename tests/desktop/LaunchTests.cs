@@ -102,7 +102,7 @@ public sealed class LaunchTests : IDisposable
 
     private Process Start(string program, string display, params string[] words) =>
         Process.Start(new ProcessStartInfo(program, ["--data", folder, .. words])
-            { RedirectStandardError = true, Environment = { ["DISPLAY"] = display } })!;
+        { RedirectStandardError = true, Environment = { ["DISPLAY"] = display } })!;
 
     /// <summary>The one line with which the program refuses to start.</summary>
     private string Refusal(params string[] words)
