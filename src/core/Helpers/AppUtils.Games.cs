@@ -41,8 +41,9 @@ public static partial class AppUtils
     /// <summary>Leaves whatever runs for the game that an invitation or a friend's whereabouts name.</summary>
     public static void LaunchGameById(string? gameId)
     {
-        if (NavigationManager.instance is not { IsLaunching: false } navigation
-            || !int.TryParse(gameId, out var id) || RootNameOf(id) is not { } rootName)
+        if (NavigationManager.instance is not { IsLaunching: false } navigation)
+            return;
+        if (!int.TryParse(gameId, out var id) || RootNameOf(id) is not { } rootName)
             return;
         if (rootName == GamePrefabs.Poker)
             PokerSettings.IsTransferRoom = id == GameId.TransferRoom;
