@@ -65,10 +65,10 @@ public sealed partial class OtherUserProfileScript : TableProfile
     public void SendGift()
     {
         Hide();
-        if (RunningTable.Current is not { } table || !table.Seats.Any(seat => seat.PlayerId == data.playerId))
+        if (RunningTable.Current?.Seats.FirstOrDefault(seat => seat.PlayerId == data.playerId) is { } seat)
+            seat.GiftButton();
+        else
             AppUtils.PrintLog($"User Not Found: {data.playerId}", AppConstants.Color.Error);
-        else if (table.OwnSeat != null)
-            GiftScript.instance?.Show(data.playerId);
     }
 
     public void Message()
