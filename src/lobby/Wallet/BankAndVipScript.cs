@@ -61,7 +61,7 @@ public sealed partial class BankAndVipScript : View
         }
         Confirm($"Are you sure you want to withdraw {AppUtils.ToCurrencyFormat(amount)} chips?", () => WebRequestHandler.Post<WithdrawChipsResponse>(
             this, type == WithdrawType.Vip ? AppConstants.Api.VipWithdraw : AppConstants.Api.Withdraw,
-            new WithdrawChipsFrom { user = CurrentUser.refer_id!, amount = amount },
+            new WithdrawChipsFrom { user = CurrentUser.refer_id ?? "", amount = amount },
             OnWithdrawn));
     }
 
@@ -109,7 +109,7 @@ public sealed partial class BankAndVipScript : View
 
     private void Gift(string receiver, long amount) => WebRequestHandler.Post<GiftChipsResponse>(
         this, AppConstants.Api.TransferGift,
-        new GiftChipsFrom { user = CurrentUser.refer_id!, transferfriend = receiver, amount = amount },
+        new GiftChipsFrom { user = CurrentUser.refer_id ?? "", transferfriend = receiver, amount = amount },
         reply => OnGifted(receiver, reply));
 
     private void OnGifted(string receiver, GiftChipsResponse reply)

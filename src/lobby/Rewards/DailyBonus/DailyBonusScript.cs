@@ -21,7 +21,7 @@ public sealed partial class DailyBonusScript : View
     {
         collect.Locked = true;
         WebRequestHandler.Post<DailyBonusResponse>(
-            this, AppConstants.Api.DailyBonus, new TokenForm(CurrentUser.Token!), OnDailyBonusCollectRequest, failed: () => collect.Locked = false);
+            this, AppConstants.Api.DailyBonus, new TokenForm(CurrentUser.Token ?? ""), OnDailyBonusCollectRequest, failed: () => collect.Locked = false);
     }
 
     protected override void Awake() => LoginScript.ProfileLoaded.Listen(this, profile =>

@@ -55,7 +55,7 @@ public sealed partial class ProfileFrame : View
     }
 
     private void GetPurchasedFrames() =>
-        WebRequestHandler.Post<PurchasedFrameResponse>(this, AppConstants.Api.UnlockedFrame, new TokenForm(CurrentUser.Token!), reply =>
+        WebRequestHandler.Post<PurchasedFrameResponse>(this, AppConstants.Api.UnlockedFrame, new TokenForm(CurrentUser.Token ?? ""), reply =>
         {
             if (!reply.status)
             {
@@ -68,7 +68,7 @@ public sealed partial class ProfileFrame : View
 
     private void PurchaseFrame(int FrameId, string amount) => WebRequestHandler.Post<PurchaseFrameResponse>(
         this, AppConstants.Api.PurchaseFrame,
-        new PurchaseFrameForm { token = CurrentUser.Token!, frame_id = $"{FrameId}", amount = amount },
+        new PurchaseFrameForm { token = CurrentUser.Token ?? "", frame_id = $"{FrameId}", amount = amount },
         reply => OnPurchased(FrameId, reply));
 
     private void OnPurchased(int id, PurchaseFrameResponse reply)
@@ -89,7 +89,7 @@ public sealed partial class ProfileFrame : View
     }
 
     private void UseFrame(int id) => WebRequestHandler.Post<SelectedFrameResponse>(
-        this, AppConstants.Api.SelectFrame, new SelectedFrameFrom { token = CurrentUser.Token!, frame_id = $"{id}" }, OnChosen);
+        this, AppConstants.Api.SelectFrame, new SelectedFrameFrom { token = CurrentUser.Token ?? "", frame_id = $"{id}" }, OnChosen);
 
     private void OnChosen(SelectedFrameResponse reply)
     {

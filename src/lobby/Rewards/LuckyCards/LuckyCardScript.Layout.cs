@@ -21,7 +21,7 @@ public sealed partial class LuckyCardScript
         new Picture("lobby/rewards/cloth")
         {
             new Row(gap: 36).With(LuckyCards.AsEnumerable()).At(0, 4),
-            new Spotlight(400) { new Picture("lobby/rewards/horseshoe").Sized(250).Rotated(16).Breathing() }.At(-540, 200),
+            new Spotlight(340) { new Picture("lobby/rewards/horseshoe").Sized(220).Rotated(16).Breathing() }.At(-530, 200),
             new Picture("lobby/rewards/heap#right").At(350, -170),
             new Row(gap: 8) { CountText, new Label(TextStyle.Body, $"of {LuckyHands.Size} cards") }.Padded(32, 10).On(Faces.Medallion).At(0, -252),
             MoreCardObj.With(new Picture(CardArt.Back).Sized(52, 72), new Label(TextStyle.Amount, " +"), MoreCardValue, new Label(TextStyle.Body, "more"))

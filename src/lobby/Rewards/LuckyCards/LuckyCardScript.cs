@@ -55,7 +55,7 @@ public sealed partial class LuckyCardScript : View
     private static Sprite? FaceOf(Card card) => Cards.ElementAtOrDefault(card.cardtype)?.Card.ElementAtOrDefault(card.cardnumber - 1);
 
     private void GetCardsData() =>
-        WebRequestHandler.Post<GetCardResponse>(this, AppConstants.Api.GetCard, new GetCardForm { token = CurrentUser.Token! }, OnGotCardsData);
+        WebRequestHandler.Post<GetCardResponse>(this, AppConstants.Api.GetCard, new GetCardForm { token = CurrentUser.Token ?? "" }, OnGotCardsData);
 
     private void Reveal(Card[] hand)
     {
@@ -66,11 +66,12 @@ public sealed partial class LuckyCardScript : View
             if (!LuckyCards[place].IsCardSeen)
                 LuckyCards[place].TurnUp(FaceOf(hand[place])!, delay: place * SecondsBetweenCards);
         }
+        WinningPanel.Reason.Text = LuckyPrizeList.NameOf(LuckyHands.Of([.. hand.Select(card => (card.cardnumber, card.cardtype))]));
         SeeCard([.. hand.Select(card => card._id)], [.. hand.Select(card => card.userdetails._id).Where(id => id != "")]);
     }
 
     private void SeeCard(List<string> cardIds, List<string> friendIds) => WebRequestHandler.Post<SeeCardsResponse>(
-        this, AppConstants.Api.SeeCards, new SeeCardsForm { token = CurrentUser.Token!, cardid = cardIds, friend = friendIds },
+        this, AppConstants.Api.SeeCards, new SeeCardsForm { token = CurrentUser.Token ?? "", cardid = cardIds, friend = friendIds },
         OnCardsSeen, failed: () => SeeButton.Interactable = true);
 
     private void OnCardsSeen(SeeCardsResponse reply)

@@ -3,7 +3,8 @@ namespace Velmora.Lobby;
 public sealed partial class SendCardScript
 {
     private readonly Popup Panel = new("Send Cards");
-    private readonly FriendRows ShareHolder = new("ShareHolder", height: 540, "Add friends at any table, and you can send each of them a card every day.");
+    private readonly FriendRows ShareHolder =
+        new("ShareHolder", height: 540, "You have no friends to send a card to yet. With a Velmora account you can add them at any table.");
     private readonly Label CountSendValue = new Label(TextStyle.Amount).Named("CountSendValue");
     private readonly ProgressBar Sliders = new ProgressBar(440, face: Faces.GreenBar).Named("Progress").Hidden();
     private readonly Button sendAll = Buttons.Primary("Send All", icon: Icon.SendVariant).Sized(340, 80);

@@ -42,7 +42,7 @@ public sealed partial class SendCardScript : View
     private void Share(string friend, List<Friend> rows)
     {
         rows.ForEach(row => Mark(row, sent: true));
-        var form = new ShareCardsForm { token = CurrentUser.Token!, friend = friend };
+        var form = new ShareCardsForm { token = CurrentUser.Token ?? "", friend = friend };
         WebRequestHandler.Post<ShareCardsResponse>(this, AppConstants.Api.SherCardFriends, form, OnSeeCardsProcessed, failed: Restore);
 
         void OnSeeCardsProcessed(ShareCardsResponse reply)

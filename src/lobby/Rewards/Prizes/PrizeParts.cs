@@ -3,10 +3,10 @@ namespace Velmora.Lobby;
 /// <summary>Pieces that the reward and wallet screens have in common.</summary>
 public static class PrizeParts
 {
-    private static readonly TextStyle RibbonStyle = TextStyle.Title.Sized(64).In(Palette.Cream) with { Tracking = 4 };
+    private static readonly TextStyle RibbonStyle = TextStyle.Title.In(Palette.Cream) with { Tracking = 4 };
 
-    public static Picture Ribbon(string caption) =>
-        new Picture("lobby/rewards/ribbon").With(new Label(RibbonStyle, caption).Fit(480).At(0, 17));
+    public static Picture Ribbon(string caption, float scale = 1) => new Picture("lobby/rewards/ribbon").Set(ribbon => ribbon.Size *= scale)
+        .With(new Label(RibbonStyle.Sized(68 * scale), caption).At(0, 17 * scale));
 
     public static Picture Coin(float size = 40) => new Picture("lobby/rewards/coin").Sized(size);
 

@@ -4,7 +4,8 @@ public sealed partial class SpinnerScript
 {
     public readonly Label SpinCounts = new Label(TextStyle.Banner.Sized(132), "0").Fit(300).Named("SpinCounts");
 
-    private readonly Modal SpinnerPanel = new("Spin Wheel", Palette.Night.Alpha(0.88f), new Node().Sized(1620, 940));
+    // Opaque, or the home's balance would give the prize away while the wheel turns.
+    private readonly Modal SpinnerPanel = new("Spin Wheel", Palette.Night, new Node().Sized(1620, 940));
     private readonly PrizeBanner WinningPanel = new();
     private readonly SpinWheelScript spinWheelScript = new();
     private readonly Button SpinBtn = Buttons.Primary("Spin", icon: Icon.RotateRight).Sized(400, 96);
@@ -12,9 +13,10 @@ public sealed partial class SpinnerScript
     private Label WinningAmount => WinningPanel.Amount;
 
     protected override Node Layout() => SpinnerPanel.With(
-        new Picture(Faces.Panel).Sized(1100, 700).At(230, -20),
+        new Picture(Faces.Light).Sized(2600, 1700).At(-200, 0).Tinted(Palette.RoomLight),
+        new Picture(Faces.Panel).Sized(1180, 700).At(210, -20),
         new Spotlight(1500).At(-360, 0).With(spinWheelScript),
-        PrizeParts.Ribbon("SPIN & WIN").Sized(640, 136).At(420, 322).Set(ribbon => ribbon.Children[0].At(0, 14)),
+        PrizeParts.Ribbon("SPIN & WIN", scale: 0.8f).At(420, 322),
         new Column(gap: 32)
         {
             new Label(TextStyle.Heading, $"Win up to {AppUtils.ToCurrencyFormat(WheelPrizes.Sectors.Max())} chips"),
@@ -22,7 +24,7 @@ public sealed partial class SpinnerScript
             SpinBtn.Set(button => button.Clicked = RotateCustomWheel),
             new Label(TextStyle.Hint, "Every daily bonus brings a free spin."),
         }.At(420, -50),
-        Buttons.Round("Close", Icon.Close, GoBtn, size: 76).At(790, 420),
+        Buttons.Round("Close", Icon.Close, GoBtn, size: 76).At(850, 460),
         new Picture("lobby/rewards/heap#left").At(-530, -340),
         new Picture("lobby/rewards/heap#right").At(-190, -340));
 }

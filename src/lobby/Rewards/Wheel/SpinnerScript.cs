@@ -31,7 +31,7 @@ public sealed partial class SpinnerScript : View
     protected override void Awake() => Node.Add(WinningPanel);
 
     private void GetSpinWheelData() =>
-        WebRequestHandler.Post<GetSpinDataResponse>(this, AppConstants.Api.GetSpinWheelData, new TokenForm(CurrentUser.Token!), reply =>
+        WebRequestHandler.Post<GetSpinDataResponse>(this, AppConstants.Api.GetSpinWheelData, new TokenForm(CurrentUser.Token ?? ""), reply =>
         {
             if (!reply.status)
             {
@@ -46,7 +46,7 @@ public sealed partial class SpinnerScript : View
     {
         SetBusy(true);
         WebRequestHandler.Post<SpinWheelResponse>(
-            this, AppConstants.Api.SpinWheel, new TokenForm(CurrentUser.Token!), OnSpun, failed: () => SetBusy(false));
+            this, AppConstants.Api.SpinWheel, new TokenForm(CurrentUser.Token ?? ""), OnSpun, failed: () => SetBusy(false));
     }
 
     private void OnSpun(SpinWheelResponse reply)
