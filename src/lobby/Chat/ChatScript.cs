@@ -56,8 +56,8 @@ public sealed partial class ChatScript : View
 
     private ChatItem AddLine(string? name, string message, bool isOwn)
     {
-        var line = new ChatItem(LineWidth, isOwn);
-        (line.Name.Text, line.Time.Text, line.Message.Text) = (name, Stage.Clock.GetLocalNow().ToString("HH:mm:ss"), message);
+        var line = new ChatItem(LineWidth, isOwn, message);
+        (line.Name.Text, line.Time.Text) = (name, Stage.Clock.GetLocalNow().ToString("HH:mm:ss"));
         emptyNote.Visible = false;
         ChatHolder.Add(line);
         ScrollToBottom();
