@@ -34,7 +34,7 @@ public sealed class TableCompanyJourney : IDisposable
         View(ravi, asha.PlayerId);
         Assert.Equal("Block", ravi.Text("BlockUnblock"));
         ravi.Click($"{Profile}/Message").Type("psst").Click("Private Message/Send");
-        asha.WaitFor("psst").Click("OwnSeat/Profile").WaitFor("1/20").Wait(0.3).Screenshot("profile-own");
+        asha.WaitFor("Ravi: psst").Click("OwnSeat/Profile").WaitFor("1/20").Wait(0.3).Screenshot("profile-own");
         Assert.Equal(["Asha", "1.50L", "1/1", "1/20"], Figures(asha, "My Profile"));
         asha.Click("My Profile/Edit Friends").WaitFor($"EditList/Friend/{ravi.UserId}");
     }

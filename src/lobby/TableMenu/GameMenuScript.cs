@@ -6,6 +6,7 @@ public sealed partial class GameMenuScript : View
     private const double SwitchPause = 0.1;
 
     private Routine? switching;
+    private string roomLeft = "";
 
     public static GameMenuScript? instance => Live<GameMenuScript>();
 
@@ -33,6 +34,9 @@ public sealed partial class GameMenuScript : View
             switching = Run(LeaveAndReload());
     }
 
+    /// <summary>The code of the table that a switch has just left, given once, so that the game can ask for any other. Else empty.</summary>
+    public string TakeRoomLeft() => Interlocked.Exchange(ref roomLeft, "");
+
     public void ExitToLobby()
     {
         Dismiss();
@@ -54,7 +58,12 @@ public sealed partial class GameMenuScript : View
         GameSettingsScript.instance?.SetVisible(true);
     }
 
-    protected override void Awake() => NavigationManager.RootShown.Listen(this, Dismiss);
+    protected override void Awake() => NavigationManager.RootShown.Listen(this, root =>
+    {
+        Dismiss();
+        if (root == AppConstants.GamePrefabs.Main)
+            roomLeft = "";
+    });
 
     private void Dismiss()
     {
@@ -70,10 +79,11 @@ public sealed partial class GameMenuScript : View
         yield return Run(LeaveAndReload());
     }
 
-    private static IEnumerator<Wait> LeaveAndReload()
+    private IEnumerator<Wait> LeaveAndReload()
     {
         if (RunningTable.Current is not { } table || Catalogue.Current.Running is not { } game)
             yield break;
+        roomLeft = GlobalSocketHandler.instance!.CurrentRoomCode;
         table.Leave();
         if (table.LeaveSeconds > 0)
             yield return Wait.Seconds(table.LeaveSeconds);

@@ -4,10 +4,7 @@ public sealed class ServerRequest : TableRequest
 {
     public static ServerRequest instance => Live<ServerRequest>()!;
 
-    public override void JoinGame() => Emit(
-        Events.RegisterPlayer,
-        new Player { playerId = CurrentUser.PlayerId, balance = CurrentUser.Balance.ToString(), gameId = GameIds.DragonTiger.ToString() },
-        log: "Join Dragon.. ");
+    public override void JoinGame() => Emit(Events.RegisterPlayer, Registration(GameIds.DragonTiger), log: "Join Dragon.. ");
 
     public void OnChipMove(Vector2 position, double chip, Spot spot)
     {

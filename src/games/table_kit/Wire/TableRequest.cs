@@ -24,6 +24,14 @@ public abstract class TableRequest : SocketHandler
         socket?.Emit(name, json);
     }
 
+    /// <summary>The body of "RegisterPlayer". After a switch it names the table that was left, or the server would choose it again.</summary>
+    protected static Player Registration(int gameId)
+    {
+        var player = GameMenuScript.instance?.TakeRoomLeft() is { Length: > 0 } left ? new RoomPlayer { switchRoomId = left } : new Player();
+        (player.playerId, player.balance, player.gameId) = (CurrentUser.PlayerId, CurrentUser.Balance.ToString(), gameId.ToString());
+        return player;
+    }
+
     protected static SendGift Gift(string playerId, int giftIndex, double amount) =>
         new() { playerId = CurrentUser.PlayerId, send_to = playerId, gift_index = giftIndex, amount = amount };
 }
