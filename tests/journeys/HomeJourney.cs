@@ -12,7 +12,8 @@ public sealed class HomeJourney
         var app = world.Launch().SignInAsGuest().Wait(3).Screenshot("lobby-home");
         var code = world.Server.Read(db => db.Account(app.UserId)).ReferralCode;
 
-        Assert.Equal(["Guest100001", "1", "10L", code], new[] { "Name", "Level", "Balance", "ReferralCode" }.Select(part => app.Text($"Home/{part}")));
+        Assert.Equal(["Guest100001", "1", "10L", code],
+            new[] { "Name", "Level", "Balance", "ReferralCode" }.Select(part => app.Text($"Home/{part}")));
         Assert.Equal([true, true, true, false], new[] { "Bank", "VIP", "Queen", "King" }.Select(part => app.Shows($"Home/{part}")));
 
         app.Click("Copy Refer Code");
@@ -23,7 +24,8 @@ public sealed class HomeJourney
 
         world.Server.SetBalance(Purse.Bank(app.UserId), 0);
         world.Server.SetBalance(app.UserId, 99_999_900_000);
-        world.Server.Write(tx => tx.Execute("UPDATE accounts SET nickname = 'Maharani Wwwwwmmmmmw', level = 120, xp = 900, frame = 40, vip_until = 0"));
+        world.Server.Write(tx => tx.Execute(
+            "UPDATE accounts SET nickname = 'Maharani Wwwwwmmmmmw', level = 120, xp = 900, frame = 40, vip_until = 0"));
         app = app.Relaunch().WaitForLobby().Wait(1).Screenshot("lobby-home-veteran");
 
         Assert.Equal("9999.99 Cr", app.Text("Home/Balance"));
@@ -39,7 +41,8 @@ public sealed class HomeJourney
         var app = world.Launch().SignInAsMember("Asha");
         var opened = new HashSet<Node>();
 
-        foreach (var button in new[] { "Edit Profile", "VIP", "Bank", "Settings", "Spin Wheel", "Lucky Cards", "Frames", "Friends", "Leaderboard" })
+        string[] buttons = ["Edit Profile", "VIP", "Bank", "Settings", "Spin Wheel", "Lucky Cards", "Frames", "Friends", "Leaderboard"];
+        foreach (var button in buttons)
         {
             app.Click($"Home/{button}").Wait(0.6);
             Assert.True(opened.Add(app.Stage.Root.Descendants().Last(node => node is Modal { IsShown: true })), button);

@@ -13,17 +13,20 @@ public sealed class ProfileJourney
         using var world = new World();
         var app = world.Launch().SignInAsGuest();
 
-        app.Click("Edit Profile").Fill("Nickname", "").Click("Save").Fill("Nickname", "  ").Click("Save").WaitUntil(() => app.Toasts.Count == 2);
+        app.Click("Edit Profile").Fill("Nickname", "").Click("Save");
+        app.Fill("Nickname", "  ").Click("Save").WaitUntil(() => app.Toasts.Count == 2);
         Assert.Equal(["Name Can't Be Empty.", "A name has 1 to 20 characters, and no control characters."], app.Toasts);
         Assert.Equal("Guest100001", app.Press(Key.Escape).Click("Edit Profile").Text("Nickname"));
 
-        app.Fill("Nickname", "Meera & Co").Click("Female").Click("Profile/Avatar").Click("Avatar 3").Click("Avatar 2").Wait(6).Screenshot("lobby-avatars");
+        app.Fill("Nickname", "Meera & Co").Click("Female");
+        app.Click("Profile/Avatar").Click("Avatar 3").Click("Avatar 2").Wait(6).Screenshot("lobby-avatars");
         Assert.Equal("Avatar 2", Assert.Single(app.All("Avatars/Mark")).Parent!.Parent!.Name);
         Save(app.Click("Done")).Screenshot("lobby-profile");
 
         Assert.Equal($"gender=female&nickname=Meera+%26+Co&token={CurrentUser.Token}&avatar=2", LastForm(app));
         Assert.Equal(("Meera & Co", "Avatars/2"), (app.Text("Home/Name"), HomeScript.instance!.Profile.Sprite?.Name));
-        Assert.Equal(("Meera & Co", "female", 2), world.Server.Read(db => db.Account(app.UserId) is var it ? (it.Nickname, it.Gender, it.Avatar) : default));
+        var stored = world.Server.Read(db => db.Account(app.UserId));
+        Assert.Equal(("Meera & Co", "female", 2), (stored.Nickname, stored.Gender, stored.Avatar));
     }
 
     [Fact]
@@ -38,7 +41,8 @@ public sealed class ProfileJourney
         File.WriteAllText(Path.Combine(folder.FullName, "notes.txt"), "");
         folder.CreateSubdirectory("Holidays");
 
-        app.Click("Edit Profile").Click("Profile/Picture").Fill("Folder", folder.FullName).Press(Key.Enter).Wait(0.4).Screenshot("lobby-pictures");
+        app.Click("Edit Profile").Click("Profile/Picture");
+        app.Fill("Folder", folder.FullName).Press(Key.Enter).Wait(0.4).Screenshot("lobby-pictures");
         Assert.False(app.Shows("notes.txt"));
         app.Click("Holidays").WaitFor("Pictures/EmptyNote").Screenshot("lobby-pictures-empty").Click("Up").Click("sunset.jpg");
         Save(app.Click("Profile/Avatar").Click("Avatar 5").Click("Done"));

@@ -39,7 +39,8 @@ public sealed class TableEntryJourney
         using var world = new World();
         var app = EmptyGames.Lobby(world).Open("Roulette");
 
-        app.Push(Invitation, Invite("2", new())).Push(Invitation, Invite("9", new(bet: 0, min_blind: 1, max_blind: 2, min_buy: 3, max_buy: 4)));
+        app.Push(Invitation, Invite("2", new()));
+        app.Push(Invitation, Invite("9", new(bet: 0, min_blind: 1, max_blind: 2, min_buy: 3, max_buy: 4)));
         app.Click("Invitation/Join").WaitFor("PokerGame");
 
         Assert.Equal((GameIds.TransferRoom, "41"), (Catalogue.Current.Running?.Id, GlobalSocketHandler.instance!.RoomIdToJoin));
@@ -74,7 +75,8 @@ public sealed class TableEntryJourney
         foreach (var table in new[] { new IdleTable(GameIds.AddFriends, 7001), new IdleTable(GameIds.Poker, 7002) })
             world.Server.Get<Connections>().Of(world.Guest().Id)!.Join(table);
 
-        app.Click("Friends Table").Wait(0.4).Screenshot("lobby-friends-table").Click("Create New Table").Wait(0.4).Screenshot("lobby-friends-table-new");
+        app.Click("Friends Table").Wait(0.4).Screenshot("lobby-friends-table");
+        app.Click("Create New Table").Wait(0.4).Screenshot("lobby-friends-table-new");
         app.Click("Start").WaitFor("PokerAddFriendsGame");
         Assert.Equal("", GlobalSocketHandler.instance!.RoomIdToJoin);
 
@@ -87,8 +89,16 @@ public sealed class TableEntryJourney
         Assert.Equal("""{"roomId":"7001","massage":"","success":1}""", app.Received("verifyroomid")[^1]);
     }
 
-    private static OnGetInvite Invite(string gameId, RoomDetails stakes) =>
-        new() { gameId = gameId, gameName = "Dragon Tiger", nick_name = "Meera", avatar = 2, balance = 1_250_000, roomId = "41", roomDetails = stakes };
+    private static OnGetInvite Invite(string gameId, RoomDetails stakes) => new()
+    {
+        gameId = gameId,
+        gameName = "Dragon Tiger",
+        nick_name = "Meera",
+        avatar = 2,
+        balance = 1_250_000,
+        roomId = "41",
+        roomDetails = stakes,
+    };
 
     private static double[] TransferRoomStakes() =>
         [PokerSettings.TransferRoomSb, PokerSettings.TransferRoomBb, PokerSettings.TransferRoomMinBuy, PokerSettings.TransferRoomMaxBuy];

@@ -38,5 +38,6 @@ internal static class EmptyGames
         return app.WaitForLobby();
     }
 
-    private static GameRegistration Game(int id, string root, int button) => new(id, root, button, GameSource.Resources, node => node.Add(new Backdrop()));
+    private static GameRegistration Game(int id, string root, int button) =>
+        new(id, root, button, GameSource.Resources, node => node.Add(new Backdrop()));
 }

@@ -51,11 +51,13 @@ public sealed class ProfileEditingTests
             (Edit(world.Stranger()), ""),
         ];
 
-        Assert.All(refusals, refusal => Assert.True(refusal.Reply.status == 0 && refusal.Reply.message.Contains(refusal.Reason), refusal.Reply.message));
+        Assert.All(refusals, refusal =>
+            Assert.True(refusal.Reply.status == 0 && refusal.Reply.message.Contains(refusal.Reason), refusal.Reply.message));
         Assert.Equal(before, Json.Write(player.Profile()));
     }
 
-    private static Response Edit(ScriptedPlayer player, string nickname = "Asha", string gender = "female", string? avatar = null, byte[]? picture = null)
+    private static Response Edit(
+        ScriptedPlayer player, string nickname = "Asha", string gender = "female", string? avatar = null, byte[]? picture = null)
     {
         var form = new MultipartFormDataContent { { new StringContent(gender), "gender" }, { new StringContent(nickname), "nickname" } };
         if (avatar != null)

@@ -16,7 +16,9 @@ public sealed partial class JoinTableScript
     private readonly Button JoinButton = Buttons.Primary("Join");
 
     // No scrim: the game behind goes on, and can be played while the invitation waits.
-    protected override Node Layout() => Panel.Stretched().Ordered(1).Hidden().With(Bg.Named("Bg").Padded(34, 34).On(Faces.Panel).Solid().With(
+    protected override Node Layout() => Panel.Stretched().Ordered(1).Hidden().With(Card());
+
+    private Column Card() => Bg.Named("Bg").Padded(34, 34).On(Faces.Panel).Solid().With(
         new Row(gap: 22)
         {
             portrait,
@@ -37,5 +39,5 @@ public sealed partial class JoinTableScript
             },
         }.AtLeast(InnerWidth, 156).On(Faces.Well),
         timeLeft,
-        new Row(gap: 20) { Buttons.Secondary("Decline", Decline).Sized(236, 72), JoinButton.Sized(236, 72) }));
+        new Row(gap: 20) { Buttons.Secondary("Decline", Decline).Sized(236, 72), JoinButton.Sized(236, 72) });
 }

@@ -21,7 +21,8 @@ public sealed partial class JoinTableScript : View
         Bg.At(Stage.IsPortrait ? Vector2.Zero : LandscapePlace).Punch(0.06f);
         Panel.Visible = true;
         autoDecline?.Stop();
-        autoDecline = Animate(AppConstants.StaticValues.InvitationTimeOut, gone => timeLeft.Bar.FillAmount = 1 - gone).Eased(Ease.Linear).Then(Hide);
+        autoDecline = Animate(AppConstants.StaticValues.InvitationTimeOut, gone => timeLeft.Bar.FillAmount = 1 - gone)
+            .Eased(Ease.Linear).Then(Hide);
     }
 
     public void Hide() => Panel.Visible = false;
@@ -65,7 +66,9 @@ public sealed partial class JoinTableScript : View
     private void LeaveCarromFor(int gameId)
     {
         Stage.Root.Find(AppConstants.GamePrefabs.CarromOnline)?.Destroy();
-        if (gameId is GameIds.DragonTiger or GameIds.Roulette or GameIds.AndarBahar or GameIds.AddFriends or GameIds.Poker or GameIds.TransferRoom)
+        var isLandscape = gameId is GameIds.DragonTiger or GameIds.Roulette or GameIds.AndarBahar
+            or GameIds.AddFriends or GameIds.Poker or GameIds.TransferRoom;
+        if (isLandscape)
             AppUtils.SetOrientation(ScreenOrientation.LandscapeLeft);
     }
 }

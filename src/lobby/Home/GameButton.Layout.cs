@@ -12,19 +12,20 @@ public sealed partial class GameButton
     private GameButton(int index, Button button)
     {
         (Index, Button) = (index, button);
-        LoadingPanel = new Picture(Veil) { LoadingImage.Sized(72), Progress.At(Anchor.Bottom, 0, 8) }.Named("Loading").Stretched(2).Hidden();
+        LoadingPanel = new Picture(Veil) { LoadingImage.Sized(72), Progress.At(Anchor.Bottom, 0, 8) }
+            .Named("Loading").Stretched(2).Hidden();
         button.With(LoadingPanel).With(this);
     }
 
     /// <summary>A tall tile: the game's emblem floating in a scene of its own.</summary>
-    public static GameButton Featured(int index, int gameId, string name, double leastChips, Action clicked)
+    public static GameButton Featured(int index, int gameId, string name, EntryRule rule, Action clicked)
     {
         var emblem = new Picture(GameEmblems.Of(gameId)).Sized(320).At(0, 44);
         emblem.MoveTo(new Vector2(0, 52), 2.2 + 0.13 * index).Eased(Ease.InOutSine).Looped(thereAndBack: true);
         var terms = new Row(gap: 8)
         {
             new Picture("lobby/chips").Sized(32),
-            new Label(TextStyle.Small, $"Min ₹{AppUtils.ToCurrencyFormat(leastChips)}"),
+            new Label(TextStyle.Small, $"Min ₹{AppUtils.ToCurrencyFormat(rule.LeastChips)}"),
         };
         return new(index, new Button(Stage.Current.Content.Sprite($"lobby/home/scenes#{GameEmblems.PartOf(gameId)}"), clicked)
         {

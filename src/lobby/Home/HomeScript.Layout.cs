@@ -34,11 +34,11 @@ public sealed partial class HomeScript
     {
         GameButton[] featured =
         [
-            GameButton.Featured(DragonTigerIndex, GameIds.DragonTiger, "Dragon Tiger", EntryRule.DragonTiger.LeastChips, DragonTigerBtn),
-            GameButton.Featured(AndarBaharIndex, GameIds.AndarBahar, "Andar Bahar", EntryRule.AndarBahar.LeastChips, AndarBaharBtn),
-            GameButton.Featured(RouletteIndex, GameIds.Roulette, "Roulette", EntryRule.Roulette.LeastChips, RouletteBtn),
-            GameButton.Featured(CardRouletteIndex, GameIds.CardRoulette, "Card Roulette", EntryRule.CardRoulette.LeastChips, CardRouletteBtn),
-            GameButton.Featured(AviatorIndex, GameIds.Aviator, "Aviator", EntryRule.Aviator.LeastChips, AviatorBtn),
+            GameButton.Featured(DragonTigerIndex, GameIds.DragonTiger, "Dragon Tiger", EntryRule.DragonTiger, DragonTigerBtn),
+            GameButton.Featured(AndarBaharIndex, GameIds.AndarBahar, "Andar Bahar", EntryRule.AndarBahar, AndarBaharBtn),
+            GameButton.Featured(RouletteIndex, GameIds.Roulette, "Roulette", EntryRule.Roulette, RouletteBtn),
+            GameButton.Featured(CardRouletteIndex, GameIds.CardRoulette, "Card Roulette", EntryRule.CardRoulette, CardRouletteBtn),
+            GameButton.Featured(AviatorIndex, GameIds.Aviator, "Aviator", EntryRule.Aviator, AviatorBtn),
         ];
         GameButton[] compact =
         [
@@ -78,7 +78,12 @@ public sealed partial class HomeScript
             new Picture(Faces.Medallion) { new Picture(Icon.Pencil).Sized(22).Tinted(Palette.Icon) }.Sized(38).At(40, -38)),
         new Column(gap: 6, Align.Start)
         {
-            new Row(gap: 10) { Name.Named("Name").Fit(380), king.Named("King").Sized(44).Hidden(), queen.Named("Queen").Sized(44).Hidden() },
+            new Row(gap: 10)
+            {
+                Name.Named("Name").Fit(380),
+                king.Named("King").Sized(44).Hidden(),
+                queen.Named("Queen").Sized(44).Hidden(),
+            },
             new Row(gap: 12)
             {
                 new Row(gap: 5) { new Label(TextStyle.OnGold.Sized(24), "Lv"), Level.Named("Level") }.Padded(14, 3).On(Faces.GoldBar),
@@ -101,7 +106,8 @@ public sealed partial class HomeScript
         new Node { Buttons.Round("Settings", Icon.Cog, SettingsBtn) }.Sized(84, 104),
     };
 
-    private static Button Shortcut(string name, Node art, Action clicked) => new Button(clicked: clicked) { Name = name, Bounce = 0.08f }.Sized(96, 104).With(art);
+    private static Button Shortcut(string name, Node art, Action clicked) =>
+        new Button(clicked: clicked) { Name = name, Bounce = 0.08f }.Sized(96, 104).With(art);
 
     private Row ComingGames() => new Row(gap: 8)
     {

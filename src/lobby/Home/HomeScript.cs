@@ -130,7 +130,7 @@ public sealed partial class HomeScript : View
             WinLossScript.instance?.ShowLoss(game.Amount, TimeSpan.FromSeconds(game.Time));
     }
 
-    /// <summary>Each tween is cut short by the next, so of the growth only its backswing is seen: a pulse, with a new frame each time.</summary>
+    /// <summary>Each tween cuts the last one short, so only the growth's backswing is seen: a pulse, each with a new frame.</summary>
     private IEnumerator<Wait> AnimateFrameIcon()
     {
         while (true)

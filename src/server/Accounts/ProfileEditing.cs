@@ -46,10 +46,12 @@ public sealed class ProfileEditing(Database database) : Feature
     {
         if (!form.TryGetValue("avatar", out var field))
             return null;
-        return int.TryParse(field, out var avatar) && avatar is >= 1 and <= ProfileLimits.Avatars ? avatar : throw new Refusal("There is no such avatar.");
+        return int.TryParse(field, out var avatar) && avatar is >= 1 and <= ProfileLimits.Avatars
+            ? avatar
+            : throw new Refusal("There is no such avatar.");
     }
 
-    /// <summary>Each picture gets a new name that cannot be guessed, so it can be cached for good and is seen only by those who are told it.</summary>
+    /// <summary>Each picture gets a new name that cannot be guessed: no cache goes stale, and only those told of it see it.</summary>
     private static void WearPicture(Transaction tx, int player, byte[] png)
     {
         var name = $"{RandomNumberGenerator.GetHexString(32, lowercase: true)}.png";

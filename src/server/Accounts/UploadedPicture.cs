@@ -28,7 +28,8 @@ internal static class UploadedPicture
             float least = Math.Min(whole.Width, whole.Height);
             var middle = SKRect.Create((whole.Width - least) / 2, (whole.Height - least) / 2, least, least);
             using var surface = SKSurface.Create(new SKImageInfo(Side, Side));
-            surface.Canvas.DrawImage(whole, middle, SKRect.Create(Side, Side), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+            var smooth = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
+            surface.Canvas.DrawImage(whole, middle, SKRect.Create(Side, Side), smooth);
             using var portrait = surface.Snapshot();
             using var png = portrait.Encode(SKEncodedImageFormat.Png, 100);
             return png.ToArray();
