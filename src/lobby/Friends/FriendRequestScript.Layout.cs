@@ -13,8 +13,8 @@ public sealed partial class FriendRequestScript
 
     private Picture ProfileImage => portrait.Face;
 
-    // A card at the top and not a modal sheet, so that a request never costs the player a bet.
-    protected override Node Layout() => Panel.Ordered(1).At(Anchor.Top, 0, -140).With(
+    // A card and not a modal sheet, between a table's clock and its spots, so that a request never costs the player a bet.
+    protected override Node Layout() => Panel.Ordered(1).At(Anchor.Top, 0, -376).With(
         Bg,
         new Row(gap: 28)
         {
