@@ -54,11 +54,4 @@ public abstract partial class RoundTable<TSpot, TResult>
         Stakes.Place(computer, spot, chip);
         ShowComputerStake(seat, new(computer, spot, chip));
     }
-
-    private void ReplaceLosers()
-    {
-        foreach (var computer in Computers.Where(computer => computer.GivesUp(Chance)).ToList())
-            Hire(ComputerWealth, instead: computer);
-        PublishComputers();
-    }
 }

@@ -96,7 +96,7 @@ public abstract partial class RoundTable<TSpot, TResult> : Table
         Enter(gameState.cannotBet, plan.Wait - plan.Result);
         History.Add(result);
         var won = Chips.Sum(stakers.Concat<Participant>(Computers).Select(player => player.LastRound.Won));
-        ReplaceLosers();
+        ReplaceLosers(ComputerWealth);
         ShowSeats(TableEvents.OnWinNo, seats => Announcement(result, seats, won));
         After(plan.OwnResult - plan.Result, () => TellStakers(stakers));
         After(plan.Wait - plan.Result, () => Pause(stakers));

@@ -14,6 +14,7 @@ public sealed class StakeBook<TSpot>(Room room, Mailbox mailbox, Chips cap)
     private readonly List<Stake<TSpot>> booked = [];
     private readonly Queue<Stake<TSpot>> inFlight = [];
     private readonly Queue<Action> waiting = [];
+    private readonly Dictionary<Stake<TSpot>, Chips> paidEarly = [];
     private bool ending;
 
     /// <summary>Whether stakes are taken.</summary>
@@ -64,6 +65,30 @@ public sealed class StakeBook<TSpot>(Room room, Mailbox mailbox, Chips cap)
         booked.Add(new(computer, spot, amount));
     }
 
+    /// <summary>
+    /// Pays the person's one stake on that spot ahead of the round's end, with which it is still counted. False if there is no such
+    /// stake, or it has been paid. The amount is handed on once it is on disk.
+    /// </summary>
+    public bool TryPayEarly(Person person, TSpot spot, Func<Chips, Chips> returns, Action<Chips> paid)
+    {
+        var stake = booked.Find(candidate => candidate.By == person && Equals(candidate.Spot, spot));
+        if (ending || stake is null || !paidEarly.TryAdd(stake, returns(stake.Amount)))
+            return false;
+        var outcome = new Outcome(stake.Amount, paidEarly[stake]);
+        WriteSurely(
+            tx =>
+            {
+                Exchange(tx, person, outcome);
+                return tx.Balance(person.Id);
+            },
+            balance =>
+            {
+                person.Balance = balance;
+                paid(outcome.Returned);
+            });
+        return true;
+    }
+
     /// <summary>Takes no more stakes, and acts once each that was taken in time has been booked or refused.</summary>
     public void Close(Action then)
     {
@@ -92,6 +117,9 @@ public sealed class StakeBook<TSpot>(Room room, Mailbox mailbox, Chips cap)
 
     private static Chips Sum(IEnumerable<Stake<TSpot>> stakes) => Chips.Sum(stakes.Select(stake => stake.Amount));
 
+    private static Dictionary<Participant, Outcome> Outcomes(IEnumerable<Stake<TSpot>> stakes, Func<Stake<TSpot>, Chips> returns) =>
+        stakes.GroupBy(stake => stake.By).ToDictionary(own => own.Key, own => new Outcome(Sum(own), Chips.Sum(own.Select(returns))));
+
     private static List<Person> Refresh(Dictionary<Person, Account> accounts)
     {
         foreach (var (person, account) in accounts)
@@ -101,39 +129,45 @@ public sealed class StakeBook<TSpot>(Room room, Mailbox mailbox, Chips cap)
 
     private void End(
         Func<Stake<TSpot>, Chips> returns,
-        Action<Transaction, Person, Outcome> move,
+        Action<Transaction, Person, Outcome, Outcome> move,
         Action<Dictionary<Participant, Outcome>, Dictionary<Person, Account>> ended) => Close(() =>
     {
         if (ending)
             return;
         ending = true;
-        var outcomes = booked.GroupBy(stake => stake.By)
-            .ToDictionary(stakes => stakes.Key, stakes => new Outcome(Sum(stakes), Chips.Sum(stakes.Select(returns))));
+        var outcomes = Outcomes(booked, stake => paidEarly.TryGetValue(stake, out var paid) ? paid : returns(stake));
+        var unpaid = Outcomes(booked.Where(stake => !paidEarly.ContainsKey(stake)), returns);
         WriteSurely(
             tx => outcomes.Keys.OfType<Person>().ToDictionary(person => person, person =>
             {
-                move(tx, person, outcomes[person]);
+                move(tx, person, unpaid.GetValueOrDefault(person), outcomes[person]);
                 return tx.Account(person.Id);
             }),
             accounts =>
             {
                 ending = false;
                 booked.Clear();
+                paidEarly.Clear();
                 foreach (var computer in outcomes.Keys.OfType<ComputerPlayer>())
                     computer.Balance += outcomes[computer].Returned;
                 ended(outcomes, accounts);
             });
     });
 
-    private void Pay(Transaction tx, Person person, Outcome outcome)
+    private void Exchange(Transaction tx, Person person, Outcome outcome)
     {
         tx.Move(PurseOf(person), Purse.House, outcome.Staked, "stake settled");
         tx.Move(Purse.House, Purse.Wallet(person.Id), outcome.Returned, "payout");
-        room.Services.Rounds.Report(tx, new(person.Id, room.GameId, outcome.Staked, outcome.Returned));
     }
 
-    private void GiveBack(Transaction tx, Person person, Outcome outcome) =>
-        tx.Move(PurseOf(person), Purse.Wallet(person.Id), outcome.Staked, "stake returned");
+    private void Pay(Transaction tx, Person person, Outcome unpaid, Outcome whole)
+    {
+        Exchange(tx, person, unpaid);
+        room.Services.Rounds.Report(tx, new(person.Id, room.GameId, whole.Staked, whole.Returned));
+    }
+
+    private void GiveBack(Transaction tx, Person person, Outcome unpaid, Outcome whole) =>
+        tx.Move(PurseOf(person), Purse.Wallet(person.Id), unpaid.Staked, "stake returned");
 
     // Should the server stop first, its next start finds the stakes still open and returns them.
     private void WriteSurely<T>(Func<Transaction, T> work, Action<T> done) =>

@@ -76,6 +76,14 @@ public abstract partial class Table
         return hired;
     }
 
+    /// <summary>Gives the places of the computer players who have had enough to new ones.</summary>
+    protected void ReplaceLosers(Chips wealth)
+    {
+        foreach (var computer in computers.FindAll(computer => computer.GivesUp(Chance)))
+            Hire(wealth, instead: computer);
+        PublishComputers();
+    }
+
     /// <summary>Lets the rest of the server see the computer players' balances and records as they are now.</summary>
     protected void PublishComputers() => computerProfiles = [.. computers.Select(computer => computer.Profile())];
 
