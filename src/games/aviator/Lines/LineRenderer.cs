@@ -1,0 +1,29 @@
+using System.Runtime.InteropServices;
+
+namespace Aviator;
+
+/// <summary>A glowing line through points of its own space, over a glow that falls to the height of its first point.</summary>
+public sealed class LineRenderer : Node
+{
+    public List<Vector2> Points { get; } = [];
+
+    public void Join(Node from, Node to) => Join(ToLocal(from.WorldPosition), ToLocal(to.WorldPosition));
+
+    public void Join(Vector2 from, Vector2 to)
+    {
+        Points.Clear();
+        Points.AddRange(from, to);
+    }
+
+    protected override void Draw(Painter painter)
+    {
+        var points = CollectionsMarshal.AsSpan(Points);
+        for (var index = 1; index < points.Length; index++)
+        {
+            var (from, to, floor) = (points[index - 1], points[index], points[0].Y);
+            painter.Quad(from with { Y = floor }, from, to, to with { Y = floor }, Palette.Rose.Alpha(0), Palette.Rose.Alpha(0.4f));
+        }
+        painter.LineStrip(points, 6, Palette.Amber.Alpha(0.55f), softness: 16);
+        painter.LineStrip(points, 6, Palette.GoldLight, softness: 2);
+    }
+}
