@@ -6,6 +6,7 @@ public static class ShippedGames
     public static Catalogue Catalogue { get; } = new(
         Lobby.LobbyViews.Registration,
         [
+            Aviator.AviatorRoot.Registration,
             Dragon.DragonTigerRoot.Registration,
         ]);
 }

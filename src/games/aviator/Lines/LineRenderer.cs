@@ -20,8 +20,8 @@ public sealed class LineRenderer : Node
         var points = CollectionsMarshal.AsSpan(Points);
         for (var index = 1; index < points.Length; index++)
         {
-            var (from, to, floor) = (points[index - 1], points[index], points[0].Y);
-            painter.Quad(from with { Y = floor }, from, to, to with { Y = floor }, Palette.Rose.Alpha(0), Palette.Rose.Alpha(0.4f));
+            var (left, right, floor) = (points[index - 1], points[index], points[0].Y);
+            painter.Quad(left with { Y = floor }, left, right, right with { Y = floor }, Palette.Rose.Alpha(0), Palette.Rose.Alpha(0.4f));
         }
         painter.LineStrip(points, 6, Palette.Amber.Alpha(0.55f), softness: 16);
         painter.LineStrip(points, 6, Palette.GoldLight, softness: 2);

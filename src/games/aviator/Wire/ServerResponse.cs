@@ -36,7 +36,7 @@ public sealed class ServerResponse : TableResponse
         socket?.On(this, Events.OnDistance, OnceStarted<OnDistance>(OnDistance));
         On(Events.OnUpdateDistance, OnceStarted<OnUpdateDistance>(update => Plane.UpdateWinNumber(update.distance)));
         On<OnMessageReceived>(Events.OnReceivedMessage, OnReceivedMessage);
-        On<OnReceiveGift>(Events.OnReceiveGift, OnReceiveGift);
+        On<OnReceiveGift>(Events.OnReceiveGift, DropGift);
     }
 
     private static void OnConnected()
@@ -55,6 +55,13 @@ public sealed class ServerResponse : TableResponse
     {
         Screen.LobbyClick();
         AppUtils.ShowToast("Aviator Closed by Admin");
+    }
+
+    // People have no seats here, so their gifts fall from the sky.
+    private static void DropGift(OnReceiveGift gift)
+    {
+        if (GiftCatalogue.Has(gift.gift_index))
+            GiftScript.instance?.GenerateObjects(gift.gift_index, Plane.Root.WorldBox.Centre, Screen.Own.GiftHolder);
     }
 
     private static void OnAviatorGamePlay(AviatorFlyData flight)

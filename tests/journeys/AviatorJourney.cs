@@ -1,0 +1,119 @@
+using Aviator.Utility;
+using Velmora.Server;
+
+namespace Velmora.Tests;
+
+public sealed class AviatorJourney : IDisposable
+{
+    private readonly World world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void OneSlotCashesOutByHandAndTheOtherByItself()
+    {
+        var app = Board(crashes: 300).Click("Slot2/Preset2").Click("Slot2/Bet").Click("Slot1/Bet").Wait(2).Screenshot("aviator-waiting");
+        Assert.Equal(("9.93L", "₹10L"), (app.Text("Balance"), app.LedgerBalance));
+
+        app.WaitFor("1.50X", 30).Screenshot("aviator-flying");
+        Assert.Equal("9000", app.Text("Slot2/Worth"));
+        app.Click("Slot2/CashOut").WaitFor("WinPanel").Wait(0.5).Screenshot("aviator-cashed-out");
+        Assert.Equal(("1.5X", "9000"), (app.Text("WinPanel/At"), app.Text("WinPanel/Amount")));
+
+        app.WaitUntilGone("WinPanel").WaitFor("WinPanel");
+        Assert.InRange(double.Parse(app.Text("WinPanel/Amount")), 1990, 2010);
+        var net = double.Parse(app.Text("WinPanel/Amount")) + 9000 - 7000;
+        app.WaitFor("Crashed").Wait(0.2).Screenshot("aviator-crashed");
+        Assert.Equal(["3.00X", "3.00X", app.LedgerBalance[1..]], [app.Text("CrashPoint"), app.Texts("History")[0], app.Text("Balance")]);
+
+        app.WaitFor("Waiting").Click("Trends").Click("Menu").Wait(1).Screenshot("aviator-menu").Click("Exit to Lobby").WaitForLobby();
+        Assert.Equal(($"+{net}", 1_000_000 + net), (app.Text("Win/Amount"), world.Server.Balance(app.UserId)));
+        Assert.Single(app.Emitted(Events.onleaveRoom));
+    }
+
+    [Fact]
+    public void ACrashAtOneLosesTheStakeAndOneQueuedInFlightWaitsForTheNext()
+    {
+        var app = Board(crashes: [150, 100]).WaitFor("1.10X", 30).Click("Slot2/Bet").WaitFor("Crashed").WaitFor("Waiting").Wait(1);
+        Assert.Equal((true, "9.99L", "₹10L"), (app.Shows("Slot2/Cancel"), app.Text("Balance"), app.LedgerBalance));
+        Assert.Equal("10L", app.Click("Slot2/Cancel").Text("Balance"));
+
+        app.Click("Slot2/Bet").WaitFor("Slot2/OnBoard").WaitFor("Crashed");
+        Assert.Equal(["1.00X", "9.99L", "₹9.99L"], [app.Text("CrashPoint"), app.Text("Balance"), app.LedgerBalance]);
+        Assert.True(app.Shows("Slot2/Bet"));
+        Assert.Equal("-1000", app.Click("Leave").WaitForLobby().Text("Loss/Amount"));
+    }
+
+    [Fact]
+    public void ACashOutThatLosesTheRaceWithTheCrashIsNoWin()
+    {
+        var app = Board(crashes: 199).Click("Slot1/Bet").WaitFor("Crashed", 40);
+
+        Assert.Single(app.Emitted(Events.OnCashout));
+        Assert.Contains("Too late! The plane is not flying.", app.Toasts);
+        Assert.False(app.Shows("WinPanel"));
+        Assert.Equal((-1000, "9.99L"), (CurrentUser.LastPlayedGame.Amount, app.Text("Balance")));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(40, false)]
+    public void AfterAReconnectionAStakeRidesOnlyInItsOwnFlight(double away, bool rides)
+    {
+        var app = Board(crashes: [300, 5000]).Click("Slot2/Bet").WaitFor("1.10X", 30);
+        world.Guest().Join(GameIds.Aviator);
+        app.Disconnect().WaitFor("Loading").Wait(away).Reconnect().WaitUntilGone("Loading").Wait(0.3);
+
+        Assert.Equal((true, false, false), (app.Shows("Plane"), app.Shows("Waiting"), app.Shows("Crashed")));
+        Assert.Equal((rides, !rides), (app.Shows("Slot2/CashOut"), app.Shows("Slot2/Bet")));
+        if (rides)
+            app.Click("Slot2/CashOut").WaitFor("WinPanel");
+        Assert.Equal(world.Server.Balance(app.UserId), CurrentUser.Balance);
+    }
+
+    [Fact]
+    public void TheAdministratorsCloseWaitsForTheCrash()
+    {
+        var app = Board(crashes: 150).WaitFor("1.10X", 30);
+        world.Server.Configure("Operation:ClosedGames:0", GameIds.Aviator);
+        app.WaitFor("1.40X").WaitForLobby();
+        Assert.Contains("Aviator Closed by Admin", app.Toasts);
+    }
+
+    [Fact]
+    public void TheStakeStaysWithinTheBalanceAndTheAutomaticMultiplierCanBeChosen()
+    {
+        var app = Board(crashes: 5000).Click("Slot2/Minus");
+        Assert.False(app.Find<Button>("Slot2/Minus").Interactable);
+        for (var press = 0; press < 11; press++)
+            app.Click("Slot2/Plus");
+        Assert.Equal(("5.12L", false), (app.Text("Slot2/Stake"), app.Find<Button>("Slot2/Plus").Interactable));
+        app.Click("Slot2/Bet");
+        for (var press = 0; press < 10; press++)
+            app.Click("Slot1/Preset4");
+        Assert.Equal("4.51L", app.Text("Slot1/Stake"));
+
+        app.Click("Slot2/Auto").Click("Slot2/AutoSwitch").Click("Slot2/AutoAt").Wait(0.4).Click("Auto Cash Out/Plus").Screenshot("aviator-auto");
+        app.Click("Submit").WaitFor("WinPanel", 40);
+        Assert.InRange(double.Parse(app.Text("WinPanel/At")[..^1]), 2.99, 3.02);
+    }
+
+    [Fact]
+    public void ChatGiftsAndThePlayersListWork()
+    {
+        var app = Board(crashes: 150);
+        var other = world.Guest().Join(GameIds.Aviator);
+        other.Emit(Events.OnSendMessage, new { message_index = "<b>hi</b>" }).Emit(Events.OnSendGift, new SendGift { send_to = app.PlayerId });
+
+        app.WaitUntil(() => app.Find("OwnSeat/Gifts").Children.Count > 0).Wait(1).Screenshot("aviator-company");
+        Assert.EndsWith(": <b>hi</b>", app.Text("OthersBubble"));
+        Assert.Equal("8", app.Click("Players").Wait(0.3).Text("OnlinePlayerCount"));
+    }
+
+    /// <param name="crashes">The next crash points, in hundredths.</param>
+    private Client Board(params int[] crashes)
+    {
+        world.Server.Dealer.Next([.. crashes.Select(point => new Multiplier(point))]);
+        return world.Launch().SignInAsGuest().Open("Aviator").WaitFor("Waiting");
+    }
+}
