@@ -13,6 +13,9 @@ public class Button : Picture
 
     public Action? Clicked { get; set; }
 
+    /// <summary>Told when the pointer comes onto the button (true) and when it leaves.</summary>
+    public Action<bool>? Hovered { get; set; }
+
     /// <summary>When false the button is dimmed and does nothing. It still shields what is under it.</summary>
     public bool Interactable
     {
@@ -62,8 +65,11 @@ public class Button : Picture
 
     private void SetState(bool hovered, bool held)
     {
+        var crossed = hovered != this.hovered;
         (this.hovered, this.held) = (hovered, held);
         ShowState();
+        if (crossed)
+            Hovered?.Invoke(hovered);
     }
 
     private void ShowState()

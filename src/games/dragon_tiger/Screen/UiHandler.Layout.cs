@@ -6,8 +6,7 @@ public sealed partial class UiHandler
 {
     private readonly BettingSpot[] areas;
     private readonly Node Highlighter = new Node("BetHighlight").Faded(0);
-    private readonly Popup TableInfoPanel = new("Table Info");
-    private readonly Label tableCode = new Label(TextStyle.Amount).Fit(280), smallestChip = new(TextStyle.Amount);
+    private readonly TableFacts TableInfoPanel = new(MaxBet);
 
     public UiHandler() => areas = [new(Spot.left, PlaceDragonBet), new(Spot.middle, PlaceTieBet), new(Spot.right, PlaceTigerBet)];
 
@@ -37,15 +36,9 @@ public sealed partial class UiHandler
         loadingpnel,
         new DragonRealTimeRecord(),
         new DragonPlayersScript(),
-        TableInfoPanel.With(
-            Fact("Table code", tableCode),
-            Fact("Your smallest chip", smallestChip),
-            Fact("Most you can bet in a round", new Label(TextStyle.Amount, "₹" + AppUtils.ToCurrencyFormat(MaxBet)))),
+        TableInfoPanel,
         new MainPlayer(Own),
     };
-
-    private static Row Fact(string caption, Label value) =>
-        new Row { new Label(TextStyle.Body, caption), new Spacer(), value }.Padded(28, 0).AtLeast(720, 80).On(Faces.Row);
 
     /// <summary>The footer, with a way to stand up, and a cover over the spots for as long as the user stands.</summary>
     private Node FooterWithStanding()

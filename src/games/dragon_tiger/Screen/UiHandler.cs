@@ -117,12 +117,7 @@ public sealed partial class UiHandler : TableScreen
 
     public void CloseHistoryUI() => DragonRealTimeRecord.Instance.ShowAndHide(false);
 
-    public void ShowHideTableInfoPanel(bool visible)
-    {
-        tableCode.Text = GlobalSocketHandler.instance?.CurrentRoomCode;
-        smallestChip.Text = "₹" + AppUtils.ToCurrencyFormat(DynamicChipHandler.instance!.ChipAmount[0]);
-        TableInfoPanel.Visible = visible;
-    }
+    public void ShowHideTableInfoPanel(bool visible) => TableInfoPanel.Visible = visible;
 
     public void ExitLobby() => ServerRequest.instance.onleaveRoom();
 

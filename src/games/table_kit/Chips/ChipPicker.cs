@@ -27,6 +27,9 @@ public sealed class ChipPicker : Node
         }
     }
 
+    /// <summary>Smallest chip first.</summary>
+    public IEnumerable<Button> ChipButtons => chips.Select(chip => chip.Button);
+
     /// <summary>Puts values on the chips, smallest first. Each chip is named by its amount's text.</summary>
     public void Offer(IReadOnlyList<double> values, Action<double> picked)
     {

@@ -11,7 +11,7 @@ public abstract class PlayersList : View
     private readonly ScrollView PlayersHolder = Controls.Scroll(new Column(gap: 10), Width + 44, 680).Named("Players");
     private readonly Node nobody = Controls.EmptyNote(Icon.AccountGroup, "No players are listed yet.");
 
-    public void ShowAndHide(bool visible)
+    public virtual void ShowAndHide(bool visible)
     {
         PlayersPanel.Visible = visible;
         if (visible)
@@ -32,7 +32,7 @@ public abstract class PlayersList : View
 
     protected override void Start() => RequestPlayers();
 
-    protected override Node Layout() => PlayersPanel.With(new Column(gap: 12, Align.Start)
+    protected override Node Layout() => PlayersPanel.Set(panel => panel.Closing = () => ShowAndHide(false)).With(new Column(gap: 12, Align.Start)
     {
         new Row(Gap)
         {
