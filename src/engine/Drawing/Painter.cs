@@ -90,7 +90,13 @@ public sealed partial class Painter(TextureCache textures)
         // A passing change of scale reuses the texture; only a large one earns a finer raster.
         var zoom = new Vector2(state.Matrix.M11, state.Matrix.M12).Length() / state.RestingScale;
         var size = Vector2.Round(box.Size * 16) / 16;
-        var raster = textures.Request(sprite, size, state.Density * (zoom <= 1.4f ? 1 : zoom <= 2.8f ? 2 : 4));
+        return Ready(sprite, size, state.Density * (zoom <= 1.4f ? 1 : zoom <= 2.8f ? 2 : 4), previous);
+    }
+
+    /// <summary>The raster asked for or, while that is being painted, whatever can stand in for it.</summary>
+    private Raster? Ready(VectorSprite sprite, Vector2 size, float density, Raster? previous = null)
+    {
+        var raster = textures.Request(sprite, size, density);
         if (raster.IsReady)
             return raster;
         if ((textures.StandIn(sprite, size) ?? previous) is { IsReady: true } standIn)

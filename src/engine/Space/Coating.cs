@@ -1,0 +1,20 @@
+namespace Velmora.Engine;
+
+/// <summary>How a mesh takes the light. With a reflection alone it is bare metal; with both, the reflection is a lacquer on the skin.</summary>
+public sealed record Coating
+{
+    /// <summary>Laid on from above, centred on the mesh's Y axis with its top towards -Z, and shaded by the lamp.</summary>
+    public VectorSprite? Skin { get; init; }
+
+    /// <summary>The skin's side in units of the world.</summary>
+    public float Span { get; init; } = 1;
+
+    /// <summary>A picture of a ball that mirrors the room. Each point of the mesh shines as the point of the ball that faces its way.</summary>
+    public VectorSprite? Reflection { get; init; }
+
+    /// <summary>The strength of a lacquer's reflection, up to 1.</summary>
+    public float Gloss { get; init; } = 1;
+
+    /// <summary>Whether the outline is smoothed. A mesh whose edges lie under others is cheaper without.</summary>
+    public bool HasOutline { get; init; } = true;
+}

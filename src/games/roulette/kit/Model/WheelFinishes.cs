@@ -1,0 +1,57 @@
+using SkiaSharp;
+
+namespace Roulette;
+
+/// <summary>What the wheel is made of. The reflections all show one room, with a large lamp high on the left and a small one on the right.</summary>
+internal static class WheelFinishes
+{
+    private static readonly Color Lamplight = Color.Hex(0xFFF3DC);
+
+    private static readonly DrawnSprite BrassBall = Sphere(canvas =>
+    {
+        canvas.RoundBox(new SKRect(-100, -100, 100, 100), 0, Brush.Vertical(
+            Color.Hex(0xA8701C), Color.Hex(0xF7D77C), Color.Hex(0xE9B648), Color.Hex(0xB87D20), Color.Hex(0x55300A),
+            Color.Hex(0xA06C1E), Color.Hex(0x4A2A08)));
+        Glow(canvas, 52, -22, 30, 52, Color.Hex(0x4A2606).Alpha(0.85f));
+        Glow(canvas, -80, 0, 22, 60, Color.Hex(0x4A2606).Alpha(0.7f));
+        Glow(canvas, -34, -34, 36, 58, Lamplight);
+        Glow(canvas, -34, -38, 22, 36, Color.White);
+        Glow(canvas, 76, -30, 16, 50, Lamplight.Alpha(0.9f));
+    });
+
+    private static readonly DrawnSprite LacquerBall = Sphere(canvas =>
+    {
+        Glow(canvas, -34, -34, 40, 44, Lamplight.Alpha(0.35f));
+        Glow(canvas, -32, -38, 15, 20, Lamplight.Alpha(0.9f));
+        Glow(canvas, 36, -66, 22, 14, Lamplight.Alpha(0.6f));
+        Glow(canvas, 40, 6, 34, 20, Lamplight.Alpha(0.35f));
+    });
+
+    public static readonly DrawnSprite Ball = Sphere(canvas =>
+    {
+        canvas.Circle(0, 0, 99, Brush.Vertical(Color.Hex(0xF4EFE2), Color.Hex(0xDDD5C4), Color.Hex(0x8F8574)));
+        Glow(canvas, -18, -22, 70, 70, Color.Hex(0xFFFDF6));
+        Glow(canvas, -32, -38, 28, 28, Color.White);
+    });
+
+    public static readonly Coating
+        Brass = new() { Reflection = BrassBall },
+        Rim = new() { Skin = WheelSkins.Bowl, Span = WheelSkins.BowlSpan, Reflection = LacquerBall, Gloss = 0.85f },
+        Wall = Rim with { Reflection = null },
+        Bowl = Rim with { Gloss = 0.55f, HasOutline = false },
+        Pockets = new() { Skin = WheelSkins.Face, Span = WheelSkins.RotorSpan, HasOutline = false },
+        Numbers = Pockets with { Reflection = LacquerBall, Gloss = 0.22f },
+        Cone = Pockets with { Reflection = LacquerBall, Gloss = 0.6f },
+        TableShadow = Shadow(WheelSkins.TableShadow, WheelSkins.TableShadowSpan),
+        ArmShadow = Shadow(WheelSkins.ArmShadow, WheelSkins.ArmShadowSpan),
+        BallShadow = Shadow(WheelSkins.BallShadow, 3 * WheelShape.BallRadius);
+
+    private static Coating Shadow(VectorSprite skin, float span) => new() { Skin = skin, Span = span, HasOutline = false };
+
+    private static DrawnSprite Sphere(Action<SKCanvas> paint) => new(new Vector2(200), paint) { Name = "Roulette sphere" };
+
+    private static void Glow(SKCanvas canvas, float x, float y, float halfWidth, float halfHeight, Color color) => canvas.RoundBox(
+        new SKRect(x - halfWidth, y - halfHeight, x + halfWidth, y + halfHeight),
+        0,
+        Brush.Radial(color, color.Alpha(color.A * 0.8f), color.Alpha(color.A * 0.3f), color.Alpha(0)));
+}
