@@ -5,7 +5,9 @@ public sealed class Toasts : View
 {
     private const double ShownSeconds = 2, HurriedSeconds = 1.2, FadeSeconds = 0.18;
     private const int LongestQueue = 4;
-    private const float Height = 56;
+
+    /// <summary>Clear of the bar along the bottom, where every table has its betting controls.</summary>
+    private const float Height = 300;
 
     private readonly Queue<string> waiting = new();
     private readonly Label message = new(TextStyle.Body);
