@@ -6,8 +6,8 @@ public sealed class Toasts : View
     private const double ShownSeconds = 2, HurriedSeconds = 1.2, FadeSeconds = 0.18;
     private const int LongestQueue = 4;
 
-    /// <summary>Clear of the bar along the bottom, where every table has its betting controls.</summary>
-    private const float Height = 300;
+    /// <summary>From the top edge, where a toast covers only a title: buttons and bets lie lower.</summary>
+    private const float Drop = -20;
 
     private readonly Queue<string> waiting = new();
     private readonly Label message = new(TextStyle.Body);
@@ -31,14 +31,14 @@ public sealed class Toasts : View
     {
         new Picture(Icon.Information).Sized(40).Tinted(Palette.Amount),
         message.Wrap(860, maxLines: 3),
-    }.Padded(32, 20).On(Faces.Notice).Named("Toast").At(Anchor.Bottom, 0, Height).Ordered(Layers.Toast).Hidden();
+    }.Padded(32, 20).On(Faces.Notice).Named("Toast").At(Anchor.Top, 0, Drop).Ordered(Layers.Toast).Hidden();
 
     private IEnumerator<Wait> ShowAll()
     {
         for (Root.Visible = true; waiting.TryPeek(out var text); waiting.Dequeue())
         {
-            (message.Text, Root.Opacity, Root.Position) = (text, 0, new Vector2(0, Height - 30));
-            Root.MoveTo(new Vector2(0, Height), FadeSeconds);
+            (message.Text, Root.Opacity, Root.Position) = (text, 0, new Vector2(0, Drop + 30));
+            Root.MoveTo(new Vector2(0, Drop), FadeSeconds);
             Root.FadeTo(1, FadeSeconds);
             yield return Wait.Seconds(HurriedSeconds);
             var end = Stage.Time + ShownSeconds - HurriedSeconds + text.Length / 50.0;
