@@ -7,6 +7,7 @@ public static class ShippedGames
         Lobby.LobbyViews.Registration,
         [
             Aviator.AviatorRoot.Registration,
+            CardRoulette.CardRouletteRoot.Registration,
             Dragon.DragonTigerRoot.Registration,
         ]);
 }

@@ -25,7 +25,7 @@ public sealed partial class GameMenuScript
             new Row(gap: 28) { Buttons.Secondary("Cancel", SwitchTablePanel.Close), Buttons.Primary("Switch", SwitchTable) }),
     }.Stretched();
 
-    private static Button Entry(string caption, Icon icon, Action? clicked = null) => Buttons.Around(caption, new Row(gap: 24)
+    public static Button Entry(string caption, Icon icon, Action? clicked = null) => Buttons.Around(caption, new Row(gap: 24)
     {
         new Picture(icon).Sized(48).Tinted(Palette.Icon),
         new Label(TextStyle.Heading, caption),

@@ -1,0 +1,32 @@
+using Velmora.Protocol;
+
+namespace CardRoulette.Utility;
+
+public static class Events
+{
+    public const string OnChipMove = TableEvents.OnChipMove;
+    public const string OnChipTake = "cardchiptake";
+    public const string OnTest = "test";
+    public const string OnPlayerExit = "OnPlayerExit";
+    public const string OnJoinRoom = "OnJoinRoom";
+    public const string OnTimeUp = TableEvents.OnTimeUp;
+    public const string OnWait = TableEvents.OnWait;
+    public const string OnTimerStart = TableEvents.OnTimerStart;
+    public const string OnDrawCompleted = "OnDrawCompleted";
+    public const string RegisterPlayer = TableEvents.RegisterPlayer;
+    public const string OnGameStart = "OnGameStart";
+    public const string OnAddNewPlayer = "OnAddNewPlayer";
+    public const string OnCurrentTimer = TableEvents.OnCurrentTimer;
+    public const string OnGameStatus = AppEvents.GameStatus;
+    public const string OnBetsPlaced = "OnBetsPlaced";
+    public const string OnWinNo = TableEvents.OnWinNo;
+    public const string Drawround = "Drawround";
+    public const string OnBotsData = TableEvents.OnBotsData;
+    public const string OnPlayerWin = TableEvents.OnPlayerWin;
+    public const string onleaveRoom = TableEvents.onleaveRoom;
+    public const string OnSendGift = "send_gift";
+    public const string OnReceiveGift = "receive_gift";
+    public const string OnPlayerDetails = TableEvents.OnPlayersDetails;
+    public const string OnSendMessage = "send_messageCARD";
+    public const string OnReceiveMessage = "receive_messageCARD";
+}
