@@ -50,8 +50,10 @@ public sealed partial class Painter
                 var uv = Within(skin, new Vector2(point.X, point.Z) / coating.Span + new Vector2(0.5f));
                 skinned[index] = new Vertex(pixel, uv, Pack(state.Tint * new Color(light, light, light), false));
             }
-            var halfway = Vector3.Normalize(Vector3.Reflect(Vector3.Normalize(seen), normal) + new Vector3(0, 0, 1.001f));
-            var onBall = new Vector2(0.5f) + new Vector2(halfway.X, -halfway.Y) * 0.49f;
+
+            // The normal as seen along this point's own line of sight, so that a highlight wanders over a flat face.
+            var leaning = normal + Vector3.Normalize(seen) * normal.Z;
+            var onBall = new Vector2(0.5f) + new Vector2(leaning.X, -leaning.Y) * 0.47f;
             mirrored[index] = new Vertex(pixel, reflection == null ? onBall : Within(reflection, onBall), shine);
         }
     }

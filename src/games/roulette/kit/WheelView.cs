@@ -8,7 +8,7 @@ public sealed class WheelView : Node
 {
     private const float Dimming = 0.72f, PictureHeight = 1080;
 
-    private static readonly Vector2 CloseUpCentre = new(0, 10);
+    private static readonly Vector2 CloseUpCentre = new(0, 50);
 
     private readonly Camera camera = new() { FieldOfView = SwitchCamera.NormalView };
     private readonly SwitchCamera switcher;
@@ -22,9 +22,11 @@ public sealed class WheelView : Node
         var wheel = new AmericanWheel(rotor, new BallManager(bowl, rotor));
         var normal = Overlooking(distance: 6.75f, degreesDown: 66);
         (camera.Position, camera.Rotation) = (normal.Position, normal.Rotation);
-        switcher = new SwitchCamera(camera, normal, Overlooking(distance: 3.5f, degreesDown: 54));
+        switcher = new SwitchCamera(camera, normal, Overlooking(distance: 3.4f, degreesDown: 54));
         model = new WheelModel(wheel);
         Scene = new SceneRoulette { _AmeWheel = wheel };
+        Scene.SpinStarted += () => model.Settled = 0;
+        Scene.BallLanded += _ => Animate(0.35, t => model.Settled = t);
         foreach (var component in new Component[] { new AudioManager(), wheel, wheel.ball, switcher, Scene })
             Add(component);
     }
@@ -38,7 +40,7 @@ public sealed class WheelView : Node
         if (closeness > 0.001f)
             painter.Rectangle(new Rect(ToLocal(screen.Min), ToLocal(screen.Max)), Color.Black.Alpha(Dimming * closeness));
         using var shifted = painter.Group(ToLocal(CloseUpCentre) * closeness);
-        model.Draw(painter, camera.Lens(PictureHeight));
+        model.Draw(painter, camera.Lens(PictureHeight), winnerLight: closeness);
     }
 
     /// <summary>A pose on the player's side of the wheel that looks at its middle.</summary>

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Roulette;
 
-/// <summary>What the wheel is made of. The reflections all show one room, with a large lamp high on the left and a small one on the right.</summary>
+/// <summary>What the wheel is made of. The reflections all show one room, with its main lamp high on the left.</summary>
 internal static class WheelFinishes
 {
     private static readonly Color Lamplight = Color.Hex(0xFFF3DC);
@@ -17,6 +17,13 @@ internal static class WheelFinishes
         Glow(canvas, -34, -34, 36, 58, Lamplight);
         Glow(canvas, -34, -38, 22, 36, Color.White);
         Glow(canvas, 76, -30, 16, 50, Lamplight.Alpha(0.9f));
+    });
+
+    /// <summary>For parts a few pixels wide, on which the sharp reflections of polished brass would sparkle.</summary>
+    private static readonly DrawnSprite SatinBall = Sphere(canvas =>
+    {
+        canvas.RoundBox(new SKRect(-100, -100, 100, 100), 0, Brush.Vertical(Color.Hex(0xE2B550), Color.Hex(0xC8922E), Color.Hex(0x86551A)));
+        Glow(canvas, -28, -30, 80, 90, Color.Hex(0xFFE9A6).Alpha(0.85f));
     });
 
     private static readonly DrawnSprite LacquerBall = Sphere(canvas =>
@@ -36,12 +43,14 @@ internal static class WheelFinishes
 
     public static readonly Coating
         Brass = new() { Reflection = BrassBall },
+        Satin = new() { Reflection = SatinBall },
         Rim = new() { Skin = WheelSkins.Bowl, Span = WheelSkins.BowlSpan, Reflection = LacquerBall, Gloss = 0.85f },
         Wall = Rim with { Reflection = null },
         Bowl = Rim with { Gloss = 0.55f, HasOutline = false },
         Pockets = new() { Skin = WheelSkins.Face, Span = WheelSkins.RotorSpan, HasOutline = false },
         Numbers = Pockets with { Reflection = LacquerBall, Gloss = 0.22f },
-        Cone = Pockets with { Reflection = LacquerBall, Gloss = 0.6f },
+        Winner = Pockets with { Skin = WheelSkins.Winner },
+        Cone = Pockets with { Reflection = LacquerBall, Gloss = 0.5f },
         TableShadow = Shadow(WheelSkins.TableShadow, WheelSkins.TableShadowSpan),
         ArmShadow = Shadow(WheelSkins.ArmShadow, WheelSkins.ArmShadowSpan),
         BallShadow = Shadow(WheelSkins.BallShadow, 3 * WheelShape.BallRadius);

@@ -17,7 +17,11 @@ internal sealed class WheelModel(Wheel wheel)
     private static readonly Mesh TableShadow = Patch(WheelSkins.TableShadowSpan / 2, hole: 0.85f);
     private static readonly Mesh ArmShadow = Patch(WheelSkins.ArmShadowSpan / 2), BallShadow = Patch(Finish.BallShadow.Span / 2);
 
-    public void Draw(Painter painter, in Lens lens)
+    /// <summary>From 0 to 1 as a ball that has landed rolls to the middle of its pocket and its number lights up.</summary>
+    public float Settled { get; set; }
+
+    /// <param name="winnerLight">How bright that number gets, from 0 to 1.</param>
+    public void Draw(Painter painter, in Lens lens, float winnerLight)
     {
         var (still, turning) = (Matrix4x4.Identity, wheel.transform.WorldMatrix);
         painter.Draw(TableShadow, Finish.TableShadow, Matrix4x4.CreateTranslation(0.03f, Base, 0.02f), lens);
@@ -25,8 +29,13 @@ internal sealed class WheelModel(Wheel wheel)
         painter.Draw(Track, Finish.Bowl, still, lens);
         painter.Draw(Apron, Finish.Bowl, still, lens);
         for (var index = 0; index < Deflectors; index++)
-            painter.Draw(index % 2 == 0 ? DeflectorAlong : DeflectorAcross, Finish.Brass, Turn(index + 0.5f, Deflectors), lens);
+            painter.Draw(index % 2 == 0 ? DeflectorAlong : DeflectorAcross, Finish.Satin, Turn(index + 0.5f, Deflectors), lens);
         DrawRotor(painter, turning, lens);
+        if (Settled * winnerLight > 0.01f && wheel.ball.Target is { } pocket)
+        {
+            using var faded = painter.Group(opacity: Settled * winnerLight);
+            painter.Draw(Numbers, Finish.Winner, Matrix4x4.CreateFromQuaternion(pocket.Rotation), lens);
+        }
         DrawBall(painter, lens);
         painter.Draw(Rim, Finish.Rim, still, lens);
         painter.Draw(RimBand, Finish.Brass, still, lens);
@@ -39,7 +48,7 @@ internal sealed class WheelModel(Wheel wheel)
     {
         painter.Draw(Pockets, Finish.Pockets, turning, lens);
         for (var index = 0; index < AmericanWheel.numbers.Length; index++)
-            painter.Draw(Fret, Finish.Brass, Turn(index + 0.5f, AmericanWheel.numbers.Length) * turning, lens);
+            painter.Draw(Fret, Finish.Satin, Turn(index + 0.5f, AmericanWheel.numbers.Length) * turning, lens);
         painter.Draw(Numbers, Finish.Numbers, turning, lens);
         painter.Draw(Cone, Finish.Cone, turning, lens);
         painter.Draw(ArmShadow, Finish.ArmShadow, turning * Matrix4x4.CreateTranslation(ShadowSlant * 0.2f + Vector3.UnitY * Hub), lens);
@@ -66,7 +75,7 @@ internal sealed class WheelModel(Wheel wheel)
             var placed = Turn(index, Arms) * turning;
             if (Vector3.TransformNormal(Vector3.UnitZ, placed).Z > 0 != near)
                 continue;
-            painter.Draw(Arm, Finish.Brass, placed, lens);
+            painter.Draw(Arm, Finish.Satin, placed, lens);
             painter.Draw(Knob, Finish.Brass, placed, lens);
         }
     }
@@ -74,6 +83,8 @@ internal sealed class WheelModel(Wheel wheel)
     private void DrawBall(Painter painter, in Lens lens)
     {
         var centre = wheel.ball.ball.Position;
+        if (wheel.ball.Target is { } pocket)
+            centre = Vector3.Lerp(centre, pocket.Position with { Y = centre.Y }, Settled);
         var radius = (centre with { Y = 0 }).Length();
         var speed = wheel.ball.spinning ? wheel.ball.angularSpeed : 0;
         centre.Y = MathF.Max(centre.Y, GroundAt(radius) + BallRadius + FretHeight * Riding(centre, speed) * Ease.Between(radius, 0.66f, 0.6f));
@@ -95,9 +106,9 @@ internal sealed class WheelModel(Wheel wheel)
     /// <summary>1 on top of the frets, 0 on a pocket's floor. A fast ball skims them; a slow one climbs each and drops behind it.</summary>
     private float Riding(Vector3 centre, float speed)
     {
-        const float Half = AmericanWheel.PocketAngle / 2, Settled = 1.8f;
+        const float Half = AmericanWheel.PocketAngle / 2, Clear = 1.8f;
         var fromFirstPocket = Angles.Between(wheel.transform.Forward, centre with { Y = 0 });
         var offCentre = MathF.Abs((fromFirstPocket + Half) % AmericanWheel.PocketAngle - Half);
-        return float.Lerp(Ease.OutQuad(Ease.Between(offCentre, Settled, Half)), 1, Ease.Between(speed, 1.5f, 4));
+        return float.Lerp(Ease.OutQuad(Ease.Between(offCentre, Clear, Half)), 1, Ease.Between(speed, 1.5f, 4));
     }
 }

@@ -23,6 +23,17 @@ internal static class WheelSkins
     public static readonly DrawnSprite ArmShadow = Skin(ArmShadowSpan, canvas => canvas.Shape(
         $"M{-ArmLength * Unit} 0H{ArmLength * Unit}M0 {-ArmLength * Unit}V{ArmLength * Unit}", Color.Black.Alpha(0.5f), stroke: 30, blur: 12));
 
+    /// <summary>A lit frame round the number on the forward axis.</summary>
+    public static readonly DrawnSprite Winner = Skin(RotorSpan, canvas =>
+    {
+        using var turned = canvas.Placed(0, 0, degrees: 180);
+        using var frame = WedgeOutline(Rotor - 0.016f, NumbersInside + 0.014f, AmericanWheel.PocketAngle);
+        var outline = frame.ToSvgPathData();
+        canvas.ClipPath(frame, SKClipOperation.Difference, antialias: true);
+        canvas.Shape(outline, Color.Hex(0xFFD23C), stroke: 50, blur: 13);
+        canvas.Shape(outline, Color.Hex(0xFFFBE0), stroke: 20);
+    });
+
     private static DrawnSprite Skin(float span, Action<SKCanvas> paint) => new(new Vector2(span * Unit), paint) { Name = "Roulette wheel" };
 
     private static void PaintBowl(SKCanvas canvas)
@@ -39,7 +50,7 @@ internal static class WheelSkins
 
     private static void PaintFace(SKCanvas canvas)
     {
-        var numerals = new TextStyle(92, Color.Hex(0xFFFDF4), Weight.Bold) { Tracking = -3 };
+        var numerals = new TextStyle(86, Color.Hex(0xFFFDF4), Weight.Bold) { Tracking = -3 };
         for (var place = 0; place < AmericanWheel.numbers.Length; place++)
         {
             var number = AmericanWheel.numbers[place];
@@ -49,7 +60,7 @@ internal static class WheelSkins
             using var turned = canvas.Placed(0, 0, degrees: 180 + place * AmericanWheel.PocketAngle);
             Wedge(canvas, RotorSpan / 2, NumbersInside, AmericanWheel.PocketAngle, color);
             Wedge(canvas, NumbersInside, PocketsInside - 0.02f, AmericanWheel.PocketAngle, color.Darker(0.14f));
-            canvas.Caption(number == AmericanWheel.DoubleZero ? "00" : $"{number}", 0, -697, numerals, width: 100);
+            canvas.Caption(number == AmericanWheel.DoubleZero ? "00" : $"{number}", 0, -697, numerals, width: 94);
         }
         for (var place = 0; place < AmericanWheel.numbers.Length; place++)
         {

@@ -11,7 +11,6 @@ public sealed class BallManager : Component
     private static readonly Vector3 axis = Vector3.UnitY;
 
     private readonly Transform3D transform, originPoint, resultPoint, pivotTransform, pivotWheelTransform;
-    private Transform3D? Target;
     private Vector3 deltaAngularCross;
     private bool stopping, bouncing, SpeedUp, trigger_animateBall = true;
     private int res = -1;
@@ -32,6 +31,9 @@ public sealed class BallManager : Component
     public Transform3D ball { get; }
 
     public Wheel wheel { get; set; } = null!;
+
+    /// <summary>The marker of the pocket that was last asked for.</summary>
+    public Transform3D? Target { get; private set; }
 
     public bool spinning { get; private set; }
 
