@@ -9,5 +9,6 @@ public static class ShippedGames
             Aviator.AviatorRoot.Registration,
             CardRoulette.CardRouletteRoot.Registration,
             Dragon.DragonTigerRoot.Registration,
+            Roulette.RouletteRoot.Registration,
         ]);
 }

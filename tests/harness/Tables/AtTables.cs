@@ -23,6 +23,13 @@ public static class AtTables
         return server;
     }
 
+    /// <summary>Decides the coming rounds of Roulette; 37 is "00".</summary>
+    public static TestServer NextPockets(this TestServer server, params int[] numbers)
+    {
+        server.Dealer.Next([.. numbers.Select(number => new RoulettePocket(number))]);
+        return server;
+    }
+
     /// <summary>Registers at a game's table. An idle table begins its round at once, and says so only in the snapshot.</summary>
     public static ScriptedPlayer Join(this ScriptedPlayer player, int gameId, string room = "", string insteadOf = "") =>
         player.Emit(TableEvents.RegisterPlayer, new RoomPlayer { gameId = $"{gameId}", roomId = room, switchRoomId = insteadOf });
@@ -32,4 +39,8 @@ public static class AtTables
     /// <summary>Places a chip at Dragon Tiger.</summary>
     public static ScriptedPlayer Stake(this ScriptedPlayer player, Spot spot, double chip) =>
         player.Emit(Events.OnChipMove, new OnChipMove { playerId = player.PlayerId, spot = spot, chip = chip });
+
+    /// <summary>Places a chip at Roulette.</summary>
+    public static ScriptedPlayer Stake(this ScriptedPlayer player, ClothSpace space, double chip) =>
+        player.Emit(Events.OnChipMove, new Roulette.Utility.OnChipMove { chip = chip, spot = [.. space.Codes], type = $"{space.Type}" });
 }

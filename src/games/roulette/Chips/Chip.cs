@@ -15,7 +15,7 @@ public sealed class Chip(bool defaultChip) : Component
     {
         if (ChipManager.selected is { } previous)
         {
-            AudioManager.SoundPlay(AudioManager.ChipSound);
+            AudioManager.SoundPlay(AudioManager.Chip);
             previous.Node.ScaleTo(1, 0.2);
         }
         Node.Punch(0.2f);

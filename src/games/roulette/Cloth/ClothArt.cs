@@ -13,15 +13,20 @@ public static class ClothArt
     public static readonly DrawnSprite Print = new(ClothGeometry.Bounds.Size, Paint, bleed: LineWidth);
 
     /// <summary>On each number that the space under the pointer covers.</summary>
-    public static readonly BoxSprite Covered = new() { Fill = Palette.GoldLight.Alpha(0.36f) };
+    public static readonly BoxSprite Covered = new()
+    {
+        Fill = Brush.Radial(Palette.Amount.Alpha(0.06f), Palette.Amount.Alpha(0.12f), Palette.Amount.Alpha(0.6f)),
+        Edge = Palette.Amount,
+        EdgeWidth = 4,
+    };
 
     /// <summary>Round a printed space that is under the pointer, or has won.</summary>
     public static readonly BoxSprite LitArea = new()
     {
-        Fill = Brush.Radial(Palette.Amount.Alpha(0), Palette.Amount.Alpha(0.1f), Palette.Amount.Alpha(0.75f)),
+        Fill = Brush.Radial(Palette.Amount.Alpha(0.05f), Palette.Amount.Alpha(0.2f), Palette.Amount.Alpha(0.9f)),
         Radius = 6,
         Edge = Color.White,
-        EdgeWidth = 5,
+        EdgeWidth = 6,
     };
 
     /// <summary>Where the chip would lie on a line or a corner.</summary>

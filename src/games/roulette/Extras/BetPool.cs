@@ -45,7 +45,7 @@ public sealed class BetPool : Component
     public IEnumerator<Wait> Rebet()
     {
         ResultManager.totalBet = 0;
-        AudioManager.SoundPlay(AudioManager.ChipSound);
+        AudioManager.SoundPlay(AudioManager.Chip);
         foreach (var space in _RebetList)
         {
             space.Rebet();

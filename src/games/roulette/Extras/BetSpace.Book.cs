@@ -11,7 +11,7 @@ public sealed partial class BetSpace
     {
         if (!MayBook(value) || value <= 0)
             return;
-        AudioManager.SoundPlay(AudioManager.ChipSound);
+        AudioManager.SoundPlay(AudioManager.Chip);
         AppUtils.PrintLog("Bet applyed! with: " + value, SocketHandler.LogColor);
         Book(value, stack.value + value);
         BetPool.Instance?.Add(this, value);

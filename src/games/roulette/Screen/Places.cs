@@ -9,7 +9,7 @@ public static class Places
     /// <summary>The croupier's side of the cloth.</summary>
     public static readonly Vector2 ChipsFinalTopPosition = new(292, 232);
 
-    public static readonly Vector2 Clock = new(-240, 456);
+    public static readonly Vector2 Clock = new(-240, 452);
 
-    public static Vector2 Seat(int index) => new(20 + 208 * index, 462);
+    public static Vector2 Seat(int index) => new(12 + 208 * index, 438);
 }

@@ -33,7 +33,7 @@ public sealed partial class UiScript
             new Picture(Faces.Pill).Sized(RouletteCloth.StripLength * (StripBall + StripGap) + 22, 68).At(456, 274).With(VerticalLG),
             Buttons.Round("History", Icon.ChartTimelineVariant, () => HideShowRecordHistory(true), size: 68).At(872, 274)),
         new ChipController(),
-        new WheelView(),
+        new WheelView().At(-640, 90),
         WinNumber.Padded(36, 14).On(Faces.Medallion).At(WinNumberInitPosition)
             .With(new Label(TextStyle.Title.Sized(40), "Winning number"), winBall),
         FooterSlide.With(FooterWithStanding()),

@@ -55,7 +55,12 @@ public sealed partial class UiScript
 
     private void FollowWheel(SceneRoulette scene)
     {
-        scene.SpinStarted += () => BetSpace.EnableBets(false);
+        scene.SpinStarted += () =>
+        {
+            BetSpace.EnableBets(false);
+            foreach (var space in Cloth.Instance.Spaces)
+                space.Dim();
+        };
         scene.BallLanded += number =>
         {
             if (Timer.gamestate != gameState.canBet)

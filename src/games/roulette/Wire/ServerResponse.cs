@@ -60,7 +60,11 @@ public sealed class ServerResponse : TableResponse
             screen.OnWinNo(result);
     }
 
-    private static void OnWait() => timer.OnWait(RoundTimer.FullTime);
+    private static void OnWait()
+    {
+        timer.OnWait(RoundTimer.FullTime);
+        BallManager.ResetIfStuck();
+    }
 
     private static void OnCurrentTimer(InitialData snapshot)
     {
