@@ -53,5 +53,7 @@ public sealed partial class SceneRoulette : Component
     private sealed class Flags
     {
         public bool GameStarted { get; set; }
+
+        public bool MenuOn { get; set; }
     }
 }

@@ -36,6 +36,8 @@ public sealed class AmericanWheel : Wheel
         Run(SetResult());
     }
 
+    protected override void Start() => BetSpace.numLenght = 37;
+
     private IEnumerator<Wait> SetResult()
     {
         yield return Wait.Seconds(0.1);

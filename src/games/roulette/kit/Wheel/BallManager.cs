@@ -42,6 +42,19 @@ public sealed class BallManager : Component
     /// <summary>The table's call between rounds. The steering always ends by itself, so there is nothing to undo.</summary>
     public static void ResetIfStuck() { }
 
+    /// <summary>A check by eye that needs no server: spins the table's wheel to 5.</summary>
+    public static IEnumerator<Wait> Test()
+    {
+        yield return Wait.Seconds(0.5);
+        UiScript.instance.StopLoading();
+        AppUtils.PrintLog("===========> TEST STARTED", AppConstants.Color.Logs);
+        UiScript.instance.StartSpinning();
+        AppUtils.PrintLog("====> Spinning", AppConstants.Color.Logs);
+        yield return Wait.Seconds(2);
+        AppUtils.PrintLog("====> Result", AppConstants.Color.Logs);
+        AmericanWheel.instance?.Result(5);
+    }
+
     public void StartSpin()
     {
         StopAll();
@@ -53,7 +66,7 @@ public sealed class BallManager : Component
     /// <summary>Starts the steering. A number that the wheel does not have is refused.</summary>
     public void FindNumber(int result, bool isEuropean)
     {
-        AppUtils.PrintLog("FindNumberrrrrrrr", "white");
+        AppUtils.PrintLog("FindNumberrrrrrrr", AppConstants.Color.Logs);
         if (result == -1 && !isEuropean)
             result = AmericanWheel.DoubleZero;
         if (result >= 0 && result < wheel.resultCheckerObject.Length)

@@ -13,7 +13,7 @@ public sealed class EuropeanWheel(Transform3D transform, BallManager ball) : Whe
 
     public override void Spin()
     {
-        AppUtils.PrintLog("Spin European", "white");
+        AppUtils.PrintLog("Spin European", AppConstants.Color.Logs);
         base.Spin();
         Run(SetResult());
     }
@@ -21,6 +21,7 @@ public sealed class EuropeanWheel(Transform3D transform, BallManager ball) : Whe
     // The markers lie in the wheel's plane: on its axis they would give the ball no direction.
     protected override void Start()
     {
+        BetSpace.numLenght = 36;
         resultCheckerObject = new Transform3D[numbers.Length];
         for (var place = 0; place < numbers.Length; place++)
         {
