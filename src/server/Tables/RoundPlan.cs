@@ -22,6 +22,9 @@ public sealed record RoundPlan
     /// <summary>Otherwise the seats show computer players only.</summary>
     public bool PeopleTakeSeats { get; init; } = true;
 
+    /// <summary>Computer players use no smaller chip than people are offered.</summary>
+    public double SmallestChip { get; init; }
+
     /// <summary>How many results are remembered.</summary>
     public required int History { get; init; }
 }

@@ -49,7 +49,7 @@ public abstract partial class RoundTable<TSpot, TResult>
     // A chip from a covered seat would seem to come from the person who is shown there.
     private void Stake(int seat, ComputerPlayer computer, TSpot spot)
     {
-        if (!Stakes.IsOpen || seat < coveredSeats || computer.PickChip(Chance) is not { } chip)
+        if (!Stakes.IsOpen || seat < coveredSeats || computer.PickChip(Chance, plan.SmallestChip) is not { } chip)
             return;
         Stakes.Place(computer, spot, chip);
         ShowComputerStake(seat, new(computer, spot, chip));

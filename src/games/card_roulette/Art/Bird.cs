@@ -23,8 +23,8 @@ public readonly record struct Bird(Vector2 Feet, float Steps)
     /// <summary>The direction of flight. A standing bird faces left.</summary>
     public Vector2 Heading { get; init; } = -Vector2.UnitX;
 
-    /// <summary>Above 1 it is nearer to the viewer.</summary>
-    public float Size { get; init; } = 1;
+    /// <summary>It grows as the bird comes nearer to the viewer.</summary>
+    public float Size { get; init; } = 0.9f;
 
     public void Draw(Painter painter)
     {

@@ -5,7 +5,7 @@ public static class BirdBooks
 {
     private const string Folder = "assets/bundledassets/resources/cardroulettegame/resources/";
     private const int CrossingFrames = 155, HomingFrames = 60, WinFrames = 76, Sparks = 36;
-    private const float StepsPerWinFrame = 1.8f, Nearer = 0.45f;
+    private const float StepsPerWinFrame = 1.8f, Nearer = 0.5f;
 
     private static readonly Vector2 Screen = new(1920, 1080);
     private static readonly int[] LandingFrames = [60, 53, 45, 33, 27];
@@ -46,7 +46,7 @@ public static class BirdBooks
     {
         var bird = Flying(time => Through(Round, time), t, t * CrossingFrames);
         Trail(painter, time => Through(Round, time), t, CrossingFrames);
-        (bird with { Aloft = Ease.Between(t, 0, 0.07f), Size = 1 + Nearer * MathF.Sin(MathF.PI * t) }).Draw(painter);
+        (bird with { Aloft = Ease.Between(t, 0, 0.07f), Size = bird.Size + Nearer * MathF.Sin(MathF.PI * t) }).Draw(painter);
     }
 
     private static void Land(Painter painter, Spots card, float t)

@@ -7,7 +7,7 @@ public sealed class RecordStrip : Row
     private static readonly BoxSprite Newest = new() { Radius = 10, Edge = Palette.GoldLeaf, EdgeWidth = 4 };
 
     private readonly Label[] slots =
-        [.. Enumerable.Range(0, CardRouletteLayout.StripCells).Select(_ => new Label(TextStyle.OnGold.Sized(28).In(Color.White)))];
+        [.. Enumerable.Range(0, CardRouletteLayout.StripCells).Select(_ => new Label(TextStyle.OnGold.Sized(26).In(Color.White)))];
 
     public RecordStrip() : base(gap: 7)
     {

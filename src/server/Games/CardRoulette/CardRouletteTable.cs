@@ -27,6 +27,7 @@ internal sealed class CardRouletteTable : RoundTable<Spots, Spots>
         Length = 34,
         Seats = CardRouletteLayout.Seats,
         PeopleTakeSeats = false,
+        SmallestChip = 10_000,
         History = CardRouletteLayout.StripCells,
     };
 

@@ -20,9 +20,11 @@ public sealed class ComputerPlayer : Participant
     }
 
     /// <summary>One of the chips that a person with this balance is offered, or null when even the smallest is too much.</summary>
-    public Chips? PickChip(Random chance)
+    /// <param name="smallest">The table's smallest chip, where it lacks some that other tables have.</param>
+    public Chips? PickChip(Random chance, double smallest = 0)
     {
-        var offered = ChipBands.For(Balance.Amount).Take(nerve).Where(chip => chip <= Balance.Amount / 10).ToArray();
+        var offered = ChipBands.For(Balance.Amount).Where(chip => chip >= smallest).Take(nerve)
+            .Where(chip => chip <= Balance.Amount / 10).ToArray();
         return offered.Length == 0 ? null : Chips.Of((long)chance.Pick(offered));
     }
 
