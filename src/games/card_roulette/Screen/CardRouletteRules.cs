@@ -11,5 +11,5 @@ public static class CardRouletteRules
             "The bird's card wins, and the bets on the other four are lost.",
         ],
         Payouts: [("The bird's card", $"{CardRouletteLayout.Payout} × your bet")],
-        Note: "The payout includes your bet. A bet stands and is paid even if you leave the table.");
+        Note: "The payout includes your bet. It is paid even if you leave the table.");
 }

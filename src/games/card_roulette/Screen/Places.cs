@@ -22,7 +22,7 @@ public static class Places
     public static Vector2 Card(Spots card) => new(((int)card - 2) * 264, 16);
 
     /// <summary>The middle of the chips on a card, low enough to leave its face clear.</summary>
-    public static Vector2 Pile(Spots card) => Card(card) - new Vector2(0, 80);
+    public static Vector2 Pile(Spots card) => Card(card) - new Vector2(0, 90);
 
     /// <summary>The middle of a card's upper edge.</summary>
     public static Vector2 Top(Spots card) => Card(card) + new Vector2(0, CardSize.Y / 2);
