@@ -85,7 +85,7 @@ public sealed class Floor(TableServices services, Operation operation, Connectio
             var chosen = free.Find(table => table.RoomCode == wish.roomId)
                 ?? free.Find(table => table == invitedTo)
                 ?? kept
-                ?? free.Find(withFriends.Contains)
+                ?? free.Find(table => withFriends.Contains(table) && table.Suits(player.Balance))
                 ?? free.Where(table => table.Suits(player.Balance)).MaxBy(table => crowds[table])
                 ?? Open(game, player.Balance);
             return Reserve(chosen, player.Id, own);

@@ -12,6 +12,12 @@ public abstract partial class Seat
     /// <summary>Where gifts thrown at this seat land.</summary>
     public Node GiftHolder { get; } = new Node("Gifts").Sized(140);
 
+    /// <summary>What is added here lies over the picture and its frame, and under the name.</summary>
+    protected Node PortraitHolder => portrait;
+
+    /// <summary>Written before the balance.</summary>
+    protected string Currency { get; init; } = "";
+
     protected FloatingAmount winCanvas { get; init; } = FloatingAmount.AtSpeed(new Vector2(0, 52), speed: 1, textSize: 28);
 
     protected override Node Layout() => new Node("Seat")

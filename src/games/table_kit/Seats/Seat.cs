@@ -17,7 +17,7 @@ public abstract partial class Seat(Vector2 place) : View, ITableSeat
         protected set
         {
             field = value;
-            balance.Text = AppUtils.ToCurrencyFormat(value);
+            balance.Text = Currency + AppUtils.ToCurrencyFormat(value);
         }
     }
 
@@ -33,6 +33,8 @@ public abstract partial class Seat(Vector2 place) : View, ITableSeat
         if (PlayerId != "")
             OtherUserProfileScript.instance?.Show(PlayerId);
     }
+
+    protected void ClearPlayer() => (PlayerId, id.Text) = ("", "");
 
     protected void ShowPlayer(string playerId, string nickname, int avatar, string profilePic, int frame)
     {

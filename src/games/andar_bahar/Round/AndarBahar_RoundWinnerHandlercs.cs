@@ -1,0 +1,45 @@
+namespace AndarBahar.Gameplay;
+
+/// <summary>Shows who has won: the stakes fly, the losing cards go grey, and rings flash round the winning side and the joker.</summary>
+public sealed class AndarBahar_RoundWinnerHandlercs : View
+{
+    private const double delay = 0.15;
+    private const int Flashes = 4;
+
+    private static readonly BoxSprite Ring = new() { Radius = 28, Edge = Palette.GoldLight, EdgeWidth = 9, Fill = Palette.Gold.Alpha(0.3f) };
+
+    private readonly Picture AndarImg = SideRing(Spots.Andar), BaharImg = SideRing(Spots.Bahar);
+    private readonly Picture Joker = new Picture(Ring).Named("JokerRing").Sized(176, 230).At(Places.Joker).Hidden();
+
+    public static AndarBahar_RoundWinnerHandlercs instance => Live<AndarBahar_RoundWinnerHandlercs>()!;
+
+    /// <summary>The routine ends when the rings have finished and the chips are swept.</summary>
+    public Routine OnWin(Spots spot)
+    {
+        var uiHandler = AndarBahar_UiHandler.instance;
+        SoundManager.instance?.PlayWin();
+        foreach (var seat in uiHandler.Players.Where(seat => seat.IsSeatTaken))
+            seat.OnWinBetAnimation(spot);
+
+        uiHandler.ShowStatusText($"{spot} Wins");
+        AndarBahar_CardHandler.instance.DarkCard(spot == Spots.Andar ? Spots.Bahar : Spots.Andar);
+        return Run(ShowRings(spot == Spots.Andar ? AndarImg : BaharImg, Joker));
+    }
+
+    protected override Node Layout() => new Node { AndarImg, BaharImg, Joker };
+
+    private static Picture SideRing(Spots side) =>
+        new Picture(Ring).Named(side + "Ring").Sized(Places.SideSize.X + 10, Places.SideSize.Y + 10).At(Places.Side(side)).Hidden();
+
+    private static IEnumerator<Wait> ShowRings(Node ring1, Node ring2)
+    {
+        for (var step = 0; step < 2 * Flashes; step++)
+        {
+            ring1.Visible = ring2.Visible = step % 2 == 0;
+            yield return Wait.Seconds(delay);
+        }
+
+        yield return Wait.Seconds(delay);
+        AndarBahar_ChipController.instance.DestroyChips();
+    }
+}
