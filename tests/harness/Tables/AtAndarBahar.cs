@@ -1,0 +1,25 @@
+using AndarBahar.Utility;
+using Velmora.Server;
+
+namespace Velmora.Harness;
+
+/// <summary>Sets the scene at Andar Bahar.</summary>
+public static class AtAndarBahar
+{
+    /// <summary>Decides the coming games by the number of cards in each. The joker is the seven of hearts, and spades match it.</summary>
+    public static TestServer NextDeals(this TestServer server, params int[] lengths)
+    {
+        DisplayCard[] others =
+            [.. Enum.GetValues<Cards>().SelectMany(suit => Enumerable.Range(1, 13).Where(rank => rank != 7).Select(rank => new DisplayCard(rank, suit)))];
+        server.Dealer.Next([.. lengths.Select(length => new AndarBaharDeal(new(7, Cards.Hearts), [.. others[..(length - 1)], new(7, Cards.Speads)]))]);
+        return server;
+    }
+
+    public static ScriptedPlayer Bet(this ScriptedPlayer player, Spots side, double chip) =>
+        player.Emit(Events.OnChipMove, new OnChipMoveNew { spot = side, chip = chip });
+
+    /// <summary>Closes the limits, with which every Andar Bahar table opens.</summary>
+    public static Client PassLimits(this Client app) => app.Click("Table Info/OK").WaitUntilGone("Table Info");
+
+    public static Client WaitForTurn(this Client app) => app.WaitFor("BetPanel", seconds: 60);
+}
