@@ -6,10 +6,10 @@ public sealed class AndarBahar_RoundWinnerHandlercs : View
     private const double delay = 0.15;
     private const int Flashes = 4;
 
-    private static readonly BoxSprite Ring = new() { Radius = 28, Edge = Palette.GoldLight, EdgeWidth = 9, Fill = Palette.Gold.Alpha(0.3f) };
+    private static readonly BoxSprite Ring = new() { Radius = 28, Edge = Palette.GoldLight, EdgeWidth = 9 };
 
     private readonly Picture AndarImg = SideRing(Spots.Andar), BaharImg = SideRing(Spots.Bahar);
-    private readonly Picture Joker = new Picture(Ring).Named("JokerRing").Sized(176, 230).At(Places.Joker).Hidden();
+    private readonly Picture Joker = Lit("JokerRing", new Vector2(168, 222), Places.Joker);
 
     public static AndarBahar_RoundWinnerHandlercs instance => Live<AndarBahar_RoundWinnerHandlercs>()!;
 
@@ -28,8 +28,11 @@ public sealed class AndarBahar_RoundWinnerHandlercs : View
 
     protected override Node Layout() => new Node { AndarImg, BaharImg, Joker };
 
-    private static Picture SideRing(Spots side) =>
-        new Picture(Ring).Named(side + "Ring").Sized(Places.SideSize.X + 10, Places.SideSize.Y + 10).At(Places.Side(side)).Hidden();
+    private static Picture SideRing(Spots side) => Lit(side + "Ring", Places.SideSize + new Vector2(10), Places.Side(side));
+
+    private static Picture Lit(string name, Vector2 size, Vector2 centre) =>
+        new Picture(Ring) { Name = name, Size = size, Position = centre, Visible = false }
+            .With(new Picture(Faces.Halo) { Glows = true }.Stretched(-4).Faded(0.3f));
 
     private static IEnumerator<Wait> ShowRings(Node ring1, Node ring2)
     {

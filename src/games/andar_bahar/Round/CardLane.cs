@@ -8,24 +8,18 @@ public sealed class CardLane(Spots side) : Node(side + "Cards")
 
     private static readonly Color Lost = new(0.5f, 0.5f, 0.5f);
 
-    /// <summary>Slides a card from the dealer's hands, turning it as it lands. The routine ends when its face shows.</summary>
-    public Routine Deal(Sprite face)
+    /// <summary>Slides a card from the dealer's hands, turning it as it lands.</summary>
+    public void Deal(Sprite face)
     {
-        var card = new TurningCard();
-        var slide = new Node(side == Spots.Andar ? "LeftCard" : "RightCard") { card.Sized(CardArt.Size.X * CardScale, CardArt.Size.Y * CardScale) };
+        var card = new TurningCard { Size = CardArt.Size * CardScale };
+        var slide = new Node(side == Spots.Andar ? "LeftCard" : "RightCard") { card };
         Add(slide);
         (slide.WorldPosition, slide.Scale, slide.Rotation) = (Places.Deck, new Vector2(0.45f), side == Spots.Andar ? -70 : 70);
         slide.ScaleTo(1, AndarBaharPace.CardFlight).Eased(Ease.OutCubic);
         slide.RotateTo(0, AndarBaharPace.CardFlight).Eased(Ease.OutCubic);
         for (var index = 0; index < Children.Count; index++)
             Children[index].MoveTo(new Vector2(Offset(index, Children.Count), 0), AndarBaharPace.CardFlight).Eased(Ease.OutCubic);
-        return card.Run(Turn());
-
-        IEnumerator<Wait> Turn()
-        {
-            yield return Wait.Seconds(AndarBaharPace.CardFlight / 2);
-            yield return card.TurnTo(face, AndarBaharPace.CardFlight / 2);
-        }
+        card.After(AndarBaharPace.CardFlight / 2, () => card.TurnTo(face, AndarBaharPace.CardFlight / 2));
     }
 
     public void Darken()

@@ -5,7 +5,7 @@ public sealed partial class AndarBahar_UiHandler
     private readonly Label StatusText = new Label(TextStyle.Heading.Sized(32).In(Palette.Amount)).Fit(700);
     private readonly Label greeting = new Label(TextStyle.Heading.Sized(30).In(Palette.Ink)).Wrap(340, maxLines: 2);
     private readonly Label messageTxt = new(TextStyle.Heading, "Finding you a table...");
-    private readonly Label OnlinePlayer = new Label(TextStyle.Heading, "0").Named("FriendsOnline").Fit(56);
+    private readonly Label OnlinePlayer = new Label(TextStyle.Small).Named("FriendsOnline").Fit(34);
 
     private readonly Row statusLine = new Row().Named("Status").Hidden();
     private readonly Row WelcomeObject = new Row().Named("Greeting").Hidden();
@@ -26,16 +26,16 @@ public sealed partial class AndarBahar_UiHandler
     protected override Node Layout() => new Backdrop
     {
         new Picture("andar_bahar/alcove").At(Anchor.Top, 0, 0),
-        Dealer.Figure.At(0, 370),
+        Dealer.Figure.At(0, 364),
         Felt().At(0, -62),
         new Picture("andar_bahar/cloth").At(0, -20),
-        Dealer.At(0, 370),
+        Dealer.At(0, 364),
         Arrows(Spots.Andar).Mirrored(),
         Arrows(Spots.Bahar),
         new AndarBahar_RoundWinnerHandlercs(),
         new AndarBahar_CardHandler(),
         new AndarBahar_ChipController(),
-        statusLine.Padded(36, 0).AtLeast(320, 58).On(Faces.Medallion).With(StatusText).At(0, -110),
+        statusLine.Padded(36, 0).AtLeast(320, 58).On(Faces.Medallion).With(StatusText).At(0, -120),
         WelcomeObject.Padded(28, 16).On(AndarBaharFaces.Greeting).Pivoted(Anchor.BottomLeft).At(128, 410).With(
             new Node { new Picture(AndarBaharFaces.GreetingTail).At(Anchor.BottomLeft, -20, 8) }.Stretched(),
             greeting),
@@ -44,8 +44,8 @@ public sealed partial class AndarBahar_UiHandler
         TopRight(Buttons.Round("Info", Icon.InformationVariant, () => InfoScript.instance!.SetVisible(true)), HelpButton()),
         new Row(gap: 16)
         {
-            new Button(Faces.Medallion, CurrentPlayer.InviteFriends).Named("InviteFriends").Sized(156, 84).With(
-                new Row(gap: 10) { new Picture(Icon.AccountPlus).Sized(46).Tinted(Palette.Icon), OnlinePlayer }),
+            Buttons.Round("InviteFriends", Icon.AccountPlus, CurrentPlayer.InviteFriends).With(
+                new Picture(Faces.GreenBar).Sized(40).At(-30, 30).With(OnlinePlayer).Hidden()),
             Buttons.Round("Chat", Icon.MessageText, ShowHideChatPanel),
         }.At(Anchor.BottomRight, -24, 18),
         banner.At(0, 250),

@@ -9,15 +9,15 @@ public static class Places
     public static readonly Vector2 Joker = new(0, 62), SideSize = new(470, 250);
 
     /// <summary>Between the dealer's hands: where cards come from and lost stakes go.</summary>
-    public static readonly Vector2 Deck = new(0, 232);
+    public static readonly Vector2 Deck = new(0, 226);
 
     /// <summary>Clockwise from the user's own, at the bottom.</summary>
     public static readonly IReadOnlyList<SeatPlace> Seats =
     [
         new(new(0, -300), new(-82, -188), new(82, -188)),
         new(new(-520, -286), new(-552, -174), new(-388, -174)),
-        new(new(-858, 70), new(-690, 14), new(-690, -42)),
-        new(new(858, 70), new(690, 14), new(690, -42)),
+        new(new(-850, 76), new(-682, 18), new(-682, -38)),
+        new(new(850, 76), new(682, 18), new(682, -38)),
         new(new(520, -286), new(388, -174), new(552, -174)),
     ];
 
