@@ -84,6 +84,13 @@ public abstract partial class Table
         PublishComputers();
     }
 
+    /// <summary>Sends a computer player away, with none in its place.</summary>
+    protected void Dismiss(ComputerPlayer computer)
+    {
+        computers.Remove(computer);
+        PublishComputers();
+    }
+
     /// <summary>Lets the rest of the server see the computer players' balances and records as they are now.</summary>
     protected void PublishComputers() => computerProfiles = [.. computers.Select(computer => computer.Profile())];
 
