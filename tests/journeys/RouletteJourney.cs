@@ -60,9 +60,8 @@ public sealed class RouletteJourney : IDisposable
         }
 
         app.Wait(0.6).Screenshot("roulette-every-space");
-        Assert.Equal(
-            RouletteCloth.Spaces,
-            watcher.Received(Events.OnChipMove).Select(got => got.Read<OnPlayerBet>()).Select(bet => RouletteCloth.Find(bet.type, bet.spot)));
+        var relayed = watcher.Received(Events.OnChipMove).Select(got => got.Read<OnPlayerBet>());
+        Assert.Equal(RouletteCloth.Spaces, relayed.Select(bet => RouletteCloth.Find(bet.type, bet.spot)));
         Assert.Equal("+56000", app.WaitFor("OwnResult", seconds: 50).Text("OwnResult"));
     }
 

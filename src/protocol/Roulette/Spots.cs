@@ -1,6 +1,6 @@
 namespace Roulette.Utility;
 
-/// <summary>The codes in which numbers travel. Those after <see cref="ThirtySix"/> are never sent: an area travels as its numbers.</summary>
+/// <summary>The codes in which numbers travel. Those after <see cref="ThirtySix"/> are unused: an area travels as its numbers.</summary>
 public enum Spots
 {
     DoubleZero, Zero, One, Two, Three, Four, Five, Six, Seven, Eight, Nine, Ten, Eleven, Twelve,

@@ -24,7 +24,9 @@ public sealed class RouletteScreenTests : IDisposable
     {
         app.Click("Cloth/0-00-1-2-3").Click("History").Press(Key.Escape).Push(Events.OnTimerStart, """{"roomCodeRO":"AB12"}""");
 
-        Assert.Equal([$$"""{"playerId":"{{app.PlayerId}}","profilePic":"","balance":"1000000","gameId":"4"}"""], app.Emitted("RegisterPlayer"));
+        Assert.Equal(
+            [$$"""{"playerId":"{{app.PlayerId}}","profilePic":"","balance":"1000000","gameId":"4"}"""],
+            app.Emitted("RegisterPlayer"));
         Assert.Equal([$$"""{"playerId":"{{app.PlayerId}}","chip":1000,"spot":[1,0,2,3,4],"type":"FiveBet"}"""], app.Emitted("OnChipMove"));
         Assert.Equal(["{}", "{}"], app.Emitted("realtime_record"));
         Assert.Equal([$$"""{"playerId":"{{app.PlayerId}}"}"""], app.Emitted("getUserBalance"));

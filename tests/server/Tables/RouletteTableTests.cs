@@ -21,7 +21,7 @@ public sealed class RouletteTableTests : IDisposable
     [InlineData(3, 12, 2, BetType.FirstRow, BetType.SecondRow, BetType.ThirdRow)]
     [InlineData(3, 12, 2, BetType.FirstDozen, BetType.SecondDozen, BetType.ThirdDozen)]
     [InlineData(6, 18, 1, BetType.Low, BetType.High, BetType.Even, BetType.Odd, BetType.Red, BetType.Black)]
-    public void Each_space_pays_its_odds_on_its_own_numbers_and_nothing_on_the_rest(int count, int numbers, int odds, params BetType[] types)
+    public void Each_space_pays_its_odds_on_its_own_numbers_only(int count, int numbers, int odds, params BetType[] types)
     {
         var spaces = RouletteCloth.Spaces.Where(space => types.Contains(space.Type)).ToList();
 
@@ -64,7 +64,8 @@ public sealed class RouletteTableTests : IDisposable
         string[] round = ["OnTimeUp", "OnWinNo", "OnPlayerWin", "OnWait", "OnTimerStart"];
         var heard = round.Select(name => ann.WaitFor(name)).ToList();
         Assert.Equal([25, 25, 25, 43, 47], heard.Select(got => Math.Round((got.At - start).TotalSeconds)));
-        Assert.Equal(["""{"winAmount":1000,"balance":1001000,"type":"win"}""", """{"roomCodeRO":"1001"}"""], [heard[2].Json, heard[4].Json]);
+        Assert.Equal("""{"winAmount":1000,"balance":1001000,"type":"win"}""", heard[2].Json);
+        Assert.Equal("""{"roomCodeRO":"1001"}""", heard[4].Json);
         Assert.Contains(
             """
             0],"winningSpot":[0],"totalAmount":1000,"botsBetsDetails":[{"nickname":"Guest100001","balance":1001000,"totalBet":6000,

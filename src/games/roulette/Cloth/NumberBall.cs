@@ -9,7 +9,8 @@ public static class NumberBall
 
     public static Color HueOf(int number) => number is < 1 or > 36 ? Green : RouletteCloth.IsRed(number) ? Red : Black;
 
-    public static BoxSprite GetBallSprite(int number) => number is < 1 or > 36 ? GreenBall : RouletteCloth.IsRed(number) ? RedBall : BlackBall;
+    public static BoxSprite GetBallSprite(int number) =>
+        number is < 1 or > 36 ? GreenBall : RouletteCloth.IsRed(number) ? RedBall : BlackBall;
 
     private static BoxSprite Ball(string name, Color hue) => new()
     {

@@ -8,7 +8,8 @@ public sealed class AvatarInfo(float totalTime) : View
     private static readonly BoxSprite playerRim = Rim(Palette.Gold), neutralRim = Rim(Palette.Muted);
 
     private readonly Button avatar = new();
-    private readonly Picture rim = new(neutralRim), timer = new(Rim(Palette.Win)) { FillAmount = 0, FillDirection = FillDirection.Clockwise };
+    private readonly Picture rim = new(neutralRim);
+    private readonly Picture timer = new(Rim(Palette.Win)) { FillAmount = 0, FillDirection = FillDirection.Clockwise };
     private readonly Picture ready = new Picture(Icon.CheckBold).Tinted(Palette.Win).Hidden();
     private readonly Label nameText = new Label(TextStyle.Small).Fit(180), creditsText = new Label(TextStyle.Amount).Fit(180);
 

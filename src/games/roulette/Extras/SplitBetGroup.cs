@@ -1,6 +1,6 @@
 namespace Roulette;
 
-/// <summary>Numbers seven spaces of the block of the cloth that begins at a number: three splits across, two along, and two corners.</summary>
+/// <summary>Numbers seven spaces of the block that begins at a number: three splits across, two along, and two corners.</summary>
 public sealed class SplitBetGroup(IReadOnlyList<BetSpace> spaces, int number) : Component
 {
     private static readonly int[][] Offsets = [[2, 5], [1, 4], [0, 3], [5, 4], [4, 3], [4, 5, 7, 8], [3, 4, 6, 7]];
