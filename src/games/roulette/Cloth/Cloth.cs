@@ -26,8 +26,8 @@ public sealed class Cloth : View
 
     protected override Node Layout() => new Node
     {
-        new Picture(ClothArt.Print).At(ClothGeometry.Bounds.Centre),
         new Node("Covered").With(numberLights),
+        new Picture(ClothArt.Print).At(ClothGeometry.Bounds.Centre),
         new Node("Cloth").Set(cloth => Spaces.ToList().ForEach(cloth.Add)),
     };
 

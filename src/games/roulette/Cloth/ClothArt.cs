@@ -12,13 +12,8 @@ public static class ClothArt
 
     public static readonly DrawnSprite Print = new(ClothGeometry.Bounds.Size, Paint, bleed: LineWidth);
 
-    /// <summary>On each number that the space under the pointer covers.</summary>
-    public static readonly BoxSprite Covered = new()
-    {
-        Fill = Brush.Radial(Palette.Amount.Alpha(0.06f), Palette.Amount.Alpha(0.12f), Palette.Amount.Alpha(0.6f)),
-        Edge = Palette.Amount,
-        EdgeWidth = 4,
-    };
+    /// <summary>Under each number that the space under the pointer covers.</summary>
+    public static readonly BoxSprite Covered = new() { Fill = Brush.Vertical(Color.White, Palette.Amount, Palette.Gold) };
 
     /// <summary>Round a printed space that is under the pointer, or has won.</summary>
     public static readonly BoxSprite LitArea = new()
@@ -43,7 +38,7 @@ public static class ClothArt
     {
         var printed = RouletteCloth.Spaces.Where(ClothGeometry.IsPrinted).Select(space => (space, Box: OnCanvas(space))).ToList();
         foreach (var (space, box) in printed)
-            canvas.RoundBox(box, 0, Color.Black.Alpha(space.IsOutside ? 0.1f : 0.24f));
+            canvas.RoundBox(box, 0, Color.Black.Alpha(space.IsOutside ? 0.06f : 0.16f));
         foreach (var (space, box) in printed)
         {
             canvas.RoundBox(box, 0, Line, LineWidth);
