@@ -77,7 +77,7 @@ public sealed class RouletteJourney : IDisposable
         Assert.Equal(["7", "7", "Asha"], [first.Text("OnlinePlayerCount"), second.Text("OnlinePlayerCount"), second.Text("Seats/0/Name")]);
 
         second.WaitForEvent(Events.OnTimerStart);
-        first.Click("Footer/Chat").Type("<b>odd</b> again").Press(Key.Enter).Press(Key.Escape);
+        first.Click("Footer/Chat").Type("<b>odd</b> again").Press(Key.Enter);
         Assert.Equal("Asha: <b>odd</b> again", second.Text("OthersBubble"));
         Assert.Equal(first.LedgerBalance[1..], second.Text("Seats/0/SeatBalance"));
         first.Click("Leave").WaitForLobby();

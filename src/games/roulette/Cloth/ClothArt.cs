@@ -13,7 +13,7 @@ public static class ClothArt
     public static readonly DrawnSprite Print = new(ClothGeometry.Bounds.Size, Paint, bleed: LineWidth);
 
     /// <summary>Under each number that the space under the pointer covers.</summary>
-    public static readonly BoxSprite Covered = new() { Fill = Brush.Vertical(Color.White, Palette.Amount, Palette.Gold) };
+    public static readonly BoxSprite Covered = new() { Fill = Brush.Vertical(Palette.Amount.Lighter(0.3f), Palette.Amount) };
 
     /// <summary>Round a printed space that is under the pointer, or has won.</summary>
     public static readonly BoxSprite LitArea = new()
