@@ -22,9 +22,9 @@ public sealed partial class Painter
         Light(mesh, coating, world * lens.View, lens, skin, reflection);
         FindFacing(mesh);
         if (skin != null)
-            Faces(mesh, skinned, skin.Texture, coating.HasOutline);
+            Faces(mesh, skinned, skin.Texture, coating.Covering);
         if (reflection != null)
-            Faces(mesh, mirrored, reflection.Texture, coating.HasOutline && skin == null);
+            Faces(mesh, mirrored, reflection.Texture, skin == null ? coating.Covering : Covering.Sheer);
     }
 
     /// <summary>In powers of two, so that a camera's whole journey needs few rasters.</summary>
@@ -73,17 +73,18 @@ public sealed partial class Painter
 
     private static int Along(int corner, int steps, int segments) => corner - corner % segments + (corner + segments + steps) % segments;
 
-    private void Faces(Mesh mesh, Vertex[] corners, uint texture, bool outlined)
+    private void Faces(Mesh mesh, Vertex[] corners, uint texture, Covering covering)
     {
         var (segments, count) = (mesh.Segments, mesh.Points.Length - mesh.Segments);
+        var opaque = covering == Covering.Inlaid && state.Tint.A >= 1;
         for (var face = 0; face < count; face++)
         {
             if (!facing[face])
                 continue;
             var next = Along(face, 1, segments);
             var (a, b, c, d) = (corners[face], corners[next], corners[next + segments], corners[face + segments]);
-            list.Add(texture, state.Clip, false, [a, b, c, d]);
-            if (!outlined)
+            list.Add(texture, state.Clip, opaque, [a, b, c, d]);
+            if (covering != Covering.Outlined)
                 continue;
             if (face < segments || !facing[face - segments])
                 Fringe(a, b, texture);

@@ -15,6 +15,17 @@ public sealed record Coating
     /// <summary>The strength of a lacquer's reflection, up to 1.</summary>
     public float Gloss { get; init; } = 1;
 
-    /// <summary>Whether the outline is smoothed. A mesh whose edges lie under others is cheaper without.</summary>
-    public bool HasOutline { get; init; } = true;
+    public Covering Covering { get; init; }
+}
+
+public enum Covering
+{
+    /// <summary>The outline is smoothed.</summary>
+    Outlined,
+
+    /// <summary>The cheapest: for an opaque mesh whose edges lie under others.</summary>
+    Inlaid,
+
+    /// <summary>For a skin that fades out by itself, such as a shadow.</summary>
+    Sheer,
 }

@@ -40,7 +40,7 @@ public sealed class WheelView : Node
         if (closeness > 0.001f)
             painter.Rectangle(new Rect(ToLocal(screen.Min), ToLocal(screen.Max)), Color.Black.Alpha(Dimming * closeness));
         using var shifted = painter.Group(ToLocal(CloseUpCentre) * closeness);
-        model.Draw(painter, camera.Lens(PictureHeight), winnerLight: closeness);
+        model.Draw(painter, camera.Lens(PictureHeight), closeness);
     }
 
     /// <summary>A pose on the player's side of the wheel that looks at its middle.</summary>

@@ -46,16 +46,15 @@ internal static class WheelFinishes
         Satin = new() { Reflection = SatinBall },
         Rim = new() { Skin = WheelSkins.Bowl, Span = WheelSkins.BowlSpan, Reflection = LacquerBall, Gloss = 0.85f },
         Wall = Rim with { Reflection = null },
-        Bowl = Rim with { Gloss = 0.55f, HasOutline = false },
-        Pockets = new() { Skin = WheelSkins.Face, Span = WheelSkins.RotorSpan, HasOutline = false },
-        Numbers = Pockets with { Reflection = LacquerBall, Gloss = 0.22f },
-        Winner = Pockets with { Skin = WheelSkins.Winner },
-        Cone = Pockets with { Reflection = LacquerBall, Gloss = 0.5f },
-        TableShadow = Shadow(WheelSkins.TableShadow, WheelSkins.TableShadowSpan),
-        ArmShadow = Shadow(WheelSkins.ArmShadow, WheelSkins.ArmShadowSpan),
-        BallShadow = Shadow(WheelSkins.BallShadow, 3 * WheelShape.BallRadius);
+        Bowl = Rim with { Gloss = 0.55f, Covering = Covering.Inlaid },
+        Face = new() { Skin = WheelSkins.Face, Span = WheelSkins.RotorSpan, Covering = Covering.Inlaid },
+        Winner = Decal(WheelSkins.Winner, WheelSkins.RotorSpan),
+        Cone = Face with { Reflection = LacquerBall, Gloss = 0.5f },
+        TableShadow = Decal(WheelSkins.TableShadow, WheelSkins.TableShadowSpan),
+        ArmShadow = Decal(WheelSkins.ArmShadow, WheelSkins.ArmShadowSpan),
+        BallShadow = Decal(WheelSkins.BallShadow, 3 * WheelShape.BallRadius);
 
-    private static Coating Shadow(VectorSprite skin, float span) => new() { Skin = skin, Span = span, HasOutline = false };
+    private static Coating Decal(VectorSprite skin, float span) => new() { Skin = skin, Span = span, Covering = Covering.Sheer };
 
     private static DrawnSprite Sphere(Action<SKCanvas> paint) => new(new Vector2(200), paint) { Name = "Roulette sphere" };
 

@@ -20,22 +20,19 @@ internal sealed class WheelModel(Wheel wheel)
     /// <summary>From 0 to 1 as a ball that has landed rolls to the middle of its pocket and its number lights up.</summary>
     public float Settled { get; set; }
 
-    /// <param name="winnerLight">How bright that number gets, from 0 to 1.</param>
-    public void Draw(Painter painter, in Lens lens, float winnerLight)
+    /// <param name="closeness">From 0 on the table to 1 in the close-up, where the winner is lit and the table too dark for a shadow.</param>
+    public void Draw(Painter painter, in Lens lens, float closeness)
     {
         var (still, turning) = (Matrix4x4.Identity, wheel.transform.WorldMatrix);
-        painter.Draw(TableShadow, Finish.TableShadow, Matrix4x4.CreateTranslation(0.03f, Base, 0.02f), lens);
+        DrawFaded(painter, TableShadow, Finish.TableShadow, Matrix4x4.CreateTranslation(0.03f, Base, 0.02f), lens, 1 - closeness);
         painter.Draw(Wall, Finish.Wall, still, lens);
         painter.Draw(Track, Finish.Bowl, still, lens);
         painter.Draw(Apron, Finish.Bowl, still, lens);
         for (var index = 0; index < Deflectors; index++)
             painter.Draw(index % 2 == 0 ? DeflectorAlong : DeflectorAcross, Finish.Satin, Turn(index + 0.5f, Deflectors), lens);
         DrawRotor(painter, turning, lens);
-        if (Settled * winnerLight > 0.01f && wheel.ball.Target is { } pocket)
-        {
-            using var faded = painter.Group(opacity: Settled * winnerLight);
-            painter.Draw(Numbers, Finish.Winner, Matrix4x4.CreateFromQuaternion(pocket.Rotation), lens);
-        }
+        if (wheel.ball.Target is { } pocket)
+            DrawFaded(painter, Numbers, Finish.Winner, Matrix4x4.CreateFromQuaternion(pocket.Rotation), lens, Settled * closeness);
         DrawBall(painter, lens);
         painter.Draw(Rim, Finish.Rim, still, lens);
         painter.Draw(RimBand, Finish.Brass, still, lens);
@@ -44,12 +41,19 @@ internal sealed class WheelModel(Wheel wheel)
 
     private static Matrix4x4 Turn(float part, int parts) => Matrix4x4.CreateRotationY(MathF.Tau * part / parts);
 
+    private static void DrawFaded(Painter painter, Mesh mesh, Coating coating, in Matrix4x4 world, in Lens lens, float opacity)
+    {
+        using var faded = painter.Group(opacity: opacity);
+        if (opacity > 0.01f)
+            painter.Draw(mesh, coating, world, lens);
+    }
+
     private static void DrawRotor(Painter painter, in Matrix4x4 turning, in Lens lens)
     {
-        painter.Draw(Pockets, Finish.Pockets, turning, lens);
+        painter.Draw(Pockets, Finish.Face, turning, lens);
         for (var index = 0; index < AmericanWheel.numbers.Length; index++)
             painter.Draw(Fret, Finish.Satin, Turn(index + 0.5f, AmericanWheel.numbers.Length) * turning, lens);
-        painter.Draw(Numbers, Finish.Numbers, turning, lens);
+        painter.Draw(Numbers, Finish.Face, turning, lens);
         painter.Draw(Cone, Finish.Cone, turning, lens);
         painter.Draw(ArmShadow, Finish.ArmShadow, turning * Matrix4x4.CreateTranslation(ShadowSlant * 0.2f + Vector3.UnitY * Hub), lens);
         painter.Draw(RotorBand, Finish.Brass, Matrix4x4.Identity, lens);
