@@ -32,6 +32,9 @@ public abstract partial class Table : ITable
     /// <summary>How many people it holds.</summary>
     public virtual int Capacity => 50;
 
+    /// <summary>The events that it has claimed.</summary>
+    internal IEnumerable<string> EventNames => handlers.Keys;
+
     protected TableServices Services => room.Services;
 
     protected Random Chance => Services.Chance;

@@ -1,6 +1,6 @@
 namespace Velmora.Server;
 
-internal static class ChanceExtensions
+public static class ChanceExtensions
 {
     public static T Pick<T>(this Random chance, IReadOnlyList<T> items) => items[chance.Next(items.Count)];
 

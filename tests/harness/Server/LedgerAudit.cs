@@ -1,3 +1,5 @@
+using Dapper;
+using Microsoft.Data.Sqlite;
 using Velmora.Server;
 
 namespace Velmora.Harness;
@@ -16,9 +18,14 @@ public static class LedgerAudit
 
     /// <summary>Each purse holds what its movements add up to, none but the house is below zero, and together they hold zero.</summary>
     /// <exception cref="InvalidDataException">It is not so.</exception>
-    public static void Check(Database database)
+    public static void Check(Database database) => Report(database.Read(db => db.Query<string>(Mismatches)));
+
+    /// <summary>The same, for a server in another process.</summary>
+    public static void Check(SqliteConnection database) => Report([.. database.Query<string>(Mismatches)]);
+
+    private static void Report(List<string> faults)
     {
-        if (database.Read(db => db.Query<string>(Mismatches)) is { Count: > 0 } faults)
+        if (faults.Count > 0)
             throw new InvalidDataException($"The ledger is unsound: {string.Join("; ", faults)}.");
     }
 }

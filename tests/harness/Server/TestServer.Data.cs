@@ -7,6 +7,9 @@ public sealed partial class TestServer
     /// <summary>Every stake of every round that is not settled yet.</summary>
     public double OpenStakes => Read(db => db.First<Chips>("SELECT coalesce(sum(amount), 0) FROM purses WHERE kind = 'stakes'")).Amount;
 
+    /// <summary>How often chips have moved, other than to open an account.</summary>
+    public long Movements => Read(db => db.First<long>("SELECT count(*) FROM movements WHERE reason <> 'welcome'"));
+
     public T Read<T>(Func<Reader, T> query)
     {
         Settle();

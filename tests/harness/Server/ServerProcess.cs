@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
+using System.Text.RegularExpressions;
+using Dapper;
+using Microsoft.Data.Sqlite;
+using Velmora.Server;
+
+namespace Velmora.Harness;
+
+/// <summary>The real program as a server, on a free loopback port and a data folder that goes with it.</summary>
+public sealed partial class ServerProcess : IDisposable
+{
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velmora-");
+    private readonly string[] arguments;
+    private Task<Uri> address;
+    private Process process;
+
+    /// <param name="settings">Further arguments.</param>
+    public ServerProcess(params string[] settings)
+    {
+        arguments = ["server", "--urls", "http://127.0.0.1:0", "--data", folder.FullName, .. settings];
+        Start();
+    }
+
+    public TimeSpan ProcessorTime => Current.TotalProcessorTime;
+
+    public long PeakMegabytes => Math.Max(Current.PeakWorkingSet64, Current.WorkingSet64) >> 20;
+
+    private Process Current
+    {
+        get
+        {
+            process.Refresh();
+            return process;
+        }
+    }
+
+    public Task<Uri> Listening(CancellationToken cancel) => address.WaitAsync(cancel);
+
+    /// <summary>Starts it, or starts it again on the same data and another port.</summary>
+    [MemberNotNull(nameof(process), nameof(address))]
+    public void Start()
+    {
+        var listening = new TaskCompletionSource<Uri>(TaskCreationOptions.RunContinuationsAsynchronously);
+        process?.Dispose();
+        process = Process.Start(new ProcessStartInfo(Repository.Program, arguments) { RedirectStandardOutput = true })!;
+        process.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data is null)
+                listening.TrySetException(new InvalidOperationException("The server ended before it listened."));
+            else if (Loopback().Match(line.Data) is { Success: true } found)
+                listening.TrySetResult(new(found.Value));
+        };
+        process.BeginOutputReadLine();
+        address = listening.Task;
+    }
+
+    public SqliteConnection OpenDatabase()
+    {
+        var db = new SqliteConnection($"Data Source={new ServerFiles(folder.FullName, "").Database};Pooling=false");
+        db.Open();
+        return db;
+    }
+
+    /// <summary>Gives it no chance to finish anything.</summary>
+    public void Kill()
+    {
+        process.Kill();
+        process.WaitForExit();
+    }
+
+    /// <summary>How many stakes the ledger holds of each player.</summary>
+    public Dictionary<int, int> StakesOnDisk()
+    {
+        using var db = OpenDatabase();
+        return db.Query<(int, int)>("SELECT from_player, count(*) FROM movements WHERE reason = 'stake' GROUP BY from_player")
+            .ToDictionary();
+    }
+
+    public void Dispose()
+    {
+        Kill();
+        process.Dispose();
+        folder.Delete(recursive: true);
+    }
+
+    [GeneratedRegex(@"http://127\.0\.0\.1:\d+")]
+    private static partial Regex Loopback();
+}

@@ -1,0 +1,154 @@
+using System.Collections.Concurrent;
+using System.Net.Sockets;
+using System.Net.WebSockets;
+using System.Text;
+using System.Text.Json.Nodes;
+using System.Threading.Channels;
+using Models;
+
+namespace Velmora.Tests;
+
+/// <summary>A guest on real sockets who withdraws and stakes at Dragon Tiger as fast as the server answers, and notes all it confirms.</summary>
+internal sealed class RemotePlayer(Uri address, CancellationToken cancel)
+{
+    private const int Withdrawal = 1000;
+
+    private static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false });
+
+    private Channel<string> heard = Channel.CreateUnbounded<string>();
+    private Channel<string> outgoing = Channel.CreateUnbounded<string>();
+    private Task connection = Task.CompletedTask;
+    private string token = "";
+    private int withdrawals, stakes;
+
+    public ProfileResponse.Data AtFirst { get; private set; } = new();
+
+    public int Id => AtFirst.numeric_id;
+
+    public long Withdrawn => withdrawals * Withdrawal;
+
+    /// <summary>The stakes of the others. No player stakes the same amount twice.</summary>
+    public ConcurrentQueue<(int Player, long Chip)> StakesSeen { get; } = [];
+
+    public ConcurrentQueue<double> ResultsTold { get; } = [];
+
+    public async Task SignIn()
+    {
+        token = (await Post<LoginResponse>(Endpoints.GuestAccess, new DeviceIdForm($"{Guid.NewGuid()}"))).data.token;
+        AtFirst = await Profile();
+    }
+
+    public async Task<ProfileResponse.Data> Profile() => (await Post<ProfileResponse>(Endpoints.GetProfile, new TokenForm(token))).data;
+
+    /// <summary>Until it has succeeded, each try is a copy of the same request.</summary>
+    public async Task<bool> Withdraw()
+    {
+        var reply = await Post<WithdrawChipsResponse>(Endpoints.Withdraw, new { amount = Withdrawal }, key: $"{withdrawals}");
+        withdrawals += reply.status;
+        return reply.status == 1;
+    }
+
+    public async Task Sit()
+    {
+        var socket = new ClientWebSocket { Options = { Proxy = null } };
+        await socket.ConnectAsync(new($"ws://{address.Authority}{Endpoints.SocketPath}?EIO=4&transport=websocket"), cancel);
+        (heard, outgoing) = (Channel.CreateUnbounded<string>(), Channel.CreateUnbounded<string>());
+        connection = Carry(socket);
+        outgoing.Writer.TryWrite("40");
+        Emit(AppEvents.Authenticate, new TokenForm(token));
+        Emit(TableEvents.RegisterPlayer, new Player { gameId = $"{GameIds.DragonTiger}" });
+        await Hear(TableEvents.OnCurrentTimer, 1);
+    }
+
+    public void Stake() => Emit(TableEvents.OnChipMove, new { spot = stakes % 3, chip = ++stakes });
+
+    /// <summary>Ends when the server has.</summary>
+    public async Task Play()
+    {
+        try
+        {
+            for (; ; Stake())
+                Assert.True(await Withdraw());
+        }
+        catch (Exception gone) when (gone is HttpRequestException or SocketException)
+        {
+            await connection;
+        }
+    }
+
+    /// <summary>Sends the request again whose answer was lost. The server may or may not have carried it out.</summary>
+    public async Task Return(Uri restarted)
+    {
+        address = restarted;
+        Assert.True(await Withdraw());
+    }
+
+    public async Task Hear(string name, int times)
+    {
+        while (times > 0)
+            times -= await heard.Reader.ReadAsync(cancel) == name ? 1 : 0;
+    }
+
+    private void Emit(string name, object body) => outgoing.Writer.TryWrite($"42[\"{name}\",{Json.Write(body)}]");
+
+    private async Task<T> Post<T>(string endpoint, object body, string key = "")
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(address, $"{Endpoints.BasePath}/{endpoint}"))
+        {
+            Content = new StringContent(Json.Write(body)),
+            Headers = { { ApiHeaders.IdempotencyKey, key }, { "Authorization", $"Bearer {token}" } },
+        };
+        using var reply = await Http.SendAsync(request, cancel);
+        return Json.Read<T>(await reply.Content.ReadAsStringAsync(cancel));
+    }
+
+    private async Task Carry(ClientWebSocket socket)
+    {
+        using (socket)
+            await Task.WhenAll(Speak(socket), Listen(socket)).ContinueWith(ThrowUnlessCut, TaskScheduler.Default);
+
+        static void ThrowUnlessCut(Task ended) => ended.Exception?.Handle(fault => fault is WebSocketException or OperationCanceledException);
+    }
+
+    private async Task Speak(ClientWebSocket socket)
+    {
+        await foreach (var frame in outgoing.Reader.ReadAllAsync(cancel))
+            await socket.SendAsync(Encoding.UTF8.GetBytes(frame), WebSocketMessageType.Text, endOfMessage: true, cancel);
+    }
+
+    private async Task Listen(ClientWebSocket socket)
+    {
+        var buffer = new byte[64 * 1024];
+        try
+        {
+            for (var length = 0; socket.State == WebSocketState.Open;)
+            {
+                var piece = await socket.ReceiveAsync(buffer.AsMemory(length), cancel);
+                length += piece.Count;
+                if (!piece.EndOfMessage)
+                    continue;
+                Note(Encoding.UTF8.GetString(buffer, 0, length));
+                length = 0;
+            }
+        }
+        finally
+        {
+            heard.Writer.Complete();
+            outgoing.Writer.Complete();
+        }
+    }
+
+    private void Note(string frame)
+    {
+        if (frame == "2")
+            outgoing.Writer.TryWrite("3");
+        if (frame is not ['4', '2', .. var json] || JsonNode.Parse(json) is not JsonArray { Count: 2 } sent)
+            return;
+        var (name, body) = ((string)sent[0]!, sent[1]!);
+        if (name == TableEvents.OnChipMove)
+            StakesSeen.Enqueue((int.Parse($"{body["playerId"]}"), (long)body["chip"]!));
+        else if (name == TableEvents.OnPlayerWin)
+            ResultsTold.Enqueue((double)body["winAmount"]!);
+        heard.Writer.TryWrite(name);
+    }
+}

@@ -1,0 +1,42 @@
+namespace Velmora.Tests;
+
+public sealed class SimulationTests
+{
+    /// <summary>Names other seeds, as in <c>SIMULATION_SEEDS=1-200 ./test --filter Simulation</c>, or one alone to replay it.</summary>
+    private const string SeedsVariable = "SIMULATION_SEEDS";
+
+    public static TheoryData<int> Seeds()
+    {
+        var ends = (Environment.GetEnvironmentVariable(SeedsVariable) ?? "1-2").Split('-').Select(int.Parse).ToList();
+        return [.. Enumerable.Range(ends[0], ends[^1] - ends[0] + 1)];
+    }
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void Every_balance_is_what_its_player_worked_out_through_drops_repeats_outages_and_restarts(int seed)
+    {
+        var simulation = Run(seed, players: 30, seconds: 400);
+
+        Assert.Equal(GameScript.All.Select(game => game.Id).Order(), simulation.GamesPaid.Order());
+    }
+
+    [Fact]
+    public void A_seed_replays_exactly() =>
+        Assert.Equal(Run(seed: 7, players: 10, seconds: 90).Movements, Run(seed: 7, players: 10, seconds: 90).Movements);
+
+    private static Simulation Run(int seed, int players, double seconds)
+    {
+        using var world = new World(seed);
+        try
+        {
+            var simulation = new Simulation(world, new Random(seed), players);
+            simulation.Run(seconds);
+            return simulation;
+        }
+        catch (Exception failure)
+        {
+            var time = (world.Clock.GetUtcNow() - World.Beginning).TotalSeconds;
+            throw new InvalidOperationException($"Failed at {time:0.00} s. {SeedsVariable}={seed} replays it.", failure);
+        }
+    }
+}
