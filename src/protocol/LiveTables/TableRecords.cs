@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Velmora.Protocol;
 
 /// <summary>The phase of a round, as a snapshot names it.</summary>
@@ -55,6 +57,9 @@ public class SendGift
 {
     public string playerId = "";
     public double amount;
+
+    [JsonRequired]
     public int gift_index;
+
     public string send_to = "";
 }

@@ -60,7 +60,7 @@ internal sealed class RestCall(PostRoute route, HttpRequest request, byte[] body
             request.Body = new MemoryStream(body);
             return await new FormFeature(request, new() { ValueLengthLimit = MaxBytes }).ReadFormAsync(CancellationToken.None);
         }
-        catch (Exception broken) when (broken is InvalidDataException or InvalidOperationException or IOException)
+        catch (Exception broken) when (broken is InvalidDataException or InvalidOperationException or IOException or NotSupportedException)
         {
             throw HttpRefusal.Malformed;
         }

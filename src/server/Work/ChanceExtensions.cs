@@ -1,6 +1,6 @@
 namespace Velmora.Server;
 
-public static class ChanceExtensions
+internal static class ChanceExtensions
 {
     public static T Pick<T>(this Random chance, IReadOnlyList<T> items) => items[chance.Next(items.Count)];
 

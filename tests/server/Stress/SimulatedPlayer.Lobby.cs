@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Models;
-using Velmora.Server;
 
 namespace Velmora.Tests;
 
