@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 using Andar.Shared;
 using Velmora.Protocol;
 
@@ -57,7 +59,10 @@ public sealed class OnChipMoveNew
 {
     public string playerId = "";
     public double chip;
+
+    [JsonRequired]
     public Spots spot;
+
     public ScenePoint position;
 }
 

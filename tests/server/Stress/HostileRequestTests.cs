@@ -39,7 +39,13 @@ public sealed class HostileRequestTests : IDisposable
     {
         byte[] png = [0x89, .. "PNG\r\n\u001a\n\0\0\0\rIHDR"u8, 0x7f, 0xff, 0xff, 0xff, 0x7f, 0xff, 0xff, 0xff, 8, 6, 0, 0, 0];
         foreach (var picture in new[] { [], png, "<svg/>"u8.ToArray(), new byte[ProfileLimits.MostPictureBytes * 2] })
-            Send(new MultipartFormDataContent { { new StringContent("Asha"), "nickname" }, { new ByteArrayContent(picture), "profile_pic", "../a" } });
+        {
+            Send(new MultipartFormDataContent
+            {
+                { new StringContent("Asha"), "nickname" },
+                { new ByteArrayContent(picture), "profile_pic", "../a" },
+            });
+        }
 
         foreach (var text in HostileJson.Texts)
         {
@@ -60,7 +66,8 @@ public sealed class HostileRequestTests : IDisposable
         foreach (var (type, body) in types.SelectMany(_ => bodies, (type, body) => (type, body)))
             Send(new StringContent(body, System.Net.Http.Headers.MediaTypeHeaderValue.Parse(type)));
 
-        void Send(HttpContent form) => AssertOrderly(Endpoints.UpdateProfile, player.Post(Endpoints.UpdateProfile, form), $"{form.Headers}");
+        void Send(HttpContent form) =>
+            AssertOrderly(Endpoints.UpdateProfile, player.Post(Endpoints.UpdateProfile, form), $"{form.Headers}");
     }
 
     [Fact]

@@ -46,6 +46,7 @@ internal sealed partial class SimulatedPlayer
         };
         if (action is null)
             return;
+        CheckTold(Listen());
         action();
         CheckTold(Listen());
     }
@@ -81,6 +82,8 @@ internal sealed partial class SimulatedPlayer
         rounds.Clear();
         Check(held);
     }
+
+    private static decimal RoundDown(decimal chips) => Math.Round(chips, 2, MidpointRounding.ToZero);
 
     private void Check(Holdings held)
     {
@@ -140,10 +143,9 @@ internal sealed partial class SimulatedPlayer
 
         public decimal Staked => Bets.Sum(bet => bet.Chip);
 
-        public IEnumerable<decimal> PossibleReturns => Result is { } heard ? [Returns(heard)] : Enumerable.Range(0, game.Results).Select(Returns);
+        public IEnumerable<decimal> PossibleReturns =>
+            Result is { } heard ? [Returns(heard)] : Enumerable.Range(0, game.Results).Select(Returns);
 
         public decimal Returns(int result) => Bets.Sum(bet => RoundDown(bet.Chip * bet.Pays(result)));
     }
-
-    private static decimal RoundDown(decimal chips) => Math.Round(chips, 2, MidpointRounding.ToZero);
 }

@@ -62,7 +62,7 @@ internal sealed partial class AndarBaharTable
         if (HasStake(person))
         {
             foreach (var viewer in Present)
-                SendBalance(viewer);
+                Correct(viewer);
         }
 
         playing.Remove(person);
