@@ -63,7 +63,7 @@ public sealed class CrashTests : IDisposable
     private async Task<List<RemotePlayer>> Gather(int players)
     {
         var address = await server.Listening(patience.Token);
-        var crowd = Enumerable.Range(0, players).Select(number => new RemotePlayer(address, patience.Token)).ToList();
+        var crowd = Enumerable.Range(0, players).Select(_ => new RemotePlayer(address, patience.Token)).ToList();
         await Task.WhenAll(crowd.Select(player => player.SignIn()));
         return crowd;
     }

@@ -8,7 +8,7 @@ using Models;
 
 namespace Velmora.Tests;
 
-/// <summary>A guest on real sockets who withdraws and stakes at Dragon Tiger as fast as the server answers, and notes all it confirms.</summary>
+/// <summary>A guest on real sockets who withdraws and stakes as fast as the server answers, and notes what it confirms.</summary>
 internal sealed class RemotePlayer(Uri address, CancellationToken cancel)
 {
     private const int Withdrawal = 1000;
@@ -104,10 +104,14 @@ internal sealed class RemotePlayer(Uri address, CancellationToken cancel)
 
     private async Task Carry(ClientWebSocket socket)
     {
-        using (socket)
-            await Task.WhenAll(Speak(socket), Listen(socket)).ContinueWith(ThrowUnlessCut, TaskScheduler.Default);
-
-        static void ThrowUnlessCut(Task ended) => ended.Exception?.Handle(fault => fault is WebSocketException or OperationCanceledException);
+        try
+        {
+            await Task.WhenAll(Speak(socket), Listen(socket));
+        }
+        catch (Exception cut) when (cut is WebSocketException or OperationCanceledException)
+        {
+            socket.Dispose();
+        }
     }
 
     private async Task Speak(ClientWebSocket socket)

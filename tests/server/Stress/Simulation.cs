@@ -2,7 +2,7 @@ using Velmora.Server;
 
 namespace Velmora.Tests;
 
-/// <summary>A crowd that plays at random while the network, the disk and the server fail, with everyone's books checked throughout.</summary>
+/// <summary>A crowd plays at random while the network, the disk and the server fail, and everyone's books are checked.</summary>
 internal sealed class Simulation
 {
     private const double Tick = 0.25, LongestRound = 100;
