@@ -60,7 +60,8 @@ public sealed class AndarBaharJourney : IDisposable
         ravi.WaitFor("Bahar Wins", seconds: 20).Wait(0.65).Screenshot("andar-long-result");
         Assert.Equal([20, 20], [ravi.All("LeftCard").Count, ravi.All("RightCard").Count]);
         Assert.Equal([0.5f, 1], [ravi.Find("LeftCard").Tint.R, ravi.Find("RightCard").Tint.R]);
-        Assert.Equal(["₹10L", "₹10L", "₹10.09L", "₹10.09L"], [asha.Text("Balance"), asha.LedgerBalance, ravi.Text("Balance"), ravi.LedgerBalance]);
+        Assert.Equal(["₹10L", "₹10L"], [asha.Text("Balance"), asha.LedgerBalance]);
+        Assert.Equal(["₹10.09L", "₹10.09L"], [ravi.Text("Balance"), ravi.LedgerBalance]);
 
         ravi.WaitUntilGone("FlyingTag");
         Assert.Empty(ravi.Received(Events.OnWait));

@@ -46,7 +46,8 @@ public sealed class AndarBaharScreenTests : IDisposable
         {
             var snapshot = Snapshot();
             snapshot.playersDetails = [.. Enumerable.Range(1, 5).Where(seat => seat != own).Select(seat => Player($"{seat}", seat))];
-            snapshot.betHolder = [.. snapshot.playersDetails.Select(player => new OnCurrentTimer.BetHolder { playerId = player.playerId, B = player.position })];
+            snapshot.betHolder = snapshot.playersDetails
+                .ConvertAll(player => new OnCurrentTimer.BetHolder { playerId = player.playerId, B = player.position });
             app.Click("Stand Up").Push(Events.OnCurrentTimer, snapshot).Click("Sit");
             Assert.EndsWith($"\"position\":{own}}}", app.Emitted(Events.SelectSeat)[^1], StringComparison.Ordinal);
 
@@ -79,7 +80,8 @@ public sealed class AndarBaharScreenTests : IDisposable
         Assert.Equal(["Max Bet Limit Reached!"], app.Toasts);
         Assert.True(app.Shows("BetPanel"));
 
-        string Press(params string[] buttons) => string.Join(' ', buttons.Select(button => app.Click("Andar/" + button).Text("Andar/Stake")));
+        string Press(params string[] buttons) =>
+            string.Join(' ', buttons.Select(button => app.Click("Andar/" + button).Text("Andar/Stake")));
     }
 
     [Fact]
@@ -125,18 +127,21 @@ public sealed class AndarBaharScreenTests : IDisposable
     [Fact]
     public void TheTouchRoadLaysChipsOnSpotsOnlyAndTheyAreSwept()
     {
-        Table.Root.With(new Node().Sized(300).With(new Spot(Spots.Bahar)), new AndarBahar_InputHandler().Sized(800));
-        Turn(1).ClickAt(new Vector2(54, 108)).ClickAt(new Vector2(300, 0)).Wait(1);
+        Table.Root.Add(new TouchBoard());
+        Turn(1).Click("Chip50").ClickAt(new Vector2(-216, 108)).ClickAt(new Vector2(-120, 108)).Wait(1);
 
-        Assert.EndsWith("""chip":10,"spot":1,"position":{"x":0.5,"y":1,"z":0}}""", Assert.Single(app.Emitted(Events.OnChipMove)), StringComparison.Ordinal);
-        Assert.Equal(new Vector2(54, 108), app.Find("TableChip").WorldPosition);
-        Assert.Equal(10, Table.baharBets);
+        Assert.Equal(
+            """{"playerId":"ID","chip":50,"spot":1,"position":{"x":-2,"y":1,"z":0}}""".Replace("ID", app.PlayerId),
+            Assert.Single(app.Emitted(Events.OnChipMove)));
+        Assert.Equal(new Vector2(-216, 108), app.Find("TableChip").WorldPosition);
+        Assert.Equal(["0", "50"], [app.Text("TouchBoard/Andar"), app.Text("TouchBoard/Bahar")]);
 
         AndarBahar_ChipController.instance.DestroyChips();
         app.WaitUntilGone("TableChip");
     }
 
-    private static PlayerDetail Player(string id, int position) => new() { playerId = id, nickName = "P" + id, avatar = 1, position = position };
+    private static PlayerDetail Player(string id, int position) =>
+        new() { playerId = id, nickName = "P" + id, avatar = 1, position = position };
 
     private OnCurrentTimer Snapshot(double staked = 0) => new()
     {

@@ -9,9 +9,10 @@ public static class AtAndarBahar
     /// <summary>Decides the coming games by the number of cards in each. The joker is the seven of hearts, and spades match it.</summary>
     public static TestServer NextDeals(this TestServer server, params int[] lengths)
     {
-        DisplayCard[] others =
-            [.. Enum.GetValues<Cards>().SelectMany(suit => Enumerable.Range(1, 13).Where(rank => rank != 7).Select(rank => new DisplayCard(rank, suit)))];
-        server.Dealer.Next([.. lengths.Select(length => new AndarBaharDeal(new(7, Cards.Hearts), [.. others[..(length - 1)], new(7, Cards.Speads)]))]);
+        var others = Enumerable.Range(0, 52).Select(index => new DisplayCard(index % 13 + 1, (Cards)(index / 13)))
+            .Where(card => card.card != 7);
+        foreach (var length in lengths)
+            server.Dealer.Next(new AndarBaharDeal(new(7, Cards.Hearts), [.. others.Take(length - 1), new(7, Cards.Speads)]));
         return server;
     }
 

@@ -33,13 +33,15 @@ public sealed class AndarBaharTableTests : IDisposable
         var (start, opening) = (world.Clock.GetUtcNow(), player.WaitFor(Events.OnTimerStart));
         Assert.Equal(7, (opening.At - start).TotalSeconds, 0.1);
         Assert.Equal(
-            $$"""{"roomCodeAB":"1001","Joker_Card_No":7,"Joker_Card_Type":0,"ROUND_COUNT":1,"message":["Place your first bet"],"playerIds":["{{player.Id}}"]}""",
+            """{"roomCodeAB":"1001","Joker_Card_No":7,"Joker_Card_Type":0,"ROUND_COUNT":1"""
+                + $$""","message":["Place your first bet"],"playerIds":["{{player.Id}}"]}""",
             opening.Json);
 
         player.Events.Clear();
         Assert.Equal(0, (player.Bet(Spots.Andar, 10_000).WaitFor(Events.OnTimeUp).At - opening.At).TotalSeconds, 0.1);
         Assert.Equal(
-            """{"winningSpot":[null],"displayCard":[{"card":1,"type":0},{"card":2,"type":0}],"message":["Dealing the first cards"],"ROUND_COUNT":1,"betStatus":"true"}""",
+            """{"winningSpot":[null],"displayCard":[{"card":1,"type":0},{"card":2,"type":0}]"""
+                + ""","message":["Dealing the first cards"],"ROUND_COUNT":1,"betStatus":"true"}""",
             player.WaitFor(Events.OnWinNo).Json);
 
         var second = player.WaitFor(Events.OnTimerStart);
@@ -78,7 +80,8 @@ public sealed class AndarBaharTableTests : IDisposable
         {
             player.Events.RemoveAll(sent => sent.Name == Events.OnCurrentTimer);
             var snapshot = player.Bet(spot, chip).WaitFor<OnCurrentTimer>(Events.OnCurrentTimer, seconds: 1);
-            Assert.Equal([staked, staked, player.Balance], [snapshot.betHolder.Sum(held => held.A + held.B), world.Server.OpenStakes, snapshot.balance]);
+            Assert.Equal([staked, staked], [snapshot.betHolder.Sum(held => held.A + held.B), world.Server.OpenStakes]);
+            Assert.Equal(player.Balance, snapshot.balance);
         }
     }
 

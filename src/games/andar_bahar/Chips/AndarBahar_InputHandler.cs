@@ -6,10 +6,7 @@ public sealed class Spot(Spots spot) : Component
     public Spots spot { get; } = spot;
 }
 
-/// <summary>
-/// A pane to lay over the cloth, which hands a press on a <see cref="Spot"/> beside it to the chip controller.
-/// The table has none: its stakes come from the bet panel, one to a turn.
-/// </summary>
+/// <summary>A pane that hands a press on any <see cref="Spot"/> under it to the chip controller.</summary>
 public sealed class AndarBahar_InputHandler : Node
 {
     public AndarBahar_InputHandler() => TakesPointer = true;

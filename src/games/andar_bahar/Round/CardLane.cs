@@ -1,6 +1,6 @@
 namespace AndarBahar.Gameplay;
 
-/// <summary>One side's cards, fanned from left to right. The older ones close up as the fan grows, so the latest can always be read.</summary>
+/// <summary>One side's cards, in a fan. The older ones close up as it grows, so that the latest can always be read.</summary>
 public sealed class CardLane(Spots side) : Node(side + "Cards")
 {
     private const float CardScale = 0.82f, Span = 310, OpenPitch = 46;

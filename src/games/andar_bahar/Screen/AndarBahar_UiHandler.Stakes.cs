@@ -102,9 +102,14 @@ public sealed partial class AndarBahar_UiHandler
     {
         if (Enum.IsDefined(spot))
             bets[(int)spot] += (int)c;
+        UpdateUI();
     }
 
-    public void UpdateUI() => CurrentPlayer.ShowUserBalance();
+    public void UpdateUI()
+    {
+        Live<TouchBoard>()?.ShowTotals(bets);
+        CurrentPlayer.ShowUserBalance();
+    }
 
     public void ResetUI()
     {
@@ -112,6 +117,7 @@ public sealed partial class AndarBahar_UiHandler
         Array.Clear(bets);
         if (CurrentPlayer.IsCurrentPlayerSeated)
             CurrentPlayer.UpdateBet(0, 0);
+        UpdateUI();
     }
 
     public void ClearSideBets() => bets[(int)Spots.Andar] = bets[(int)Spots.Bahar] = 0;

@@ -33,8 +33,9 @@ public sealed class AndarBahar_ServerRequest : TableRequest
         CurrentUser.LastPlayedGame.Show = true;
     }
 
-    public void OnChipMove(Vector2 position, Chip chip, Spots spot) =>
-        Emit(Events.OnChipMove, new OnChipMove { playerId = CurrentUser.PlayerId, chip = chip, spot = spot, position = position.ToScene() });
+    public void OnChipMove(Vector2 position, Chip chip, Spots spot) => Emit(
+        Events.OnChipMove,
+        new OnChipMove { playerId = CurrentUser.PlayerId, chip = chip, spot = spot, position = position.ToScene() });
 
     public void GetPlayerDetails() => Emit(Events.OnPlayersDetails);
 
@@ -68,12 +69,12 @@ public sealed class AndarBahar_ServerRequest : TableRequest
     private static void EmitSeat(string name, int position) =>
         Emit(name, new OnSelectSeat { playerId = CurrentUser.PlayerId, position = position }, log: name + " Emitted: ");
 
-    private static void Register(string roomId, string switchRoomId, string log) => Emit(Events.RegisterPlayer, log: log, body: new RoomPlayer
+    private static void Register(string roomId, string switchRoomId, string log) => Emit(Events.RegisterPlayer, new RoomPlayer
     {
         playerId = CurrentUser.PlayerId,
         balance = CurrentUser.Balance.ToString(),
         gameId = GameIds.AndarBahar.ToString(),
         roomId = roomId,
         switchRoomId = switchRoomId,
-    });
+    }, log);
 }

@@ -36,6 +36,7 @@ public sealed class AndarBahar_ServerResponse : TableResponse
         On<OnLeaveRoom>(Events.onleaveRoom, left => uiHandler.SeatOf(left.playerId)?.LeaveSeat());
         On<OnMessageReceived>(Events.OnReceivedMessage, OnReceivedMessage);
         On<OnReceiveGift>(Events.OnReceiveGift, OnReceiveGift);
+        OnPayload(Events.OnPlayersDetails, _ => { });
     }
 
     protected override void OnDestroy() => AppUtils.PrintLog("Removing Listeners...", LogColor);
