@@ -13,6 +13,6 @@ internal sealed class AndarBaharBenchmark : IBenchmark
         yield return ("Andar Bahar, betting", FrameCost.Of(app, frames: 200));
 
         app.Click("Andar/Bet").WaitForEvent(Events.OnTimerStart).Click("Skip").WaitForEvent(Events.OnWinNo).Wait(16);
-        yield return ("Andar Bahar, the last of 49 cards and the payout", FrameCost.Of(app, frames: 240));
+        yield return ("Andar Bahar, 49 cards and the payout", FrameCost.Of(app, frames: 240));
     }
 }
