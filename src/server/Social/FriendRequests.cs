@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora.Server;
 
 /// <summary>
@@ -6,6 +8,9 @@ namespace Velmora.Server;
 /// </summary>
 public sealed class FriendRequests(Database database, Connections connections, Friends friends) : Feature
 {
+    // An app that has not asked for its friend list may still be starting up, with nowhere to show a request.
+    private readonly ConditionalWeakTable<Connection, object?> pastStartUp = [];
+
     public override IEnumerable<Migration> Schema =>
     [
         new("friends/requests", """
@@ -23,6 +28,7 @@ public sealed class FriendRequests(Database database, Connections connections, F
         routes.OnWrite<SendFriendRequest>(AppEvents.AcceptFriendRequest, Accept);
         friends.Listed += connection =>
         {
+            pastStartUp.TryAdd(connection, null);
             if (database.Read(db => NextWaiting(db, connection.PlayerId)) is not null)
                 database.Write(tx => ShowNext(tx, connection.PlayerId));
         };
@@ -66,7 +72,8 @@ public sealed class FriendRequests(Database database, Connections connections, F
     {
         if (connections.Of(receiver) is not { } connection)
             return;
-        tx.Execute("UPDATE friend_requests SET is_shown = 1 WHERE receiver = @receiver AND sender = @Id", new { receiver, sender.Id });
+        if (pastStartUp.TryGetValue(connection, out _))
+            tx.Execute("UPDATE friend_requests SET is_shown = 1 WHERE receiver = @receiver AND sender = @Id", new { receiver, sender.Id });
         tx.Then(() => connection.Send(AppEvents.ReceiveFriendRequest, new ReceiveFriendReqResponse
         {
             playerId = $"{sender.Id}",
