@@ -72,6 +72,20 @@ public sealed class AviatorJourney : IDisposable
     }
 
     [Fact]
+    public void AGiftClaimedOverAQueuedStakeMakesNoChipsOutOfNothing()
+    {
+        var app = Board(crashes: 300).Click("Slot2/Bet");
+        var giver = world.Member("Asha");
+        giver.Post(Endpoints.TransferGift, new Models.GiftChipsFrom { transferfriend = CurrentUser.refer_id!, amount = 500_000 });
+        giver.Emit(AppEvents.GiftPopup, new Models.GiftPopupRequest { transtionid = "1" });
+
+        app.Click("Continue").WaitUntilGone("A Gift for You").Wait(0.5);
+
+        Assert.Equal("14.99L", app.Text("Balance"));
+        Assert.Equal("15L", app.Click("Slot2/Cancel").Text("Balance"));
+    }
+
+    [Fact]
     public void TheAdministratorsCloseWaitsForTheCrash()
     {
         var app = Board(crashes: 150).WaitFor("1.10X", 30);

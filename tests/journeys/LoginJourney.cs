@@ -82,6 +82,22 @@ public sealed class LoginJourney : IDisposable
     }
 
     [Fact]
+    public void AGuestWhoSignsInToAnOlderAccountLeavesTheirFrameBehind()
+    {
+        var member = world.Member("Asha");
+        var app = world.Launch().SignInAsGuest();
+        var frame = Velmora.Lobby.HomeScript.instance!.Frame;
+        AppUtils.SetFrame(3, frame);
+
+        GuestScript.instance!.Show();
+        app.Click("GuestPrompt/Sign In").FillAccountForm("Asha", create: false).WaitUntil(() => !CurrentUser.IsGuest).WaitForLobby();
+
+        Assert.Equal(member.Id, app.UserId);
+        Assert.Null(frame.Sprite);
+        Assert.Empty(app.Toasts);
+    }
+
+    [Fact]
     public void ASocialSignInThatFailsLeavesTheButtons()
     {
         var app = world.Launch().Click("Velmora Account").Press(Key.Escape);

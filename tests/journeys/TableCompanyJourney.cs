@@ -90,6 +90,7 @@ public sealed class TableCompanyJourney : IDisposable
         asha.Press(Key.Escape).Click("Footer/Invite").WaitUntil(() => asha.Text(raviInvite) == "Invite");
         Assert.False(asha.Find<Button>(raviInvite).Interactable);
         Assert.Equal(1 + 3, asha.Click("Invite All").Emitted(AppEvents.SendInvitation).Count);
+        asha.Stage.Live<GlobalSocketHandler>()!.CurrentRoomId = "left by an earlier game";
         asha.Click("Invite to Table/WhatsApp");
         Assert.Matches(@"^Hello, Let's Play Velmora, Use My Table Code: \d+$", asha.Host.Clipboard);
 

@@ -101,6 +101,19 @@ public sealed class WalletJourney : IDisposable
         Assert.False(app.Shows(Popup));
     }
 
+    [Fact]
+    public void AClaimWhoseRetryWentWithTheScreenCanBeMadeAgain()
+    {
+        var app = world.Launch().SignInAsGuest();
+        world.Member("Asha").Post(Endpoints.TransferGift, new GiftChipsFrom { transferfriend = app.Text("ReferralCode"), amount = Crore });
+        app = app.Relaunch().WaitForLobby().Disconnect().Click("Continue").WaitFor("Retry").Reconnect();
+
+        app.Stage.Scenes.Load(AppConstants.Scene.Main);
+        app.WaitUntilGone("Retry").WaitForLobby().Click("Continue").WaitUntilGone(Popup);
+
+        Assert.Equal("1.10 Cr", app.Text("MainCanvas/Balance"));
+    }
+
     [Theory]
     [InlineData(0, 3, 5, "Expires in 3 hours")]
     [InlineData(0, 0, 5, "Expires in 5 minutes")]

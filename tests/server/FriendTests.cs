@@ -50,6 +50,16 @@ public sealed class FriendTests : IDisposable
     }
 
     [Fact]
+    public void A_request_that_comes_while_the_app_starts_is_shown_again_in_its_lobby()
+    {
+        Request(asha, ravi);
+        FriendsOf(ravi);
+        FriendsOf(ravi);
+
+        Assert.Equal(2, ravi.Received(ReceiveFriendRequest).Count);
+    }
+
+    [Fact]
     public void Guests_oneself_and_nobody_cannot_be_befriended()
     {
         var guest = world.Guest();

@@ -20,7 +20,7 @@ public sealed partial class LoginScript : View
     /// <summary>A profile has come and <see cref="CurrentUser"/> holds it: after a sign-in, a return to the lobby, or a refresh.</summary>
     public static Signal<ProfileResponse.Data> ProfileLoaded => Stage.Current.State<Signal<ProfileResponse.Data>>();
 
-    /// <summary>The player logged out, or the token was refused, and the login panel covers the lobby.</summary>
+    /// <summary>The player logged out or changed account, or the token was refused, and the login panel covers the lobby.</summary>
     public static Signal<LoginScript> LoggedOut => Stage.Current.State<Signal<LoginScript>>();
 
     /// <summary>From the sending of a login until the connection has taken the new token.</summary>
@@ -157,6 +157,10 @@ public sealed partial class LoginScript : View
             Fail(reply.message);
             return;
         }
+
+        // A guest who signs in to an older account becomes another player, in a lobby that still shows the guest's things.
+        if (hasProfile && reply.data.numeric_id != CurrentUser.UserID)
+            LoggedOut.Raise(this);
         CurrentUser.Secrets.Token = reply.data.token;
         CurrentUser.Fill(reply.data);
         PrintLog("Name from FB API: " + reply.data.name, LogColor.Logs);

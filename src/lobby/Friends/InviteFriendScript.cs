@@ -7,9 +7,9 @@ public sealed partial class InviteFriendScript : View
 
     private static GlobalSocketHandler Socket => GlobalSocketHandler.instance!;
 
-    // Some tables have a code and no room id.
-    private static string TableCodeMessage =>
-        AppConstants.StaticValues.TableInviteMessage + (Socket.CurrentRoomId == "" ? Socket.CurrentRoomCode : Socket.CurrentRoomId);
+    // Two tables have only a code: a room id there is one that an earlier game left behind.
+    private static string TableCodeMessage => AppConstants.StaticValues.TableInviteMessage
+        + (AppUtils.IsInDragonTiger || AppUtils.IsInRoulette ? Socket.CurrentRoomCode : Socket.CurrentRoomId);
 
     public void SetVisible(bool visible)
     {

@@ -40,6 +40,9 @@ public sealed partial class ReceivedGiftAmountScript : View
         Node.Add(shower.At(0, -120).Ordered(1));
         LoginScript.ProfileLoaded.Listen(this, profile => SetVisible(profile.showpop));
         GlobalSocketHandler.ChipGiftReceived.Listen(this, gift => SetVisible(gift));
+
+        // A change of screen takes the offer to retry a claim with it, and this panel has no other way out than its button.
+        NavigationManager.RootShown.Listen(this, () => accept.Locked = false);
     }
 
     // The overlay outlives a session, and the next player must not be offered this one's gift.
@@ -55,7 +58,10 @@ public sealed partial class ReceivedGiftAmountScript : View
         if (reply.status == 1)
         {
             AppUtils.PrintLog("Successfully Received Gift!", AppConstants.Color.Logs);
-            CurrentUser.Balance = reply.data.useravailblebalance;
+
+            // Aviator shows the balance less its queued stakes, and is told of the new one by its table.
+            if (!AppUtils.IsInAviator)
+                CurrentUser.Balance = reply.data.useravailblebalance;
             shower.Burst();
             SoundManager.instance?.PlayChips();
         }

@@ -96,11 +96,7 @@ public sealed class WeeklyPrizes(
             tx.Execute("INSERT INTO weekly_prizes VALUES (@Number, @index + 1, @Player, @prize)", new { week.Number, index, winner.Player, prize });
             tx.Move(Purse.House, Purse.Wallet(winner.Player), prize, "weekly prize");
             var balance = tx.Balance(winner.Player);
-            tx.Then(() =>
-            {
-                if (connections.Of(winner.Player) is { Table: { } table } connection)
-                    table.TellBalance(connection, balance);
-            });
+            tx.Then(() => connections.TellTable(winner.Player, balance));
         }
     }
 }

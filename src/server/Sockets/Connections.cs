@@ -21,6 +21,13 @@ public sealed class Connections(Sessions sessions, Scheduler scheduler) : Featur
     /// <summary>Null for a player who is offline.</summary>
     public Connection? Of(int playerId) => online.GetValueOrDefault(playerId);
 
+    /// <summary>Passes a balance that changed elsewhere to the table that the player is at, if any.</summary>
+    public void TellTable(int playerId, Chips balance)
+    {
+        if (Of(playerId) is { Table: { } table } connection)
+            table.TellBalance(connection, balance);
+    }
+
     public override void Map(Routes routes)
     {
         sessions.Started += Displace;

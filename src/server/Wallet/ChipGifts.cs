@@ -50,13 +50,15 @@ public sealed class ChipGifts(Profiles profiles, Connections connections) : Feat
         };
     }
 
-    private static ClaimGiftResponse Claim(Transaction tx, int player, ClaimGiftRequest form)
+    private ClaimGiftResponse Claim(Transaction tx, int player, ClaimGiftRequest form)
     {
         var gift = tx.First<Gift>(
             "UPDATE chip_gifts SET claimed = 1 WHERE id = @transtionid AND receiver = @player AND NOT claimed RETURNING *",
             new { form.transtionid, player }) ?? throw new Refusal("That gift is not waiting for you any more.");
         tx.Move(Purse.Held(player), Purse.Wallet(player), gift.Amount, "gift claimed");
-        return new() { status = 1, data = { useravailblebalance = tx.Balance(player).Amount, txn_amount = gift.Amount.Amount } };
+        var balance = tx.Balance(player);
+        tx.Then(() => connections.TellTable(player, balance));
+        return new() { status = 1, data = { useravailblebalance = balance.Amount, txn_amount = gift.Amount.Amount } };
     }
 
     /// <summary>Each balance counts the gifts before it, since the app claims them in this order.</summary>

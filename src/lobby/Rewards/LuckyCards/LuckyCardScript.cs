@@ -50,9 +50,15 @@ public sealed partial class LuckyCardScript : View
         shortOfCards.Visible = !SeeButton.Visible;
     }
 
-    protected override void Awake() => Node.With(PrizePanel, WinningPanel);
+    protected override void Awake()
+    {
+        Node.With(PrizePanel, WinningPanel);
+        LoginScript.LoggedOut.Listen(this, EmptySlots);
+    }
 
     private static Sprite? FaceOf(Card card) => Cards.ElementAtOrDefault(card.cardtype)?.Card.ElementAtOrDefault(card.cardnumber - 1);
+
+    private void EmptySlots() => Array.ForEach(LuckyCards, slot => slot.SetNoCard());
 
     private void GetCardsData() =>
         WebRequestHandler.Post<GetCardResponse>(this, AppConstants.Api.GetCard, new GetCardForm { token = CurrentUser.Token ?? "" }, OnGotCardsData);
@@ -94,7 +100,7 @@ public sealed partial class LuckyCardScript : View
     private IEnumerator<Wait> ShowWinAfterDelay()
     {
         yield return Wait.Seconds(1);
-        Array.ForEach(LuckyCards, slot => slot.SetNoCard());
+        EmptySlots();
         GetCardsData();
         SetWinningPanelVisible(true);
         yield return Wait.Seconds(PrizeBanner.ShownSeconds);
