@@ -15,7 +15,8 @@ public sealed partial class Painter
     /// <summary>Draws a mesh, which must lie wholly in front of the camera, about the current origin.</summary>
     public void Draw(Mesh mesh, Coating coating, in Matrix4x4 world, in Lens lens)
     {
-        var skin = coating.Skin == null ? null : Ready(coating.Skin, SkinSize(coating.Span * lens.ScaleAt(world.Translation)), state.Density);
+        var skinSize = SkinSize(coating.Span * lens.ScaleAt(world.Translation));
+        var skin = coating.Skin == null ? null : Ready(coating.Skin, skinSize, state.Density);
         var reflection = coating.Reflection == null ? null : Ready(coating.Reflection, new Vector2(ReflectionSide), state.Density);
         if (coating.Skin != null && skin == null)
             return;

@@ -1,6 +1,6 @@
 namespace Velmora.Engine;
 
-/// <summary>How a mesh takes the light. With a reflection alone it is bare metal; with both, the reflection is a lacquer on the skin.</summary>
+/// <summary>How a mesh takes the light. A reflection alone is bare metal; over a skin it is a lacquer.</summary>
 public sealed record Coating
 {
     /// <summary>Laid on from above, centred on the mesh's Y axis with its top towards -Z, and shaded by the lamp.</summary>
@@ -9,7 +9,7 @@ public sealed record Coating
     /// <summary>The skin's side in units of the world.</summary>
     public float Span { get; init; } = 1;
 
-    /// <summary>A picture of a ball that mirrors the room. Each point of the mesh shines as the point of the ball that faces its way.</summary>
+    /// <summary>A picture of a ball that mirrors the room. The mesh shines as the ball does where it faces the same way.</summary>
     public VectorSprite? Reflection { get; init; }
 
     /// <summary>The strength of a lacquer's reflection, up to 1.</summary>

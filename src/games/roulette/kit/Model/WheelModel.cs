@@ -20,7 +20,7 @@ internal sealed class WheelModel(Wheel wheel)
     /// <summary>From 0 to 1 as a ball that has landed rolls to the middle of its pocket and its number lights up.</summary>
     public float Settled { get; set; }
 
-    /// <param name="closeness">From 0 on the table to 1 in the close-up, where the winner is lit and the table too dark for a shadow.</param>
+    /// <param name="closeness">1 in the close-up, where the winner is lit and the table is too dark to show a shadow.</param>
     public void Draw(Painter painter, in Lens lens, float closeness)
     {
         var (still, turning) = (Matrix4x4.Identity, wheel.transform.WorldMatrix);
@@ -91,7 +91,8 @@ internal sealed class WheelModel(Wheel wheel)
             centre = Vector3.Lerp(centre, pocket.Position with { Y = centre.Y }, Settled);
         var radius = (centre with { Y = 0 }).Length();
         var speed = wheel.ball.spinning ? wheel.ball.angularSpeed : 0;
-        centre.Y = MathF.Max(centre.Y, GroundAt(radius) + BallRadius + FretHeight * Riding(centre, speed) * Ease.Between(radius, 0.66f, 0.6f));
+        var lift = FretHeight * Riding(centre, speed) * Ease.Between(radius, NumbersInside + BallRadius, NumbersInside - BallRadius);
+        centre.Y = MathF.Max(centre.Y, GroundAt(radius) + BallRadius + lift);
 
         var ground = centre with { Y = GroundAt(radius) };
         painter.Draw(BallShadow, Finish.BallShadow, Matrix4x4.CreateTranslation(ground + ShadowSlant * (centre.Y - ground.Y)), lens);

@@ -1,6 +1,6 @@
 namespace Roulette;
 
-/// <summary>The wheel's measures, in units of its outer radius, and the meshes turned to them. The number ring's inner edge is at height 0.</summary>
+/// <summary>The wheel's measures and meshes. Its outer radius is 1, and the number ring's inner edge is at height 0.</summary>
 internal static class WheelShape
 {
     // Radii, from the outside in.
@@ -59,5 +59,7 @@ internal static class WheelShape
         upright.Transformed(Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(at));
 
     private static Mesh Deflector(float halfWidth, float halfLength) => Mesh.Lathe(4, (1, 0), (0, 1)).Transformed(
-        Matrix4x4.CreateScale(halfWidth, 0.014f, halfLength) * Matrix4x4.CreateRotationX(-0.36f) * Matrix4x4.CreateTranslation(0, 0.058f, 0.81f));
+        Matrix4x4.CreateScale(halfWidth, 0.014f, halfLength)
+        * Matrix4x4.CreateRotationX(-0.36f)
+        * Matrix4x4.CreateTranslation(0, 0.058f, 0.81f));
 }

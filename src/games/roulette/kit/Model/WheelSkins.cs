@@ -21,7 +21,8 @@ internal static class WheelSkins
     public static readonly DrawnSprite BallShadow = Skin(2, canvas => Shade(canvas, 0.3f, 0.96f, 0.7f, 0));
 
     public static readonly DrawnSprite ArmShadow = Skin(ArmShadowSpan, canvas => canvas.Shape(
-        $"M{-ArmLength * Unit} 0H{ArmLength * Unit}M0 {-ArmLength * Unit}V{ArmLength * Unit}", Color.Black.Alpha(0.5f), stroke: 30, blur: 12));
+        $"M{-ArmLength * Unit} 0H{ArmLength * Unit}M0 {-ArmLength * Unit}V{ArmLength * Unit}",
+        Color.Black.Alpha(0.5f), stroke: 30, blur: 12));
 
     /// <summary>A lit frame round the number on the forward axis.</summary>
     public static readonly DrawnSprite Winner = Skin(RotorSpan, canvas =>
@@ -113,8 +114,9 @@ internal static class WheelSkins
             for (var line = 0; line < 110; line++)
             {
                 var x = grain.Between(outline.Bounds.Left, outline.Bounds.Right);
+                var end = grain.Between(inner - 0.1f, (inner + outer) / 2);
                 using var paint = Streak(grain, wood);
-                canvas.DrawLine(x, -outer * Unit, x + grain.Between(-7, 7), -grain.Between(inner - 0.1f, (inner + outer) / 2) * Unit, paint);
+                canvas.DrawLine(x, -outer * Unit, x + grain.Between(-7, 7), -end * Unit, paint);
             }
         }
     }
