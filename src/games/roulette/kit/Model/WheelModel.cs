@@ -33,7 +33,10 @@ internal sealed class WheelModel(Wheel wheel)
         DrawRotor(painter, turning, lens);
         if (wheel.ball.Target is { } pocket)
             DrawFaded(painter, Numbers, Finish.Winner, Matrix4x4.CreateFromQuaternion(pocket.Rotation), lens, Settled * closeness);
-        DrawBall(painter, lens);
+
+        // Before the first spin a ball in a pocket would name a number that never won.
+        if (wheel.ball is { spinning: true } or { Target: not null })
+            DrawBall(painter, lens);
         painter.Draw(Rim, Finish.Rim, still, lens);
         painter.Draw(RimBand, Finish.Brass, still, lens);
         DrawTurret(painter, turning, lens);
