@@ -24,6 +24,7 @@ public static class LobbyViews
         new BankAndVipScript(),
         new DailyBonusScript(),
         new WinLossScript(),
+        new Greetings(),
     ];
 
     /// <summary>Made once, to lie over the lobby and every table.</summary>

@@ -58,8 +58,8 @@ public sealed partial class Client
         return World.Launch(Machine);
     }
 
-    // Escape would close whatever lies over it instead, such as the last game's result.
-    private Client CloseDailyBonus() => Act(() => All("Daily Bonus").OfType<Modal>().FirstOrDefault()?.Close());
+    // It may be waiting its turn behind the last game's result, which Escape would close instead.
+    private Client CloseDailyBonus() => Act(() => Lobby.DailyBonusScript.instance?.HideAndShow(false));
 
     private T Read<T>(Func<T> value)
     {

@@ -5,6 +5,8 @@ public sealed partial class WinLossScript : View
 {
     public static WinLossScript? instance => Live<WinLossScript>();
 
+    public bool IsOpen => WinPanel.Visible || LossPanel.Visible;
+
     public void ShowWin(double amount, TimeSpan duration) => Show(WinPanel, $"+{AppUtils.ToCurrencyFormat(amount)}", duration);
 
     public void ShowLoss(double amount, TimeSpan duration) => Show(LossPanel, AppUtils.ToCurrencyFormat(amount), duration);

@@ -15,4 +15,5 @@ public static class TableEvents
     public const string OnWait = "OnWait";
     public const string OnPlayersDetails = "OnPlayersDetails";
     public const string OnUserBalance = "getUserBalance";
+    public const string OnJoinRefused = "OnJoinRefused";
 }

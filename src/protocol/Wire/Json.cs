@@ -24,7 +24,7 @@ public static class Json
 
     private static readonly JsonSerializerOptions Lenient = new(Strict)
     {
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { SkipNulls } },
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { SkipNulls, RefuseNullItems } },
         Converters = { new LenientText(), new LenientNumber<int>(), new LenientNumber<long>(), new LenientNumber<double>() },
     };
 
@@ -60,6 +60,17 @@ public static class Json
         if (value is not null)
             set(record, value);
     });
+
+    private static void RefuseNullItems(JsonTypeInfo type)
+    {
+        if (type is not { Kind: JsonTypeInfoKind.Enumerable, ElementType.IsValueType: false })
+            return;
+        type.OnDeserialized = list =>
+        {
+            if (list is IList items && items.Contains(null))
+                throw new JsonException("An item is null.");
+        };
+    }
 
     private static void Guard(JsonTypeInfo type, Action<Action<object, object?>, object, object?> guarded)
     {

@@ -62,12 +62,19 @@ public sealed class Floor(TableServices services, Operation operation, Connectio
             if (operation.IsClosed(game.Id))
                 from.Send(AppEvents.GameStatus, operation.GameStatus);
             from.Send(TableEvents.OnUserBalance, new OnUserBalance { playerId = $"{account.Id}", balance = account.Balance.Amount });
+            if (ReasonToRefuse(game, account) is { } reason)
+                from.Send(TableEvents.OnJoinRefused, new JoinRefusal { message = reason });
             return false;
         }
         from.Join(table);
         table.Admit(from, account, wish);
         return true;
     }
+
+    private string? ReasonToRefuse(LiveGame game, Account player) =>
+        operation.IsClosed(game.Id) ? "This game is closed for now. Please try again later."
+        : player.Balance < game.MinimumBalance ? $"You need at least {game.MinimumBalance.Amount:0} chips to join this table."
+        : null;
 
     /// <summary>Someone who still has a place at the game is no newcomer, and gets back in whatever their balance.</summary>
     /// <param name="withFriends">Preferred, since at some games the app cannot name the table of the friend whom the player joins.</param>
@@ -77,7 +84,7 @@ public sealed class Floor(TableServices services, Operation operation, Connectio
         {
             var own = places.GetValueOrDefault(player.Id) ?? [];
             var kept = own.LastOrDefault(IsWanted);
-            if (stopped || operation.IsClosed(game.Id) || player.Balance < game.MinimumBalance)
+            if (stopped || ReasonToRefuse(game, player) != null)
                 return stopped || kept is null ? null : Reserve(kept, player.Id, own);
 
             var free = crowds.Keys.Where(table => IsWanted(table) && (crowds[table] < table.Capacity || own.Contains(table))).ToList();

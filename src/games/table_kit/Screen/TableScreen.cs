@@ -67,6 +67,13 @@ public abstract partial class TableScreen : View, IRunningTable
         CurrentUser.BalanceChanged.Listen(this, Own.Refresh);
         CurrentUser.LastPlayedGame = new LastPlayedGame();
         Run(CountPlayTime());
+        SocketClient.instance?.On<JoinRefusal>(this, TableEvents.OnJoinRefused, TurnBack);
+    }
+
+    private void TurnBack(JoinRefusal refusal)
+    {
+        AppUtils.ShowToast(refusal.message);
+        Stage.Scenes.Load(AppConstants.Scene.Main);
     }
 
     private static IEnumerator<Wait> CountPlayTime()

@@ -13,6 +13,7 @@ public sealed partial class DailyBonusScript : View
     {
         index = 1;
         Panel.Visible = visible;
+        Root.BringToFront();
         collect.Locked = false;
         ShowFrame();
     }

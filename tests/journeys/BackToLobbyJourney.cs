@@ -1,0 +1,45 @@
+namespace Velmora.Tests;
+
+public sealed class BackToLobbyJourney
+{
+    public static TheoryData<string> Games => new(Abuse.Games);
+
+    [Fact]
+    public void TheNewLevelTheResultAndTheDailyBonusAreSeenOneAfterAnother()
+    {
+        using var world = new World();
+        var app = world.Launch().SignInAsGuest().Open("Dragon Tiger").WaitForBetting();
+        CurrentUser.LastPlayedGame.Show = true;
+        app.Push(AppEvents.ClaimBonus, """{"level":2,"amount":10000}""").Click("Leave").WaitForLobby(closeBonus: false).Wait(1);
+
+        Assert.Equal(["LevelUp"], Seen("level"));
+        app.WaitUntilGone("LevelUp").Wait(0.5);
+        Assert.Equal(["Loss"], Seen("result"));
+        app.Click("Loss/Continue").Wait(0.5);
+        Assert.Equal(["Daily Bonus/BonusAmount"], Seen("bonus"));
+
+        string[] Seen(string name) =>
+            Array.FindAll(["LevelUp", "Loss", "Daily Bonus/BonusAmount"], app.Screenshot("lobby-greeting-" + name).Shows);
+    }
+
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void ARefusedJoinEndsInTheLobbyWithItsReason(string game)
+    {
+        using var world = new World();
+        var app = world.Launch().SignInAsGuest();
+        world.Server.SetBalance(app.UserId, 999);
+        Assert.StartsWith("You need at least 1000", Refusal());
+
+        world.Server.SetBalance(app.UserId, 1_000_000);
+        world.Server.Configure("Operation:ClosedGames:0", world.Catalogue.Games.Single(it => it.RootName == game).Id);
+        Assert.StartsWith("This game is closed", Refusal());
+
+        string Refusal()
+        {
+            app.Toasts.Clear();
+            app.Stage.Live<NavigationManager>()!.LoadGame(game);
+            return Assert.Single(app.WaitForEvent(TableEvents.OnJoinRefused).WaitForLobby().Toasts);
+        }
+    }
+}
