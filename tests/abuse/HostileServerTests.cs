@@ -1,45 +1,54 @@
 using System.Text.Json.Nodes;
+using Velmora.Lobby;
+using Velmora.TableKit;
 
 namespace Velmora.Tests;
 
 public sealed class HostileServerTests
 {
-    private const int ShortFormBodies = 24;
-
     [Theory]
     [MemberData(nameof(Abuse.Places), MemberType = typeof(Abuse))]
     public void NoBodyMakesAListenerThrow(string place)
     {
         using var world = new World();
         var (random, faults) = (new Random(1), new Dictionary<string, string>());
+        var painter = new Painter(new TextureCache(new NoTextures()));
+        var members = 0;
         var app = Arrive().Wait(place == Abuse.Lobby ? 0 : 50);
         var traffic = app.Machine.Received.Where(got => got.Json.StartsWith('{')).ToLookup(got => got.Name, got => got.Json);
         var listeners = HostileBodies.Listeners(SocketClient.instance!);
         Assert.Contains(listeners, listener => listener.Records.Length > 0);
 
-        foreach (var (name, records) in listeners)
+        // The long form goes round many times, so that each body meets the table in many phases and after many others.
+        for (var pass = 0; pass < (Abuse.IsLong ? 8 : 1); pass++)
         {
-            var samples = records.Select(record => HostileBodies.Sample(record, app.PlayerId))
-                .Concat(traffic[name].OrderBy(json => json.Length).TakeLast(1).Select(json => JsonNode.Parse(json)));
-            var spoilt = samples.SelectMany(HostileBodies.Spoilings).ToArray();
-            random.Shuffle(spoilt);
-            foreach (var body in spoilt.Take(Abuse.IsLong ? spoilt.Length : ShortFormBodies).Concat(HostileBodies.Malformed))
+            foreach (var (name, body) in listeners.SelectMany(Bodies).OrderBy(_ => random.Next()))
             {
-                Survive($"{name} {body}", () => app.Push(name, body).Wait(Stage.StepSeconds));
+                Survive($"{name} {body}", () => Paint(AskFor(app, name).Push(name, body).Wait(random.Next(50) == 0 ? 3 : Stage.StepSeconds)));
                 if (app.IsAt(place))
                     continue;
 
                 // Some events rightly end the session or the visit.
                 app.Close();
                 app = Arrive();
-                if (!Abuse.IsLong)
-                    break;
             }
-            Survive($"after {name}", () => app.Wait(Abuse.IsLong ? 8 : 0.5));
         }
         Assert.True(faults.Count == 0, string.Join("\n\n", faults.Select(fault => $"{fault.Key}\n{fault.Value}")));
 
-        Client Arrive() => world.Launch().SignInAsGuest().GoTo(place);
+        IEnumerable<(string Name, string Body)> Bodies((string Name, Type[] Records) listener)
+        {
+            var played = traffic[listener.Name].OrderBy(json => json.Length).TakeLast(1).Select(json => JsonNode.Parse(json));
+            var spoilt = listener.Records.Select(record => HostileBodies.Sample(record, app.PlayerId)).Concat(played)
+                .SelectMany(HostileBodies.Spoilings);
+            return Some(spoilt, 40).Concat(Some(HostileBodies.Malformed, 2)).Select(body => (listener.Name, body));
+        }
+
+        IEnumerable<string> Some(IEnumerable<string> bodies, int count) =>
+            Abuse.IsLong ? bodies : bodies.OrderBy(_ => random.Next()).Take(count);
+
+        Client Arrive() => world.Launch().SignInAsMember($"Player{++members}").GoTo(place);
+
+        void Paint(Client client) => painter.Record(client.Stage, new Viewport(new Vector2(96, 54), client.Stage.Root.Size), density: 0.05f);
 
         void Survive(string what, Action action)
         {
@@ -53,5 +62,26 @@ public sealed class HostileServerTests
                 faults.TryAdd($"{error.GetType().Name}\n{string.Join('\n', frames)}", what[..Math.Min(what.Length, 300)]);
             }
         }
+    }
+
+    /// <summary>Some replies reach a panel only while it waits for them.</summary>
+    private static Client AskFor(Client app, string reply)
+    {
+        if (reply == AppEvents.FriendRanking)
+            FriendsScript.instance!.RankingSubCategory(FriendRules.ChipsWon);
+        else if (reply == AppEvents.FriendList)
+            InviteFriendScript.instance!.SetVisible(true);
+        else if (reply == AppEvents.ViewProfile)
+            GameProfileScript.instance!.SetVisible(true);
+        else if (reply == AppEvents.PlayersDetails)
+            app.Stage.Live<PlayersList>()?.ShowAndHide(true);
+        return app;
+    }
+
+    private sealed class NoTextures : ITextureStore
+    {
+        public uint Create(ReadOnlySpan<byte> pixels, int width, int height) => 1;
+
+        public void Delete(uint texture) { }
     }
 }

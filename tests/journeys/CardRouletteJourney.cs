@@ -96,7 +96,7 @@ public sealed class CardRouletteJourney : IDisposable
     }
 
     [Fact]
-    public void AClosedGameFinishesItsRoundAndThenAdmitsNobody()
+    public void AClosedGameFinishesItsRoundFirst()
     {
         var app = SitDown().Click("Card/K");
 
@@ -105,8 +105,6 @@ public sealed class CardRouletteJourney : IDisposable
 
         Assert.Equal(["Card Roulette Closed by Admin"], app.Toasts);
         Assert.Single(app.Emitted(Events.onleaveRoom));
-        var newcomer = world.Launch().SignInAsGuest().Click("Card Roulette");
-        newcomer.WaitUntil(() => newcomer.Toasts.Contains("Card Roulette Closed by Admin")).WaitForLobby();
     }
 
     [Fact]

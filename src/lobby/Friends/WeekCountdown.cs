@@ -5,8 +5,13 @@ namespace Velmora.Lobby;
 /// <summary>The time left of the ranking week, as the friends' ranking and the leaderboard write it.</summary>
 public static class WeekCountdown
 {
-    public static TimeSpan Span(FriendListResponse.Times? times) =>
-        times == null ? TimeSpan.Zero : new(times.remainingDays, times.remainingHours, times.remainingMinutes, times.remainingSeconds);
+    public static TimeSpan Span(FriendListResponse.Times? times)
+    {
+        if (times == null)
+            return TimeSpan.Zero;
+        var seconds = ((times.remainingDays * 24L + times.remainingHours) * 60 + times.remainingMinutes) * 60 + times.remainingSeconds;
+        return TimeSpan.FromSeconds(Math.Clamp(seconds, 0, int.MaxValue));
+    }
 
     public static string InWords(TimeSpan left) => "Rankings Expires in\n" + left switch
     {

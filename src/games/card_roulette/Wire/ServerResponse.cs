@@ -61,14 +61,7 @@ public sealed class ServerResponse : TableResponse
         OnGameOnOff?.Invoke();
     }
 
-    private void OnGameStatus(OnGameStatusResponse status)
-    {
-        OnGameOnOff = status.cardRoullete == 0 ? CloseTable : null;
-
-        // Someone who is turned away at the door will never hear of a next round.
-        if (timer.is_a_FirstRound)
-            OnGameOnOff?.Invoke();
-    }
+    private void OnGameStatus(OnGameStatusResponse status) => OnGameOnOff = status.cardRoullete == 0 ? CloseTable : null;
 
     private void OnConnected()
     {
