@@ -19,8 +19,7 @@ public sealed class RandomClickerTests
             world.Server.SetBalance(app.Wait(0).UserId, 1_000_000);
             app.GoTo(place);
             for (var end = world.Clock.GetUtcNow().AddSeconds(SpellSeconds); world.Clock.GetUtcNow() < end;)
-                app = app.Host.HasQuit ? app.Relaunch() : Meddle(app, random).Wait(random.Next(4) * random.NextDouble() / 4);
-            app = app.Host.HasQuit ? app.Relaunch() : app;
+                app = Revived(Meddle(app, random).Wait(random.Next(4) * random.NextDouble() / 4));
             ReturnToLobby(app.Restore().Reconnect());
         }
         world.Server.Audit();
@@ -40,6 +39,9 @@ public sealed class RandomClickerTests
         < 99 => app.Minimise(),
         _ => app.Disconnect(),
     };
+
+    // An app that starts without a line rightly offers only to exit.
+    private static Client Revived(Client app) => app.Host.HasQuit ? Mend(app).Relaunch().Wait(5) : app;
 
     private static Client Mend(Client app)
     {
