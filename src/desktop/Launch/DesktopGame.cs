@@ -7,6 +7,7 @@ internal static class DesktopGame
 {
     public static int Run(CommandLine line)
     {
+        NativeHeap.ReturnLargeBlocks();
         using var claim = DataFolder.Claim(line.DataFolder);
         using var logs = new FileLogs(Path.Combine(line.DataFolder, "logs"));
         using var embedded = new EmbeddedServer(line, logs);
