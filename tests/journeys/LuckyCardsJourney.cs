@@ -16,7 +16,8 @@ public sealed class LuckyCardsJourney : IDisposable
         asha.Click("MainCanvas/Lucky Cards").Click("Lucky Cards/Send Cards").WaitFor("EmptyNote").Wait(0.4).Screenshot("send-cards-empty");
         Befriend(asha, ravi.UserId, world.Member("WWWWWWWWWWWWWWWWWWWW").Id, world.Member("Meera").Id);
 
-        asha.Press(Key.Escape).Click("Lucky Cards/Send Cards").Click($"Friend/{ravi.UserId}/Send").WaitFor("1/3").Wait(0.4).Screenshot("send-cards");
+        asha.Press(Key.Escape).Click("Lucky Cards/Send Cards").Click($"Friend/{ravi.UserId}/Send").WaitFor("1/3").Wait(0.4)
+            .Screenshot("send-cards");
         Assert.Equal((1, 1 / 3f), (asha.All("Sent!").Count, asha.Find<ProgressBar>("Send Cards/Progress").Bar.FillAmount));
         asha.Click("Send All").WaitFor("3/3");
         Assert.Equal((3, false), (asha.All("Sent!").Count, asha.Find<Button>("Send All").Interactable));
@@ -31,7 +32,8 @@ public sealed class LuckyCardsJourney : IDisposable
         var balance = world.Server.Balance(ravi.UserId);
         Assert.Equal(AmountText.Of(balance - 1_000_000), ravi.Text("WinningAmount"));
         ravi.Wait(1).Screenshot("lucky-cards-prize").WaitUntilGone("Prize", seconds: 2.1).Screenshot("lucky-cards-short");
-        Assert.Equal(("1", 2, false), (ravi.Text("CountText"), ravi.All("NoCard").Count, ravi.Shows("See Cards") || ravi.Shows("MoreCards")));
+        Assert.Equal(
+            ("1", 2, false), (ravi.Text("CountText"), ravi.All("NoCard").Count, ravi.Shows("See Cards") || ravi.Shows("MoreCards")));
         Assert.Equal(AmountText.Of(balance), ravi.Text("MainCanvas/Balance"));
         Assert.Empty(ravi.Toasts);
 

@@ -22,7 +22,8 @@ public sealed class WalletJourney : IDisposable
         Assert.Equal(["There are not that many chips in your VIP bank."], app.Toasts);
         app.Fill("Amount", "2").Click("Withdraw").Click("Okay").WaitUntilGone("Withdraw Chips").Wait(5);
 
-        app.Click("MainCanvas/Bank").Wait(0.4).Screenshot("bank").Click("Withdraw").Type("3").Press(Key.Enter).Click("Okay").WaitUntilGone("Withdraw Chips");
+        app.Click("MainCanvas/Bank").Wait(0.4).Screenshot("bank").Click("Withdraw").Type("3").Press(Key.Enter).Click("Okay")
+            .WaitUntilGone("Withdraw Chips");
 
         Assert.Equal("5.10 Cr", app.Text("MainCanvas/Balance"));
         Assert.Equal("Your Current Bank Balance: 2 Cr", app.Click("MainCanvas/Bank").Text("BankAmount"));
@@ -57,7 +58,8 @@ public sealed class WalletJourney : IDisposable
         var ravi = world.Launch().SignInAsGuest();
         var code = ravi.Text("ReferralCode");
 
-        asha.Click("MainCanvas/Bank").Click("Bank/Gift").Type(code.ToLowerInvariant()).Fill("Amount", "2").Wait(0.4).Screenshot("gift-chips");
+        asha.Click("MainCanvas/Bank").Click("Bank/Gift").Type(code.ToLowerInvariant()).Fill("Amount", "2").Wait(0.4)
+            .Screenshot("gift-chips");
         asha.Click("Send Gift").WaitFor($"Are you sure you want to gift 2 Cr chips to {code}?").Click("Okay").WaitUntilGone("Gift Chips");
 
         Assert.Equal(("Asha gifted you 2 Cr chips.", "10L", "2.10 Cr"), Offer(ravi));
@@ -121,5 +123,6 @@ public sealed class WalletJourney : IDisposable
     public void ThePassCountsDownInItsLargestUnit(int days, int hours, int minutes, string expected) =>
         Assert.Equal(expected, WalletRules.Expiry(new() { day = days, houre = hours, minute = minutes }));
 
-    private static (string Title, string Before, string After) Offer(Client app) => (app.Text("TitleText"), app.Text("OldAmount"), app.Text("NewAmount"));
+    private static (string Title, string Before, string After) Offer(Client app) =>
+        (app.Text("TitleText"), app.Text("OldAmount"), app.Text("NewAmount"));
 }

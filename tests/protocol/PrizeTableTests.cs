@@ -19,5 +19,6 @@ public sealed class PrizeTableTests
     [InlineData(3000, 14, 38, 62)]
     [InlineData(4000, 4, 28, 52)]
     [InlineData(6000, 8, 20, 32, 44, 56, 68)]
-    public void FramePricesRepeat(long price, params int[] frames) => Assert.All(frames, frame => Assert.Equal(price, FramePriceTable.Of(frame)));
+    public void FramePricesRepeat(long price, params int[] frames) =>
+        Assert.All(frames, frame => Assert.Equal(price, FramePriceTable.Of(frame)));
 }

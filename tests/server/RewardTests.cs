@@ -54,9 +54,12 @@ public sealed class RewardTests : IDisposable
         Assert.Equal((3, 0), (ids.Count, dealt.moreCards));
 
         Assert.Equal(0, thief.Post<SeeCardsResponse>(Endpoints.SeeCards, new SeeCardsForm { cardid = ids }).status);
-        List<string>[] wrongHands = [[], ids[..2], [ids[0], ids[0], ids[0]], [.. ids, ids[0]], Cards(thief).card.ConvertAll(card => card._id)];
-        Assert.All(wrongHands, hand => Assert.Equal(0, player.Post<SeeCardsResponse>(Endpoints.SeeCards, new SeeCardsForm { cardid = hand }).status));
-        var paid = Assert.Single(player.PostAtOnce<SeeCardsResponse>(100, Endpoints.SeeCards, new SeeCardsForm { cardid = ids }), reply => reply.status == 1);
+        List<string>[] wrongHands =
+            [[], ids[..2], [ids[0], ids[0], ids[0]], [.. ids, ids[0]], Cards(thief).card.ConvertAll(card => card._id)];
+        Assert.All(
+            wrongHands, hand => Assert.Equal(0, player.Post<SeeCardsResponse>(Endpoints.SeeCards, new SeeCardsForm { cardid = hand }).status));
+        var paid =
+            Assert.Single(player.PostAtOnce<SeeCardsResponse>(100, Endpoints.SeeCards, new SeeCardsForm { cardid = ids }), reply => reply.status == 1);
 
         var prize = LuckyHands.Prize(LuckyHands.Of([.. dealt.card.Select(card => (card.cardnumber, card.cardtype))]));
         Assert.Equal((prize, Welcome + prize, Welcome), (paid.data.amount, player.Balance, thief.Balance));
@@ -85,7 +88,8 @@ public sealed class RewardTests : IDisposable
         var (asha, ravi, meera, stranger) = (world.Member("Asha"), world.Member("Ravi"), world.Member("Meera"), world.Member("Dev"));
         world.Server.Write(tx => Array.ForEach([ravi.Id, meera.Id], friend => Friends.Make(tx, asha.Id, friend)));
         int Sent(string to, int copies = 1) =>
-            asha.PostAtOnce<ShareCardsResponse>(copies, Endpoints.SherCardFriends, new ShareCardsForm { friend = to }).Sum(reply => reply.status);
+            asha.PostAtOnce<ShareCardsResponse>(copies, Endpoints.SherCardFriends, new ShareCardsForm { friend = to })
+                .Sum(reply => reply.status);
 
         Assert.Equal([0, 0, 0, 1], [Sent(stranger.PlayerId), Sent(asha.PlayerId), Sent(""), Sent(ravi.PlayerId, copies: 100)]);
         var list = asha.Ask<FriendListResponse>(AppEvents.FriendList);

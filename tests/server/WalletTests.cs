@@ -17,7 +17,8 @@ public sealed class WalletTests : IDisposable
         var form = new WithdrawChipsFrom { user = other.ReferralCode, amount = 2 * Crore };
 
         Assert.Equal(2, player.PostAtOnce<WithdrawChipsResponse>(100, Endpoints.Withdraw, form).Sum(reply => reply.status));
-        var last = Assert.Single(player.PostAtOnce<WithdrawChipsResponse>(100, Endpoints.VipWithdraw, form), reply => reply.status == 1).data;
+        var last =
+            Assert.Single(player.PostAtOnce<WithdrawChipsResponse>(100, Endpoints.VipWithdraw, form), reply => reply.status == 1).data;
 
         Assert.Equal((Welcome + 6 * Crore, Crore, 0), (last.balance, last.bank, last.vipBank));
         Assert.Equal((Welcome, 5 * Crore, 2 * Crore), Holdings(other));

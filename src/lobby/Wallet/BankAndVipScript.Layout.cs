@@ -7,7 +7,8 @@ public sealed partial class BankAndVipScript
     private readonly Popup bankPanel = new("Bank", width: 900), vIPPanel = new("VIP Bank", width: 900);
     private readonly Popup withdrawPanel = new("Withdraw Chips"), withdrawGiftPanel = new("Gift Chips");
     private readonly TextInput WithdrawChips = CroreInput(), GiftChips = CroreInput();
-    private readonly TextInput ReferID = Controls.Input("ReferID", "From your friend's home screen", FieldWidth).Set(input => input.MaxLength = 20);
+    private readonly TextInput ReferID =
+        Controls.Input("ReferID", "From your friend's home screen", FieldWidth).Set(input => input.MaxLength = 20);
     private readonly Label BankAmount = BalanceLine("BankAmount"), VipAmountTitle = BalanceLine("VipAmountTitle");
     private readonly Label ExpiryText = new Label(TextStyle.Body).Named("ExpiryText");
     private readonly Label withdrawLimit = LimitLine(), giftLimit = LimitLine();

@@ -59,7 +59,8 @@ public sealed partial class BankAndVipScript : View
             AppUtils.ShowToast(BadAmount);
             return;
         }
-        Confirm($"Are you sure you want to withdraw {AppUtils.ToCurrencyFormat(amount)} chips?", () => WebRequestHandler.Post<WithdrawChipsResponse>(
+        Confirm($"Are you sure you want to withdraw {AppUtils.ToCurrencyFormat(amount)} chips?", () =>
+            WebRequestHandler.Post<WithdrawChipsResponse>(
             this, type == WithdrawType.Vip ? AppConstants.Api.VipWithdraw : AppConstants.Api.Withdraw,
             new WithdrawChipsFrom { user = CurrentUser.refer_id ?? "", amount = amount },
             OnWithdrawn));

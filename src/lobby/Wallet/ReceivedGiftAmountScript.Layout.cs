@@ -24,7 +24,12 @@ public sealed partial class ReceivedGiftAmountScript
     {
         var lid = new Picture("lobby/wallet/gift#lid").At(-4, 62).Rotated(7);
         lid.MoveTo(new Vector2(-10, 78), 0.9).Eased(Ease.InOutSine).Looped(thereAndBack: true);
-        return new Node { new Picture("lobby/rewards/heap#mound").Sized(390, 195).At(0, 34), new Picture("lobby/wallet/gift#box"), lid }.At(0, -8);
+        return new Node
+        {
+            new Picture("lobby/rewards/heap#mound").Sized(390, 195).At(0, 34),
+            new Picture("lobby/wallet/gift#box"),
+            lid,
+        }.At(0, -8);
     }
 
     private static Column Plate(string caption, Label amount, Sprite face) =>

@@ -11,7 +11,7 @@ public sealed partial class ReceivedGiftAmountScript : View
 
     public static ReceivedGiftAmountScript? Instance => Live<ReceivedGiftAmountScript>();
 
-    /// <summary>The gifts that were waiting when the profile was fetched. One that has just been announced stays in front of them.</summary>
+    /// <summary>The gifts that the profile lists as waiting. One that has just been announced stays in front of them.</summary>
     public void SetVisible(List<WaitingGift> giftData)
     {
         _giftData = giftData;
@@ -84,7 +84,8 @@ public sealed partial class ReceivedGiftAmountScript : View
 
     private void Show(string giver, double chips, double before, double after)
     {
-        TitleText.SetRuns(new TextRun($"{giver} gifted you "), new TextRun(AppUtils.InCurrencyFormat(chips), Palette.Amount), new TextRun(" chips."));
+        TitleText.SetRuns(
+            new TextRun($"{giver} gifted you "), new TextRun(AppUtils.InCurrencyFormat(chips), Palette.Amount), new TextRun(" chips."));
         OldAmountText.Text = AppUtils.InCurrencyFormat(before);
         NewAmountText.Text = AppUtils.InCurrencyFormat(after);
         TitleText.Punch(0.08f);

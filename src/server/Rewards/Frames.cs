@@ -12,7 +12,8 @@ public sealed class Frames : Feature
 
     public override void Map(Routes routes)
     {
-        routes.Read<TokenForm, PurchasedFrameResponse>(Endpoints.UnlockedFrame, (db, player, _) => new() { status = true, frame = Owned(db, player) });
+        routes.Read<TokenForm, PurchasedFrameResponse>(Endpoints.UnlockedFrame, (db, player, _) =>
+            new() { status = true, frame = Owned(db, player) });
         routes.Post<PurchaseFrameForm, PurchaseFrameResponse>(Endpoints.PurchaseFrame, Buy);
         routes.Post<SelectedFrameFrom, SelectedFrameResponse>(Endpoints.SelectFrame, Wear);
     }
@@ -20,13 +21,15 @@ public sealed class Frames : Feature
     private static PurchaseFrameResponse Buy(Transaction tx, int player, PurchaseFrameForm form)
     {
         var frame = Named(form.frame_id);
-        Refusal.If(tx.Execute("INSERT OR IGNORE INTO frames VALUES (@player, @frame)", new { player, frame }) == 0, "You already own this frame.");
+        Refusal.If(
+            tx.Execute("INSERT OR IGNORE INTO frames VALUES (@player, @frame)", new { player, frame }) == 0, "You already own this frame.");
         tx.Move(Purse.Wallet(player), Purse.House, Chips.Of(FramePriceTable.Of(frame)), "frame");
         var account = tx.Account(player);
         return new()
         {
             status = true,
-            data = { name = account.Nickname, numeric_id = $"{player}", amount = account.Balance.Amount, purchasedFrame = Owned(tx, player) },
+            data = { name = account.Nickname, numeric_id = $"{player}", amount = account.Balance.Amount, purchasedFrame = Owned(
+                tx, player) },
         };
     }
 

@@ -49,10 +49,12 @@ public sealed class LuckyCards(Settings<RewardSettings> settings, Friends friend
     }
 
     private static bool HasGivenToday(Reader db, int giver, int owner) =>
-        db.Exists("SELECT 1 FROM lucky_cards WHERE giver = @giver AND day = @today AND owner = @owner", new { giver, today = db.Today(), owner });
+        db.Exists(
+            "SELECT 1 FROM lucky_cards WHERE giver = @giver AND day = @today AND owner = @owner", new { giver, today = db.Today(), owner });
 
     private static List<Card> Oldest(Reader db, int owner) =>
-        db.Query<Card>("SELECT * FROM lucky_cards WHERE owner = @owner AND NOT paid ORDER BY id LIMIT @Size", new { owner, LuckyHands.Size });
+        db.Query<Card>(
+            "SELECT * FROM lucky_cards WHERE owner = @owner AND NOT paid ORDER BY id LIMIT @Size", new { owner, LuckyHands.Size });
 
     private static GetCardResponse.Data.Card Describe(Reader db, Card card) => new()
     {
@@ -61,7 +63,9 @@ public sealed class LuckyCards(Settings<RewardSettings> settings, Friends friend
         cardnumber = card.Rank,
         cardtype = card.Suit,
         created = DateOnly.FromDayNumber(card.Day).ToString("O"),
-        userdetails = db.FindAccount(card.Giver) is { } giver ? new() { _id = $"{giver.Id}", avatar = giver.Avatar, profile_pic = giver.Picture } : new(),
+        userdetails = db.FindAccount(card.Giver) is { } giver
+            ? new() { _id = $"{giver.Id}", avatar = giver.Avatar, profile_pic = giver.Picture }
+            : new(),
     };
 
     private GetCardResponse Hand(Transaction tx, int player)

@@ -15,10 +15,12 @@ public sealed class Wheel(Random chance) : Feature
         routes.Post<TokenForm, SpinWheelResponse>(Endpoints.SpinWheel, (tx, player, _) => Spin(tx, player));
     }
 
-    internal static int SpinsLeft(Reader db, int player) => db.First<int>("SELECT remaining FROM spins WHERE player = @player", new { player });
+    internal static int SpinsLeft(Reader db, int player) =>
+        db.First<int>("SELECT remaining FROM spins WHERE player = @player", new { player });
 
     internal static void Grant(Transaction tx, int player, int spins) =>
-        tx.Execute("INSERT INTO spins VALUES (@player, @spins) ON CONFLICT DO UPDATE SET remaining = remaining + @spins", new { player, spins });
+        tx.Execute(
+            "INSERT INTO spins VALUES (@player, @spins) ON CONFLICT DO UPDATE SET remaining = remaining + @spins", new { player, spins });
 
     private SpinWheelResponse Spin(Transaction tx, int player)
     {

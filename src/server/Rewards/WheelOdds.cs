@@ -6,7 +6,8 @@ public static class WheelOdds
 
     // From the smallest prize to the largest.
     private static readonly int[] Shares = [340, 280, 200, 120, 40, 15, 4, 1];
-    private static readonly long[] Prizes = [.. WheelPrizes.Sectors.Order().SelectMany((prize, place) => Enumerable.Repeat(prize, Shares[place]))];
+    private static readonly long[] Prizes =
+        [.. WheelPrizes.Sectors.Order().SelectMany((prize, place) => Enumerable.Repeat(prize, Shares[place]))];
 
     /// <param name="ticket">From 0 to below <see cref="Tickets"/>.</param>
     public static long Prize(int ticket) => Prizes[ticket];

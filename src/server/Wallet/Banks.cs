@@ -20,7 +20,8 @@ public sealed class Banks : Feature
     private static WithdrawChipsResponse Withdraw(Transaction tx, Purse bank, long amount, string bankName)
     {
         var player = bank.Player;
-        Refusal.If(!tx.TryMove(bank, Purse.Wallet(player), Claimed(amount), "withdrawal"), $"There are not that many chips in your {bankName}.");
+        Refusal.If(
+            !tx.TryMove(bank, Purse.Wallet(player), Claimed(amount), "withdrawal"), $"There are not that many chips in your {bankName}.");
         return new()
         {
             status = 1,

@@ -89,7 +89,7 @@ public sealed class ChipGifts(Profiles profiles, Connections connections) : Feat
     private void Announce(Transaction tx, Connection from, GiftPopupRequest notice)
     {
         var gift = tx.First<Gift>(
-            "UPDATE chip_gifts SET announced = 1 WHERE id = @transtionid AND giver = @PlayerId AND NOT announced AND NOT claimed RETURNING *",
+            "UPDATE chip_gifts SET announced = 1 WHERE id = @transtionid AND giver = @PlayerId AND NOT (announced OR claimed) RETURNING *",
             new { notice.transtionid, from.PlayerId });
         if (gift is null)
             return;

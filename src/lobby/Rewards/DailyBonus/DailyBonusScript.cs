@@ -22,7 +22,8 @@ public sealed partial class DailyBonusScript : View
     {
         collect.Locked = true;
         WebRequestHandler.Post<DailyBonusResponse>(
-            this, AppConstants.Api.DailyBonus, new TokenForm(CurrentUser.Token ?? ""), OnDailyBonusCollectRequest, failed: () => collect.Locked = false);
+            this, AppConstants.Api.DailyBonus, new TokenForm(CurrentUser.Token ?? ""), OnDailyBonusCollectRequest,
+            failed: () => collect.Locked = false);
     }
 
     protected override void Awake() => LoginScript.ProfileLoaded.Listen(this, profile =>
@@ -60,5 +61,6 @@ public sealed partial class DailyBonusScript : View
     }
 
     private void ShowFrame() =>
-        ChipImage.Sprite = Stage.Content.Sprite(FlipBook.FrameName(ChestAnimation.Path, index, ChestAnimation.LastFrame, ChestAnimation.Suffix));
+        ChipImage.Sprite =
+            Stage.Content.Sprite(FlipBook.FrameName(ChestAnimation.Path, index, ChestAnimation.LastFrame, ChestAnimation.Suffix));
 }

@@ -47,5 +47,6 @@ public sealed class LuckyCard : Node
         SeenCard.ScaleTo(1, HalfTurnSeconds).Delayed(delay + HalfTurnSeconds);
     }
 
-    private void ShowOnly(Node part) => (NoCard.Visible, SeeCard.Visible, SeenCard.Visible) = (part == NoCard, part == SeeCard, part == SeenCard);
+    private void ShowOnly(Node part) =>
+        (NoCard.Visible, SeeCard.Visible, SeenCard.Visible) = (part == NoCard, part == SeeCard, part == SeenCard);
 }

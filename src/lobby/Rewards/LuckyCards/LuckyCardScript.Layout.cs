@@ -13,7 +13,8 @@ public sealed partial class LuckyCardScript
     private readonly Label CountText = new Label(TextStyle.Amount, "0").Named("CountText");
     private readonly Button SeeButton = Buttons.Primary("See Cards", icon: Icon.Eye).Sized(420, 92).Hidden();
     private readonly Label shortOfCards =
-        new Label(TextStyle.Hint, "A hand takes three cards. New ones are dealt every day, and friends can send you more.").Wrap(560).Hidden();
+        new Label(TextStyle.Hint, "A hand takes three cards. New ones are dealt every day, and friends can send you more.")
+            .Wrap(560).Hidden();
 
     private Label WinningAmount => WinningPanel.Amount;
 
@@ -23,8 +24,10 @@ public sealed partial class LuckyCardScript
             new Row(gap: 36).With(LuckyCards.AsEnumerable()).At(0, 4),
             new Spotlight(340) { new Picture("lobby/rewards/horseshoe").Sized(220).Rotated(16).Breathing() }.At(-530, 200),
             new Picture("lobby/rewards/heap#right").At(350, -170),
-            new Row(gap: 8) { CountText, new Label(TextStyle.Body, $"of {LuckyHands.Size} cards") }.Padded(32, 10).On(Faces.Medallion).At(0, -252),
-            MoreCardObj.With(new Picture(CardArt.Back).Sized(52, 72), new Label(TextStyle.Amount, " +"), MoreCardValue, new Label(TextStyle.Body, "more"))
+            new Row(gap: 8) { CountText, new Label(TextStyle.Body, $"of {LuckyHands.Size} cards") }
+                .Padded(32, 10).On(Faces.Medallion).At(0, -252),
+            MoreCardObj.With(
+                new Picture(CardArt.Back).Sized(52, 72), new Label(TextStyle.Amount, " +"), MoreCardValue, new Label(TextStyle.Body, "more"))
                 .Padded(20, 12).On(Faces.Plate).At(510, 236),
         },
         new Row

@@ -61,7 +61,8 @@ public sealed partial class LuckyCardScript : View
     private void EmptySlots() => Array.ForEach(LuckyCards, slot => slot.SetNoCard());
 
     private void GetCardsData() =>
-        WebRequestHandler.Post<GetCardResponse>(this, AppConstants.Api.GetCard, new GetCardForm { token = CurrentUser.Token ?? "" }, OnGotCardsData);
+        WebRequestHandler.Post<GetCardResponse>(
+            this, AppConstants.Api.GetCard, new GetCardForm { token = CurrentUser.Token ?? "" }, OnGotCardsData);
 
     private void Reveal(Card[] hand)
     {
