@@ -8,4 +8,4 @@ var benchmarks = typeof(IBenchmark).Assembly.GetTypes()
     .Select(type => (IBenchmark)Activator.CreateInstance(type)!);
 
 foreach (var (what, figures) in benchmarks.SelectMany(benchmark => benchmark.Measure()))
-    Console.WriteLine($"{what,-44}{figures}");
+    Console.WriteLine($"{what,-46}{figures}");
