@@ -3,7 +3,8 @@ namespace Velmora.Lobby;
 /// <summary>The lobby as the core gets it: its views, each list from back to front.</summary>
 public static class LobbyViews
 {
-    public static LobbyRegistration Registration { get; } = new(canvas => AddAll(canvas, OnCanvas()), overlay => AddAll(overlay, OnOverlay()))
+    public static LobbyRegistration Registration { get; } = new(
+        canvas => AddAll(canvas, OnCanvas()), overlay => AddAll(overlay, OnOverlay()))
     {
         Prepare = content => content.Bundle!.Add(ChestAnimation.Over(content).Frames),
     };

@@ -24,7 +24,8 @@ public sealed class HostileServerTests
         {
             foreach (var (name, body) in listeners.SelectMany(Bodies).OrderBy(_ => random.Next()))
             {
-                Survive($"{name} {body}", () => Paint(AskFor(app, name).Push(name, body).Wait(random.Next(50) == 0 ? 3 : Stage.StepSeconds)));
+                Survive(
+                    $"{name} {body}", () => Paint(AskFor(app, name).Push(name, body).Wait(random.Next(50) == 0 ? 3 : Stage.StepSeconds)));
                 if (app.IsAt(place))
                     continue;
 
@@ -48,7 +49,8 @@ public sealed class HostileServerTests
 
         Client Arrive() => world.Launch().SignInAsMember($"Player{++members}").GoTo(place);
 
-        void Paint(Client client) => painter.Record(client.Stage, new Viewport(new Vector2(96, 54), client.Stage.Root.Size), density: 0.05f);
+        void Paint(Client client) =>
+            painter.Record(client.Stage, new Viewport(new Vector2(96, 54), client.Stage.Root.Size), density: 0.05f);
 
         void Survive(string what, Action action)
         {

@@ -4,7 +4,8 @@ public sealed class RandomClickerTests
 {
     private const double SpellSeconds = 30;
 
-    private static readonly string[] Words = ["1", "1000", "-5", "1e99", "99999999999999999999", "0.001", " ", "Asha", "नमस्ते😀", new('W', 300)];
+    private static readonly string[] Words =
+        ["1", "1000", "-5", "1e99", "99999999999999999999", "0.001", " ", "Asha", "नमस्ते😀", new('W', 300)];
 
     /// <summary>The long form's six runs make an hour.</summary>
     [Theory]

@@ -10,7 +10,8 @@ internal static class FrameCost
     public static string Of(Client app, int frames = 300)
     {
         var (whole, logic, allocated) = (new List<double>(frames), new List<double>(frames), new List<double>(frames));
-        var screen = VirtualScreen.Shared ?? throw new InvalidOperationException("Frames are measured on a virtual screen; ./test installs one.");
+        var screen =
+            VirtualScreen.Shared ?? throw new InvalidOperationException("Frames are measured on a virtual screen; ./test installs one.");
         screen.Use(window =>
         {
             VirtualScreen.DrawWhole(window, app.Stage);
@@ -31,5 +32,6 @@ internal static class FrameCost
         return $"frame {Percentile(whole, 50),5:0.0} ms, 99th {Percentile(whole, 99),5:0.0} ms, logic {Percentile(logic, 50):0.000} ms, {Percentile(allocated, 50):0} B allocated";
     }
 
-    public static double Percentile(List<double> values, double percent) => values.Order().ElementAt((int)((values.Count - 1) * percent / 100));
+    public static double Percentile(List<double> values, double percent) =>
+        values.Order().ElementAt((int)((values.Count - 1) * percent / 100));
 }

@@ -18,7 +18,8 @@ internal sealed class ThemeScene : View
         Buttons.Primary("Collect"),
     };
 
-    private static readonly string[] Names = ["Asha", "क्षितिज श्रीवास्तव", "WWWWWWWWWWWWWWWWWWWW", "<color=red>x</color>", "Kabir", "Meera", "Dev"];
+    private static readonly string[] Names =
+        ["Asha", "क्षितिज श्रीवास्तव", "WWWWWWWWWWWWWWWWWWWW", "<color=red>x</color>", "Kabir", "Meera", "Dev"];
 
     protected override Node Layout() => new Backdrop
     {
@@ -50,7 +51,8 @@ internal sealed class ThemeScene : View
             new Grid(columns: 1, gap: 20) { new Picture(CardArt.Of(12, Suit.Hearts)), new Picture(CardArt.Of(10, Suit.Clubs)), new Picture(CardArt.Back) },
         }.At(0, 70),
         new Row(gap: 10).With(ChipArt.All.Select(chip => new Picture(chip))).At(Anchor.Bottom, 0, 150),
-        new Painting(painter => painter.LineStrip([new(-900, 0), new(-300, 20), new(300, 50), new(900, 100)], 5, Palette.Amount)).At(Anchor.Bottom, 0, 20),
+        new Painting(painter => painter.LineStrip([new(-900, 0), new(-300, 20), new(300, 50), new(900, 100)], 5, Palette.Amount))
+            .At(Anchor.Bottom, 0, 20),
         Notice,
     };
 

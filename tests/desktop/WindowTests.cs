@@ -35,7 +35,8 @@ public sealed class WindowTests
 
             void PointAt(string target)
             {
-                var pixel = Vector2.Transform(app.Find(target).WorldBox.Centre, new Viewport(window.Pixels, app.Stage.Root.Size).WorldToPixels);
+                var pixel =
+                    Vector2.Transform(app.Find(target).WorldBox.Centre, new Viewport(window.Pixels, app.Stage.Root.Size).WorldToPixels);
                 screen.Display.Send("mousemove", "--window", id, $"{pixel.X:0}", $"{pixel.Y:0}");
             }
 
@@ -65,7 +66,8 @@ public sealed class WindowTests
         using var world = new World();
         var app = world.Blank();
         var content = app.Stage.Content;
-        var drawings = content.Resources.Files.Concat(content.Bundle!.Files).Where(file => file.EndsWith(".svg", StringComparison.Ordinal) && file != "shared.svg");
+        var drawings = content.Resources.Files.Concat(content.Bundle!.Files)
+            .Where(file => file.EndsWith(".svg", StringComparison.Ordinal) && file != "shared.svg");
 
         Sheet("cards", [CardArt.Back, .. Enum.GetValues<Suit>().SelectMany(suit => Enumerable.Range(1, 13).Select(rank => CardArt.Of(rank, suit)))]);
         Sheet("frames", FrameArt.All);
@@ -77,7 +79,8 @@ public sealed class WindowTests
             var columns = (int)Math.Ceiling(Math.Sqrt(sprites.Count * 1.9));
             var side = MathF.Min(1880f / columns, 1040f / MathF.Ceiling((float)sprites.Count / columns)) - 8;
             app.Stage.Scenes.Active.Clear();
-            app.Show(new Backdrop(), new Grid(columns, gap: 8).With(sprites.Select(sprite => new Picture(sprite).Sized(side)))).Screenshot("art-" + name);
+            app.Show(new Backdrop(), new Grid(columns, gap: 8).With(sprites.Select(sprite => new Picture(sprite).Sized(side))))
+                .Screenshot("art-" + name);
         }
     }
 

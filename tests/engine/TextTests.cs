@@ -30,7 +30,8 @@ public sealed class TextTests
 
     // The three code points join into one sign, narrower than the two letters side by side.
     [ScreenFact]
-    public void DevanagariIsShapedIntoConjuncts() => Assert.True(Measure("क्ष", TextBounds.Free).Size.X < 0.8 * Measure("कष", TextBounds.Free).Size.X);
+    public void DevanagariIsShapedIntoConjuncts() =>
+        Assert.True(Measure("क्ष", TextBounds.Free).Size.X < 0.8 * Measure("कष", TextBounds.Free).Size.X);
 
     [Theory]
     [InlineData(0, "0")]

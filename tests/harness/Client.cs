@@ -74,7 +74,8 @@ public sealed partial class Client
     /// <summary>Waits until something of that name or text is on screen.</summary>
     public Client WaitFor(string target, double seconds = Patience) => WaitUntil(() => Shows(target), seconds, $"\"{target}\"");
 
-    public Client WaitUntilGone(string target, double seconds = Patience) => WaitUntil(() => !Shows(target), seconds, $"\"{target}\" to go");
+    public Client WaitUntilGone(string target, double seconds = Patience) =>
+        WaitUntil(() => !Shows(target), seconds, $"\"{target}\" to go");
 
     public Client Minimise() => Act(() => Stage.SetPaused(true));
 

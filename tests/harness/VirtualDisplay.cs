@@ -8,12 +8,14 @@ public sealed class VirtualDisplay : IDisposable
     // The shell outlives this process only until its input closes, and takes the display with it.
     private const string Script = "Xvfb -displayfd 1 -screen 0 1920x1200x24 -nolisten tcp -noreset 2>/dev/null & read _; kill $!";
 
-    private readonly Process keeper = Process.Start(new ProcessStartInfo("sh", ["-c", Script]) { RedirectStandardInput = true, RedirectStandardOutput = true })!;
+    private readonly Process keeper =
+        Process.Start(new ProcessStartInfo("sh", ["-c", Script]) { RedirectStandardInput = true, RedirectStandardOutput = true })!;
 
     public VirtualDisplay() => Name = ":" + keeper.StandardOutput.ReadLine();
 
     public static bool IsAvailable { get; } =
-        OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("PATH")!.Split(':').Any(folder => File.Exists(Path.Combine(folder, "Xvfb")));
+        OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("PATH")!.Split(':')
+            .Any(folder => File.Exists(Path.Combine(folder, "Xvfb")));
 
     /// <summary>What DISPLAY must be set to.</summary>
     public string Name { get; }
@@ -21,7 +23,8 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>Sends real pointer and key events with xdotool, and gives what it printed.</summary>
     public string Send(params string[] command)
     {
-        using var tool = Process.Start(new ProcessStartInfo("xdotool", command) { RedirectStandardOutput = true, Environment = { ["DISPLAY"] = Name } })!;
+        using var tool = Process.Start(
+            new ProcessStartInfo("xdotool", command) { RedirectStandardOutput = true, Environment = { ["DISPLAY"] = Name } })!;
         var printed = tool.StandardOutput.ReadToEnd();
         tool.WaitForExit();
         return printed;

@@ -107,7 +107,8 @@ public sealed class AviatorJourney : IDisposable
             app.Click("Slot1/Preset4");
         Assert.Equal("4.51L", app.Text("Slot1/Stake"));
 
-        app.Click("Slot2/Auto").Click("Slot2/AutoSwitch").Click("Slot2/AutoAt").Wait(0.4).Click("Auto Cash Out/Plus").Screenshot("aviator-auto");
+        app.Click("Slot2/Auto").Click("Slot2/AutoSwitch").Click("Slot2/AutoAt").Wait(0.4).Click("Auto Cash Out/Plus")
+            .Screenshot("aviator-auto");
         app.Click("Submit").WaitFor("WinPanel", 40);
         Assert.InRange(double.Parse(app.Text("WinPanel/At")[..^1]), 2.99, 3.02);
     }
@@ -117,7 +118,8 @@ public sealed class AviatorJourney : IDisposable
     {
         var app = Board(crashes: 150);
         var other = world.Guest().Join(GameIds.Aviator);
-        other.Emit(Events.OnSendMessage, new { message_index = "<b>hi</b>" }).Emit(Events.OnSendGift, new SendGift { send_to = app.PlayerId });
+        other.Emit(Events.OnSendMessage, new { message_index = "<b>hi</b>" })
+            .Emit(Events.OnSendGift, new SendGift { send_to = app.PlayerId });
 
         app.WaitUntil(() => app.Find("OwnSeat/Gifts").Children.Count > 0).Wait(1).Screenshot("aviator-company");
         Assert.EndsWith(": <b>hi</b>", app.Text("OthersBubble"));

@@ -33,7 +33,8 @@ public sealed class FriendsJourney : IDisposable
         Assert.False(asha.Shows("FriendsPanel/FriendsOnline"));
 
         asha.Click("FriendsPanel/Edit").Click($"{raviRow}/Remove").WaitFor("Are you sure you want to remove Ravi as a Velmora Friend?");
-        asha.Click("Dialog/Remove Friend").Click("Edit Friends/Close").Click("FriendsPanel/Edit").WaitFor("Number of Velmora Friends: 0/20");
+        asha.Click("Dialog/Remove Friend").Click("Edit Friends/Close").Click("FriendsPanel/Edit")
+            .WaitFor("Number of Velmora Friends: 0/20");
         Assert.False(asha.Shows(raviRow));
         Assert.Equal(0, world.Server.Read(db => Server.FriendQueries.FriendCount(db, asha.UserId)));
     }
@@ -63,7 +64,8 @@ public sealed class FriendsJourney : IDisposable
         app.Click("Biggest Pot");
         Assert.Equal([Markup, "Kabir", "You"], Leaders());
 
-        app.Click("FriendsPanel/Friends").Click("FriendsPanel/Edit").WaitFor("Number of Velmora Friends: 6/20").Wait(0.3).Screenshot("friends-edit");
+        app.Click("FriendsPanel/Friends").Click("FriendsPanel/Edit").WaitFor("Number of Velmora Friends: 6/20").Wait(0.3)
+            .Screenshot("friends-edit");
     }
 
     [Fact]
@@ -75,7 +77,8 @@ public sealed class FriendsJourney : IDisposable
         world.Member("Ravi").Emit(AppEvents.SendFriendRequest, new SendFriendRequest("", id));
 
         app.Machine.Reachable = true;
-        app = app.Relaunch().WaitForLobby().Click("FriendRequest/Ignore").Click("MainCanvas/Friends").WaitFor("FriendList/EmptyNote").Wait(0.2);
+        app = app.Relaunch().WaitForLobby().Click("FriendRequest/Ignore").Click("MainCanvas/Friends").WaitFor("FriendList/EmptyNote")
+            .Wait(0.2);
 
         Assert.False(app.Shows("FriendRequest"));
         Assert.Empty(app.Emitted(AppEvents.AcceptFriendRequest));
@@ -85,7 +88,8 @@ public sealed class FriendsJourney : IDisposable
     public void AGuestIsAskedToSignInInsteadOfSeeingFriends()
     {
         var app = world.Launch().SignInAsGuest();
-        app.Push(AppEvents.ReceiveFriendRequest, new ReceiveFriendReqResponse { nick_name = "Ravi" }).Click("MainCanvas/Friends").WaitFor("GuestPrompt");
+        app.Push(AppEvents.ReceiveFriendRequest, new ReceiveFriendReqResponse { nick_name = "Ravi" }).Click("MainCanvas/Friends")
+            .WaitFor("GuestPrompt");
 
         Assert.False(app.Shows("FriendRequest") || FriendsScript.instance!.Panel.Visible);
     }

@@ -14,7 +14,8 @@ public sealed class LeaderboardJourney : IDisposable
         var asha = world.Launch().SignInAsMember("Asha");
         var ravi = world.Launch().SignInAsMember("Ravi");
         var ashaRow = $"Ranked/{asha.UserId}";
-        asha.Click("MainCanvas/Leaderboard").WaitFor("LeaderboardPanel/EmptyNote").Wait(0.3).Screenshot("leaderboard-empty").Press(Key.Escape);
+        asha.Click("MainCanvas/Leaderboard").WaitFor("LeaderboardPanel/EmptyNote").Wait(0.3).Screenshot("leaderboard-empty")
+            .Press(Key.Escape);
 
         world.Server.ReportRound(asha.UserId, staked: 100_000, returned: 1_334_567);
         world.Server.ReportRound(ravi.UserId, staked: 150_000, returned: 300_000, GameIds.AndarBahar);
@@ -25,7 +26,8 @@ public sealed class LeaderboardJourney : IDisposable
             _ = index % 2 == 0 ? other.Emit(TableEvents.RegisterPlayer, new RoomPlayer { gameId = "2" }) : other.Disconnect();
         }
 
-        ravi.Click("MainCanvas/Leaderboard").Click($"{ashaRow}/Like").Wait(0.1).Click($"{ashaRow}/Like").Wait(0.3).Screenshot("leaderboard");
+        ravi.Click("MainCanvas/Leaderboard").Click($"{ashaRow}/Like").Wait(0.1).Click($"{ashaRow}/Like").Wait(0.3)
+            .Screenshot("leaderboard");
         Assert.Equal("2 Ravi 1.50L /12.35L", ravi.Text("Self"));
         Assert.Equal("1 Asha 1234567 ₹1 Cr 1", asha.Click("MainCanvas/Leaderboard").Text(ashaRow));
         Assert.Equal(("Asha", "Ravi"), (asha.Text("FirstUser/Name"), asha.Text("SecondUser/Name")));
@@ -41,7 +43,8 @@ public sealed class LeaderboardJourney : IDisposable
         var app = world.Launch().SignInAsGuest().Click("MainCanvas/Leaderboard").Wait(0.1).Push(AppEvents.Leaderboard, """
             {"rankingData":[],"timeLeft":{"remainingSeconds":2}}
             """);
-        Assert.Equal(["00:00:02", "00:00:01", ""], Enumerable.Range(0, 3).Select(second => app.Wait(second == 0 ? 0.1 : 1).Text("RemainingTime")));
+        Assert.Equal(
+            ["00:00:02", "00:00:01", ""], Enumerable.Range(0, 3).Select(second => app.Wait(second == 0 ? 0.1 : 1).Text("RemainingTime")));
 
         app.Click("Last Week").Wait(0.1).Push(AppEvents.Leaderboard, """
             {"rankingData":[{"_id":"7","nickname":"Dev","total_win_amount":250000.99,"avatar":1,"reward":"A car","likes":3}]}

@@ -29,7 +29,8 @@ public sealed class TableCompanyJourney : IDisposable
         ravi.Click("BlockUnblock").WaitFor("Do you want to block all messages from Asha?").Click("Dialog/Block").Press(Key.Escape);
         View(ravi, asha.PlayerId).Wait(0.3).Screenshot("profile-friend-blocked");
         Assert.Equal(("Friend", "Unblock"), (ravi.Text("AddFriend"), ravi.Text("BlockUnblock")));
-        ravi.Click("BlockUnblock").WaitFor("Unblock Asha?").Click("Dialog/Unblock").Click($"{Profile}/Send Gift").WaitFor("Send a Gift").Press(Key.Escape);
+        ravi.Click("BlockUnblock").WaitFor("Unblock Asha?").Click("Dialog/Unblock").Click($"{Profile}/Send Gift").WaitFor("Send a Gift")
+            .Press(Key.Escape);
 
         View(ravi, asha.PlayerId);
         Assert.Equal("Block", ravi.Text("BlockUnblock"));
@@ -124,7 +125,8 @@ public sealed class TableCompanyJourney : IDisposable
             ("Invite to Table", () => InviteFriendScript.instance!.SetVisible(true)),
             ("Invite Friends", () => FriendsScript.instance!.SetInvitePanelVisible(true)),
         ];
-        app.Push(AppEvents.ReceiveFriendRequest, new ReceiveFriendReqResponse { nick_name = CurrentUser.Nickname!, avatar = 3, level = 12 });
+        app.Push(
+            AppEvents.ReceiveFriendRequest, new ReceiveFriendReqResponse { nick_name = CurrentUser.Nickname!, avatar = 3, level = 12 });
 
         foreach (var (name, open) in panels)
         {

@@ -18,7 +18,7 @@ public sealed class TogetherJourney : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void They_chat_whisper_unseen_by_the_third_and_block()
+    public void TheyChatWhisperUnseenByTheThirdAndBlock()
     {
         third.Click("Chat").Wait(0.3).Screenshot("together-chat-empty").Type("<b>Hi</b> all").Press(Key.Enter);
         Assert.Equal("<b>Hi</b> all", third.Text("OwnBubble"));
@@ -40,11 +40,12 @@ public sealed class TogetherJourney : IDisposable
     }
 
     [Fact]
-    public void A_gift_to_one_reaches_one_and_a_gift_to_all_costs_its_price_for_each()
+    public void AGiftToOneReachesOneAndAGiftToAllCostsItsPriceForEach()
     {
         var before = world.Server.Balance(asha.UserId);
 
-        OpenProfile(asha, Markup).Click("Send Gift").WaitFor($"For {Markup}").Wait(0.3).Screenshot("together-gifts").Click("Gift/Heart").Wait(1.5);
+        OpenProfile(asha, Markup).Click("Send Gift").WaitFor($"For {Markup}").Wait(0.3).Screenshot("together-gifts").Click("Gift/Heart")
+            .Wait(1.5);
         Assert.Equal([true, false, true], new[] { asha, ravi, third }.Select(app => app.Shows("Gifts/ThrownHeart")));
         Assert.True(third.Screenshot("together-gift-received").Shows("OwnSeat/ThrownHeart"));
         Assert.Equal(before - 500, world.Server.Balance(asha.UserId));
@@ -57,21 +58,23 @@ public sealed class TogetherJourney : IDisposable
     }
 
     [Fact]
-    public void They_befriend_switch_table_leave_and_meet_again_by_invitation()
+    public void TheyBefriendSwitchTableLeaveAndMeetAgainByInvitation()
     {
         OpenProfile(third, "Ravi").Click("AddFriend").WaitFor("Request Sent").Press(Key.Escape);
         Assert.StartsWith(Markup, ravi.Text("FriendRequest"));
         ravi.Wait(0.4).Screenshot("together-friend-request").Click("FriendRequest/Accept");
 
         third.Click("Menu").Wait(0.3).Screenshot("together-menu").Click("Table Menu/How to Play").WaitFor("How to Play/Title");
-        third.Wait(0.3).Screenshot("together-rules").Press(Key.Escape).Click("Menu").Click("Table Menu/Settings").WaitFor("Sound").Press(Key.Escape);
+        third.Wait(0.3).Screenshot("together-rules").Press(Key.Escape).Click("Menu").Click("Table Menu/Settings").WaitFor("Sound")
+            .Press(Key.Escape);
         third.Click("Menu").Click("Table Menu/Switch Table").Click("Switch Table/Switch").WaitForEvent("OnCurrentTimer");
         Assert.NotEqual(TableOf(asha), TableOf(third));
 
         ravi.Click("Menu").Click("Exit to Lobby").WaitForLobby();
         Assert.Null(TableOf(ravi));
 
-        third.Click("Footer/Invite").WaitFor($"Friend/{ravi.UserId}").Wait(0.3).Screenshot("together-invite").Click($"Friend/{ravi.UserId}/Invite");
+        third.Click("Footer/Invite").WaitFor($"Friend/{ravi.UserId}").Wait(0.3).Screenshot("together-invite")
+            .Click($"Friend/{ravi.UserId}/Invite");
         Assert.Equal(Markup, ravi.Text("Invitation/Name"));
         ravi.Wait(0.5).Screenshot("together-invitation").Click("Invitation/Join").WaitForEvent("OnCurrentTimer");
         Assert.Equal(TableOf(third), TableOf(ravi));
@@ -83,7 +86,8 @@ public sealed class TogetherJourney : IDisposable
         return app.WaitUntil(() => Seat() != null, seconds: 30).ClickAt(Seat()!.WorldBox.Centre).WaitFor("Player Profile").Wait(0.3);
     }
 
-    private static IEnumerable<string> Lines(Client app) => app.Click("Chat").Wait(0.3).All("Lines/Message").Select(line => ((Label)line).Text);
+    private static IEnumerable<string> Lines(Client app) =>
+        app.Click("Chat").Wait(0.3).All("Lines/Message").Select(line => ((Label)line).Text);
 
     private Client Seated(string name) => world.Launch().SignInAsMember(name).Open("Dragon Tiger").WaitForBetting();
 

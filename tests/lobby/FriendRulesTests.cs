@@ -6,7 +6,7 @@ namespace Velmora.Tests;
 public sealed class FriendRulesTests
 {
     [Fact]
-    public void Friends_are_listed_by_where_they_are_then_by_balance_or_name()
+    public void FriendsAreListedByWhereTheyAreThenByBalanceOrName()
     {
         FriendData[] friends =
         [
@@ -31,7 +31,7 @@ public sealed class FriendRulesTests
     [InlineData(true, 7, "7", "In Add Friends")]
     [InlineData(true, 9, "7", "In Transfer Room")]
     [InlineData(true, 2, "7", null)]
-    public void Only_a_friend_at_an_open_table_can_be_joined(bool online, int gameId, string roomId, string? status) =>
+    public void OnlyAFriendAtAnOpenTableCanBeJoined(bool online, int gameId, string roomId, string? status) =>
         Assert.Equal(status, FriendRules.Status(new() { online = online, gameId = gameId, roomId = roomId }));
 
     [Theory]
@@ -39,7 +39,7 @@ public sealed class FriendRulesTests
     [InlineData("1.00:00:09", "1 days 0 hrs 0 minutes 9 seconds", "1 Days 00:00:09")]
     [InlineData("05:04:03", "5 hrs 4 minutes 3 seconds", "05:04:03")]
     [InlineData("00:00:00", "0 minutes 0 seconds", "00:00:00")]
-    public void The_time_left_starts_with_its_largest_unit(string left, string words, string clock)
+    public void TheTimeLeftStartsWithItsLargestUnit(string left, string words, string clock)
     {
         Assert.Equal("Rankings Expires in\n" + words, WeekCountdown.InWords(TimeSpan.Parse(left)));
         Assert.Equal(clock, WeekCountdown.AsClock(TimeSpan.Parse(left)));

@@ -31,7 +31,7 @@ public sealed class TablePanelTests : IDisposable
     [Theory]
     [InlineData(0, false)]
     [InlineData(0.3, true)]
-    public void A_switch_leaves_once_and_reloads_after_the_games_own_wait(double leaveSeconds, bool showsWait)
+    public void ASwitchLeavesOnceAndReloadsAfterTheGamesOwnWait(double leaveSeconds, bool showsWait)
     {
         (Table.LeaveSeconds, Table.ShowsSwitchWait, PokerSettings.IsTransferRoom) = (leaveSeconds, showsWait, true);
         Menu.SetVisible(true);
@@ -50,7 +50,7 @@ public sealed class TablePanelTests : IDisposable
     }
 
     [Fact]
-    public void Leaving_ends_in_the_lobby_with_nothing_of_the_table_left_on_the_overlay()
+    public void LeavingEndsInTheLobbyWithNothingOfTheTableLeftOnTheOverlay()
     {
         Table.CanSwitch = false;
         ChatScript.instance!.AddOthersChatMessage(new() { nickname = "Ben", message_index = "Stay!" });
@@ -67,7 +67,7 @@ public sealed class TablePanelTests : IDisposable
     }
 
     [Fact]
-    public void Lines_are_refused_only_when_empty_and_stop_at_the_limit()
+    public void LinesAreRefusedOnlyWhenEmptyAndStopAtTheLimit()
     {
         ChatScript.instance!.SetVisible(true);
         app.Click("Table Chat/Send").Fill("MessageField", "  ").Press(Key.Enter);
@@ -94,7 +94,7 @@ public sealed class TablePanelTests : IDisposable
     [InlineData(GiftStyle.SinglesAtOnce, false, 1, 0)]
     [InlineData(GiftStyle.SinglesAtOnce, true, 0, 3)]
     [InlineData(GiftStyle.OnNotice, false, 0, 1)]
-    public void The_sender_sees_each_gift_fly_exactly_once(GiftStyle style, bool toAll, int atOnce, int onNotice)
+    public void TheSenderSeesEachGiftFlyExactlyOnce(GiftStyle style, bool toAll, int atOnce, int onNotice)
     {
         Table.GiftStyle = style;
         string[] receivers = toAll ? ["1", "2", "3"] : ["2"];
@@ -117,7 +117,7 @@ public sealed class TablePanelTests : IDisposable
     [InlineData(GiftStyle.OwnArea, "2", "3", -1, null)]
     [InlineData(GiftStyle.BetweenSeats, "2", "3", 1, "Cat")]
     [InlineData(GiftStyle.BetweenSeats, "2", "9", 1, null)]
-    public void A_notice_lands_where_the_game_says_plays_its_sound_and_goes(GiftStyle style, string from, string to, int index, string? seat)
+    public void ANoticeLandsWhereTheGameSaysPlaysItsSoundAndGoes(GiftStyle style, string from, string to, int index, string? seat)
     {
         Table.GiftStyle = style;
         Notice(from, to, index);
@@ -129,7 +129,7 @@ public sealed class TablePanelTests : IDisposable
     }
 
     [Fact]
-    public void What_cannot_be_paid_for_every_receiver_is_disabled()
+    public void WhatCannotBePaidForEveryReceiverIsDisabled()
     {
         CurrentUser.Balance = 1_000;
         GiftScript.instance!.Show("2");
@@ -148,7 +148,7 @@ public sealed class TablePanelTests : IDisposable
     [Theory]
     [InlineData(ScreenOrientation.LandscapeLeft, "landscape")]
     [InlineData(ScreenOrientation.Portrait, "portrait")]
-    public void Every_panel_fits_the_screen_unshrunk(ScreenOrientation orientation, string shape)
+    public void EveryPanelFitsTheScreenUnshrunk(ScreenOrientation orientation, string shape)
     {
         (app.Stage.Orientation, CurrentUser.Balance) = (orientation, 12_345);
         foreach (var line in new[] { "Good evening, all", "A line that is long enough to wrap, because it goes on and on and on and on" })

@@ -7,7 +7,7 @@ public sealed class JsonTests
 {
     /// <summary>Both ends share the records, so only literal JSON can show a key that was renamed, retyped, moved or lost.</summary>
     [Fact]
-    public void Every_record_keeps_its_keys_their_types_and_their_order()
+    public void EveryRecordKeepsItsKeysTheirTypesAndTheirOrder()
     {
         using var samples = JsonDocument.Parse(File.ReadAllText(Path.Combine(Repository.Root, "tests", "protocol", "records.json")));
         Assert.All(samples.RootElement.EnumerateObject(), sample =>
@@ -18,7 +18,7 @@ public sealed class JsonTests
     }
 
     [Fact]
-    public void A_request_carries_every_field_even_when_unset()
+    public void ARequestCarriesEveryFieldEvenWhenUnset()
     {
         Assert.Equal("""{"id":"","name":"","device_id":"","picture":"","friends":[]}""", Json.Write(new FbForm()));
         Assert.Equal("""{"playerId":"7","week":"this","limit":50,"skip":0}""", Json.Write(new LeaderboardRequest("7", "this")));
@@ -28,7 +28,7 @@ public sealed class JsonTests
     }
 
     [Fact]
-    public void An_absent_receiver_is_not_an_empty_one()
+    public void AnAbsentReceiverIsNotAnEmptyOne()
     {
         Assert.Null(Json.Read<OnMessageReceived>("{}").message_send_to);
         Assert.Equal("", Json.Read<OnMessageReceived>("""{"message_send_to":""}""").message_send_to);
@@ -36,7 +36,7 @@ public sealed class JsonTests
     }
 
     [Fact]
-    public void A_reply_is_read_leniently_and_large_amounts_exactly()
+    public void AReplyIsReadLenientlyAndLargeAmountsExactly()
     {
         var row = Json.Read<PlayerRecord>(
             """{"data":[{"playerId":100001,"nickName":null,"avatar":"3","frame":null,"roundWon":2.0,"level":null,"balance":123456789}]}""")

@@ -10,7 +10,7 @@ public sealed class AccountTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void A_device_keeps_its_guest_account_and_its_token_across_a_restart()
+    public void ADeviceKeepsItsGuestAccountAndItsTokenAcrossARestart()
     {
         var guest = world.Guest();
         var profile = guest.Profile();
@@ -27,7 +27,7 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
-    public void The_welcome_follows_the_settings_and_the_pass_runs_out()
+    public void TheWelcomeFollowsTheSettingsAndThePassRunsOut()
     {
         world.Server.Configure("Account:Chips", 77).Configure("Account:VipDays", 2);
         var guest = world.Guest();
@@ -45,7 +45,7 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
-    public void A_first_social_sign_in_takes_over_the_guest_without_throwing_it_out()
+    public void AFirstSocialSignInTakesOverTheGuestWithoutThrowingItOut()
     {
         var player = world.Guest();
         var (id, guestToken) = (player.Id, player.Token);
@@ -70,7 +70,7 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
-    public void The_social_login_believes_only_a_live_access_token()
+    public void TheSocialLoginBelievesOnlyALiveAccessToken()
     {
         var victim = world.Member("Asha");
         var thief = world.Stranger();
@@ -100,7 +100,7 @@ public sealed class AccountTests : IDisposable
     [InlineData("Ra\u0007vi", "long enough", true, "A name has 1 to 20 characters.")]
     [InlineData("Asha", "not the one", false, "Wrong name or password.")]
     [InlineData("Nobody", "correct horse", false, "Wrong name or password.")]
-    public void The_provider_refuses(string name, string password, bool create, string message)
+    public void TheProviderRefuses(string name, string password, bool create, string message)
     {
         world.Member("Asha");
         var reply = SignIn(name, password, create);
@@ -108,7 +108,7 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
-    public void Wrong_passwords_are_slowed_more_and_more()
+    public void WrongPasswordsAreSlowedMoreAndMore()
     {
         world.Member("Asha");
         for (var i = 0; i < 3; i++)
@@ -123,7 +123,7 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
-    public void No_secret_reaches_the_disk_or_the_log()
+    public void NoSecretReachesTheDiskOrTheLog()
     {
         var guest = world.Guest();
         var access = SignIn("Asha", "correct horse", create: true).access_token;

@@ -13,7 +13,7 @@ public sealed class FriendTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void An_accepted_request_makes_friends_of_both_until_either_removes_the_other()
+    public void AnAcceptedRequestMakesFriendsOfBothUntilEitherRemovesTheOther()
     {
         asha.Emit(AppEvents.SendFriendRequest, """{"playerId":"1","sendToPlayerId":"100002"}""");
         Assert.Equal(
@@ -33,7 +33,7 @@ public sealed class FriendTests : IDisposable
     }
 
     [Fact]
-    public void Requests_wait_for_someone_offline_and_are_shown_one_at_a_time_and_once()
+    public void RequestsWaitForSomeoneOfflineAndAreShownOneAtATimeAndOnce()
     {
         ravi.Disconnect();
         foreach (var sender in new[] { asha, world.Member("Meera"), world.Member("Dev") })
@@ -50,7 +50,7 @@ public sealed class FriendTests : IDisposable
     }
 
     [Fact]
-    public void A_request_that_comes_while_the_app_starts_is_shown_again_in_its_lobby()
+    public void ARequestThatComesWhileTheAppStartsIsShownAgainInItsLobby()
     {
         Request(asha, ravi);
         FriendsOf(ravi);
@@ -60,7 +60,7 @@ public sealed class FriendTests : IDisposable
     }
 
     [Fact]
-    public void Guests_oneself_and_nobody_cannot_be_befriended()
+    public void GuestsOneselfAndNobodyCannotBeBefriended()
     {
         var guest = world.Guest();
         foreach (var (from, to) in new[] { (guest, asha), (asha, guest), (asha, asha) })
@@ -76,7 +76,7 @@ public sealed class FriendTests : IDisposable
     }
 
     [Fact]
-    public void Nobody_gets_a_twenty_first_friend_even_through_an_older_request()
+    public void NobodyGetsATwentyFirstFriendEvenThroughAnOlderRequest()
     {
         var meera = world.Member("Meera");
         world.Server.Befriend(asha.Id, [.. Enumerable.Range(0, 19).Select(_ => world.Guest().Id)]);
@@ -93,7 +93,7 @@ public sealed class FriendTests : IDisposable
     }
 
     [Fact]
-    public void A_block_is_one_sided_lasts_and_keeps_requests_away()
+    public void ABlockIsOneSidedLastsAndKeepsRequestsAway()
     {
         asha.Emit(BlockUser, $$"""{"playerId":"1","otherId":"{{ravi.Id}}","status":"block"}""");
         world.Server.Restart();
@@ -107,7 +107,7 @@ public sealed class FriendTests : IDisposable
     }
 
     [Fact]
-    public void The_ranking_and_the_profile_count_rounds_and_the_ranking_starts_afresh_each_week()
+    public void TheRankingAndTheProfileCountRoundsAndTheRankingStartsAfreshEachWeek()
     {
         world.Server.Befriend(asha.Id, ravi.Id);
         world.Server.ReportRound(ravi.Id, staked: 1_000, returned: 9_000);
@@ -128,7 +128,7 @@ public sealed class FriendTests : IDisposable
     }
 
     [Fact]
-    public void Presence_names_the_true_table_and_a_friend_who_joins_the_game_lands_there()
+    public void PresenceNamesTheTrueTableAndAFriendWhoJoinsTheGameLandsThere()
     {
         var fuller = world.Guest().Join(GameIds.DragonTiger);
         world.Guest().Join(GameIds.DragonTiger);
@@ -146,7 +146,7 @@ public sealed class FriendTests : IDisposable
     }
 
     [Fact]
-    public void An_invitation_needs_a_table_and_a_friend_who_listens_and_names_the_real_table()
+    public void AnInvitationNeedsATableAndAFriendWhoListensAndNamesTheRealTable()
     {
         void Invite() => asha.Emit(AppEvents.SendInvitation, $$$"""
             {"playerId":"1","sendToPlayerId":"{{{ravi.Id}}}","gameId":"9","roomId":"5","room_fee":7,"roomDetails":{"bet":7}}

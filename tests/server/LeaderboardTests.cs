@@ -12,7 +12,7 @@ public sealed class LeaderboardTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void The_page_holds_the_fifty_greatest_winners_and_tells_anyone_what_the_next_rank_takes()
+    public void ThePageHoldsTheFiftyGreatestWinnersAndTellsAnyoneWhatTheNextRankTakes()
     {
         var players = Winners(52);
         world.Server.ReportRound(players[0].Id, staked: 1, returned: 100_001, GameIds.Roulette);
@@ -28,7 +28,7 @@ public sealed class LeaderboardTests : IDisposable
     }
 
     [Fact]
-    public void A_like_counts_once_for_each_pair_and_week()
+    public void ALikeCountsOnceForEachPairAndWeek()
     {
         var players = Winners(3);
         void Like(ScriptedPlayer from) => from.Emit(AppEvents.Like, new LeaderboardRequest(players[0].PlayerId, ""));
@@ -45,7 +45,7 @@ public sealed class LeaderboardTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_top_three_are_paid_once_when_the_week_turns_and_are_kings_for_the_next(bool isDownAtMidnight)
+    public void TheTopThreeArePaidOnceWhenTheWeekTurnsAndAreKingsForTheNext(bool isDownAtMidnight)
     {
         var players = Winners(4);
         IEnumerable<(double, bool)> Standing() => players.Select(player => (player.Balance - 1_000_000, player.Profile().kingVip.status));
@@ -70,10 +70,11 @@ public sealed class LeaderboardTests : IDisposable
     }
 
     [Fact]
-    public void A_level_pays_with_the_round_and_is_announced_only_once_the_result_has_been_shown()
+    public void ALevelPaysWithTheRoundAndIsAnnouncedOnlyOnceTheResultHasBeenShown()
     {
         var player = world.Guest();
-        (int, int, int, double, double) Progress() => player.Profile() is var it ? (it.level, it.user_xp, it.max_xp, it.nextBonus, it.balance) : default;
+        (int, int, int, double, double) Progress() =>
+            player.Profile() is var it ? (it.level, it.user_xp, it.max_xp, it.nextBonus, it.balance) : default;
         foreach (var returned in new[] { 200, 100, 200 })
             world.Server.ReportRound(player.Id, staked: 100, returned);
         Assert.Equal((1, 9, 10, 10_000, 1_000_000), Progress());

@@ -10,7 +10,7 @@ public sealed class LedgerTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void One_batch_keeps_its_order_and_a_refusal_undoes_only_its_own_transaction()
+    public void OneBatchKeepsItsOrderAndARefusalUndoesOnlyItsOwnTransaction()
     {
         var player = world.Guest();
         player.Balance = 100;
@@ -39,7 +39,7 @@ public sealed class LedgerTests : IDisposable
     }
 
     [Fact]
-    public void Open_stakes_come_back_once_after_a_crash()
+    public void OpenStakesComeBackOnceAfterACrash()
     {
         var player = world.Guest();
         world.Server.Write(tx =>
@@ -58,7 +58,7 @@ public sealed class LedgerTests : IDisposable
     }
 
     [Fact]
-    public void A_repeated_request_gets_the_first_reply_and_changes_nothing()
+    public void ARepeatedRequestGetsTheFirstReplyAndChangesNothing()
     {
         var (player, other) = (world.Guest(), world.Guest());
         var form = new AddChipForm { chip_amount = "10" };
@@ -78,7 +78,7 @@ public sealed class LedgerTests : IDisposable
     }
 
     [Fact]
-    public void A_repeated_sign_in_gives_the_same_token_but_only_to_the_same_device()
+    public void ARepeatedSignInGivesTheSameTokenButOnlyToTheSameDevice()
     {
         string Token(string device) => world.Stranger().Post<LoginResponse>("signGuest", new DeviceIdForm(device), key: "k").data.token;
 
@@ -87,7 +87,7 @@ public sealed class LedgerTests : IDisposable
     }
 
     [Fact]
-    public void While_the_database_cannot_be_written_nothing_is_reported_as_done()
+    public void WhileTheDatabaseCannotBeWrittenNothingIsReportedAsDone()
     {
         world.Server.Configure("TopUp:Allowed", true);
         var player = world.Guest();
@@ -105,7 +105,7 @@ public sealed class LedgerTests : IDisposable
     }
 
     [Fact]
-    public void A_disk_that_fills_in_the_middle_of_a_batch_fails_all_of_it()
+    public void ADiskThatFillsInTheMiddleOfABatchFailsAllOfIt()
     {
         var player = world.Guest();
         var database = world.Server.Get<Database>();
@@ -121,14 +121,14 @@ public sealed class LedgerTests : IDisposable
     }
 
     [Fact]
-    public void A_database_of_a_newer_server_is_left_alone()
+    public void ADatabaseOfANewerServerIsLeftAlone()
     {
         world.Server.Write(tx => tx.Execute("INSERT INTO migrations VALUES ('from the future', 0)"));
         Assert.Contains("newer version", Assert.Throws<ServerStartException>(world.Server.Restart).Message);
     }
 
     [Fact]
-    public void The_audit_notices_chips_that_came_from_nowhere()
+    public void TheAuditNoticesChipsThatCameFromNowhere()
     {
         world.Guest();
         world.Server.Write(tx => tx.Execute("UPDATE purses SET amount = amount + 1 WHERE kind = 'wallet'"));
@@ -145,11 +145,11 @@ public sealed class LedgerTests : IDisposable
     [InlineData(1.005, null)]
     [InlineData(1e300, null)]
     [InlineData(double.NaN, null)]
-    public void A_claimed_amount_is_exact_or_refused(double amount, long? hundredths) =>
+    public void AClaimedAmountIsExactOrRefused(double amount, long? hundredths) =>
         Assert.Equal(hundredths, Chips.TryClaim(amount, out var chips) ? chips.Hundredths : null);
 
     [Fact]
-    public void The_secure_source_is_even_and_stays_in_range()
+    public void TheSecureSourceIsEvenAndStaysInRange()
     {
         var chance = new SecureRandom();
         var draws = Enumerable.Range(0, 60_000).Select(_ => chance.Next(-3, 3)).CountBy(draw => draw).ToDictionary();

@@ -7,7 +7,7 @@ namespace Velmora.Tests;
 public sealed class NetworkTests
 {
     [Fact]
-    public async Task A_sign_in_reads_like_this_on_the_wire()
+    public async Task ASignInReadsLikeThisOnTheWire()
     {
         await using var real = await new RealServer().Start();
         var login = await real.Post("signGuest", """{"device_id":"d"}""");
@@ -34,7 +34,7 @@ public sealed class NetworkTests
     }
 
     [Fact]
-    public async Task The_provider_reads_like_this_on_the_wire()
+    public async Task TheProviderReadsLikeThisOnTheWire()
     {
         await using var real = await new RealServer().Start();
         var granted = await real.Post("social/signin", """{"name":"Asha","password":"correct horse","create":true}""");
@@ -48,7 +48,7 @@ public sealed class NetworkTests
     }
 
     [Fact]
-    public async Task A_malformed_packet_closes_the_connection()
+    public async Task AMalformedPacketClosesTheConnection()
     {
         await using var real = await new RealServer().Start();
         string[] malformed =
@@ -69,7 +69,7 @@ public sealed class NetworkTests
     }
 
     [Fact]
-    public async Task Parallel_copies_of_requests_move_chips_once_each()
+    public async Task ParallelCopiesOfRequestsMoveChipsOnceEach()
     {
         await using var real = new RealServer();
         real.Settings.Set("TopUp:Allowed", "true");
@@ -87,7 +87,7 @@ public sealed class NetworkTests
     }
 
     [Fact]
-    public async Task A_clean_stop_finishes_what_is_under_way_and_what_follows_from_it()
+    public async Task ACleanStopFinishesWhatIsUnderWayAndWhatFollowsFromIt()
     {
         await using var real = await new RealServer().Start();
         var (database, mailbox) = (real.Running.Backend.Get<Database>(), real.Running.Backend.Get<Scheduler>().NewMailbox());
@@ -107,7 +107,7 @@ public sealed class NetworkTests
     }
 
     [Fact]
-    public async Task A_server_that_cannot_start_says_why_in_one_line()
+    public async Task AServerThatCannotStartSaysWhyInOneLine()
     {
         await using var first = await new RealServer().Start();
         static async Task AssertFails(string reason, Action<RealServer> arrange)

@@ -10,7 +10,7 @@ public sealed class OperationTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void The_update_record_follows_the_configuration_and_ignores_a_bad_change()
+    public void TheUpdateRecordFollowsTheConfigurationAndIgnoresABadChange()
     {
         var app = world.Stranger();
         UpdateResponse.Data Record() => app.Get("update_app").Read<UpdateResponse>().data;
@@ -26,7 +26,7 @@ public sealed class OperationTests : IDisposable
     }
 
     [Fact]
-    public void The_links_lead_to_the_bundle_and_to_real_pages()
+    public void TheLinksLeadToTheBundleAndToRealPages()
     {
         var player = world.Guest();
         var links = player.Post<StaticContentResponse>("staticContent").data;
@@ -40,7 +40,7 @@ public sealed class OperationTests : IDisposable
     }
 
     [Fact]
-    public async Task The_bundle_version_follows_the_content_and_not_the_packing()
+    public async Task TheBundleVersionFollowsTheContentAndNotThePacking()
     {
         static async Task<int> Version(string content, int year)
         {
@@ -64,7 +64,7 @@ public sealed class OperationTests : IDisposable
     }
 
     [Fact]
-    public void Closing_and_reopening_a_game_is_announced_once_each()
+    public void ClosingAndReopeningAGameIsAnnouncedOnceEach()
     {
         var player = world.Guest();
         world.Server.Configure("Operation:ClosedGames:0", 11).Configure("Operation:Note", "unrelated")
@@ -76,7 +76,7 @@ public sealed class OperationTests : IDisposable
     }
 
     [Fact]
-    public void A_suspended_player_is_signed_out_and_kept_out()
+    public void ASuspendedPlayerIsSignedOutAndKeptOut()
     {
         var (player, bystander) = (world.Guest(), world.Guest());
         world.Server.Configure("Operation:Suspended:0", player.Id);

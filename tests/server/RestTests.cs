@@ -27,7 +27,7 @@ public sealed class RestTests : IDisposable
     [InlineData("addChip", """{"chip_amount":"1e300"}""")]
     [InlineData("addChip", """{"chip_amount":"NaN"}""")]
     [InlineData("no such thing", "{}")]
-    public void Bad_input_is_refused_with_a_message_and_changes_nothing(string endpoint, string body)
+    public void BadInputIsRefusedWithAMessageAndChangesNothing(string endpoint, string body)
     {
         world.Server.Configure("TopUp:Allowed", true);
         var player = world.Guest();
@@ -40,7 +40,7 @@ public sealed class RestTests : IDisposable
     }
 
     [Fact]
-    public void A_refusal_takes_the_shape_of_its_endpoint()
+    public void ARefusalTakesTheShapeOfItsEndpoint()
     {
         var player = world.Guest();
         world.Server.Get<Routes>().Post<TokenForm, DailyBonusResponse>("flagged", (_, _, _) => throw new Refusal("Not today."));
@@ -51,7 +51,7 @@ public sealed class RestTests : IDisposable
     }
 
     [Fact]
-    public void A_form_comes_with_its_token_and_files_and_has_its_own_limit()
+    public void AFormComesWithItsTokenAndFilesAndHasItsOwnLimit()
     {
         var (player, anonymous) = (world.Guest(), world.Stranger());
         world.Server.Get<Routes>().Form<Response>("upload", 200_000, (id, form) =>
@@ -66,7 +66,7 @@ public sealed class RestTests : IDisposable
     }
 
     [Fact]
-    public void Only_a_bad_token_gets_a_readable_refusal_of_the_profile()
+    public void OnlyABadTokenGetsAReadableRefusalOfTheProfile()
     {
         var player = world.Guest();
         var distant = new ScriptedPlayer(world, "far", IPAddress.Parse("203.0.113.9")) { Token = player.Token };
@@ -99,7 +99,7 @@ public sealed class RestTests : IDisposable
     [InlineData(null, 0)]
     [InlineData("Sesame", 0)]
     [InlineData("sesame", 1)]
-    public void Once_a_key_is_set_a_post_needs_it(string? key, int status)
+    public void OnceAKeyIsSetAPostNeedsIt(string? key, int status)
     {
         world.Server.Configure("ApiKey", "sesame");
         var player = world.Stranger();

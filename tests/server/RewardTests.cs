@@ -57,7 +57,8 @@ public sealed class RewardTests : IDisposable
         List<string>[] wrongHands =
             [[], ids[..2], [ids[0], ids[0], ids[0]], [.. ids, ids[0]], Cards(thief).card.ConvertAll(card => card._id)];
         Assert.All(
-            wrongHands, hand => Assert.Equal(0, player.Post<SeeCardsResponse>(Endpoints.SeeCards, new SeeCardsForm { cardid = hand }).status));
+            wrongHands, hand =>
+                Assert.Equal(0, player.Post<SeeCardsResponse>(Endpoints.SeeCards, new SeeCardsForm { cardid = hand }).status));
         var paid =
             Assert.Single(player.PostAtOnce<SeeCardsResponse>(100, Endpoints.SeeCards, new SeeCardsForm { cardid = ids }), reply => reply.status == 1);
 

@@ -12,7 +12,7 @@ public sealed class SessionTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void A_connection_acts_for_nobody_until_it_authenticates()
+    public void AConnectionActsForNobodyUntilItAuthenticates()
     {
         var owner = world.Guest().Disconnect();
         var heard = new List<int>();
@@ -32,7 +32,7 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
-    public void A_new_login_displaces_the_old_device_whose_logout_then_ends_nothing()
+    public void ANewLoginDisplacesTheOldDeviceWhoseLogoutThenEndsNothing()
     {
         var first = world.Guest();
         var second = new ScriptedPlayer(world, first.DeviceId).SignInAsGuest();
@@ -51,7 +51,7 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
-    public void A_reconnection_quietly_replaces_the_old_connection_and_frees_its_place_first()
+    public void AReconnectionQuietlyReplacesTheOldConnectionAndFreesItsPlaceFirst()
     {
         var player = world.Guest();
         var table = new NotedTable();
@@ -69,7 +69,7 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
-    public void An_event_waits_for_the_write_before_it_and_bad_ones_are_dropped()
+    public void AnEventWaitsForTheWriteBeforeItAndBadOnesAreDropped()
     {
         var player = world.Guest();
         var seen = new List<double>();
@@ -88,7 +88,7 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
-    public void The_heartbeat_keeps_a_client_that_answers_and_drops_one_that_does_not()
+    public void TheHeartbeatKeepsAClientThatAnswersAndDropsOneThatDoesNot()
     {
         var (alive, hung) = (world.Guest(), world.Guest());
         hung.Socket.IsReading = false;
@@ -101,7 +101,7 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
-    public void A_client_that_stops_reading_is_dropped_and_delays_nobody()
+    public void AClientThatStopsReadingIsDroppedAndDelaysNobody()
     {
         world.Server.Configure("Limit:QueuedFrames", 16);
         var (reader, hung) = (world.Guest(), world.Guest());
@@ -113,7 +113,7 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
-    public void Fast_clicking_gets_through_and_a_flood_does_not()
+    public void FastClickingGetsThroughAndAFloodDoesNot()
     {
         var player = world.Guest();
         var heard = 0;

@@ -16,5 +16,6 @@ public sealed class UserWinAnimScript(Label winCanvas, Node finalPosition) : Com
         winCanvas.FlyTo(finalPos, Seconds).Then(() => (winCanvas.Visible, winCanvas.WorldPosition) = (false, intialPos));
     }
 
-    protected override void Start() => (winCanvas.Visible, intialPos, finalPos) = (false, winCanvas.WorldPosition, finalPosition.WorldPosition);
+    protected override void Start() =>
+        (winCanvas.Visible, intialPos, finalPos) = (false, winCanvas.WorldPosition, finalPosition.WorldPosition);
 }

@@ -6,7 +6,8 @@ public static class LogoAnimation
     public static readonly FlipBook Book = new("Home Animation/", first: 0, last: 120, new Vector2(1200, 900), Pose);
 
     private static readonly string[] Letters = [.. Enumerable.Range(1, 7).Select(place => $"logo#letter{place}")];
-    private static readonly Sprite[] Cards = [CardArt.Of(13, Suit.Spades), CardArt.Of(1, Suit.Hearts), CardArt.Of(12, Suit.Diamonds), CardArt.Of(1, Suit.Spades)];
+    private static readonly Sprite[] Cards =
+        [CardArt.Of(13, Suit.Spades), CardArt.Of(1, Suit.Hearts), CardArt.Of(12, Suit.Diamonds), CardArt.Of(1, Suit.Spades)];
     private static readonly Vector2[] Glints = [new(-130, 250), new(340, -110), new(150, 60), new(-390, -190)];
     private static readonly Vector2 CrestCentre = new(0, 130);
 

@@ -7,9 +7,11 @@ public static class Buttons
     public static Button Primary(string caption, Action? clicked = null, Icon? icon = null) =>
         new KeyButton(Faces.GoldKey, TextStyle.OnGold, Palette.OnGold, caption, icon, clicked);
 
-    public static Button Secondary(string caption, Action? clicked = null, Icon? icon = null) => Keyed(Faces.VioletKey, caption, clicked, icon);
+    public static Button Secondary(string caption, Action? clicked = null, Icon? icon = null) =>
+        Keyed(Faces.VioletKey, caption, clicked, icon);
 
-    public static Button Positive(string caption, Action? clicked = null, Icon? icon = null) => Keyed(Faces.GreenKey, caption, clicked, icon);
+    public static Button Positive(string caption, Action? clicked = null, Icon? icon = null) =>
+        Keyed(Faces.GreenKey, caption, clicked, icon);
 
     public static Button Danger(string caption, Action? clicked = null, Icon? icon = null) => Keyed(Faces.RedKey, caption, clicked, icon);
 

@@ -11,7 +11,8 @@ public static class CardArt
 
     private static readonly string[] Ranks = ["A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K"];
     private static readonly SKRect Outline = SKRect.Create(-68, -95, 136, 190);
-    private static readonly Sprite[] Pack = [.. Enum.GetValues<Suit>().SelectMany(suit => Enumerable.Range(1, 13).Select(rank => Draw(rank, suit)))];
+    private static readonly Sprite[] Pack =
+        [.. Enum.GetValues<Suit>().SelectMany(suit => Enumerable.Range(1, 13).Select(rank => Draw(rank, suit)))];
 
     public static Sprite Back { get; } = new DrawnSprite(Size, PaintBack, bleed: 24) { Name = "Card back" };
 

@@ -18,9 +18,13 @@ public static class ChipArt
     /// <summary>One for each of <see cref="ChipBands.Values"/>.</summary>
     public static IReadOnlyList<Sprite> All => Known;
 
-    /// <summary>The chip of that value; for a value that has none, the chip at <paramref name="otherwise"/> with the value printed on it.</summary>
+    /// <summary>
+    /// The chip of that value; for a value that has none, the chip at <paramref name="otherwise"/> with the value printed on it.
+    /// </summary>
     public static Sprite Of(double value, int otherwise = 0) =>
-        ChipBands.Values.Index().FirstOrDefault(entry => entry.Item == value, (-1, 0)).Index is >= 0 and var index ? Known[index] : Draw(otherwise, value);
+        ChipBands.Values.Index().FirstOrDefault(entry => entry.Item == value, (-1, 0)).Index is >= 0 and var index
+            ? Known[index]
+            : Draw(otherwise, value);
 
     private static DrawnSprite Draw(int index, double value)
     {

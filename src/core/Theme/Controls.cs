@@ -6,11 +6,13 @@ public static class Controls
     private static readonly TextInputLook InputLook = new(Faces.Well, Faces.FocusedWell, TextStyle.Body, TextStyle.Hint, Palette.Gold);
     private static readonly BoxSprite ScrollThumb = new() { Fill = Palette.Gold.Alpha(0.55f), Radius = BoxSprite.Pill };
 
-    public static TextInput Input(string name, string placeholder, float width = 560) => new TextInput(InputLook, placeholder).Named(name).Sized(width, 76);
+    public static TextInput Input(string name, string placeholder, float width = 560) =>
+        new TextInput(InputLook, placeholder).Named(name).Sized(width, 76);
 
     public static Toggle Toggle(string name, Action<bool>? changed = null)
     {
-        var toggle = new Toggle(new Vector2(112, 58), Faces.Pill, Faces.GreenBar, new Picture(Faces.GoldDisc).Sized(48).Ordered(1)).Named(name);
+        var toggle =
+            new Toggle(new Vector2(112, 58), Faces.Pill, Faces.GreenBar, new Picture(Faces.GoldDisc).Sized(48).Ordered(1)).Named(name);
         toggle.Changed += changed;
         return toggle.With(
             new Picture(Icon.CheckBold).Sized(28).At(-27, 0).Tinted(Palette.Text),

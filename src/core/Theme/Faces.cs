@@ -19,7 +19,8 @@ public static class Faces
     public static readonly BoxSprite Plate = new() { Fill = Palette.Panel, Radius = 16, Edge = Palette.Gold.Alpha(0.5f), Shadow = Drop };
 
     /// <summary>A toast, which must stand out from anything under it.</summary>
-    public static readonly BoxSprite Notice = new() { Fill = Brush.Vertical(Room, Night), Radius = 40, Edge = GoldLeaf, EdgeWidth = 3, Shadow = Drop };
+    public static readonly BoxSprite Notice =
+        new() { Fill = Brush.Vertical(Room, Night), Radius = 40, Edge = GoldLeaf, EdgeWidth = 3, Shadow = Drop };
 
     /// <summary>A row of a list, or a tile, lying on a panel.</summary>
     public static readonly BoxSprite Row = new()
@@ -30,7 +31,8 @@ public static class Faces
     };
 
     /// <summary>The row that is chosen, or is the player's own.</summary>
-    public static readonly BoxSprite ChosenRow = new() { Fill = Brush.Vertical(Raised, PanelLight), Radius = 20, Edge = GoldLeaf, EdgeWidth = 3 };
+    public static readonly BoxSprite ChosenRow =
+        new() { Fill = Brush.Vertical(Raised, PanelLight), Radius = 20, Edge = GoldLeaf, EdgeWidth = 3 };
 
     /// <summary>A hollow in a panel, for a list or an input.</summary>
     public static readonly BoxSprite Well = Hollow(20, Color.White.Alpha(0.14f), 2);
@@ -41,7 +43,8 @@ public static class Faces
     public static readonly BoxSprite Pill = Hollow(BoxSprite.Pill, Palette.Gold.Alpha(0.45f), 2);
 
     /// <summary>A dark disc or capsule with a gold rim.</summary>
-    public static readonly BoxSprite Medallion = new() { Fill = Palette.Panel, Radius = BoxSprite.Pill, Edge = GoldLeaf, EdgeWidth = 3, Shadow = Drop };
+    public static readonly BoxSprite Medallion =
+        new() { Fill = Palette.Panel, Radius = BoxSprite.Pill, Edge = GoldLeaf, EdgeWidth = 3, Shadow = Drop };
 
     public static readonly BoxSprite GoldBar = new() { Fill = GoldLeaf, Radius = BoxSprite.Pill };
 
@@ -63,7 +66,8 @@ public static class Faces
     public static readonly BoxSprite Light = new() { Fill = Brush.Radial(Color.White, Color.White.Alpha(0.3f), Color.White.Alpha(0)) };
 
     /// <summary>A thin gold line that fades at both ends.</summary>
-    public static readonly BoxSprite Rule = new() { Fill = Brush.Horizontal(Palette.Gold.Alpha(0), Palette.Gold.Alpha(0.7f), Palette.Gold.Alpha(0)) };
+    public static readonly BoxSprite Rule =
+        new() { Fill = Brush.Horizontal(Palette.Gold.Alpha(0), Palette.Gold.Alpha(0.7f), Palette.Gold.Alpha(0)) };
 
     private static BoxSprite Hollow(float radius, Color edge, float edgeWidth) =>
         new() { Fill = Brush.Vertical(Night.Alpha(0.8f), Night.Alpha(0.55f)), Radius = radius, Edge = edge, EdgeWidth = edgeWidth };

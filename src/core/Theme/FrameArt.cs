@@ -12,8 +12,10 @@ public static class FrameArt
 
     private const float Ring = 52;
 
-    private static readonly Color[] Metals = [Color.Hex(0xC9814A), Color.Hex(0xC3CCE0), Color.Hex(0xF0A79A), Palette.Gold, Color.Hex(0x8FE3F0), Palette.Gold];
-    private static readonly Color[] Jewels = [Palette.Ruby, Palette.Sapphire, Palette.Emerald, Palette.Amethyst, Palette.Amber, Palette.Teal, Palette.Rose];
+    private static readonly Color[] Metals =
+        [Color.Hex(0xC9814A), Color.Hex(0xC3CCE0), Color.Hex(0xF0A79A), Palette.Gold, Color.Hex(0x8FE3F0), Palette.Gold];
+    private static readonly Color[] Jewels =
+        [Palette.Ruby, Palette.Sapphire, Palette.Emerald, Palette.Amethyst, Palette.Amber, Palette.Teal, Palette.Rose];
 
     // Each points up from the ring, and is repeated around it.
     private static readonly (string Outline, int Repeats, bool IsJewel)[] Ornaments =

@@ -11,7 +11,8 @@ public static class TextStyles
     private static readonly TextStyle HeadingStyle = new(34, Palette.Text, Weight.Bold);
     private static readonly TextStyle AmountStyle = new(32, Palette.Amount, Weight.Bold);
     private static readonly TextStyle TitleStyle = new(46, Palette.GoldLeaf, Weight.Black) { Shadow = Lift };
-    private static readonly TextStyle BannerStyle = new(84, Palette.GoldLeaf, Weight.Black) { Shadow = Palette.Drop, Outline = Palette.OnGold };
+    private static readonly TextStyle BannerStyle =
+        new(84, Palette.GoldLeaf, Weight.Black) { Shadow = Palette.Drop, Outline = Palette.OnGold };
     private static readonly TextStyle ButtonStyle = new(30, Palette.Text, Weight.Black);
     private static readonly TextStyle OnGoldStyle = ButtonStyle.In(Palette.OnGold);
 

@@ -29,7 +29,8 @@ internal sealed class WindowInput
 
     private static bool IsShift(KeyboardKey key) => key is KeyboardKey.LeftShift or KeyboardKey.RightShift;
 
-    private static bool IsCommand(KeyboardKey key) => key is KeyboardKey.LeftControl or KeyboardKey.RightControl or KeyboardKey.LeftSuper or KeyboardKey.RightSuper;
+    private static bool IsCommand(KeyboardKey key) =>
+        key is KeyboardKey.LeftControl or KeyboardKey.RightControl or KeyboardKey.LeftSuper or KeyboardKey.RightSuper;
 
     private static void SetButton(InputRouter input, Vector2 point, bool down)
     {
@@ -49,7 +50,10 @@ internal sealed class WindowInput
         if (Raylib.GetMouseWheelMove() is not 0 and var notches)
             input.Wheel(notches);
         if (cursor != (cursor = input.Cursor))
-            Raylib.SetMouseCursor(cursor switch { Cursor.Hand => MouseCursor.PointingHand, Cursor.Text => MouseCursor.IBeam, _ => MouseCursor.Default });
+        {
+            Raylib.SetMouseCursor(
+                cursor switch { Cursor.Hand => MouseCursor.PointingHand, Cursor.Text => MouseCursor.IBeam, _ => MouseCursor.Default });
+        }
     }
 
     // A modifier counts if it was down at the last frame or pressed since: a whole shortcut can fall between two frames.

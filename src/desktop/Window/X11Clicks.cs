@@ -37,7 +37,8 @@ internal static unsafe partial class X11Clicks
     }
 
     [LibraryImport("libX11.so.6")]
-    private static partial void XCheckIfEvent(nint display, ButtonEvent* found, delegate* unmanaged<nint, ButtonEvent*, nint, int> matches, nint argument);
+    private static partial void XCheckIfEvent(
+        nint display, ButtonEvent* found, delegate* unmanaged<nint, ButtonEvent*, nint, int> matches, nint argument);
 
     [StructLayout(LayoutKind.Explicit, Size = 192)]
     private struct ButtonEvent

@@ -1,6 +1,8 @@
 namespace Velmora.Engine;
 
-/// <summary>Plays one clip at a time, and falls silent with its owner. Its state follows the stage's clock, with or without a device.</summary>
+/// <summary>
+/// Plays one clip at a time, and falls silent with its owner. Its state follows the stage's clock, with or without a device.
+/// </summary>
 public sealed class AudioChannel
 {
     private readonly Owner owner;

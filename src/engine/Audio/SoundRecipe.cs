@@ -70,12 +70,14 @@ public sealed class SoundRecipe
 
     private void ReadNotes(Wave wave, string[] words)
     {
-        var options = words.Where(word => word.Contains('=')).Select(word => word.Split('=')).ToDictionary(pair => pair[0], pair => pair[1]);
+        var options =
+            words.Where(word => word.Contains('=')).Select(word => word.Split('=')).ToDictionary(pair => pair[0], pair => pair[1]);
         var melody = words.Where(word => !word.Contains('=')).DefaultIfEmpty("440").ToArray();
         var length = Number("for", 0.2);
         var (start, step, repeats, fade) = (Number("at", 0), Number("step", length), Number("repeat", 1), Number("fade", 1));
         var period = Number("every", step * melody.Length);
-        var model = new Note(wave, length, Number("gain", 1), Number("attack", 0.004), Number("decay", double.PositiveInfinity), Number("release", 0.03))
+        var model = new Note(
+            wave, length, Number("gain", 1), Number("attack", 0.004), Number("decay", double.PositiveInfinity), Number("release", 0.03))
         {
             Vibrato = Pair("vibrato"),
             Tremolo = Pair("tremolo"),
@@ -102,6 +104,7 @@ public sealed class SoundRecipe
 
         double Number(string key, double fallback) => Take(key) is { } value ? double.Parse(value) : fallback;
 
-        (double, double) Pair(string key) => Take(key)?.Split(':') is { } halves ? (double.Parse(halves[0]), double.Parse(halves[1])) : default;
+        (double, double) Pair(string key) =>
+            Take(key)?.Split(':') is { } halves ? (double.Parse(halves[0]), double.Parse(halves[1])) : default;
     }
 }

@@ -35,7 +35,8 @@ public static class Synthesiser
             var (time, progress) = ((double)index / SampleRate, (double)index / count);
             var stride = Along(note.Pitch, progress) * (1 + note.Vibrato.Depth * Sine(note.Vibrato.Rate * time)) / SampleRate;
             phase += stride;
-            var value = Oscillate(note.Wave, phase + note.Modulation.Index * Sine(phase * note.Modulation.Ratio) / Math.Tau, stride, time, noise);
+            var value =
+                Oscillate(note.Wave, phase + note.Modulation.Index * Sine(phase * note.Modulation.Ratio) / Math.Tau, stride, time, noise);
             if (note.Drive > 0)
                 value = Math.Tanh(value * (1 + note.Drive));
             if (note.LowPass.Length > 0)
@@ -44,7 +45,8 @@ public static class Synthesiser
                 value = band.Step(value, Along(note.BandPass, progress), note.Resonance).Band;
             if (note.HighPass.Length > 0)
                 value = high.Step(value, Along(note.HighPass, progress), note.Resonance).High;
-            var envelope = Ramp(time / Math.Max(note.Attack, 0.0005)) * Ramp((note.Length - time) / Math.Max(note.Release, 0.002)) * Math.Exp(-time / note.Decay);
+            var envelope = Ramp(time / Math.Max(note.Attack, 0.0005)) * Ramp(
+                (note.Length - time) / Math.Max(note.Release, 0.002)) * Math.Exp(-time / note.Decay);
             samples[(first + index) % samples.Length] += (float)(value * envelope * note.Gain * (1 - note.Tremolo.Depth * (0.5 + 0.5 * Sine(note.Tremolo.Rate * time))));
         }
     }

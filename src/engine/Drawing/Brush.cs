@@ -21,7 +21,8 @@ public sealed class Brush
 
     /// <summary>From the centre to the ellipse that touches the bounds.</summary>
     public static Brush Radial(params Color[] stops) => new(stops, (box, colors) => SKShader.CreateRadialGradient(
-        default, 1, colors, null, SKShaderTileMode.Clamp, SKMatrix.CreateScaleTranslation(box.Width / 2, box.Height / 2, box.MidX, box.MidY)));
+        default, 1, colors, null, SKShaderTileMode.Clamp, SKMatrix.CreateScaleTranslation(
+            box.Width / 2, box.Height / 2, box.MidX, box.MidY)));
 
     /// <summary>A paint that fills with this brush or, given a width, strokes with it. The caller disposes of it.</summary>
     public SKPaint ToPaint(SKRect bounds, float stroke = 0, float blur = 0)

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Velmora.Engine;
 
-/// <summary>Art made by code, for families that differ by rule. The painting runs on a worker thread and must not touch the stage.</summary>
+/// <summary>
+/// Art made by code, for families that differ by rule. The painting runs on a worker thread and must not touch the stage.
+/// </summary>
 /// <param name="design">The size that <paramref name="paint"/> works in, with the origin at the centre and y down.</param>
 public sealed class DrawnSprite(Vector2 design, Action<SKCanvas> paint, float bleed = 0) : VectorSprite
 {

@@ -36,7 +36,8 @@ public sealed partial class Painter
     private static uint Pack(Color color, bool additive)
     {
         var alpha = Math.Clamp(color.A, 0, 1);
-        var bytes = Vector4.Clamp(new Vector4(color.R * alpha, color.G * alpha, color.B * alpha, additive ? 0 : alpha), Vector4.Zero, Vector4.One) * 255;
+        var bytes = Vector4.Clamp(
+            new Vector4(color.R * alpha, color.G * alpha, color.B * alpha, additive ? 0 : alpha), Vector4.Zero, Vector4.One) * 255;
         return (uint)(bytes.X + 0.5f) | (uint)(bytes.Y + 0.5f) << 8 | (uint)(bytes.Z + 0.5f) << 16 | (uint)(bytes.W + 0.5f) << 24;
     }
 
@@ -82,7 +83,10 @@ public sealed partial class Painter
         Span<Vertex> quad = stackalloc Vertex[4];
         var color = Pack(state.Tint, additive);
         for (var index = 0; index < 4; index++)
-            quad[index] = new Vertex(Vector2.Transform(corners[index], toPixels), (corners[index] - raster.Extent.Min) / raster.Extent.Size, color);
+        {
+            quad[index] =
+                new Vertex(Vector2.Transform(corners[index], toPixels), (corners[index] - raster.Extent.Min) / raster.Extent.Size, color);
+        }
         list.Add(raster.Texture, state.Clip, raster.IsOpaque && color >> 24 == 255, quad);
         if (state.Highlight <= 0)
             return;

@@ -16,13 +16,15 @@ public sealed partial class Painter(TextureCache textures)
         this.stage = stage;
         textures.BeginFrame(stage);
         list.Clear();
-        state = new PaintState(viewport.WorldToPixels, Color.White, 0, new Rect(Vector2.Zero, viewport.WindowPixels), density, viewport.Scale);
+        state =
+            new PaintState(viewport.WorldToPixels, Color.White, 0, new Rect(Vector2.Zero, viewport.WindowPixels), density, viewport.Scale);
         stage.Draw(this);
         return list;
     }
 
     /// <summary>Moves, turns (degrees, anticlockwise), scales and fades what is drawn until the result is disposed of.</summary>
-    public PaintScope Group(Vector2 at = default, float rotation = 0, Vector2? scale = null, float opacity = 1, Vector2 pivot = default, Color? tint = null)
+    public PaintScope Group(
+        Vector2 at = default, float rotation = 0, Vector2? scale = null, float opacity = 1, Vector2 pivot = default, Color? tint = null)
     {
         var matrix = Matrix3x2.CreateScale(scale ?? Vector2.One, pivot) * Matrix3x2.CreateRotation(float.DegreesToRadians(rotation), pivot);
         matrix.Translation += at;

@@ -26,7 +26,9 @@ internal sealed class SlicedSprite(VectorSprite source, Insets borders) : Vector
         }
     }
 
-    private static SKRect Cell(Vector2[] cuts, int column, int row) => new(cuts[column].X, cuts[row].Y, cuts[column + 1].X, cuts[row + 1].Y);
+    private static SKRect Cell(Vector2[] cuts, int column, int row) =>
+        new(cuts[column].X, cuts[row].Y, cuts[column + 1].X, cuts[row + 1].Y);
 
-    private Vector2[] Cuts(Vector2 size) => [Vector2.Zero, new(borders.Left, borders.Top), size - new Vector2(borders.Right, borders.Bottom), size];
+    private Vector2[] Cuts(Vector2 size) =>
+        [Vector2.Zero, new(borders.Left, borders.Top), size - new Vector2(borders.Right, borders.Bottom), size];
 }

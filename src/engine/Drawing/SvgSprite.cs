@@ -44,7 +44,10 @@ internal sealed partial class SvgSprite : VectorSprite
         var known = root.Descendants().Concat(shared == null ? [] : XElement.Load(new MemoryStream(shared)).Descendants())
             .Where(element => IdOf(element) != null).DistinctBy(IdOf).ToDictionary(element => IdOf(element)!);
         if (part != null)
-            root.ReplaceNodes(root.Elements().FirstOrDefault(element => IdOf(element) == part) ?? throw new InvalidDataException($"{Name} is missing."));
+        {
+            root.ReplaceNodes(
+                root.Elements().FirstOrDefault(element => IdOf(element) == part) ?? throw new InvalidDataException($"{Name} is missing."));
+        }
 
         // Definitions are copied in as they are referred to, and may themselves refer to others.
         var borrowed = new XElement(root.Name.Namespace + "defs");
@@ -70,7 +73,8 @@ internal sealed partial class SvgSprite : VectorSprite
 
     private sealed class HouseTypeface : ITypefaceProvider
     {
-        public SKTypeface FromFamilyName(string fontFamily, SKFontStyleWeight fontWeight, SKFontStyleWidth fontWidth, SKFontStyleSlant fontStyle) =>
+        public SKTypeface FromFamilyName(
+            string fontFamily, SKFontStyleWeight fontWeight, SKFontStyleWidth fontWidth, SKFontStyleSlant fontStyle) =>
             Fonts.House(Enum.GetValues<Weight>().MinBy(weight => Math.Abs((int)weight - (int)fontWeight))).Typeface;
     }
 }

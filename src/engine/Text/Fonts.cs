@@ -22,7 +22,8 @@ internal static class Fonts
 
     /// <summary>Marks and joiners stay in the face of the letter before them, or they could not be shaped with it.</summary>
     public static Face For(Rune rune, Weight weight, Face? before) =>
-        before != null && Rune.GetUnicodeCategory(rune) is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.Format
+        before != null && Rune.GetUnicodeCategory(
+            rune) is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.Format
             ? before
             : Chosen.GetOrAdd((rune, weight), static key => Choose(key.Item1, key.Item2));
 
@@ -44,7 +45,8 @@ internal static class Fonts
 
         public SKTypeface Typeface => typeface;
 
-        public SKFont At(float size) => new(typeface, size) { Subpixel = true, Hinting = SKFontHinting.None, Edging = SKFontEdging.Antialias };
+        public SKFont At(float size) =>
+            new(typeface, size) { Subpixel = true, Hinting = SKFontHinting.None, Edging = SKFontEdging.Antialias };
 
         public bool Has(Rune rune)
         {

@@ -26,6 +26,8 @@ public static class Ease
     /// <summary>Arrives early, overshoots a little and settles.</summary>
     public static float Spring(float t) => 1 - MathF.Exp(-6 * t) * MathF.Cos(2.5f * MathF.PI * t);
 
-    /// <summary>How far <paramref name="t"/> has come between two marks, held at 0 before and 1 after: one stretch of a longer motion.</summary>
+    /// <summary>
+    /// How far <paramref name="t"/> has come between two marks, held at 0 before and 1 after: one stretch of a longer motion.
+    /// </summary>
     public static float Between(float t, float from, float to) => Math.Clamp((t - from) / (to - from), 0, 1);
 }

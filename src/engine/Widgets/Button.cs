@@ -74,7 +74,8 @@ public class Button : Picture
 
     private void ShowState()
     {
-        var (brightness, swell) = !Interactable ? (-0.55f, 1) : Locked || !hovered ? (0, 1) : held ? (-0.15f, 1 - Bounce) : (0.14f, 1 + Bounce);
+        var (brightness, swell) =
+            !Interactable ? (-0.55f, 1) : Locked || !hovered ? (0, 1) : held ? (-0.15f, 1 - Bounce) : (0.14f, 1 + Bounce);
         if (brightness == Brightness)
             return;
         Brightness = brightness;

@@ -2,7 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Velmora.Engine;
 
-/// <summary>Shows text, literally, and takes its size. Give a label whose text comes from outside a <see cref="Fit"/> or a <see cref="Wrap"/>.</summary>
+/// <summary>
+/// Shows text, literally, and takes its size. Give a label whose text comes from outside a <see cref="Fit"/> or a <see cref="Wrap"/>.
+/// </summary>
 public sealed class Label(TextStyle style, string? text = "") : Node
 {
     private TextRun[] runs = [new(text ?? "")];

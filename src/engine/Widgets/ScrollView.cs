@@ -1,6 +1,8 @@
 namespace Velmora.Engine;
 
-/// <summary>A clipped window on a larger node, moved by the wheel, by dragging and by its bar. What is added goes into the content.</summary>
+/// <summary>
+/// A clipped window on a larger node, moved by the wheel, by dragging and by its bar. What is added goes into the content.
+/// </summary>
 public class ScrollView : Node
 {
     private const float WheelStep = 130, BarWidth = 10, BarGrip = 26, ShortestThumb = 60;
@@ -135,6 +137,7 @@ public class ScrollView : Node
 
         protected internal override void OnPress(Vector2 point) => held = view.Along(point) - Vector2.Dot(Position, view.Forward);
 
-        protected internal override void OnDrag(Vector2 point) => view.Offset = (view.Along(point) - held) / MathF.Max(1, view.ThumbTravel) * view.Range;
+        protected internal override void OnDrag(Vector2 point) =>
+            view.Offset = (view.Along(point) - held) / MathF.Max(1, view.ThumbTravel) * view.Range;
     }
 }

@@ -95,7 +95,8 @@ public class TextInput : Node
 
     internal void Insert(string text)
     {
-        var accepted = string.Concat(text.Trim('\r', '\n').ReplaceLineEndings(" ").Where(letter => !char.IsControl(letter) && Accepts?.Invoke(letter) != false));
+        var accepted = string.Concat(
+            text.Trim('\r', '\n').ReplaceLineEndings(" ").Where(letter => !char.IsControl(letter) && Accepts?.Invoke(letter) != false));
         if (accepted != "")
             Edit(() => editor.Replace(accepted, MaxLength));
     }

@@ -41,7 +41,8 @@ public sealed partial class ChatScript : View
     }
 
     public void AddOthersChatMessage(OnMessageReceived message) =>
-        AppUtils.SetAvatarOrPic(message.avatar, message.profilepic, AddLine(message.nickname, message.message_index, isOwn: false).ProfileImage);
+        AppUtils.SetAvatarOrPic(
+            message.avatar, message.profilepic, AddLine(message.nickname, message.message_index, isOwn: false).ProfileImage);
 
     protected override void Awake()
     {

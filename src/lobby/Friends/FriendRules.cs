@@ -18,7 +18,8 @@ public static class FriendRules
             .. friends.Where(friend => !friend.online).OrderBy(friend => friend.nickname, StringComparer.OrdinalIgnoreCase),
         ];
 
-        IEnumerable<FriendData> RichestFirst(Func<FriendData, bool> group) => friends.Where(group).OrderByDescending(friend => friend.balance);
+        IEnumerable<FriendData> RichestFirst(Func<FriendData, bool> group) =>
+            friends.Where(group).OrderByDescending(friend => friend.balance);
     }
 
     /// <summary>What the friend is doing, or null at a table that can be joined.</summary>

@@ -26,7 +26,8 @@ public sealed partial class FriendsScript
         {
             FriendButtonObj = new Row(gap: 20)
             {
-                new Row(gap: 10) { OnlinePlayers, new Label(TextStyle.Small, "Online") }.Padded(26, 0).AtLeast(0, 56).On(Faces.Pill).Hidden(),
+                new Row(gap: 10) { OnlinePlayers, new Label(TextStyle.Small, "Online") }.Padded(26, 0).AtLeast(0, 56).On(Faces.Pill)
+                    .Hidden(),
                 Buttons.Secondary("Edit", () => SetEditPanelVisible(true), Icon.AccountEdit).Sized(180, 60),
             },
             RankingButtonObj = RankExpiry.Hidden(),
@@ -40,7 +41,8 @@ public sealed partial class FriendsScript
         return new Node
         {
             Panel.With(
-                new Row { switcher.Pages, new Spacer(), switcher.FriendButtonObj, switcher.RankingButtonObj }.Padded(18, 0).AtLeast(FriendRows.Width),
+                new Row { switcher.Pages, new Spacer(), switcher.FriendButtonObj, switcher.RankingButtonObj }.Padded(18, 0)
+                    .AtLeast(FriendRows.Width),
                 FriendsHolder,
                 rankingPage),
             EditPanel.With(NumberOfFriends, EditFriendHolder),

@@ -10,7 +10,8 @@ public sealed class PresencePortrait : Node
         EdgeWidth = 5,
     };
 
-    private static readonly BoxSprite Dot = new() { Fill = Palette.Jewel(Palette.Win), Radius = BoxSprite.Pill, Edge = Palette.Room, EdgeWidth = 3 };
+    private static readonly BoxSprite Dot =
+        new() { Fill = Palette.Jewel(Palette.Win), Radius = BoxSprite.Pill, Edge = Palette.Room, EdgeWidth = 3 };
 
     private readonly Color onlineColor;
 

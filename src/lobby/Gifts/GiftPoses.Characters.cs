@@ -11,7 +11,10 @@ internal static partial class GiftPoses
         painter.Part("Gifts/crying#mouth", scale: 1 + 0.3f * sob, pivot: new Vector2(0, -30));
         painter.Part("Gifts/crying#tears");
         for (var side = -1; side <= 1; side += 2)
-            painter.Stream(Dot, Waters, new Vector2(56 * side, 6), new Vector2(100 * side, 110), time / 1.8f, spread: 22, fall: 190, count: 12);
+        {
+            painter.Stream(
+                Dot, Waters, new Vector2(56 * side, 6), new Vector2(100 * side, 110), time / 1.8f, spread: 22, fall: 190, count: 12);
+        }
     }
 
     public static void Teaser(Painter painter, float time)
@@ -48,7 +51,10 @@ internal static partial class GiftPoses
     {
         var (hop, laid) = (Hump(time, 0.7f, 1.2f), Over(time, 0.9f, 1.5f));
         if (laid > 0)
-            painter.Part("Gifts/egg", new Vector2(-20 - 56 * Ease.OutQuad(laid), -40 - 42 * Ease.OutBack(laid)), 20 * Swing(time, 3, 0.9f, 1.8f));
+        {
+            painter.Part(
+                "Gifts/egg", new Vector2(-20 - 56 * Ease.OutQuad(laid), -40 - 42 * Ease.OutBack(laid)), 20 * Swing(time, 3, 0.9f, 1.8f));
+        }
         using (painter.Group(new Vector2(0, 46 * hop), -10 * hop))
         {
             painter.Part("Gifts/hen#body");

@@ -34,7 +34,10 @@ internal static partial class GiftPoses
         painter.Part("Gifts/diya#lamp");
         painter.Part("Gifts/diya#flame", rotation: 7 * Swing(time, 5, 0, 1.8f), scale: 1 + 0.4f * flare, pivot: new Vector2(0, -24));
         for (var index = 0; index < 5; index++)
-            painter.Burst(Spark, Festive, Towards(144 * index + 50) * 100, Over(time - 0.17f * index, 0.5f, 1.1f), reach: 50, count: 7, size: 0.8f);
+        {
+            painter.Burst(
+                Spark, Festive, Towards(144 * index + 50) * 100, Over(time - 0.17f * index, 0.5f, 1.1f), reach: 50, count: 7, size: 0.8f);
+        }
     }
 
     public static void Anar(Painter painter, float time)

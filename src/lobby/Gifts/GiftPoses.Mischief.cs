@@ -25,7 +25,8 @@ internal static partial class GiftPoses
         for (var star = 0; star < 5; star++)
         {
             var orbit = Towards(72 * star + 420 * time);
-            painter.Speck(Spark, Palette.Amount, new Vector2(90 * orbit.X, 84 + 22 * orbit.Y), 1.5f - 0.3f * orbit.Y, 3 * Hump(time, 0.45f, 1.6f));
+            painter.Speck(
+                Spark, Palette.Amount, new Vector2(90 * orbit.X, 84 + 22 * orbit.Y), 1.5f - 0.3f * orbit.Y, 3 * Hump(time, 0.45f, 1.6f));
         }
     }
 
@@ -40,7 +41,8 @@ internal static partial class GiftPoses
     public static void Pistol(Painter painter, float time)
     {
         var (aimed, muzzle) = (Ease.InOutQuad(Over(time, 0, 0.3f)), new Vector2(97, 53));
-        using var held = painter.Group(new Vector2(-46, -10) * aimed, 22 * Hump(time, 0.4f, 0.7f) - 12 * aimed, new Vector2(1 - 0.25f * aimed));
+        using var held =
+            painter.Group(new Vector2(-46, -10) * aimed, 22 * Hump(time, 0.4f, 0.7f) - 12 * aimed, new Vector2(1 - 0.25f * aimed));
         painter.Part("Gifts/blast", muzzle, scale: 0.6f * Hump(time, 0.38f, 0.62f));
         using (painter.Group(muzzle, 12 + 5 * Swing(time, 4, 0.5f, 1.4f), new Vector2(0.85f * Ease.OutBack(Over(time, 0.42f, 0.62f)))))
             painter.Part("Gifts/bang", new Vector2(80, -38));

@@ -6,7 +6,8 @@ internal static partial class GiftPoses
     public static void Tea(Painter painter, float time)
     {
         painter.Part("Gifts/tea#saucer");
-        using var lifted = painter.Group(new Vector2(0, 34 * Hump(time, 0, 0.85f)), 12 * Hump(time, 0, 0.85f) + 4 * Swing(time, 4, 0.85f, 1.5f));
+        using var lifted =
+            painter.Group(new Vector2(0, 34 * Hump(time, 0, 0.85f)), 12 * Hump(time, 0, 0.85f) + 4 * Swing(time, 4, 0.85f, 1.5f));
         painter.Part("Gifts/tea#steam", new Vector2(0, 12 * Hump(time, 0, 1.8f)), 7 * Swing(time, 1.5f, 0, 1.8f));
         painter.Stream(Puff, Whites, new Vector2(-8, 30), new Vector2(0, 120), time / 1.8f, count: 6);
         painter.Part("Gifts/tea#cup");
@@ -16,7 +17,8 @@ internal static partial class GiftPoses
     {
         using var squashed = painter.Squash(0.07f * Swing(time, 4, 0, 0.8f));
         painter.Part("Gifts/juice#straw", rotation: 14 * Swing(time, 3, 0, 1.4f), pivot: new Vector2(-4, 40));
-        painter.Part("Gifts/juice#slice", new Vector2(0, 60 * Hump(time, 0.1f, 0.8f)), -360 * Over(time, 0.1f, 0.8f), pivot: new Vector2(52, 58));
+        painter.Part(
+            "Gifts/juice#slice", new Vector2(0, 60 * Hump(time, 0.1f, 0.8f)), -360 * Over(time, 0.1f, 0.8f), pivot: new Vector2(52, 58));
         painter.Part("Gifts/juice#glass");
         painter.Stream(Bubble, Whites, new Vector2(0, -70), new Vector2(0, 130), time / 1.5f, spread: 34, count: 12);
         painter.Burst(Dot, Golds, new Vector2(30, 60), Over(time, 0.8f, 1.4f), reach: 80, count: 9, size: 1);
@@ -28,7 +30,8 @@ internal static partial class GiftPoses
         painter.Part("Gifts/coconut#shell");
         painter.Part("Gifts/coconut#straw", rotation: 6 * Swing(time, 9, 0.4f, 1.1f), pivot: new Vector2(14, 0));
         painter.Part("Gifts/coconut#parasol", rotation: 16 * Swing(time, 2, 0, 1.6f), scale: 1 + 0.25f * Hump(time, 0.3f, 1.2f), pivot: new Vector2(-22, 0));
-        painter.Stream(Dot, Waters, new Vector2(78, 92), new Vector2(50, 50), Over(time, 0.4f, 1.5f), spread: 24, fall: 90, count: 10, size: 0.9f);
+        painter.Stream(
+            Dot, Waters, new Vector2(78, 92), new Vector2(50, 50), Over(time, 0.4f, 1.5f), spread: 24, fall: 90, count: 10, size: 0.9f);
     }
 
     public static void Beer(Painter painter, float time)
@@ -37,7 +40,8 @@ internal static partial class GiftPoses
         for (var side = -1; side <= 1; side += 2)
         {
             using var hand = painter.Group(scale: new Vector2(side, 1), opacity: side == 1 ? 1 : apart);
-            painter.Part("Gifts/beer", new Vector2(74 * apart - 22 * clink, 0), 18 * clink + 4 * Swing(time, 3, 0.6f, 1.6f), 1 - 0.28f * apart);
+            painter.Part(
+                "Gifts/beer", new Vector2(74 * apart - 22 * clink, 0), 18 * clink + 4 * Swing(time, 3, 0.6f, 1.6f), 1 - 0.28f * apart);
         }
         painter.Burst(Puff, Whites, new Vector2(0, 70), Over(time, 0.4f, 1.2f), reach: 100, count: 9, size: 1.1f);
         painter.Stream(Bubble, Golds, new Vector2(0, 40), new Vector2(0, 120), Over(time, 0.5f, 1.8f), spread: 90);
@@ -47,7 +51,8 @@ internal static partial class GiftPoses
     {
         var toast = Hump(time, 0.15f, 0.65f);
         painter.Part("Gifts/wine#bottle", rotation: 10 * Hump(time, 0, 0.25f) - 7 * toast, pivot: new Vector2(-42, -100));
-        painter.Part("Gifts/wine#glass", new Vector2(-10, 30) * toast, 12 * toast + 4 * Swing(time, 5, 0.65f, 1.6f), pivot: new Vector2(46, -100));
+        painter.Part(
+            "Gifts/wine#glass", new Vector2(-10, 30) * toast, 12 * toast + 4 * Swing(time, 5, 0.65f, 1.6f), pivot: new Vector2(46, -100));
         painter.Stream(Bubble, Golds, new Vector2(-42, 110), new Vector2(20, 80), time / 1.4f, fall: 40, count: 12);
         painter.Glint(new Vector2(10, 56), time, 0.35f);
         painter.Stream(Love, Reds, new Vector2(46, 30), new Vector2(20, 100), Over(time, 0.6f, 1.9f), spread: 30, count: 4, size: 1);
@@ -78,7 +83,8 @@ internal static partial class GiftPoses
     {
         var raised = Hump(time, 0.1f, 0.9f);
         painter.Part("theme/rays", rotation: 60 * time, scale: 0.45f * Hump(time, 0.1f, 1.3f), additive: true);
-        painter.Part("Gifts/thumb", rotation: 20 * raised - 16 * Hump(time, 0, 0.14f), scale: 1 + 0.25f * raised, pivot: new Vector2(-60, -40));
+        painter.Part(
+            "Gifts/thumb", rotation: 20 * raised - 16 * Hump(time, 0, 0.14f), scale: 1 + 0.25f * raised, pivot: new Vector2(-60, -40));
         painter.Burst(Spark, Golds, new Vector2(0, 70), Over(time, 0.24f, 1.1f), reach: 110);
     }
 

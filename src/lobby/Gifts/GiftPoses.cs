@@ -30,9 +30,11 @@ internal static partial class GiftPoses
         time < from ? 0 : MathF.Sin((time - from) * rate * MathF.Tau) * (1 - Ease.InQuad(Over(time, from, to)));
 
     /// <summary>So many humps in a row, each of that length.</summary>
-    private static float Beats(float time, float length, int count) => time < length * count ? MathF.Sin(MathF.PI * (time / length % 1)) : 0;
+    private static float Beats(float time, float length, int count) =>
+        time < length * count ? MathF.Sin(MathF.PI * (time / length % 1)) : 0;
 
-    private static Vector2 Towards(float degrees) => new(MathF.Cos(float.DegreesToRadians(degrees)), MathF.Sin(float.DegreesToRadians(degrees)));
+    private static Vector2 Towards(float degrees) =>
+        new(MathF.Cos(float.DegreesToRadians(degrees)), MathF.Sin(float.DegreesToRadians(degrees)));
 
     private static float Scatter(int index) => index * GoldenRatio % 1;
 
@@ -48,7 +50,8 @@ internal static partial class GiftPoses
         }
 
         /// <summary>Specks that fly out all round a point and fade, as <paramref name="progress"/> goes from 0 to 1.</summary>
-        private void Burst(string shape, Color[] colors, Vector2 centre, float progress, float reach = 130, int count = 14, float size = 1.3f)
+        private void Burst(
+            string shape, Color[] colors, Vector2 centre, float progress, float reach = 130, int count = 14, float size = 1.3f)
         {
             for (var index = 0; index < count && progress is > 0 and < 1; index++)
             {
@@ -74,7 +77,8 @@ internal static partial class GiftPoses
             }
         }
 
-        private void Glint(Vector2 at, float time, float from) => painter.Part("theme/glint", at, 120 * time, Hump(time, from, from + 0.5f), additive: true);
+        private void Glint(Vector2 at, float time, float from) =>
+            painter.Part("theme/glint", at, 120 * time, Hump(time, from, from + 0.5f), additive: true);
 
         private void Splat(Color color, Vector2 at, float scale, float progress, float rotation = 0) =>
             painter.Speck("Gifts/splat", color, at, scale * Ease.OutBack(progress), 4 * progress, rotation);

@@ -10,7 +10,8 @@ public sealed class LeadeboardItem : Row
     public LeadeboardItem(LeaderboardResponse.RankingData entry, int place, bool isOwn) : base(gap: 14)
     {
         var portrait = new PresencePortrait(76, LeaderboardScript.greennn);
-        var like = new Row(gap: 8) { new Picture(Icon.Heart).Sized(30).Tinted(Palette.Rose), new Label(TextStyle.Small, $"{entry.likes}").Fit(56) };
+        var like = new Row(
+            gap: 8) { new Picture(Icon.Heart).Sized(30).Tinted(Palette.Rose), new Label(TextStyle.Small, $"{entry.likes}").Fit(56) };
         this.Named($"Ranked/{entry._id}").Padded(16, 0).AtLeast(Width, 100).On(isOwn ? Faces.ChosenRow : Faces.Row).With(
             Rank = new RankBadge(place),
             portrait,

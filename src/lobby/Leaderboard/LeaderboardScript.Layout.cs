@@ -11,7 +11,8 @@ public sealed partial class LeaderboardScript
 
     private readonly Tabs weeks = new Tabs(240).Tab("This Week").Tab("Last Week");
     private readonly ScrollView LeaderboardScroller = Controls.Scroll(new Column(gap: 12), ListWidth, ListHeight).Named("Ranking");
-    private readonly Node nobodyThisWeek = Controls.EmptyNote(Icon.Trophy, "Nobody has won any chips this week. Win a round to take the lead!").Hidden();
+    private readonly Node nobodyThisWeek =
+        Controls.EmptyNote(Icon.Trophy, "Nobody has won any chips this week. Win a round to take the lead!").Hidden();
     private readonly Node nobodyLastWeek = Controls.EmptyNote(Icon.Trophy, "Nobody was ranked last week.").Hidden();
 
     private readonly Label RemainingTime = new Label(TextStyle.Heading.Sized(40)).Named("RemainingTime").Fit(330, Align.Start);
@@ -47,7 +48,8 @@ public sealed partial class LeaderboardScript
         {
             rays.At(0, 110),
             new Picture("lobby/social/podium").At(0, -104).With(podium),
-            TimeAndRibbon.At(Anchor.Bottom, 0, -16).With(new Row(gap: 18) { new Label(TextStyle.Body, "Ends in"), RemainingTime }.At(10, 10)),
+            TimeAndRibbon.At(Anchor.Bottom, 0, -16)
+                .With(new Row(gap: 18) { new Label(TextStyle.Body, "Ends in"), RemainingTime }.At(10, 10)),
         }.Sized(720, 780),
         new Column(gap: 16)
         {

@@ -2,7 +2,8 @@ namespace Velmora.Lobby;
 
 public sealed partial class UpdateLevelAmountScript
 {
-    private static readonly BoxSprite Shade = new() { Fill = Brush.Radial(Palette.Night, Palette.Night.Alpha(0.85f), Palette.Night.Alpha(0)) };
+    private static readonly BoxSprite Shade =
+        new() { Fill = Brush.Radial(Palette.Night, Palette.Night.Alpha(0.85f), Palette.Night.Alpha(0)) };
 
     public readonly Node updateLevelPanel = new Node("LevelUp").Hidden();
 

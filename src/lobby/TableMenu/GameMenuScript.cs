@@ -34,7 +34,9 @@ public sealed partial class GameMenuScript : View
             switching = Run(LeaveAndReload());
     }
 
-    /// <summary>The code of the table that a switch has just left, given once, so that the game can ask for any other. Else empty.</summary>
+    /// <summary>
+    /// The code of the table that a switch has just left, given once, so that the game can ask for any other. Else empty.
+    /// </summary>
     public string TakeRoomLeft() => Interlocked.Exchange(ref roomLeft, "");
 
     public void ExitToLobby()

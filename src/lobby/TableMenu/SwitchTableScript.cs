@@ -10,7 +10,8 @@ public sealed partial class SwitchTableScript : View
     public void SetVisible(bool visible) => Panel.Visible = visible;
 
     // A switch that fails ends in the lobby, where no table would hide it.
-    protected override void Awake() => NavigationManager.RootShown.Listen(this, root => Panel.Visible &= root != AppConstants.GamePrefabs.Main);
+    protected override void Awake() =>
+        NavigationManager.RootShown.Listen(this, root => Panel.Visible &= root != AppConstants.GamePrefabs.Main);
 
     protected override void Update()
     {

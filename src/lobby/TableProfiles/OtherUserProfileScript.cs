@@ -85,7 +85,8 @@ public sealed partial class OtherUserProfileScript : TableProfile
         var (word, question) = data.is_blocked
             ? (UnblockWord, "Do you want to receive messages from")
             : ("Block", "Do you want to block all messages from");
-        CustomDialog.instance!.Show($"{word} {data.nickname}?", $"{question} {data.nickname}?", word, ToggleBlock, true, true, "Cancel", true);
+        CustomDialog.instance!.Show(
+            $"{word} {data.nickname}?", $"{question} {data.nickname}?", word, ToggleBlock, true, true, "Cancel", true);
     }
 
     protected override void Awake()

@@ -70,13 +70,22 @@ public sealed partial class BankAndVipScript : View
     {
         var receiver = ReferID.Text.Trim().ToUpperInvariant();
         if (receiver == "")
+        {
             AppUtils.ShowToast("Please enter a valid Refer ID");
+        }
         else if (WalletRules.ChipsIn(GiftChips.Text) is not { } amount)
+        {
             AppUtils.ShowToast(BadAmount);
+        }
         else if (receiver == CurrentUser.refer_id)
+        {
             AppUtils.ShowToast("You can't gift chips to yourself.");
+        }
         else
-            Confirm($"Are you sure you want to gift {AppUtils.ToCurrencyFormat(amount)} chips to {receiver}?", () => Gift(receiver, amount));
+        {
+            Confirm(
+                $"Are you sure you want to gift {AppUtils.ToCurrencyFormat(amount)} chips to {receiver}?", () => Gift(receiver, amount));
+        }
     }
 
     protected override void Awake()

@@ -29,7 +29,8 @@ public sealed class Friends(Database database, Connections connections) : Featur
             from.Send(AppEvents.FriendList, database.Read(db => List(db, from)));
             Listed?.Invoke(from);
         });
-        routes.On<PlayerIdForm>(AppEvents.FriendRanking, (from, _) => from.Send(AppEvents.FriendRanking, database.Read(db => Ranking(db, from))));
+        routes.On<PlayerIdForm>(
+            AppEvents.FriendRanking, (from, _) => from.Send(AppEvents.FriendRanking, database.Read(db => Ranking(db, from))));
         routes.OnWrite<SendFriendRequest>(AppEvents.RemoveFriend, (tx, from, form) => tx.Execute(
             "DELETE FROM friendships WHERE (player, friend) IN (VALUES (@PlayerId, @Id), (@Id, @PlayerId))",
             new { from.PlayerId, tx.FindAccount(form.sendToPlayerId)?.Id }));
@@ -84,10 +85,12 @@ public sealed class Friends(Database database, Connections connections) : Featur
 public static class FriendQueries
 {
     public static List<Account> FriendsOf(this Reader db, int player) =>
-        db.Query<Account>("SELECT * FROM players WHERE id IN (SELECT friend FROM friendships WHERE player = @player) ORDER BY id", new { player });
+        db.Query<Account>(
+            "SELECT * FROM players WHERE id IN (SELECT friend FROM friendships WHERE player = @player) ORDER BY id", new { player });
 
     public static bool AreFriends(this Reader db, int player, int other) =>
         db.Exists("SELECT 1 FROM friendships WHERE player = @player AND friend = @other", new { player, other });
 
-    public static int FriendCount(this Reader db, int player) => db.First<int>("SELECT count(*) FROM friendships WHERE player = @player", new { player });
+    public static int FriendCount(this Reader db, int player) =>
+        db.First<int>("SELECT count(*) FROM friendships WHERE player = @player", new { player });
 }

@@ -26,7 +26,8 @@ public sealed class Invitations(Database database, Connections connections, Floo
             return;
         if (connections.Of(friend) is not { } invited || invited.Table == table)
             return;
-        var inviter = database.Read(db => db.AreFriends(from.PlayerId, friend) && !db.HasBlocked(friend, from.PlayerId) ? db.Account(from.PlayerId) : null);
+        var inviter = database.Read(
+            db => db.AreFriends(from.PlayerId, friend) && !db.HasBlocked(friend, from.PlayerId) ? db.Account(from.PlayerId) : null);
         if (inviter is null)
             return;
         floor.Invite(friend, table);

@@ -56,7 +56,8 @@ public sealed class Leaderboard(Database database, Connections connections, Week
         var rewards = prizes.Of(db, week);
         return new()
         {
-            rankingData = [.. ranked.Select((won, index) => Entry(db, week, players[won.Player], won, rewards.ElementAtOrDefault(skip + index)))],
+            rankingData =
+                [.. ranked.Select((won, index) => Entry(db, week, players[won.Player], won, rewards.ElementAtOrDefault(skip + index)))],
             userWinAmt = Standing(db, db.Account(asker), week),
             timeLeft = Week.TimeLeft(db.Now),
         };

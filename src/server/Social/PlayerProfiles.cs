@@ -25,7 +25,8 @@ public sealed class PlayerProfiles(Database database) : Feature
     }
 
     // The table's own record is shared by everyone who looks at it.
-    private static ViewProfileResponse? Copy(ViewProfileResponse? shared) => shared is null ? null : Json.Read<ViewProfileResponse>(Json.Write(shared));
+    private static ViewProfileResponse? Copy(ViewProfileResponse? shared) =>
+        shared is null ? null : Json.Read<ViewProfileResponse>(Json.Write(shared));
 
     private static ViewProfileResponse Describe(Reader db, int viewer, Account person) => new()
     {

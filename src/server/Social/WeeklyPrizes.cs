@@ -35,7 +35,8 @@ public sealed class WeeklyPrizes(
             """),
     ];
 
-    private List<Chips> OnOffer => [Chips.Of(settings.Current.FirstPrize), Chips.Of(settings.Current.SecondPrize), Chips.Of(settings.Current.ThirdPrize)];
+    private List<Chips> OnOffer =>
+        [Chips.Of(settings.Current.FirstPrize), Chips.Of(settings.Current.SecondPrize), Chips.Of(settings.Current.ThirdPrize)];
 
     public override void Map(Routes routes) => profiles.Filling += Crown;
 
@@ -57,7 +58,10 @@ public sealed class WeeklyPrizes(
     {
         var week = Week.Of(db.Now);
         if (db.Exists("SELECT 1 FROM weekly_prizes WHERE week = @Number AND player = @Id", new { week.Previous.Number, account.Id }))
-            profile.kingVip = new() { status = true, createdAt = week.Start.ToUnixTimeMilliseconds(), expireAt = week.End.ToUnixTimeMilliseconds() };
+        {
+            profile.kingVip =
+                new() { status = true, createdAt = week.Start.ToUnixTimeMilliseconds(), expireAt = week.End.ToUnixTimeMilliseconds() };
+        }
     }
 
     private void AwaitTheTurn()

@@ -50,7 +50,8 @@ public sealed class TableTalk(Database database, Blocks blocks, TimeProvider clo
         if (tx.TryMove(Purse.Wallet(from.PlayerId), Purse.House, price, "table gift"))
         {
             var notice = new OnReceiveGift { amount = price.Amount, send_from = $"{from.PlayerId}", send_to = gift.send_to, gift_index = gift.gift_index };
-            var told = table.People.Where(person => rules.IsToldOfGift(isSender: person == from, isReceiver: $"{person.PlayerId}" == gift.send_to));
+            var told = table.People.Where(
+                person => rules.IsToldOfGift(isSender: person == from, isReceiver: $"{person.PlayerId}" == gift.send_to));
             tx.Then(() => told.Send(rules.ReceiveGift, notice));
         }
         var balance = tx.Balance(from.PlayerId);

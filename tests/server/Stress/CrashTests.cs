@@ -20,7 +20,7 @@ public sealed class CrashTests : IDisposable
     }
 
     [Fact]
-    public async Task Killed_under_load_it_loses_and_doubles_nothing_and_returns_the_open_stakes()
+    public async Task KilledUnderLoadItLosesAndDoublesNothingAndReturnsTheOpenStakes()
     {
         var kills = int.Parse(Environment.GetEnvironmentVariable(KillsVariable) ?? "2");
         var chance = new Random(1);
@@ -43,7 +43,7 @@ public sealed class CrashTests : IDisposable
     }
 
     [Fact]
-    public async Task While_another_program_locks_the_database_nothing_is_done_and_afterwards_all_is_well()
+    public async Task WhileAnotherProgramLocksTheDatabaseNothingIsDoneAndAfterwardsAllIsWell()
     {
         var crowd = await Gather(2);
         await Task.WhenAll(crowd.Select(player => player.Sit()));

@@ -24,7 +24,7 @@ public sealed class HostileEventTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Places))]
-    public void No_spoiled_event_ends_the_connection_or_moves_a_chip(int gameId)
+    public void NoSpoiledEventEndsTheConnectionOrMovesAChip(int gameId)
     {
         var game = GameScript.All.SingleOrDefault(known => known.Id == gameId);
         world.Server.Dealer.Next(new Multiplier(500));
@@ -57,7 +57,7 @@ public sealed class HostileEventTests : IDisposable
     }
 
     [Fact]
-    public void A_frame_that_is_cut_or_garbled_ends_no_connection_but_its_own()
+    public void AFrameThatIsCutOrGarbledEndsNoConnectionButItsOwn()
     {
         const string frame = """4217["OnChipMove",{"spot":0,"chip":-1,"position":{"x":"\u00e9"}}]""";
         friend.Join(GameIds.DragonTiger);

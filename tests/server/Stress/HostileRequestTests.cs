@@ -14,7 +14,7 @@ public sealed class HostileRequestTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void No_spoiled_body_gets_a_server_error_or_moves_a_chip_at_any_endpoint()
+    public void NoSpoiledBodyGetsAServerErrorOrMovesAChipAtAnyEndpoint()
     {
         var (paying, others) = SoundBodies();
         Assert.Equal(world.Server.PostEndpoints.Order(), paying.Keys.Concat(others.Keys).Order());
@@ -35,7 +35,7 @@ public sealed class HostileRequestTests : IDisposable
     }
 
     [Fact]
-    public void A_spoiled_form_is_refused_or_harmless()
+    public void ASpoiledFormIsRefusedOrHarmless()
     {
         byte[] png = [0x89, .. "PNG\r\n\u001a\n\0\0\0\rIHDR"u8, 0x7f, 0xff, 0xff, 0xff, 0x7f, 0xff, 0xff, 0xff, 8, 6, 0, 0, 0];
         foreach (var picture in new[] { [], png, "<svg/>"u8.ToArray(), new byte[ProfileLimits.MostPictureBytes * 2] })
@@ -71,7 +71,7 @@ public sealed class HostileRequestTests : IDisposable
     }
 
     [Fact]
-    public void No_spoiled_token_or_path_opens_anything()
+    public void NoSpoiledTokenOrPathOpensAnything()
     {
         var before = world.Server.Movements;
         foreach (var text in HostileJson.Texts.Select(Uri.EscapeDataString).Where(text => !text.Contains("%00")))

@@ -5,7 +5,7 @@ public sealed class RaceTests
     /// <summary>Nobody waits for an answer, so that joins, stakes, drops and the tables' timers overtake one another.</summary>
     [Theory]
     [MemberData(nameof(SimulationTests.Seeds), MemberType = typeof(SimulationTests))]
-    public void Events_in_any_order_fault_nothing_and_leave_no_stake_open(int seed)
+    public void EventsInAnyOrderFaultNothingAndLeaveNoStakeOpen(int seed)
     {
         using var world = new World(seed);
         var chance = new Random(seed);

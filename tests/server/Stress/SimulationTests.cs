@@ -13,7 +13,7 @@ public sealed class SimulationTests
 
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void Every_balance_is_what_its_player_worked_out_through_drops_repeats_outages_and_restarts(int seed)
+    public void EveryBalanceIsWhatItsPlayerWorkedOutThroughDropsRepeatsOutagesAndRestarts(int seed)
     {
         var simulation = Run(seed, players: 30, seconds: 400);
 
@@ -21,7 +21,7 @@ public sealed class SimulationTests
     }
 
     [Fact]
-    public void A_seed_replays_exactly() =>
+    public void ASeedReplaysExactly() =>
         Assert.Equal(Run(seed: 7, players: 10, seconds: 90).Movements, Run(seed: 7, players: 10, seconds: 90).Movements);
 
     private static Simulation Run(int seed, int players, double seconds)

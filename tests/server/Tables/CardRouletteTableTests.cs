@@ -18,7 +18,7 @@ public sealed class CardRouletteTableTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void A_stake_is_relayed_to_the_others_and_paid_gross()
+    public void AStakeIsRelayedToTheOthersAndPaidGross()
     {
         ann.Stake(Spots.Q, 10_000).Stake(Spots.A, 20_000).WaitFor("OnTimerStart");
 
@@ -39,7 +39,7 @@ public sealed class CardRouletteTableTests : IDisposable
     [InlineData("""{"chip":10000,"spot":1}""")]
     [InlineData("""{"chip":0,"spot":[1]}""")]
     [InlineData("""{"chip":2000000,"spot":[1]}""")]
-    public void A_refused_stake_is_answered_with_a_snapshot(string stake)
+    public void ARefusedStakeIsAnsweredWithASnapshot(string stake)
     {
         bob.Stake(Spots.K, 50_000);
         ann.Stake(Spots.K, 10_000).Events.Clear();
@@ -54,7 +54,7 @@ public sealed class CardRouletteTableTests : IDisposable
     }
 
     [Fact]
-    public void No_snapshot_gives_the_result_away_while_the_bird_flies()
+    public void NoSnapshotGivesTheResultAwayWhileTheBirdFlies()
     {
         ann.Stake(Spots.Q, 10_000).WaitFor("OnWinNo");
         ann.Events.Clear();
@@ -66,7 +66,7 @@ public sealed class CardRouletteTableTests : IDisposable
     }
 
     [Fact]
-    public void A_clean_stop_tells_everyone_that_the_round_is_cancelled()
+    public void ACleanStopTellsEveryoneThatTheRoundIsCancelled()
     {
         ann.Stake(Spots.Q, 10_000);
 
@@ -78,7 +78,7 @@ public sealed class CardRouletteTableTests : IDisposable
     }
 
     [Fact]
-    public void Every_card_wins_one_round_in_five()
+    public void EveryCardWinsOneRoundInFive()
     {
         var random = new Random(1);
         var wins = Enumerable.Range(0, 1_000_000).CountBy(_ => CardRouletteRules.Draw(random)).ToDictionary();

@@ -6,7 +6,7 @@ namespace Velmora.Tests;
 public sealed class DragonTigerRulesTests
 {
     [Fact]
-    public void A_million_rounds_return_what_the_odds_predict()
+    public void AMillionRoundsReturnWhatTheOddsPredict()
     {
         const int Rounds = 1_000_000;
         var chance = new Random(6);
@@ -22,7 +22,7 @@ public sealed class DragonTigerRulesTests
     }
 
     [Fact]
-    public void The_records_count_the_winners_and_break_them_into_runs()
+    public void TheRecordsCountTheWinnersAndBreakThemIntoRuns()
     {
         DragonTigerCards[] rounds = [.. Enumerable.Repeat(new DragonTigerCards(2, 1), 7), new(5, 5), new(1, 13)];
 

@@ -14,7 +14,7 @@ public sealed class DragonTigerTableTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void A_round_speaks_the_wire_letter_for_letter()
+    public void ARoundSpeaksTheWireLetterForLetter()
     {
         world.Server.QuietComputers().NextWinners(Spot.right);
         var (ann, ben) = (Seated(), world.Guest());
@@ -60,7 +60,7 @@ public sealed class DragonTigerTableTests : IDisposable
     }
 
     [Fact]
-    public void A_round_keeps_its_times_and_its_result_counts_as_shown_at_the_pause()
+    public void ARoundKeepsItsTimesAndItsResultCountsAsShownAtThePause()
     {
         world.Server.QuietComputers();
         var ann = Seated();
@@ -83,7 +83,7 @@ public sealed class DragonTigerTableTests : IDisposable
     [InlineData(Spot.right, Spot.middle, -500.5)]
     [InlineData(Spot.middle, Spot.middle, 8008)]
     [InlineData(Spot.middle, Spot.left, -1001)]
-    public void The_own_result_is_net_and_agrees_with_the_ledger(Spot backed, Spot winner, double net)
+    public void TheOwnResultIsNetAndAgreesWithTheLedger(Spot backed, Spot winner, double net)
     {
         world.Server.NextWinners(winner);
         var ann = Seated().Stake(backed, 1001);
@@ -101,7 +101,7 @@ public sealed class DragonTigerTableTests : IDisposable
     [InlineData(17, gameState.cannotBet, 0, 1000)]
     [InlineData(20, gameState.cannotBet, 0, 0)]
     [InlineData(23, gameState.wait, 0, 0)]
-    public void A_snapshot_never_opens_betting_for_longer_than_the_server_does(double at, gameState phase, int timer, double onTie)
+    public void ASnapshotNeverOpensBettingForLongerThanTheServerDoes(double at, gameState phase, int timer, double onTie)
     {
         world.Server.QuietComputers();
         Seated().Stake(Spot.middle, 1000);
@@ -113,7 +113,7 @@ public sealed class DragonTigerTableTests : IDisposable
     }
 
     [Fact]
-    public void Other_people_take_the_first_seats_and_no_chip_comes_from_behind_them()
+    public void OtherPeopleTakeTheFirstSeatsAndNoChipComesFromBehindThem()
     {
         var (ann, ben, cal) = (Seated(), Seated(), Seated());
         IEnumerable<string> People(ScriptedPlayer viewer) => viewer.WaitFor<DiceWinNos>("OnWinNo").botsBetsDetails
@@ -133,7 +133,7 @@ public sealed class DragonTigerTableTests : IDisposable
     }
 
     [Fact]
-    public void Computer_players_stake_through_the_betting_time_and_their_seats_add_up()
+    public void ComputerPlayersStakeThroughTheBettingTimeAndTheirSeatsAddUp()
     {
         var ann = Seated();
         var seats = ann.WaitFor<OnCurrentTimer>("OnCurrentTimer").botsBetsDetails;

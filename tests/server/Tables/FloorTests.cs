@@ -22,7 +22,7 @@ public sealed class FloorTests : IDisposable
     [InlineData(1000, """{"gameId":"13"}""", false)]
     [InlineData(1000, """{"gameId":2}""", false)]
     [InlineData(1000, "{}", false)]
-    public void Entry_takes_a_known_game_and_its_minimum_balance(double balance, string body, bool admitted)
+    public void EntryTakesAKnownGameAndItsMinimumBalance(double balance, string body, bool admitted)
     {
         var ann = world.Guest();
         ann.Balance = balance;
@@ -32,7 +32,7 @@ public sealed class FloorTests : IDisposable
     }
 
     [Fact]
-    public void A_closed_game_admits_nobody_new()
+    public void AClosedGameAdmitsNobodyNew()
     {
         var ann = world.Guest().Join(Game);
         world.Server.Configure("Operation:ClosedGames:0", Game);
@@ -42,7 +42,7 @@ public sealed class FloorTests : IDisposable
     }
 
     [Fact]
-    public void A_table_holds_fifty_and_hears_nothing_of_the_next()
+    public void ATableHoldsFiftyAndHearsNothingOfTheNext()
     {
         var crowd = Enumerable.Range(0, 52).Select(_ => world.Guest().Join(Game)).ToList();
         var (first, second) = (RoomOf(crowd[0])!, RoomOf(crowd[51])!);
@@ -59,7 +59,7 @@ public sealed class FloorTests : IDisposable
     }
 
     [Fact]
-    public void A_player_can_switch_rooms_or_ask_for_one_and_returns_to_the_latest()
+    public void APlayerCanSwitchRoomsOrAskForOneAndReturnsToTheLatest()
     {
         var (ann, ben) = (world.Guest().Join(Game), world.Guest().Join(Game));
         var first = RoomOf(ann)!;
@@ -75,7 +75,7 @@ public sealed class FloorTests : IDisposable
     [Theory]
     [InlineData(10, true)]
     [InlineData(31, false)]
-    public void An_invited_friend_lands_at_the_inviters_table_without_naming_it(double delay, bool together)
+    public void AnInvitedFriendLandsAtTheInvitersTableWithoutNamingIt(double delay, bool together)
     {
         var fuller = RoomOf(world.Guest().Join(Game))!;
         world.Guest().Join(Game);
@@ -92,7 +92,7 @@ public sealed class FloorTests : IDisposable
     }
 
     [Fact]
-    public void Joining_or_leaving_twice_is_harmless_and_the_lobby_takes_no_stake()
+    public void JoiningOrLeavingTwiceIsHarmlessAndTheLobbyTakesNoStake()
     {
         var ann = world.Guest().Join(Game).Join(Game);
         Assert.Equal(7, ann.Ask<PlayerRecord>("OnPlayersDetails").data.Count);
@@ -106,7 +106,7 @@ public sealed class FloorTests : IDisposable
     }
 
     [Fact]
-    public void An_empty_table_stands_still_and_begins_a_round_for_whoever_comes()
+    public void AnEmptyTableStandsStillAndBeginsARoundForWhoeverComes()
     {
         var ann = world.Guest().Join(Game);
         var history = ann.WaitFor<Dragon.Gameplay.DiceWinNos>("OnWinNo").previousWins;

@@ -21,7 +21,7 @@ public sealed class RouletteTableTests : IDisposable
     [InlineData(3, 12, 2, BetType.FirstRow, BetType.SecondRow, BetType.ThirdRow)]
     [InlineData(3, 12, 2, BetType.FirstDozen, BetType.SecondDozen, BetType.ThirdDozen)]
     [InlineData(6, 18, 1, BetType.Low, BetType.High, BetType.Even, BetType.Odd, BetType.Red, BetType.Black)]
-    public void Each_space_pays_its_odds_on_its_own_numbers_only(int count, int numbers, int odds, params BetType[] types)
+    public void EachSpacePaysItsOddsOnItsOwnNumbersOnly(int count, int numbers, int odds, params BetType[] types)
     {
         var spaces = RouletteCloth.Spaces.Where(space => types.Contains(space.Type)).ToList();
 
@@ -35,7 +35,7 @@ public sealed class RouletteTableTests : IDisposable
     }
 
     [Fact]
-    public void Every_pocket_is_drawn_about_equally_often()
+    public void EveryPocketIsDrawnAboutEquallyOften()
     {
         var random = new Random(5);
         var drawn = Enumerable.Range(0, 380_000).CountBy(_ => RouletteRules.Draw(random).Number).ToDictionary();
@@ -45,7 +45,7 @@ public sealed class RouletteTableTests : IDisposable
     }
 
     [Fact]
-    public void A_round_speaks_the_wire_letter_for_letter_and_keeps_its_times()
+    public void ARoundSpeaksTheWireLetterForLetterAndKeepsItsTimes()
     {
         world.Server.QuietComputers().NextPockets(37);
         var (ann, ben, start) = (world.Guest().Join(GameIds.Roulette), world.Guest(), world.Clock.GetUtcNow());
@@ -88,7 +88,7 @@ public sealed class RouletteTableTests : IDisposable
     [InlineData("[2]", "0")]
     [InlineData("[]", "Straight")]
     [InlineData("null", "Straight")]
-    public void A_stake_on_what_is_no_space_is_answered_with_the_balance(string spot, string type)
+    public void AStakeOnWhatIsNoSpaceIsAnsweredWithTheBalance(string spot, string type)
     {
         var ann = world.Guest().Join(GameIds.Roulette).Emit("OnChipMove", $$"""{"chip":1000,"spot":{{spot}},"type":"{{type}}"}""");
 
@@ -96,7 +96,7 @@ public sealed class RouletteTableTests : IDisposable
     }
 
     [Fact]
-    public void The_records_count_the_zeros_as_rounds_and_as_nothing_else()
+    public void TheRecordsCountTheZerosAsRoundsAndAsNothingElse()
     {
         var records = RouletteRules.Records([new(37), new(0), new(1), new(36), new(19), new(2), new(3), new(5)]);
 

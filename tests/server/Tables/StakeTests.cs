@@ -18,7 +18,7 @@ public sealed class StakeTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void A_malformed_unaffordable_or_late_stake_changes_nothing_and_is_answered_with_the_balance()
+    public void AMalformedUnaffordableOrLateStakeChangesNothingAndIsAnsweredWithTheBalance()
     {
         string[] bodies =
         [
@@ -35,7 +35,7 @@ public sealed class StakeTests : IDisposable
     [Theory]
     [InlineData(30_000, 10_000, 3)]
     [InlineData(2e10, 2.5e9, 4)]
-    public void Stakes_in_flight_together_pass_neither_the_balance_nor_the_cap(double balance, double chip, int taken)
+    public void StakesInFlightTogetherPassNeitherTheBalanceNorTheCap(double balance, double chip, int taken)
     {
         ann.Balance = balance;
 
@@ -50,7 +50,7 @@ public sealed class StakeTests : IDisposable
     }
 
     [Fact]
-    public void A_stake_on_its_way_to_the_disk_when_betting_closes_is_settled_with_the_round()
+    public void AStakeOnItsWayToTheDiskWhenBettingClosesIsSettledWithTheRound()
     {
         world.Wait(16.2);
         SendWithoutWaiting(1000);
@@ -63,7 +63,7 @@ public sealed class StakeTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void One_who_returns_within_the_round_finds_the_stake_even_with_an_empty_wallet(bool dropped)
+    public void OneWhoReturnsWithinTheRoundFindsTheStakeEvenWithAnEmptyWallet(bool dropped)
     {
         ann.Stake(Spot.left, 999_000).Stake(Spot.middle, 1000);
         _ = dropped ? ann.Disconnect().Connect() : ann.Leave();
@@ -77,7 +77,7 @@ public sealed class StakeTests : IDisposable
     }
 
     [Fact]
-    public void A_stake_is_settled_when_everyone_has_gone()
+    public void AStakeIsSettledWhenEveryoneHasGone()
     {
         ann.Stake(Spot.left, 5000).Leave().Events.Clear();
         ben.Disconnect();
@@ -89,7 +89,7 @@ public sealed class StakeTests : IDisposable
     }
 
     [Fact]
-    public void While_the_ledger_fails_stakes_are_refused_and_the_result_waits()
+    public void WhileTheLedgerFailsStakesAreRefusedAndTheResultWaits()
     {
         ann.Stake(Spot.left, 5000);
         ben.Events.Clear();
@@ -106,7 +106,7 @@ public sealed class StakeTests : IDisposable
     }
 
     [Fact]
-    public void A_clean_stop_returns_the_stakes_and_says_so()
+    public void ACleanStopReturnsTheStakesAndSaysSo()
     {
         ann.Stake(Spot.left, 5000);
 
@@ -120,7 +120,7 @@ public sealed class StakeTests : IDisposable
     [Theory]
     [InlineData(17, 1_000_000)]
     [InlineData(17.4, 1_005_000)]
-    public void After_a_crash_a_stake_is_back_unless_its_result_was_announced(double crashAt, double balance)
+    public void AfterACrashAStakeIsBackUnlessItsResultWasAnnounced(double crashAt, double balance)
     {
         ann.Stake(Spot.left, 5000);
         world.Wait(crashAt);

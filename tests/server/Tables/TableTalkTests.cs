@@ -20,7 +20,7 @@ public sealed class TableTalkTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void A_public_line_goes_to_the_others_at_the_table_in_the_true_senders_name()
+    public void APublicLineGoesToTheOthersAtTheTableInTheTrueSendersName()
     {
         ann.Emit(Say, $$"""{"playerId":"{{ben.Id}}","roomId":"{{TableOf(elsewhere).RoomId}}","nickname":"Ben","message_index":"  "}""");
         world.Guest().Emit(Say, """{"message_index":"from the lobby"}""");
@@ -35,7 +35,7 @@ public sealed class TableTalkTests : IDisposable
     }
 
     [Fact]
-    public void A_private_line_goes_to_its_receiver_alone_and_a_long_one_is_cut()
+    public void APrivateLineGoesToItsReceiverAloneAndALongOneIsCut()
     {
         foreach (var receiver in new[] { ben.PlayerId, elsewhere.PlayerId, ann.PlayerId, "", "nobody" })
             ann.Emit(Say, new SendPrivateMessage(ann.PlayerId, receiver, new string('a', 199) + "🙂🙂"));
@@ -46,7 +46,7 @@ public sealed class TableTalkTests : IDisposable
     }
 
     [Fact]
-    public void A_block_silences_one_way_and_outlasts_a_restart()
+    public void ABlockSilencesOneWayAndOutlastsARestart()
     {
         ben.Emit(AppEvents.BlockUser, new BlockUnBlock(ben.PlayerId, true, ann.PlayerId));
         world.Server.Restart();
@@ -60,7 +60,7 @@ public sealed class TableTalkTests : IDisposable
     }
 
     [Fact]
-    public void A_gift_costs_the_catalogues_price_and_only_its_receiver_is_told()
+    public void AGiftCostsTheCataloguesPriceAndOnlyItsReceiverIsTold()
     {
         var (before, bens) = (ann.Balance, ben.Balance);
         ann.Events.Clear();
@@ -75,7 +75,7 @@ public sealed class TableTalkTests : IDisposable
     }
 
     [Fact]
-    public void A_gift_with_a_bad_index_an_absent_receiver_or_too_high_a_price_is_not_sent()
+    public void AGiftWithABadIndexAnAbsentReceiverOrTooHighAPriceIsNotSent()
     {
         world.Server.SetBalance(ann.Id, 499);
 

@@ -15,7 +15,8 @@ public sealed class BetManager : View
         action(Second);
     }
 
-    public void SetDynamicValues(double amt1, double amt2, double amt3, double amt4) => ForEach(slot => slot.SetPresets([amt1, amt2, amt3, amt4]));
+    public void SetDynamicValues(double amt1, double amt2, double amt3, double amt4) =>
+        ForEach(slot => slot.SetPresets([amt1, amt2, amt3, amt4]));
 
     /// <summary>The server knows nothing of a stake that is still queued, so that is taken off what it reports.</summary>
     public void ShowServerBalance(double balance) => UiScript.instance.UpdateBalance(balance - First.Queued - Second.Queued);

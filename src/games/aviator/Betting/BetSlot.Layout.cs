@@ -5,16 +5,19 @@ public sealed partial class BetSlot
     private const float Width = 712, Height = 246, ActionWidth = 290, ActionHeight = 132;
 
     private static readonly BoxSprite BetFace = ActionFace(Palette.Emerald), CancelFace = ActionFace(Palette.Ruby);
-    private static readonly BoxSprite CashOutFace = new() { Fill = Palette.GoldLeaf, Radius = 26, Lip = Palette.Bronze, Shadow = new Shadow(Palette.Amount, 9) };
+    private static readonly BoxSprite CashOutFace =
+        new() { Fill = Palette.GoldLeaf, Radius = 26, Lip = Palette.Bronze, Shadow = new Shadow(Palette.Amount, 9) };
 
     private readonly Label BetAmount = new Label(TextStyle.Amount.Sized(38)).Named("Stake").Fit(200);
-    private readonly Button PlusButton = Buttons.Round("Plus", Icon.Plus, size: 60), MinusButton = Buttons.Round("Minus", Icon.Minus, size: 60);
+    private readonly Button PlusButton = Buttons.Round("Plus", Icon.Plus, size: 60),
+        MinusButton = Buttons.Round("Minus", Icon.Minus, size: 60);
     private readonly Button[] presetButtons = [.. Enumerable.Range(1, 4).Select(place =>
         new Button(Faces.Row).Named($"Preset{place}").Sized(90, 52).With(new Label(TextStyle.Small).Fit(82)))];
 
     private readonly Button PlaceBetBtn = new(BetFace), CancelBetBtn = new(CancelFace), CloseBetBtn = new(CashOutFace);
     private readonly Picture onBoard = new(Faces.Well);
-    private readonly Label queuedAmount = new(TextStyle.Heading), boardedAmount = new(TextStyle.Amount), cashOutAmount = new(TextStyle.OnGold.Sized(44));
+    private readonly Label queuedAmount = new(TextStyle.Heading), boardedAmount = new(TextStyle.Amount),
+        cashOutAmount = new(TextStyle.OnGold.Sized(44));
 
     private readonly Row AutoPanel = new(gap: 16);
     private readonly Toggle autoSwitch = Controls.Toggle("AutoSwitch");

@@ -144,6 +144,7 @@ public sealed partial class BetSlot(string betset, bool cashesOutByItself) : Vie
     private void ShowAutomatic()
     {
         (autoAtButton.Caption.Text, autoAtButton.Interactable) = ($"{AutoAt:0.00}X", autoSwitch.IsOn);
-        (autoNote.Text, autoNote.Tint) = autoSwitch.IsOn ? ($"Auto cash out at {AutoAt:0.00}X", Palette.Win) : ("Auto cash out is off", Palette.Muted);
+        (autoNote.Text, autoNote.Tint) =
+            autoSwitch.IsOn ? ($"Auto cash out at {AutoAt:0.00}X", Palette.Win) : ("Auto cash out is off", Palette.Muted);
     }
 }

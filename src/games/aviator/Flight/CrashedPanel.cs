@@ -6,7 +6,8 @@ public sealed class CrashedPanel : View
     private const double Delay = 0.25;
 
     private readonly Label Title = new(TextStyle.Button.Sized(52) with { Tracking = 8, Shadow = Palette.Drop });
-    private readonly Label CrashedCounter = new Label(AviatorStyle.Counter.In(Palette.Jewel(Palette.Loss.Lighter(0.15f)))).Named("CrashPoint");
+    private readonly Label CrashedCounter =
+        new Label(AviatorStyle.Counter.In(Palette.Jewel(Palette.Loss.Lighter(0.15f)))).Named("CrashPoint");
     private readonly Label WaitingText = new(TextStyle.Body);
 
     public void Show(string counter, string title, string waitText)

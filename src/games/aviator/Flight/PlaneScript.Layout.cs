@@ -26,7 +26,8 @@ public sealed partial class PlaneScript
         var scarf = new Picture(Art("plane#scarf")) { Size = PlaneSize };
         scarf.RotateTo(-3, 0.16).Eased(Ease.InOutSine).Looped(thereAndBack: true);
         trail = new TrailController(line, origin, tail, trailControl);
-        Plane.Rotated(Climb).With(tail, scarf, new Picture(Art("plane#body")) { Size = PlaneSize }, BladeImage.Sized(PlaneSize.X, PlaneSize.Y));
+        Plane.Rotated(Climb)
+            .With(tail, scarf, new Picture(Art("plane#body")) { Size = PlaneSize }, BladeImage.Sized(PlaneSize.X, PlaneSize.Y));
 
         return new Node { sky, airborne.With(origin, trailControl, line, Plane2, Plane3, Plane).Hidden(), trail }.Stretched().Clipped();
     }

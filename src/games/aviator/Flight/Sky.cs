@@ -1,6 +1,8 @@
 namespace Aviator.Gameplay;
 
-/// <summary>The night sky. While the plane flies its layers drift past, each at its own pace, and a fan of light turns behind them.</summary>
+/// <summary>
+/// The night sky. While the plane flies its layers drift past, each at its own pace, and a fan of light turns behind them.
+/// </summary>
 public sealed class Sky : Picture
 {
     private const float Step = 0.001f, DegreesPerSecond = 30;

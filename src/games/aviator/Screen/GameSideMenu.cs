@@ -19,7 +19,8 @@ public sealed class GameSideMenu : View
     {
         outside.Visible = isMenuOpen = !isMenuOpen;
         MenuPanel.Visible = true;
-        MenuPanel.MoveTo(isMenuOpen ? TargetPosition : StartPosition, SlideSeconds).Eased(Ease.Spring).Then(() => MenuPanel.Visible = isMenuOpen);
+        MenuPanel.MoveTo(isMenuOpen ? TargetPosition : StartPosition, SlideSeconds).Eased(Ease.Spring)
+            .Then(() => MenuPanel.Visible = isMenuOpen);
         ((Picture)menuButton.Children[0]).Sprite = IconSprite.Of(isMenuOpen ? Icon.Close : Icon.Menu);
     }
 

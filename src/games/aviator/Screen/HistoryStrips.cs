@@ -7,7 +7,8 @@ public sealed class HistoryStrips : View
 
     private static readonly Color NewestTint = Palette.GoldLight;
 
-    private readonly ScrollView History = new ScrollView(new Row(gap: 8), thumbFace: null, horizontal: true).Named("History").Sized(Width - 28, 64);
+    private readonly ScrollView History =
+        new ScrollView(new Row(gap: 8), thumbFace: null, horizontal: true).Named("History").Sized(Width - 28, 64);
     private readonly Grid TrendPanel = new(columns: 9, gap: 8);
     private readonly Column trend = new Column(gap: 14).Padded(28, 24).On(Faces.Panel).Named("Trend").Solid().Hidden();
     private readonly List<string> points = [];

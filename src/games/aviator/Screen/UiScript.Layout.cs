@@ -41,7 +41,8 @@ public sealed partial class UiScript
             Buttons.Round("Chat", Icon.MessageText, ShowHideChatPanel)),
         MessageObject.At(Anchor.BottomLeft, 76, 226),
         OthersMessageObj.At(Anchor.BottomRight, -250, 304),
-        LoadingPanel.Named("Loading").Stretched().Solid().With(new Propeller().At(0, 60), new Label(TextStyle.Title, "Loading...").At(0, -130)),
+        LoadingPanel.Named("Loading").Stretched().Solid()
+            .With(new Propeller().At(0, 60), new Label(TextStyle.Title, "Loading...").At(0, -130)),
         LeaveButton(LobbyClick).At(Anchor.TopLeft, 124, -24),
         new GameSideMenu(),
         new AviatorPlayersScript(),

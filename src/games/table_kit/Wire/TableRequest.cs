@@ -24,10 +24,13 @@ public abstract class TableRequest : SocketHandler
         socket?.Emit(name, json);
     }
 
-    /// <summary>The body of "RegisterPlayer". After a switch it names the table that was left, or the server would choose it again.</summary>
+    /// <summary>
+    /// The body of "RegisterPlayer". After a switch it names the table that was left, or the server would choose it again.
+    /// </summary>
     protected static Player Registration(int gameId)
     {
-        var player = GameMenuScript.instance?.TakeRoomLeft() is { Length: > 0 } left ? new RoomPlayer { switchRoomId = left } : new Player();
+        var player =
+            GameMenuScript.instance?.TakeRoomLeft() is { Length: > 0 } left ? new RoomPlayer { switchRoomId = left } : new Player();
         (player.playerId, player.balance, player.gameId) = (CurrentUser.PlayerId, CurrentUser.Balance.ToString(), gameId.ToString());
         return player;
     }

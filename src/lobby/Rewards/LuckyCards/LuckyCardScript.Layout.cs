@@ -27,7 +27,8 @@ public sealed partial class LuckyCardScript
             new Row(gap: 8) { CountText, new Label(TextStyle.Body, $"of {LuckyHands.Size} cards") }
                 .Padded(32, 10).On(Faces.Medallion).At(0, -252),
             MoreCardObj.With(
-                new Picture(CardArt.Back).Sized(52, 72), new Label(TextStyle.Amount, " +"), MoreCardValue, new Label(TextStyle.Body, "more"))
+                new Picture(CardArt.Back)
+                    .Sized(52, 72), new Label(TextStyle.Amount, " +"), MoreCardValue, new Label(TextStyle.Body, "more"))
                 .Padded(20, 12).On(Faces.Plate).At(510, 236),
         },
         new Row

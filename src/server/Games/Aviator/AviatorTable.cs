@@ -138,7 +138,8 @@ internal sealed partial class AviatorTable : Table
         else if (!stakes.TryPayEarly(person, slot, now.Times, paid => Confirm(paid, now)))
             Refuse("There is no bet to cash out.");
 
-        void Confirm(Chips paid, Multiplier at) => Answer(new() { status = true, message = "Cashed out!", amount = paid.Amount, distance = at.Value });
+        void Confirm(Chips paid, Multiplier at) =>
+            Answer(new() { status = true, message = "Cashed out!", amount = paid.Amount, distance = at.Value });
 
         void Refuse(string why) => WithBalance(person, () => Answer(new() { message = why }));
 
