@@ -28,8 +28,13 @@ public sealed class Frames : Feature
         return new()
         {
             status = true,
-            data = { name = account.Nickname, numeric_id = $"{player}", amount = account.Balance.Amount, purchasedFrame = Owned(
-                tx, player) },
+            data =
+            {
+                name = account.Nickname,
+                numeric_id = $"{player}",
+                amount = account.Balance.Amount,
+                purchasedFrame = Owned(tx, player),
+            },
         };
     }
 
