@@ -1,7 +1,7 @@
 namespace Dragon.Gameplay;
 
 /// <summary>A seat, which holds another person or a computer player.</summary>
-public sealed class Bot(int index) : Seat(Places.Seats[index])
+public sealed class Bot(int index) : MixedSeat(Places.Seats[index])
 {
     private const float min = 0.1f, max = 1.5f;
 
@@ -27,16 +27,7 @@ public sealed class Bot(int index) : Seat(Places.Seats[index])
         Root.Jolt();
     }
 
-    /// <summary>A person has a real profile, whose requests and messages reach them.</summary>
-    public override void OtherUserProfile()
-    {
-        if (ComputerIds.Contains(PlayerId))
-            ViewBotProfile();
-        else
-            base.OtherUserProfile();
-    }
-
-    public void ViewBotProfile()
+    public override void ViewBotProfile()
     {
         if (data is { } bot)
         {

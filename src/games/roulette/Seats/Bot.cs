@@ -1,7 +1,7 @@
 namespace Roulette.Gameplay;
 
 /// <summary>A seat, which holds another person or a computer player.</summary>
-public sealed class Bot : Seat
+public sealed class Bot : MixedSeat
 {
     public Bot(int index) : base(Places.Seat(index))
     {
@@ -33,16 +33,7 @@ public sealed class Bot : Seat
 
     public void WinAnim(double amount) => winCanvas.Show(amount, isWin: amount > 0);
 
-    /// <summary>A person has a real profile, whose requests and messages reach them.</summary>
-    public override void OtherUserProfile()
-    {
-        if (ComputerIds.Contains(PlayerId))
-            ViewBotProfile();
-        else
-            base.OtherUserProfile();
-    }
-
-    public void ViewBotProfile()
+    public override void ViewBotProfile()
     {
         if (data is { } bot)
         {
