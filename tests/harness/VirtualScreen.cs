@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace Velmora.Harness;
@@ -16,6 +17,8 @@ public sealed class VirtualScreen
         new Thread(() =>
         {
             var window = GameWindow.Open(verticalSync: false);
+            if (RequestedSize() is { } size)
+                TakeSize(window, size);
             foreach (var job in jobs.GetConsumingEnumerable())
                 job(window);
         })
@@ -59,6 +62,23 @@ public sealed class VirtualScreen
         DrawWhole(window, stage);
         File.WriteAllBytes(Repository.Screen(name), window.Capture());
     }
+
+    private static void TakeSize(GameWindow window, Vector2 size)
+    {
+        window.Resize(size);
+        for (var tries = 0; tries < 100 && window.Pixels != size; tries++)
+        {
+            Raylib_cs.Raylib.PollInputEvents();
+            Thread.Sleep(10);
+        }
+        window.Present(); // the drawable takes its new size at a swap
+    }
+
+    /// <summary>VELMORA_SCREEN=1920x1080 draws the journeys' screens at that size instead of the window's first.</summary>
+    private static Vector2? RequestedSize() =>
+        Environment.GetEnvironmentVariable("VELMORA_SCREEN")?.Split('x') is [var width, var height]
+            ? new Vector2(float.Parse(width, CultureInfo.InvariantCulture), float.Parse(height, CultureInfo.InvariantCulture))
+            : null;
 
     // Native code reads the process's own environment, which Environment.SetEnvironmentVariable leaves alone.
     [DllImport("libc", EntryPoint = "setenv", BestFitMapping = false, ThrowOnUnmappableChar = true)]
