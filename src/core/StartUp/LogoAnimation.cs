@@ -18,7 +18,8 @@ public static class LogoAnimation
     {
         var risen = Ease.OutBack(Ease.Between(t, 0, 0.2f));
         painter.Part(
-            "theme/rays", CrestCentre, rotation: -40 * t, scale: 1.05f * risen, opacity: 0.7f * Ease.Between(t, 0.05f, 0.4f), additive: true);
+            "theme/rays", CrestCentre, rotation: -40 * t, scale: 1.05f * risen,
+            opacity: 0.7f * Ease.Between(t, 0.05f, 0.4f), additive: true);
 
         var fanned = Ease.OutBack(Ease.Between(t, 0.14f, 0.4f));
         for (var index = 0; index < Cards.Length; index++)

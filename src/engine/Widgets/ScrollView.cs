@@ -118,8 +118,10 @@ public class ScrollView : Node
         protected override void Draw(Painter painter)
         {
             var inward = BarGrip - BarWidth;
-            painter.Draw(
-                Face!, view.horizontal ? Box with { Max = Box.Max - new Vector2(0, inward) } : Box with { Min = Box.Min + new Vector2(inward, 0) });
+            var track = view.horizontal
+                ? Box with { Max = Box.Max - new Vector2(0, inward) }
+                : Box with { Min = Box.Min + new Vector2(inward, 0) };
+            painter.Draw(Face!, track);
         }
 
         protected internal override void OnPointerEnter() => Brightness = 0.4f;

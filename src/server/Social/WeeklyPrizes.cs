@@ -104,7 +104,8 @@ public sealed class WeeklyPrizes(
         {
             var prize = prizes[index];
             tx.Execute(
-                "INSERT INTO weekly_prizes VALUES (@Number, @index + 1, @Player, @prize)", new { week.Number, index, winner.Player, prize });
+                "INSERT INTO weekly_prizes VALUES (@Number, @index + 1, @Player, @prize)",
+                new { week.Number, index, winner.Player, prize });
             tx.Move(Purse.House, Purse.Wallet(winner.Player), prize, "weekly prize");
             var balance = tx.Balance(winner.Player);
             tx.Then(() => connections.TellTable(winner.Player, balance));
