@@ -29,7 +29,8 @@ internal static class FrameCost
                 allocated.Add(GC.GetAllocatedBytesForCurrentThread() - bytes + app.LastStep.Bytes);
             }
         });
-        return $"frame {Percentile(whole, 50),5:0.0} ms, 99th {Percentile(whole, 99),5:0.0} ms, logic {Percentile(logic, 50):0.000} ms, {Percentile(allocated, 50):0} B allocated";
+        return $"frame {Percentile(whole, 50),5:0.0} ms, 99th {Percentile(whole, 99),5:0.0} ms, "
+            + $"logic {Percentile(logic, 50):0.000} ms, {Percentile(allocated, 50):0} B allocated";
     }
 
     public static double Percentile(List<double> values, double percent) =>

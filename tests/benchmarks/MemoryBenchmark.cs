@@ -13,7 +13,8 @@ internal sealed class MemoryBenchmark : IBenchmark
     {
         var megabytes = Visit(Rehearse());
         var stretches = megabytes.Chunk(Stretch).Select(stretch => $"{stretch.Average():0}");
-        yield return ($"Game and server over {Visits} visits", $"{megabytes.Max():0} MB resident at most; by tens {string.Join(", ", stretches)} MB");
+        yield return (
+            $"Game and server over {Visits} visits", $"{megabytes.Max():0} MB resident at most; by tens {string.Join(", ", stretches)} MB");
     }
 
     /// <summary>Finds where to click on a headless client.</summary>
@@ -76,7 +77,7 @@ internal sealed class MemoryBenchmark : IBenchmark
             void ClickUntil(Vector2 point, string logged)
             {
                 var (since, patience) = (Log().Length, Stopwatch.StartNew());
-                for (var poll = 0; Log() is var log && !log.AsSpan(since <= log.Length ? since : 0).Contains(logged, StringComparison.Ordinal); poll++)
+                for (var poll = 0; !LoggedSince(since, logged); poll++)
                 {
                     if (patience.Elapsed.TotalSeconds > 40)
                         throw new TimeoutException($"Visit {megabytes.Count}: the game never logged \"{logged}\".");
@@ -94,6 +95,10 @@ internal sealed class MemoryBenchmark : IBenchmark
         }
 
         string Log() => Path.Combine(folder.FullName, "logs", "game.log") is var path && File.Exists(path) ? File.ReadAllText(path) : "";
+
+        // A log that was started again is read from its beginning.
+        bool LoggedSince(int since, string logged) =>
+            Log() is var log && log.AsSpan(since <= log.Length ? since : 0).Contains(logged, StringComparison.Ordinal);
     }
 
     private sealed record Route(Vector2 Guest, Vector2 Collect, (Vector2 Tile, Vector2 Leave)[] Tables);

@@ -45,10 +45,17 @@ internal sealed class ThemeScene : View
                 new Row(gap: 16) { Buttons.Positive("Join").Sized(130, 54), Buttons.Danger("Remove").Sized(130, 54) },
                 Buttons.Primary("Sent!").Set(button => button.Interactable = false),
                 new Picture(Faces.Medallion).Sized(148).With(
-                    new Picture(new BoxSprite { Radius = BoxSprite.Pill, Edge = Palette.Win, EdgeWidth = 10 }) { FillAmount = 0.7f, FillDirection = FillDirection.Clockwise }.Sized(124),
+                    new Picture(new BoxSprite { Radius = BoxSprite.Pill, Edge = Palette.Win, EdgeWidth = 10 })
+                    {
+                        FillAmount = 0.7f,
+                        FillDirection = FillDirection.Clockwise,
+                    }.Sized(124),
                     new Label(TextStyle.Heading.Sized(56), "11")),
             },
-            new Grid(columns: 1, gap: 20) { new Picture(CardArt.Of(12, Suit.Hearts)), new Picture(CardArt.Of(10, Suit.Clubs)), new Picture(CardArt.Back) },
+            new Grid(columns: 1, gap: 20)
+            {
+                new Picture(CardArt.Of(12, Suit.Hearts)), new Picture(CardArt.Of(10, Suit.Clubs)), new Picture(CardArt.Back),
+            },
         }.At(0, 70),
         new Row(gap: 10).With(ChipArt.All.Select(chip => new Picture(chip))).At(Anchor.Bottom, 0, 150),
         new Painting(painter => painter.LineStrip([new(-900, 0), new(-300, 20), new(300, 50), new(900, 100)], 5, Palette.Amount))
@@ -58,7 +65,8 @@ internal sealed class ThemeScene : View
 
     private static Node PlayerRow(string name, int index) => new Row(gap: 28)
     {
-        new Portrait(72).Set(portrait => (portrait.Face.Sprite, portrait.Frame.Sprite) = (Stage.Current.Content.FindSprite($"Avatars/{index + 1}"), FrameArt.All[index * 11])),
+        new Portrait(72).Set(portrait => (portrait.Face.Sprite, portrait.Frame.Sprite) =
+            (Stage.Current.Content.FindSprite($"Avatars/{index + 1}"), FrameArt.All[index * 11])),
         new Label(TextStyle.Body, name).Fit(250, Align.Start),
         new Spacer(),
         new Label(TextStyle.Amount, "₹9999.99 Cr"),

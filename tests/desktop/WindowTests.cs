@@ -69,7 +69,9 @@ public sealed class WindowTests
         var drawings = content.Resources.Files.Concat(content.Bundle!.Files)
             .Where(file => file.EndsWith(".svg", StringComparison.Ordinal) && file != "shared.svg");
 
-        Sheet("cards", [CardArt.Back, .. Enum.GetValues<Suit>().SelectMany(suit => Enumerable.Range(1, 13).Select(rank => CardArt.Of(rank, suit)))]);
+        Sheet(
+            "cards",
+            [CardArt.Back, .. Enum.GetValues<Suit>().SelectMany(suit => Enumerable.Range(1, 13).Select(rank => CardArt.Of(rank, suit)))]);
         Sheet("frames", FrameArt.All);
         foreach (var folder in drawings.Order().GroupBy(file => file.Contains('/') ? file.Split('/')[0] : "app"))
             Sheet(folder.Key.ToLowerInvariant(), [.. folder.Select(file => content.Sprite(file[..^4]))]);

@@ -107,7 +107,9 @@ public sealed class TableCompanyJourney : IDisposable
 
         app.WaitFor("LevelUp").Wait(3).Screenshot("level-up-at-table");
         Assert.Equal(("2", "₹10000"), (app.Text("LevelUp/Level"), app.Text("LevelUp/Bonus")));
-        Assert.Equal("1 Guest100001 1000 ₹1 Cr 0", app.Click("Leave").WaitForLobby().Click("Win/Continue").Click("MainCanvas/Leaderboard").Text("Ranked/100001"));
+        Assert.Equal(
+            "1 Guest100001 1000 ₹1 Cr 0",
+            app.Click("Leave").WaitForLobby().Click("Win/Continue").Click("MainCanvas/Leaderboard").Text("Ranked/100001"));
     }
 
     [Fact]

@@ -69,7 +69,11 @@ public sealed class FriendTests : IDisposable
             Accept(to, from);
         }
         foreach (var name in new[] { AppEvents.SendFriendRequest, AcceptFriendRequest, RemoveFriend })
-            asha.Emit(name, """{"sendToPlayerId":"x'--"}""").Emit(name, """{"sendToPlayerId":"7"}""").Emit(name, """{"sendToPlayerId":null}""");
+        {
+            asha.Emit(name, """{"sendToPlayerId":"x'--"}""")
+                .Emit(name, """{"sendToPlayerId":"7"}""")
+                .Emit(name, """{"sendToPlayerId":null}""");
+        }
 
         Assert.Empty(FriendsOf(asha).Concat(FriendsOf(guest)));
         Assert.Empty(asha.Received(ReceiveFriendRequest).Concat(guest.Received(ReceiveFriendRequest)));

@@ -18,7 +18,8 @@ public sealed class LeaderboardTests : IDisposable
         world.Server.ReportRound(players[0].Id, staked: 1, returned: 100_001, GameIds.Roulette);
         players[1].Disconnect();
 
-        var page = players[^1].Ask<LeaderboardResponse>(AppEvents.Leaderboard, """{"playerId":"100001","week":"","limit":5000,"skip":-3}""");
+        var page = players[^1].Ask<LeaderboardResponse>(
+            AppEvents.Leaderboard, """{"playerId":"100001","week":"","limit":5000,"skip":-3}""");
 
         Assert.Equal(players.Take(50).Select(player => player.PlayerId), page.rankingData.Select(entry => entry._id));
         Assert.Equal(

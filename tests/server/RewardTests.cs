@@ -60,7 +60,9 @@ public sealed class RewardTests : IDisposable
             wrongHands, hand =>
                 Assert.Equal(0, player.Post<SeeCardsResponse>(Endpoints.SeeCards, new SeeCardsForm { cardid = hand }).status));
         var paid =
-            Assert.Single(player.PostAtOnce<SeeCardsResponse>(100, Endpoints.SeeCards, new SeeCardsForm { cardid = ids }), reply => reply.status == 1);
+            Assert.Single(
+                player.PostAtOnce<SeeCardsResponse>(100, Endpoints.SeeCards, new SeeCardsForm { cardid = ids }),
+                reply => reply.status == 1);
 
         var prize = LuckyHands.Prize(LuckyHands.Of([.. dealt.card.Select(card => (card.cardnumber, card.cardtype))]));
         Assert.Equal((prize, Welcome + prize, Welcome), (paid.data.amount, player.Balance, thief.Balance));

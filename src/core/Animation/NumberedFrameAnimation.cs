@@ -1,10 +1,14 @@
 namespace Velmora.Core;
 
 /// <summary>Shows the next of a numbered series of pictures on every step, and wraps after the last. It resumes where it stopped.</summary>
-public abstract class NumberedFrameAnimation(Picture targetImage, string assetPathWithoutSuffix, int maxFrameIndex, string suffix) : Component
+public abstract class NumberedFrameAnimation(Picture targetImage, string assetPathWithoutSuffix, int maxFrameIndex, string suffix)
+    : Component
 {
     private readonly string[] names =
-        [.. Enumerable.Range(0, maxFrameIndex + 1).Select(number => FlipBook.FrameName(assetPathWithoutSuffix, number, maxFrameIndex, suffix))];
+    [
+        .. Enumerable.Range(0, maxFrameIndex + 1)
+            .Select(number => FlipBook.FrameName(assetPathWithoutSuffix, number, maxFrameIndex, suffix)),
+    ];
 
     public Picture TargetImage => targetImage;
 

@@ -17,7 +17,9 @@ public static class LogoAnimation
     private static void Pose(Painter painter, float t)
     {
         var risen = Ease.OutBack(Ease.Between(t, 0, 0.2f));
-        painter.Part("theme/rays", CrestCentre, rotation: -40 * t, scale: 1.05f * risen, opacity: 0.7f * Ease.Between(t, 0.05f, 0.4f), additive: true);
+        painter.Part(
+            "theme/rays", CrestCentre, rotation: -40 * t, scale: 1.05f * risen,
+            opacity: 0.7f * Ease.Between(t, 0.05f, 0.4f), additive: true);
 
         var fanned = Ease.OutBack(Ease.Between(t, 0.14f, 0.4f));
         for (var index = 0; index < Cards.Length; index++)

@@ -17,7 +17,10 @@ public class Popup : Modal
         sheet.Padding = new Insets(Margin, TitleRoom + Gap, Margin, Margin);
         sheet.With(body, new Node
         {
-            (Title = new Label(TextStyle.Title, title).Named("Title").At(Engine.Anchor.Top, 0, -TitleRoom / 2 - 2).Pivoted(Engine.Anchor.Centre)),
+            (Title = new Label(TextStyle.Title, title)
+                .Named("Title")
+                .At(Engine.Anchor.Top, 0, -TitleRoom / 2 - 2)
+                .Pivoted(Engine.Anchor.Centre)),
             rule.At(Engine.Anchor.Top, 0, -TitleRoom),
             (CloseButton = Buttons.Round("Close", Icon.Close, Close, size: 68).At(Engine.Anchor.TopRight, -24, -24)),
         }.Stretched());

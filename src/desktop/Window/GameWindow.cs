@@ -153,7 +153,16 @@ public sealed unsafe class GameWindow : IHost, IDisposable
             stage.Post(() =>
             {
                 using (bitmap)
-                    Raylib.SetWindowIcon(new Image { Data = (void*)bitmap.GetPixels(), Width = Side, Height = Side, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+                {
+                    Raylib.SetWindowIcon(new Image
+                    {
+                        Data = (void*)bitmap.GetPixels(),
+                        Width = Side,
+                        Height = Side,
+                        Mipmaps = 1,
+                        Format = PixelFormat.UncompressedR8G8B8A8,
+                    });
+                }
             });
         });
     }

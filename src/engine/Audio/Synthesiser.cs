@@ -47,7 +47,8 @@ public static class Synthesiser
                 value = high.Step(value, Along(note.HighPass, progress), note.Resonance).High;
             var envelope = Ramp(time / Math.Max(note.Attack, 0.0005)) * Ramp(
                 (note.Length - time) / Math.Max(note.Release, 0.002)) * Math.Exp(-time / note.Decay);
-            samples[(first + index) % samples.Length] += (float)(value * envelope * note.Gain * (1 - note.Tremolo.Depth * (0.5 + 0.5 * Sine(note.Tremolo.Rate * time))));
+            var tremolo = 1 - note.Tremolo.Depth * (0.5 + 0.5 * Sine(note.Tremolo.Rate * time));
+            samples[(first + index) % samples.Length] += (float)(value * envelope * note.Gain * tremolo);
         }
     }
 
@@ -95,7 +96,10 @@ public static class Synthesiser
                 ref var slot = ref line[index % line.Length];
                 damped = float.Lerp(damped, slot, 0.55f);
                 if (index >= lead)
-                    samples[index - lead] += damped * amount / RoomEchoes.Length * (loops ? 1 : (float)Ramp((samples.Length - index) / 4000.0));
+                {
+                    var tail = loops ? 1 : (float)Ramp((samples.Length - index) / 4000.0);
+                    samples[index - lead] += damped * amount / RoomEchoes.Length * tail;
+                }
                 slot = dry[index % dry.Length] + damped * 0.76f;
             }
         }

@@ -33,10 +33,14 @@ public sealed partial class Painter(TextureCache textures)
     }
 
     /// <summary>Draws one part of a pose from the content, at its own size, turned and scaled about <paramref name="pivot"/>.</summary>
-    public void Part(string path, Vector2 at = default, float rotation = 0, float scale = 1, float opacity = 1, Vector2 pivot = default, bool additive = false) =>
+    public void Part(
+        string path, Vector2 at = default, float rotation = 0, float scale = 1,
+        float opacity = 1, Vector2 pivot = default, bool additive = false) =>
         Part(stage.Content.Sprite(path), at, rotation, scale, opacity, pivot, additive);
 
-    public void Part(Sprite sprite, Vector2 at = default, float rotation = 0, float scale = 1, float opacity = 1, Vector2 pivot = default, bool additive = false)
+    public void Part(
+        Sprite sprite, Vector2 at = default, float rotation = 0, float scale = 1,
+        float opacity = 1, Vector2 pivot = default, bool additive = false)
     {
         using var group = Group(at, rotation, new Vector2(scale), opacity, pivot);
         Draw(sprite, Rect.Around(Vector2.Zero, sprite.Size), additive: additive);

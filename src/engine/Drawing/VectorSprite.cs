@@ -16,7 +16,4 @@ public abstract class VectorSprite : Sprite
 
     /// <summary>The middle of the picture, cut to a disc.</summary>
     public VectorSprite Round => field ??= new RoundSprite(this) { Name = Name };
-
-    /// <summary>A nine-slice of the picture: corners keep their size while edges and middle stretch to the box.</summary>
-    public VectorSprite Sliced(Insets borders) => new SlicedSprite(this, borders) { Name = Name };
 }

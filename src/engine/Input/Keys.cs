@@ -5,5 +5,3 @@ public enum Key { Escape, Enter, Tab, Backspace, Delete, Left, Right, Home, End,
 
 /// <param name="ByWord">The modifier that makes the caret keys act on whole words is held.</param>
 public readonly record struct KeyPress(Key Key, bool Shift = false, bool ByWord = false);
-
-public enum Cursor { Arrow, Hand, Text }

@@ -11,7 +11,6 @@ public class ScrollView : Node
     private readonly Thumb thumb;
     private float offset, target, speed;
     private float? grabbed;
-    private bool keepsToEnd;
 
     /// <param name="content">A column, row or grid; it starts at the top, or at the left.</param>
     /// <param name="thumbFace">The bar's handle; none for a view without a bar.</param>
@@ -32,7 +31,7 @@ public class ScrollView : Node
         set
         {
             UpdateLayout();
-            (keepsToEnd, speed) = (false, 0);
+            speed = 0;
             target = offset = Math.Clamp(value, 0, Range);
             Show();
         }
@@ -53,17 +52,10 @@ public class ScrollView : Node
         Offset = 0;
     }
 
-    /// <summary>Goes to the end and stays there as the content grows, until the player scrolls.</summary>
-    public void ScrollToEnd()
-    {
-        keepsToEnd = true;
-        InvalidateLayout();
-    }
-
     protected override void Arrange()
     {
-        target = keepsToEnd ? Range : MathF.Min(target, Range);
-        offset = keepsToEnd ? Range : MathF.Min(offset, Range);
+        target = MathF.Min(target, Range);
+        offset = MathF.Min(offset, Range);
         var length = MathF.Max(ShortestThumb, Length(Size) * Length(Size) / (Length(Size) + Range + 1));
         thumb.Size = horizontal ? new Vector2(length, BarGrip) : new Vector2(BarGrip, length);
         thumb.Visible = Range > 0 && thumb.Face != null;
@@ -72,7 +64,7 @@ public class ScrollView : Node
 
     protected internal override bool OnWheel(float notches)
     {
-        (keepsToEnd, speed, target) = (false, 0, Math.Clamp(target - notches * WheelStep, 0, Range));
+        (speed, target) = (0, Math.Clamp(target - notches * WheelStep, 0, Range));
         return Range > 0;
     }
 
@@ -126,7 +118,10 @@ public class ScrollView : Node
         protected override void Draw(Painter painter)
         {
             var inward = BarGrip - BarWidth;
-            painter.Draw(Face!, view.horizontal ? Box with { Max = Box.Max - new Vector2(0, inward) } : Box with { Min = Box.Min + new Vector2(inward, 0) });
+            var track = view.horizontal
+                ? Box with { Max = Box.Max - new Vector2(0, inward) }
+                : Box with { Min = Box.Min + new Vector2(inward, 0) };
+            painter.Draw(Face!, track);
         }
 
         protected internal override void OnPointerEnter() => Brightness = 0.4f;

@@ -6,7 +6,7 @@ public static class CardRouletteRoot
         new(GameIds.CardRoulette, AppConstants.GamePrefabs.CardRouletteGame, ButtonIndex: 9, GameSource.Bundle, Build)
         {
             Prepare = content => content.Bundle?.Add(BirdBooks.Frames),
-            Resume = _ => Relaunch(),
+            Resume = _ => ServerRequest.instance.Reopen(AppConstants.GamePrefabs.CardRouletteGame),
         };
 
     private static void Build(Node root) => root
@@ -16,10 +16,4 @@ public static class CardRouletteRoot
         .With(new ChipController())
         .With(new ServerRequest())
         .With(new ServerResponse());
-
-    private static void Relaunch()
-    {
-        ServerRequest.instance.onleaveRoom();
-        NavigationManager.instance?.LoadGameAndUnloadAny(AppConstants.GamePrefabs.CardRouletteGame);
-    }
 }

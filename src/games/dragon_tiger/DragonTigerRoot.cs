@@ -6,7 +6,7 @@ public static class DragonTigerRoot
         new(GameIds.DragonTiger, AppConstants.GamePrefabs.DragonTiger, ButtonIndex: 1, GameSource.Bundle, Build)
         {
             Prepare = content => content.Bundle?.Add(DragonBooks.Frames),
-            Resume = _ => Relaunch(),
+            Resume = _ => ServerRequest.instance.Reopen(AppConstants.GamePrefabs.DragonTiger),
         };
 
     private static void Build(Node root) => root
@@ -24,11 +24,5 @@ public static class DragonTigerRoot
     {
         UiHandler.Instance.Chips.Offer(values, PlayAreaScript.Instance.SelectChip);
         PlayAreaScript.Instance.SelectChip(values[0]);
-    }
-
-    private static void Relaunch()
-    {
-        ServerRequest.instance.onleaveRoom();
-        NavigationManager.instance?.LoadGameAndUnloadAny(AppConstants.GamePrefabs.DragonTiger);
     }
 }

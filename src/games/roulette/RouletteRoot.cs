@@ -3,7 +3,10 @@ namespace Roulette;
 public static class RouletteRoot
 {
     public static GameRegistration Registration { get; } =
-        new(GameIds.Roulette, AppConstants.GamePrefabs.Roulette, ButtonIndex: 0, GameSource.Bundle, Build) { Resume = _ => Relaunch() };
+        new(GameIds.Roulette, AppConstants.GamePrefabs.Roulette, ButtonIndex: 0, GameSource.Bundle, Build)
+        {
+            Resume = _ => ServerRequest.instance.Reopen(AppConstants.GamePrefabs.Roulette),
+        };
 
     private static void Build(Node root)
     {
@@ -15,11 +18,5 @@ public static class RouletteRoot
             .With(new ResultManager())
             .With(new ServerRequest())
             .With(new ServerResponse());
-    }
-
-    private static void Relaunch()
-    {
-        ServerRequest.instance.onleaveRoom();
-        NavigationManager.instance?.LoadGameAndUnloadAny(AppConstants.GamePrefabs.Roulette);
     }
 }

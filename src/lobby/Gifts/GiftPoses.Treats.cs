@@ -29,7 +29,9 @@ internal static partial class GiftPoses
         using var squashed = painter.Squash(0.12f * Beats(time, 0.14f, 2));
         painter.Part("Gifts/coconut#shell");
         painter.Part("Gifts/coconut#straw", rotation: 6 * Swing(time, 9, 0.4f, 1.1f), pivot: new Vector2(14, 0));
-        painter.Part("Gifts/coconut#parasol", rotation: 16 * Swing(time, 2, 0, 1.6f), scale: 1 + 0.25f * Hump(time, 0.3f, 1.2f), pivot: new Vector2(-22, 0));
+        painter.Part(
+            "Gifts/coconut#parasol", rotation: 16 * Swing(time, 2, 0, 1.6f), scale: 1 + 0.25f * Hump(time, 0.3f, 1.2f),
+            pivot: new Vector2(-22, 0));
         painter.Stream(
             Dot, Waters, new Vector2(78, 92), new Vector2(50, 50), Over(time, 0.4f, 1.5f), spread: 24, fall: 90, count: 10, size: 0.9f);
     }

@@ -88,7 +88,9 @@ internal static partial class GiftPoses
         {
             painter.Splat(Palette.Ink.Alpha(0.85f), default, 0.75f, Over(since, 0.1f, 0.4f));
             painter.Burst(Puff, Smoke, default, Over(since, 0.1f, 1.2f), reach: 150, count: 10, size: 2.8f);
-            painter.Part("Gifts/blast", rotation: 25 * since, scale: 1.4f * Ease.OutBack(Over(since, -0.03f, 0.2f)), opacity: 1 - Over(since, 0.35f, 0.7f));
+            painter.Part(
+                "Gifts/blast", rotation: 25 * since, scale: 1.4f * Ease.OutBack(Over(since, -0.03f, 0.2f)),
+                opacity: 1 - Over(since, 0.35f, 0.7f));
             painter.Burst(Spark, Golds, default, Over(since, 0, 0.8f), reach: 200);
         }
     }

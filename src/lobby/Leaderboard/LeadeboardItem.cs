@@ -18,7 +18,9 @@ public sealed class LeadeboardItem : Row
             new Column(gap: 0, Align.Start)
             {
                 (user_name = new Label(TextStyle.Heading.Sized(29), entry.nickname).Named("Name").Fit(246)),
-                (total_win_amount = new Label(TextStyle.Amount.Sized(26), $"{Math.Truncate(entry.total_win_amount):0}").Named("Won").Fit(246)),
+                (total_win_amount = new Label(TextStyle.Amount.Sized(26), $"{Math.Truncate(entry.total_win_amount):0}")
+                    .Named("Won")
+                    .Fit(246)),
             },
             new Spacer(),
             RewardAmount = new Label(TextStyle.Amount.Sized(27).In(Palette.Win), entry.reward).Named("Reward").Fit(110, Align.Centre),

@@ -19,11 +19,11 @@ public static class Events
     public const string OnPlayerWin = TableEvents.OnPlayerWin;
     public const string OnWait = TableEvents.OnWait;
     public const string OnEndGame = "endgame";
-    public const string OnPlayerJoin = "playerJoin";
+    public const string OnPlayerJoin = TableEvents.OnPlayerJoin;
     public const string SelectSeat = "onSelectSeat";
     public const string LeaveSeat = "onLeaveSeat";
-    public const string OnSendGift = "send_gift";
-    public const string OnReceiveGift = "receive_gift";
+    public const string OnSendGift = TableEvents.OnSendGift;
+    public const string OnReceiveGift = TableEvents.OnReceiveGift;
     public const string OnSendMessage = "send_message";
     public const string OnReceivedMessage = "receive_message";
 

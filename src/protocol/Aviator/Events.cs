@@ -18,8 +18,8 @@ public static class Events
     public const string OnUpdateDistance = "onUpdateDistance";
     public const string onleaveRoom = TableEvents.onleaveRoom;
     public const string OnWaitTimer = "wait_timer";
-    public const string OnSendGift = "send_gift";
-    public const string OnReceiveGift = "receive_gift";
+    public const string OnSendGift = TableEvents.OnSendGift;
+    public const string OnReceiveGift = TableEvents.OnReceiveGift;
     public const string OnSendMessage = "send_messageAV";
     public const string OnReceivedMessage = "receive_messageAV";
 }

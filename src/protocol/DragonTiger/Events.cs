@@ -5,18 +5,18 @@ namespace Dragon.Utility;
 public static class Events
 {
     public const string OnChipMove = TableEvents.OnChipMove;
-    public const string OnTest = "test";
-    public const string OnPlayerExit = "OnPlayerExit";
-    public const string OnJoinRoom = "OnJoinRoom";
+    public const string OnTest = TableEvents.OnTest;
+    public const string OnPlayerExit = TableEvents.OnPlayerExit;
+    public const string OnJoinRoom = TableEvents.OnJoinRoom;
     public const string OnTimeUp = TableEvents.OnTimeUp;
     public const string OnWait = TableEvents.OnWait;
     public const string OnTimerStart = TableEvents.OnTimerStart;
-    public const string OnDrawCompleted = "OnDrawCompleted";
+    public const string OnDrawCompleted = TableEvents.OnDrawCompleted;
     public const string RegisterPlayer = TableEvents.RegisterPlayer;
-    public const string OnGameStart = "OnGameStart";
-    public const string OnAddNewPlayer = "OnAddNewPlayer";
+    public const string OnGameStart = TableEvents.OnGameStart;
+    public const string OnAddNewPlayer = TableEvents.OnAddNewPlayer;
     public const string OnCurrentTimer = TableEvents.OnCurrentTimer;
-    public const string OnBetsPlaced = "OnBetsPlaced";
+    public const string OnBetsPlaced = TableEvents.OnBetsPlaced;
     public const string OnWinNo = TableEvents.OnWinNo;
     public const string OnBotsData = TableEvents.OnBotsData;
     public const string OnPlayerWin = TableEvents.OnPlayerWin;

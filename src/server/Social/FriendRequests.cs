@@ -40,12 +40,15 @@ public sealed class FriendRequests(Database database, Connections connections, F
         sender.Id != receiver.Id && HasRoom(db, sender) && HasRoom(db, receiver) && !db.AreFriends(sender.Id, receiver.Id);
 
     private static int? NextWaiting(Reader db, int receiver) => db.First<int?>(
-        "SELECT sender FROM friend_requests WHERE receiver = @receiver AND NOT is_shown ORDER BY sent_at, sender LIMIT 1", new { receiver });
+        "SELECT sender FROM friend_requests WHERE receiver = @receiver AND NOT is_shown ORDER BY sent_at, sender LIMIT 1",
+        new { receiver });
 
     private void Send(Transaction tx, Connection from, SendFriendRequest form)
     {
         var sender = tx.Account(from.PlayerId);
-        if (tx.FindAccount(form.sendToPlayerId) is not { } receiver || !MayBefriend(tx, sender, receiver) || tx.HasBlocked(receiver.Id, sender.Id))
+        if (tx.FindAccount(form.sendToPlayerId) is not { } receiver || !MayBefriend(tx, sender, receiver))
+            return;
+        if (tx.HasBlocked(receiver.Id, sender.Id))
             return;
         tx.Execute("INSERT OR REPLACE INTO friend_requests VALUES (@Id, @PlayerId, @Now, 0)", new { receiver.Id, from.PlayerId, tx.Now });
         Show(tx, sender, receiver.Id);

@@ -17,6 +17,12 @@ public readonly record struct Week(int Number)
     public static FriendListResponse.Times TimeLeft(DateTimeOffset now)
     {
         var left = Of(now).End - now;
-        return new() { remainingDays = left.Days, remainingHours = left.Hours, remainingMinutes = left.Minutes, remainingSeconds = left.Seconds };
+        return new()
+        {
+            remainingDays = left.Days,
+            remainingHours = left.Hours,
+            remainingMinutes = left.Minutes,
+            remainingSeconds = left.Seconds,
+        };
     }
 }

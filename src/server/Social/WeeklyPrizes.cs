@@ -17,7 +17,12 @@ public sealed class LeaderboardSettings
 
 /// <summary>Pays a week's top three once it has ended, also if the server was down then, and makes them Kings for the next.</summary>
 public sealed class WeeklyPrizes(
-    Settings<LeaderboardSettings> settings, Database database, Scheduler scheduler, Profiles profiles, Connections connections, TimeProvider clock)
+    Settings<LeaderboardSettings> settings,
+    Database database,
+    Scheduler scheduler,
+    Profiles profiles,
+    Connections connections,
+    TimeProvider clock)
     : Feature
 {
     // A timer stands still while the machine sleeps, so a long wait is made in short stretches.
@@ -87,7 +92,8 @@ public sealed class WeeklyPrizes(
 
         // Nothing older than last week is ever shown.
         tx.Execute(
-            "DELETE FROM winnings WHERE week < @Number; DELETE FROM winnings_by_game WHERE week < @Number; DELETE FROM likes WHERE week < @Number",
+            "DELETE FROM winnings WHERE week < @Number; DELETE FROM winnings_by_game WHERE week < @Number; "
+                + "DELETE FROM likes WHERE week < @Number",
             new { current.Previous.Number });
     }
 
@@ -97,7 +103,9 @@ public sealed class WeeklyPrizes(
         foreach (var (index, winner) in tx.Ranking(week, prizes.Count).Index())
         {
             var prize = prizes[index];
-            tx.Execute("INSERT INTO weekly_prizes VALUES (@Number, @index + 1, @Player, @prize)", new { week.Number, index, winner.Player, prize });
+            tx.Execute(
+                "INSERT INTO weekly_prizes VALUES (@Number, @index + 1, @Player, @prize)",
+                new { week.Number, index, winner.Player, prize });
             tx.Move(Purse.House, Purse.Wallet(winner.Player), prize, "weekly prize");
             var balance = tx.Balance(winner.Player);
             tx.Then(() => connections.TellTable(winner.Player, balance));

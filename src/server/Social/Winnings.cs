@@ -61,9 +61,12 @@ public static class WinningsQueries
 
     /// <summary>The greatest winners first, and of equal ones the older account.</summary>
     public static List<WeekWinnings> Ranking(this Reader db, Week week, int count, int skip = 0) => db.Query<WeekWinnings>(
-        "SELECT * FROM winnings WHERE week = @Number ORDER BY chips_won DESC, player LIMIT @count OFFSET @skip", new { week.Number, count, skip });
+        "SELECT * FROM winnings WHERE week = @Number ORDER BY chips_won DESC, player LIMIT @count OFFSET @skip",
+        new { week.Number, count, skip });
 
     /// <summary>The id of the game at which the player won the most.</summary>
     public static int BestGame(this Reader db, int player, Week week) => (int)(db.Run(
-        "SELECT game FROM winnings_by_game WHERE week = ?1 AND player = ?2 ORDER BY chips_won DESC LIMIT 1", week.Number, player) ?? GameIds.None);
+        "SELECT game FROM winnings_by_game WHERE week = ?1 AND player = ?2 ORDER BY chips_won DESC LIMIT 1",
+        week.Number,
+        player) ?? GameIds.None);
 }

@@ -49,7 +49,13 @@ public sealed class TableTalk(Database database, Blocks blocks, TimeProvider clo
         var price = Chips.Of(GiftCatalogue.Price((Gift)gift.gift_index));
         if (tx.TryMove(Purse.Wallet(from.PlayerId), Purse.House, price, "table gift"))
         {
-            var notice = new OnReceiveGift { amount = price.Amount, send_from = $"{from.PlayerId}", send_to = gift.send_to, gift_index = gift.gift_index };
+            var notice = new OnReceiveGift
+            {
+                amount = price.Amount,
+                send_from = $"{from.PlayerId}",
+                send_to = gift.send_to,
+                gift_index = gift.gift_index,
+            };
             var told = table.People.Where(
                 person => rules.IsToldOfGift(isSender: person == from, isReceiver: $"{person.PlayerId}" == gift.send_to));
             tx.Then(() => told.Send(rules.ReceiveGift, notice));

@@ -28,7 +28,11 @@ public sealed class AviatorTests : IDisposable
         Assert.Equal(low[..^3], high[..(low.Count - 3)]);
         Assert.Contains("""12.0 OnAviatorGamePlay {"aviatordistance":"10000.00"}""", low);
         Assert.Equal(
-            ["""18.8 onUpdateDistance {"stauts":true,"message":"","distance":1.5}""", """18.8 distance {"flydistance":1.5}""", "18.8 OnTimeUp"],
+            [
+                """18.8 onUpdateDistance {"stauts":true,"message":"","distance":1.5}""",
+                """18.8 distance {"flydistance":1.5}""",
+                "18.8 OnTimeUp",
+            ],
             low[^3..]);
 
         static List<string> Heard(int crash)
@@ -50,7 +54,9 @@ public sealed class AviatorTests : IDisposable
         world.Wait(6.8);
 
         var forged = """{"playerId":"1","gameId":"11","chip":999999,"cashout":"900","betset":"1"}""";
-        Assert.Equal("""{"status":true,"message":"Cashed out!","amount":1500,"distance":1.5,"balance":1000500}""", player.EmitForAck(Events.OnCashout, forged));
+        Assert.Equal(
+            """{"status":true,"message":"Cashed out!","amount":1500,"distance":1.5,"balance":1000500}""",
+            player.EmitForAck(Events.OnCashout, forged));
         Assert.False(Json.Read<OnCashout>(player.EmitForAck(Events.OnCashout, forged)!).status);
         player.WaitFor(Events.OnTimeUp);
         var crashed = world.Clock.GetUtcNow();

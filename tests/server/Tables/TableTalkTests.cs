@@ -69,7 +69,8 @@ public sealed class TableTalkTests : IDisposable
         ann.Emit(Throw, Gift(TableOf(ann).ComputerPlayers.First().playerId, 0)).Emit(Throw, Gift(ann.PlayerId, 0));
 
         Assert.Equal([0, 1, 0, 0], Counts(Caught));
-        Assert.Equal($$"""{"amount":10000,"send_from":"{{ann.Id}}","send_to":"{{ben.Id}}","gift_index":24}""", ben.Received(Caught)[0].Json);
+        Assert.Equal(
+            $$"""{"amount":10000,"send_from":"{{ann.Id}}","send_to":"{{ben.Id}}","gift_index":24}""", ben.Received(Caught)[0].Json);
         Assert.Equal((before - 10_200, bens), (ann.Balance, ben.Balance));
         Assert.Equal(before - 10_200, JsonNode.Parse(ann.Received("getUserBalance")[^1].Json)!["balance"]!.GetValue<double>());
     }

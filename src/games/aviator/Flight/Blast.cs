@@ -18,7 +18,9 @@ public sealed class Blast : Node
     protected override void Draw(Painter painter)
     {
         var (burst, spread) = (Ease.OutBack(Ease.Between(age, 0, 0.3f)), Ease.OutCubic(Ease.Between(age, 0, 1.6f)));
-        painter.Part("aviator/blast#smoke", new Vector2(0, 14 * age), rotation: 10 * age, scale: 0.9f * spread, opacity: 1 - Ease.Between(age, 1, 3));
+        painter.Part(
+            "aviator/blast#smoke", new Vector2(0, 14 * age), rotation: 10 * age, scale: 0.9f * spread,
+            opacity: 1 - Ease.Between(age, 1, 3));
         painter.Part(
             "aviator/blast#fire", rotation: -14 * age, scale: burst * (1 - 0.25f * age), opacity: 1 - Ease.Between(age, 0.7f, 1.4f));
         painter.Part("aviator/blast#flash", scale: 1.2f * burst, opacity: 1 - Ease.Between(age, 0.08f, 0.5f), additive: true);

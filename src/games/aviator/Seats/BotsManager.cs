@@ -6,7 +6,10 @@ public sealed class BotsManager : View
     public static BotsManager Instance => Live<BotsManager>()!;
 
     public IReadOnlyList<Bot> bots { get; } =
-        [.. Enumerable.Range(0, AviatorLayout.Seats).Select(index => new Bot(new Vector2(index < 3 ? -848 : 848, 322 - 218 * (index % 3))))];
+    [
+        .. Enumerable.Range(0, AviatorLayout.Seats)
+            .Select(index => new Bot(new Vector2(index < 3 ? -848 : 848, 322 - 218 * (index % 3)))),
+    ];
 
     /// <summary>Seats beyond the list keep what they show.</summary>
     public void UpdateBotData(OnCurrentTimer data)

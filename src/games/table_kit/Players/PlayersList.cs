@@ -32,15 +32,16 @@ public abstract class PlayersList : View
 
     protected override void Start() => RequestPlayers();
 
-    protected override Node Layout() => PlayersPanel.Set(panel => panel.Closing = () => ShowAndHide(false)).With(new Column(gap: 12, Align.Start)
-    {
-        new Row(Gap)
+    protected override Node Layout() =>
+        PlayersPanel.Set(panel => panel.Closing = () => ShowAndHide(false)).With(new Column(gap: 12, Align.Start)
         {
-            new Label(TextStyle.Hint, "Rank").Fit(RankWidth, Align.Start),
-            new Label(TextStyle.Hint, "Player").Fit(NameWidth, Align.Start),
-            new Label(TextStyle.Hint, "Rounds won").Fit(HandsWidth, Align.Centre),
-            new Label(TextStyle.Hint, "Chips won").Fit(AmountWidth, Align.End),
-        }.Padded(Margin, 0).AtLeast(Width),
-        new Node { PlayersHolder, nobody }.Sized(PlayersHolder.Size.X, PlayersHolder.Size.Y),
-    });
+            new Row(Gap)
+            {
+                new Label(TextStyle.Hint, "Rank").Fit(RankWidth, Align.Start),
+                new Label(TextStyle.Hint, "Player").Fit(NameWidth, Align.Start),
+                new Label(TextStyle.Hint, "Rounds won").Fit(HandsWidth, Align.Centre),
+                new Label(TextStyle.Hint, "Chips won").Fit(AmountWidth, Align.End),
+            }.Padded(Margin, 0).AtLeast(Width),
+            new Node { PlayersHolder, nobody }.Sized(PlayersHolder.Size.X, PlayersHolder.Size.Y),
+        });
 }

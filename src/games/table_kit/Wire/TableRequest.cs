@@ -11,6 +11,13 @@ public abstract class TableRequest : SocketHandler
 
     public virtual void onleaveRoom() => Emit(TableEvents.onleaveRoom);
 
+    /// <summary>Leaves the table and opens the game again from its start.</summary>
+    public void Reopen(string rootName)
+    {
+        onleaveRoom();
+        NavigationManager.instance?.LoadGameAndUnloadAny(rootName);
+    }
+
     public void RequestPlayerBalance() => Emit(TableEvents.OnUserBalance, new PlayerIdForm(CurrentUser.PlayerId));
 
     public virtual void OnPlayerDetails() => Emit(TableEvents.OnPlayersDetails);

@@ -55,16 +55,17 @@ public sealed partial class ProfileFrame : View
     }
 
     private void GetPurchasedFrames() =>
-        WebRequestHandler.Post<PurchasedFrameResponse>(this, AppConstants.Api.UnlockedFrame, new TokenForm(CurrentUser.Token ?? ""), reply =>
-        {
-            if (!reply.status)
+        WebRequestHandler.Post<PurchasedFrameResponse>(
+            this, AppConstants.Api.UnlockedFrame, new TokenForm(CurrentUser.Token ?? ""), reply =>
             {
-                AppUtils.ShowToast(reply.message);
-                return;
-            }
-            CurrentUser.PurchasedFrames = reply.frame;
-            SetPurchasedFrames();
-        });
+                if (!reply.status)
+                {
+                    AppUtils.ShowToast(reply.message);
+                    return;
+                }
+                CurrentUser.PurchasedFrames = reply.frame;
+                SetPurchasedFrames();
+            });
 
     private void PurchaseFrame(int FrameId, string amount) => WebRequestHandler.Post<PurchaseFrameResponse>(
         this, AppConstants.Api.PurchaseFrame,

@@ -31,16 +31,17 @@ public sealed partial class SpinnerScript : View
     protected override void Awake() => Node.Add(WinningPanel);
 
     private void GetSpinWheelData() =>
-        WebRequestHandler.Post<GetSpinDataResponse>(this, AppConstants.Api.GetSpinWheelData, new TokenForm(CurrentUser.Token ?? ""), reply =>
-        {
-            if (!reply.status)
+        WebRequestHandler.Post<GetSpinDataResponse>(
+            this, AppConstants.Api.GetSpinWheelData, new TokenForm(CurrentUser.Token ?? ""), reply =>
             {
-                AppUtils.ShowToast(reply.message);
-                return;
-            }
-            SpinCounts.Text = $"{reply.go}";
-            ShowButton();
-        });
+                if (!reply.status)
+                {
+                    AppUtils.ShowToast(reply.message);
+                    return;
+                }
+                SpinCounts.Text = $"{reply.go}";
+                ShowButton();
+            });
 
     private void SpinWheel()
     {

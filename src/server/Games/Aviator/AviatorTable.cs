@@ -3,16 +3,6 @@ using static Aviator.Utility.AviatorLayout;
 
 namespace Velmora.Server;
 
-public sealed class AviatorGame(Floor floor, TableTalk talk) : LiveGame(floor, talk)
-{
-    public override int Id => GameIds.Aviator;
-
-    protected override TalkRules Talk =>
-        new(Events.OnSendMessage, Events.OnReceivedMessage, Events.OnSendGift, Events.OnReceiveGift, GiftStyle.OwnArea);
-
-    public override Table Open(Room room, Chips balance) => new AviatorTable(room);
-}
-
 /// <summary>A round is a countdown, a flight and a crash. Until the crash, nothing that is sent depends on when it will come.</summary>
 internal sealed partial class AviatorTable : Table
 {

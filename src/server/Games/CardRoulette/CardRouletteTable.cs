@@ -3,18 +3,6 @@ using CardRoulette.Utility;
 
 namespace Velmora.Server;
 
-public sealed class CardRouletteGame(Floor floor, TableTalk talk) : LiveGame(floor, talk)
-{
-    public override int Id => GameIds.CardRoulette;
-
-    public override Chips MinimumBalance => Chips.Of(10_000);
-
-    protected override TalkRules Talk =>
-        new(Events.OnSendMessage, Events.OnReceiveMessage, Events.OnSendGift, Events.OnReceiveGift, GiftStyle.OwnArea);
-
-    public override Table Open(Room room, Chips balance) => new CardRouletteTable(room);
-}
-
 internal sealed class CardRouletteTable : RoundTable<Spots, Spots>
 {
     // The own result clears the client's table, so it waits for the longest flight and the sweep of the chips: 8.4 s.

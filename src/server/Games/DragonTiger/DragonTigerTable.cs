@@ -4,16 +4,6 @@ using Dragon.Utility;
 
 namespace Velmora.Server;
 
-public sealed class DragonTigerGame(Floor floor, TableTalk talk) : LiveGame(floor, talk)
-{
-    public override int Id => GameIds.DragonTiger;
-
-    protected override TalkRules Talk =>
-        new(Events.OnSendMessage, Events.OnReceivedMessage, Events.OnSendGift, Events.OnReceiveGift, GiftStyle.OwnArea);
-
-    public override Table Open(Room room, Chips balance) => new DragonTigerTable(room);
-}
-
 internal sealed class DragonTigerTable : RoundTable<Spot, DragonTigerCards>
 {
     // The client shows "VS" for a second before it counts down, and a chip placed at its last moment must still arrive in time.

@@ -3,16 +3,6 @@ using Roulette.Utility;
 
 namespace Velmora.Server;
 
-public sealed class RouletteGame(Floor floor, TableTalk talk) : LiveGame(floor, talk)
-{
-    public override int Id => GameIds.Roulette;
-
-    protected override TalkRules Talk =>
-        new(Events.OnSendMessage, Events.OnReceivedMessage, Events.OnSendGift, Events.OnReceiveGift, GiftStyle.OwnArea);
-
-    public override Table Open(Room room, Chips balance) => new RouletteTable(room);
-}
-
 internal sealed class RouletteTable : RoundTable<ClothSpace, RoulettePocket>
 {
     private static readonly RoundPlan Plan = new()

@@ -1,0 +1,13 @@
+using Dragon.Utility;
+
+namespace Velmora.Server;
+
+public sealed class DragonTigerGame(Floor floor, TableTalk talk) : LiveGame(floor, talk)
+{
+    public override int Id => GameIds.DragonTiger;
+
+    protected override TalkRules Talk =>
+        new(Events.OnSendMessage, Events.OnReceivedMessage, Events.OnSendGift, Events.OnReceiveGift, GiftStyle.OwnArea);
+
+    public override Table Open(Room room, Chips balance) => new DragonTigerTable(room);
+}
