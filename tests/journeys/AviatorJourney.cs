@@ -26,7 +26,9 @@ public sealed class AviatorJourney : IDisposable
         app.WaitFor("Crashed").Wait(0.2).Screenshot("aviator-crashed");
         Assert.Equal(["3.00X", "3.00X", app.LedgerBalance[1..]], [app.Text("CrashPoint"), app.Texts("History")[0], app.Text("Balance")]);
 
-        app.WaitFor("Waiting").Click("Trends").Click("Menu").Wait(1).Screenshot("aviator-menu").Click("Exit to Lobby").WaitForLobby();
+        app.WaitFor("Waiting").Click("Trends").WaitFor("Trend").Click("Menu").Wait(1).Screenshot("aviator-menu");
+        Assert.False(app.Shows("Trend"), "the trend panel stays under the menu");
+        app.Click("Exit to Lobby").WaitForLobby();
         Assert.Equal(($"+{net}", 1_000_000 + net), (app.Text("Win/Amount"), world.Server.Balance(app.UserId)));
         Assert.Single(app.Emitted(Events.onleaveRoom));
     }

@@ -17,11 +17,15 @@ public sealed class LineRenderer : Node
 
     protected override void Draw(Painter painter)
     {
+        // On a curve the glow thins out over its last segments, so that it ends under the plane without a hard edge.
+        const int Thinning = 8;
         var points = CollectionsMarshal.AsSpan(Points);
+        var thins = points.Length > 2 * Thinning;
         for (var index = 1; index < points.Length; index++)
         {
             var (left, right, floor) = (points[index - 1], points[index], points[0].Y);
-            painter.Quad(left with { Y = floor }, left, right, right with { Y = floor }, Palette.Rose.Alpha(0), Palette.Rose.Alpha(0.4f));
+            var strength = thins ? MathF.Min(1, (points.Length - index) / (float)Thinning) : 1;
+            painter.Quad(left with { Y = floor }, left, right, right with { Y = floor }, Palette.Rose.Alpha(0), Palette.Rose.Alpha(0.4f * strength));
         }
         painter.LineStrip(points, 6, Palette.Amber.Alpha(0.55f), softness: 16);
         painter.LineStrip(points, 6, Palette.GoldLight, softness: 2);

@@ -18,6 +18,8 @@ public sealed class GameSideMenu : View
     public void OnMenuClick()
     {
         outside.Visible = isMenuOpen = !isMenuOpen;
+        if (isMenuOpen)
+            UiScript.instance.HideTrend();
         MenuPanel.Visible = true;
         MenuPanel.MoveTo(isMenuOpen ? TargetPosition : StartPosition, SlideSeconds).Eased(Ease.Spring)
             .Then(() => MenuPanel.Visible = isMenuOpen);

@@ -3,12 +3,16 @@ namespace Aviator.Ui;
 /// <summary>The latest crash points, newest first: in a strip along the top, and all at once in the trend panel.</summary>
 public sealed class HistoryStrips : View
 {
-    private const float Width = 1150, ScrollBackPerSecond = 1.5f;
+    private const float Width = 1150, ScrollBackPerSecond = 1.5f, EntryWidth = 116, Gap = 8;
+
+    /// <summary>At rest the strip shows whole entries only, with no sliver of the next at its end.</summary>
+    private const int EntriesInView = (int)((Width - 28 + Gap) / (EntryWidth + Gap));
 
     private static readonly Color NewestTint = Palette.GoldLight;
 
     private readonly ScrollView History =
-        new ScrollView(new Row(gap: 8), thumbFace: null, horizontal: true).Named("History").Sized(Width - 28, 64);
+        new ScrollView(new Row(gap: Gap), thumbFace: null, horizontal: true).Named("History")
+            .Sized(EntriesInView * (EntryWidth + Gap) - Gap, 64);
     private readonly Grid TrendPanel = new(columns: 9, gap: 8);
     private readonly Column trend = new Column(gap: 14).Padded(28, 24).On(Faces.Panel).Named("Trend").Solid().Hidden();
     private readonly List<string> points = [];
@@ -34,7 +38,11 @@ public sealed class HistoryStrips : View
         Animate(scrolled / MathF.Max(1, History.Range) / ScrollBackPerSecond, t => History.Offset = scrolled * (1 - t)).Eased(Ease.Linear);
     }
 
-    public void TrendShowHide() => trend.Visible = !trend.Visible;
+    public bool TrendShown
+    {
+        get => trend.Visible;
+        set => trend.Visible = value;
+    }
 
     protected override Node Layout() => new Node
     {
@@ -44,5 +52,5 @@ public sealed class HistoryStrips : View
 
     private static Node Entry(string point) =>
         new Picture(double.TryParse(point, out var value) && value > 2 ? AviatorStyle.AboveTwo : AviatorStyle.BelowTwo)
-            .Sized(116, 48).With(new Label(TextStyle.Button.Sized(25), point + "X").Fit(104));
+            .Sized(EntryWidth, 48).With(new Label(TextStyle.Button.Sized(25), point + "X").Fit(EntryWidth - 12));
 }

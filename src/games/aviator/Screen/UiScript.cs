@@ -84,7 +84,15 @@ public sealed partial class UiScript : TableScreen
 
     public void HideShowiPanel(bool visible) => ShowHideHelpPanel(visible);
 
-    public void TrendShowHide() => strips.TrendShowHide();
+    /// <summary>The trend panel and the menu would cover each other, so only one is open at a time.</summary>
+    public void TrendShowHide()
+    {
+        strips.TrendShown = !strips.TrendShown;
+        if (strips.TrendShown)
+            MenuHideShow(false);
+    }
+
+    public void HideTrend() => strips.TrendShown = false;
 
     public void LobbyClick()
     {

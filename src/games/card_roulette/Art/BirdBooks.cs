@@ -68,9 +68,11 @@ public static class BirdBooks
     {
         var joy = Ease.OutBack(Ease.Between(t, 0, 0.14f)) * (1 - Ease.InOutQuad(Ease.Between(t, 0.84f, 1)));
         var swell = 1 + joy * (0.13f + 0.025f * MathF.Sin(t * 6 * MathF.PI));
+        // The card grows upwards from its lower edge, so that the totals under it stay readable.
+        var foot = new Vector2(0, -Places.CardSize.Y / 2);
         using var onCard = painter.Group(Places.Card(card));
         painter.Part("theme/rays", rotation: 60 * t, scale: 1.1f * joy, opacity: joy, additive: true);
-        using (painter.Group(scale: new Vector2(swell)))
+        using (painter.Group(scale: new Vector2(swell), pivot: foot))
         {
             using (painter.Group(opacity: joy))
                 painter.Draw(Faces.Halo, Rect.Around(Vector2.Zero, Places.CardSize + new Vector2(24)), additive: true);
@@ -84,7 +86,7 @@ public static class BirdBooks
             var at = new Vector2(MathF.Cos(angle), 1.3f * MathF.Sin(angle)) * (140 + 190 * Ease.OutQuad(age));
             Spark(painter, at - new Vector2(0, 70 * age * age), index, joy * MathF.Sin(MathF.PI * age), 200 * age);
         }
-        var feet = new Vector2(0, swell * Places.CardSize.Y / 2);
+        var feet = foot + new Vector2(0, swell * Places.CardSize.Y);
         new Bird(feet, t * WinFrames * StepsPerWinFrame) { Display = Math.Clamp(joy, 0, 1) }.Draw(painter);
     }
 

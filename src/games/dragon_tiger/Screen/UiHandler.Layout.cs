@@ -45,7 +45,7 @@ public sealed partial class UiHandler
     {
         FooterFilled.Add(StandUpButton().At(516, -15));
         FooterEmpty.Add(new Picture(Faces.Well).Sized(1304, 396).At(0, 333).Solid().With(
-            new Label(TextStyle.Heading.Sized(40), "You are watching. Take a seat to bet.")));
+            new Row { new Label(TextStyle.Heading.Sized(40), "You are watching. Take a seat to bet.") }.Padded(56, 26).On(Faces.Notice)));
         return Footer();
     }
 }
