@@ -15,6 +15,9 @@ public sealed class MarginTests
         // A band along the bottom goes out sideways only.
         { "band", MarginFill.Extended, 0, 609.3f, 1600, 700 },
         { "band", MarginFill.Repainted, 0, 609.3f, 1600, 700 },
+        // A picture larger than the canvas is no longer cut at its edges.
+        { "larger", MarginFill.Extended, 0, 0, 1600, 700 },
+        { "larger", MarginFill.None, 177.8f, 0, 1422.2f, 700 },
         // A picture that meets no edge keeps its place.
         { "middle", MarginFill.Extended, 670.4f, 220.4f, 929.6f, 479.6f },
     };
@@ -31,6 +34,7 @@ public sealed class MarginTests
         {
             "whole" => picture.Stretched(),
             "band" => picture.Sized(1920, 140).At(Anchor.Bottom, 0, 0),
+            "larger" => picture.Sized(2600, 1700),
             _ => picture.Sized(400),
         });
         var shown = Shown(app);

@@ -1,7 +1,7 @@
 namespace Velmora.Engine;
 
 /// <summary>
-/// What a picture that lies on an edge of the canvas does in the margin that a window of another shape leaves beyond it.
+/// What a picture that reaches an edge of the canvas does in the margin that a window of another shape leaves beyond it.
 /// </summary>
 public enum MarginFill
 {

@@ -63,23 +63,21 @@ public sealed partial class Painter(TextureCache textures)
     }
 
     /// <summary>
-    /// Carries the box out to the window's edge on each side where it lies on the canvas's edge, and lets what is drawn until
-    /// disposal reach there too, so that a scene's backdrop or a scrim fills the margins of a window of another shape.
+    /// Lets what is drawn until disposal pass the canvas's edges that the box reaches, out to the window's, and gives the box
+    /// carried out to there: so that a scene's backdrop or a scrim fills the margins of a window of another shape.
     /// A box that is turned, or that meets no edge, stays as it is.
     /// </summary>
-    public PaintScope ToWindowEdges(ref Rect box)
+    public PaintScope ToWindowEdges(Rect box, out Rect reached)
     {
         var outer = state;
-        if (Reaching(box) is { } reached)
-            box = reached;
+        reached = Reaching(box) ?? box;
         return new PaintScope(this, outer);
     }
 
-    /// <summary>Draws the raster's outermost pixels out across the margins that the box reaches, as <see cref="ToWindowEdges"/> does.</summary>
-    public void DrawMargins(Raster? raster, Rect box)
+    /// <summary>Draws the raster's outermost pixels out across what lies between its box and the box that reaches the window's edges.</summary>
+    public void DrawMargins(Raster? raster, Rect box, Rect reached)
     {
-        var outer = state;
-        if (raster is not { IsReady: true } || box.IsEmpty || Reaching(box) is not { } reached)
+        if (raster is not { IsReady: true } || box.IsEmpty || reached == box)
             return;
         // Fractions of the box from its top left corner, as a raster's extent is; the box itself is 0 to 1.
         var fromFractions = new Matrix3x2(box.Size.X, 0, 0, -box.Size.Y, box.Min.X, box.Max.Y);
@@ -106,7 +104,6 @@ public sealed partial class Painter(TextureCache textures)
                 list.Add(raster.Texture, state.Clip, raster.IsOpaque && color >> 24 == 255, quad);
             }
         }
-        state = outer;
     }
 
     // The box carried out to the window's edges, in the node's space, with the clip opened to match; or none if it meets no edge.
@@ -115,21 +112,22 @@ public sealed partial class Painter(TextureCache textures)
         var matrix = state.Matrix;
         if (matrix.M12 != 0 || matrix.M21 != 0 || !Matrix3x2.Invert(matrix, out var toLocal))
             return null;
-        var pixels = box.Transform(matrix);
-        var reached = Reach(pixels);
-        if (reached == pixels)
+        if (Reach(box.Transform(matrix)) is not { } reached)
             return null;
-        state.Clip = Reach(state.Clip);
+        state.Clip = Reach(state.Clip) ?? state.Clip;
         return reached.Transform(toLocal);
     }
 
-    // Each side within half a pixel of the canvas's edge moves to the window's.
-    private Rect Reach(Rect pixels)
+    // Each side on the canvas's edge, or past it, goes at least as far as the window's.
+    private Rect? Reach(Rect pixels)
     {
-        static float Side(float at, float edge, float beyond) => MathF.Abs(at - edge) <= 0.5f ? beyond : at;
+        var (left, top) = (pixels.Min.X <= canvas.Min.X + 0.5f, pixels.Min.Y <= canvas.Min.Y + 0.5f);
+        var (right, bottom) = (pixels.Max.X >= canvas.Max.X - 0.5f, pixels.Max.Y >= canvas.Max.Y - 0.5f);
+        if (!(left || top || right || bottom))
+            return null;
         return new Rect(
-            new Vector2(Side(pixels.Min.X, canvas.Min.X, window.Min.X), Side(pixels.Min.Y, canvas.Min.Y, window.Min.Y)),
-            new Vector2(Side(pixels.Max.X, canvas.Max.X, window.Max.X), Side(pixels.Max.Y, canvas.Max.Y, window.Max.Y)));
+            new Vector2(left ? MathF.Min(pixels.Min.X, window.Min.X) : pixels.Min.X, top ? MathF.Min(pixels.Min.Y, window.Min.Y) : pixels.Min.Y),
+            new Vector2(right ? MathF.Max(pixels.Max.X, window.Max.X) : pixels.Max.X, bottom ? MathF.Max(pixels.Max.Y, window.Max.Y) : pixels.Max.Y));
     }
 
     internal PaintState Enter(in Matrix3x2 local, Color tint, float brightness)

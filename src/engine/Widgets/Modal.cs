@@ -61,8 +61,7 @@ public class Modal : Node
 
     protected override void Draw(Painter painter)
     {
-        var box = Box;
-        using var margins = painter.ToWindowEdges(ref box);
+        using var margins = painter.ToWindowEdges(Box, out var box);
         painter.Rectangle(box, scrim);
     }
 
