@@ -2,12 +2,15 @@ using SkiaSharp;
 
 namespace Velmora.Core;
 
-/// <summary>The room behind every screen. It fills its parent, in either orientation, and shields what is under it.</summary>
+/// <summary>
+/// The room behind every screen. It fills its parent, in either orientation, shields what is under it, and carries on into
+/// the margins of a window of another shape.
+/// </summary>
 public sealed class Backdrop : Picture
 {
     private static readonly RoomSprite Room = new() { Name = "Room" };
 
-    public Backdrop() : base(Room) => (Stretch, TakesPointer) = (new Insets(0), true);
+    public Backdrop() : base(Room) => (Stretch, TakesPointer, Margins) = (new Insets(0), true, MarginFill.Repainted);
 
     private sealed class RoomSprite : VectorSprite
     {

@@ -9,6 +9,7 @@ public sealed partial class Painter(TextureCache textures)
     private readonly DrawList list = new();
     private PaintState state;
     private Stage stage = null!;
+    private Rect window, canvas;
 
     /// <param name="density">Pixels per unit to rasterise for. A host holds it steady while its window is being resized.</param>
     public DrawList Record(Stage stage, Viewport viewport, float density)
@@ -16,6 +17,7 @@ public sealed partial class Painter(TextureCache textures)
         this.stage = stage;
         textures.BeginFrame(stage);
         list.Clear();
+        (window, canvas) = (new Rect(Vector2.Zero, viewport.WindowPixels), viewport.CanvasPixels);
         state =
             new PaintState(viewport.WorldToPixels, Color.White, 0, new Rect(Vector2.Zero, viewport.WindowPixels), density, viewport.Scale);
         stage.Draw(this);
@@ -62,6 +64,74 @@ public sealed partial class Painter(TextureCache textures)
             DrawPosed(posed, box);
         else if (Resolve((VectorSprite)sprite, box, previous) is { } raster)
             DrawRaster(previous = raster, box, fill, additive);
+    }
+
+    /// <summary>
+    /// Lets what is drawn until disposal pass the canvas's edges that the box reaches, out to the window's, and gives the box
+    /// carried out to there: so that a scene's backdrop or a scrim fills the margins of a window of another shape.
+    /// A box that is turned, or that meets no edge, stays as it is.
+    /// </summary>
+    public PaintScope ToWindowEdges(Rect box, out Rect reached)
+    {
+        var outer = state;
+        reached = Reaching(box) ?? box;
+        return new PaintScope(this, outer);
+    }
+
+    /// <summary>Draws the raster's outermost pixels out across what lies between its box and the box that reaches the window's edges.</summary>
+    public void DrawMargins(Raster? raster, Rect box, Rect reached)
+    {
+        if (raster is not { IsReady: true } || box.IsEmpty || reached == box)
+            return;
+        // Fractions of the box from its top left corner, as a raster's extent is; the box itself is 0 to 1.
+        var fromFractions = new Matrix3x2(box.Size.X, 0, 0, -box.Size.Y, box.Min.X, box.Max.Y);
+        var toPixels = fromFractions * state.Matrix;
+        Matrix3x2.Invert(fromFractions, out var toFractions);
+        var whole = reached.Transform(toFractions);
+        ReadOnlySpan<float> xs = [whole.Min.X, 0, 1, whole.Max.X], ys = [whole.Min.Y, 0, 1, whole.Max.Y];
+        var (inner, color) = (new Rect(raster.Texel, Vector2.One - raster.Texel), Pack(state.Tint, false));
+        Span<Vertex> quad = stackalloc Vertex[4];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                var cell = new Rect(new Vector2(xs[column], ys[row]), new Vector2(xs[column + 1], ys[row + 1]));
+                if ((row, column) == (1, 1) || cell.IsEmpty)
+                    continue;
+                ReadOnlySpan<Vector2> corners = [cell.Min, new(cell.Min.X, cell.Max.Y), cell.Max, new(cell.Max.X, cell.Min.Y)];
+                for (var index = 0; index < 4; index++)
+                {
+                    var sample = Vector2.Clamp(corners[index], inner.Min, inner.Max);
+                    quad[index] = new Vertex(
+                        Vector2.Transform(corners[index], toPixels), (sample - raster.Extent.Min) / raster.Extent.Size, color);
+                }
+                list.Add(raster.Texture, state.Clip, raster.IsOpaque && color >> 24 == 255, quad);
+            }
+        }
+    }
+
+    // The box carried out to the window's edges, in the node's space, with the clip opened to match; or none if it meets no edge.
+    private Rect? Reaching(Rect box)
+    {
+        var matrix = state.Matrix;
+        if (matrix.M12 != 0 || matrix.M21 != 0 || !Matrix3x2.Invert(matrix, out var toLocal))
+            return null;
+        if (Reach(box.Transform(matrix)) is not { } reached)
+            return null;
+        state.Clip = Reach(state.Clip) ?? state.Clip;
+        return reached.Transform(toLocal);
+    }
+
+    // Each side on the canvas's edge, or past it, goes at least as far as the window's.
+    private Rect? Reach(Rect pixels)
+    {
+        var (left, top) = (pixels.Min.X <= canvas.Min.X + 0.5f, pixels.Min.Y <= canvas.Min.Y + 0.5f);
+        var (right, bottom) = (pixels.Max.X >= canvas.Max.X - 0.5f, pixels.Max.Y >= canvas.Max.Y - 0.5f);
+        if (!(left || top || right || bottom))
+            return null;
+        return new Rect(
+            new Vector2(left ? MathF.Min(pixels.Min.X, window.Min.X) : pixels.Min.X, top ? MathF.Min(pixels.Min.Y, window.Min.Y) : pixels.Min.Y),
+            new Vector2(right ? MathF.Max(pixels.Max.X, window.Max.X) : pixels.Max.X, bottom ? MathF.Max(pixels.Max.Y, window.Max.Y) : pixels.Max.Y));
     }
 
     internal PaintState Enter(in Matrix3x2 local, Color tint, float brightness)
@@ -121,6 +191,6 @@ public sealed partial class Painter(TextureCache textures)
 
         internal PaintScope(Painter painter, PaintState outer) => (this.painter, this.outer) = (painter, outer);
 
-        public void Dispose() => painter.Restore(outer);
+        public void Dispose() => painter?.Restore(outer);
     }
 }

@@ -23,6 +23,9 @@ public sealed class Raster
 
     internal bool IsOpaque { get; private set; }
 
+    /// <summary>One pixel of the texture, in fractions of the box.</summary>
+    internal Vector2 Texel { get; private set; }
+
     internal uint Texture { get; private set; }
 
     internal bool IsReady => Texture != 0;
@@ -54,6 +57,7 @@ public sealed class Raster
             using var source = whole.PeekPixels();
             source.ReadPixels(pixels.Info, pixels.GetPixels(), pixels.RowBytes, kept.Left, kept.Top);
             Extent = new Rect(Fraction(kept.Left, kept.Top), Fraction(kept.Right, kept.Bottom));
+            Texel = Vector2.One / (Size * density);
 
             Vector2 Fraction(int x, int y) => new Vector2(x - margin, y - margin) / (Size * density);
         }

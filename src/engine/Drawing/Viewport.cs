@@ -9,4 +9,7 @@ public readonly record struct Viewport(Vector2 WindowPixels, Vector2 Canvas)
     public Matrix3x2 WorldToPixels => new(Scale, 0, 0, -Scale, WindowPixels.X / 2, WindowPixels.Y / 2);
 
     public Vector2 ToWorld(Vector2 pixel) => (pixel - WindowPixels / 2) / new Vector2(Scale, -Scale);
+
+    /// <summary>The canvas in the window's pixels, y down. A window of another shape leaves margins beside or above it.</summary>
+    public Rect CanvasPixels => Rect.Around(WindowPixels / 2, Canvas * Scale);
 }

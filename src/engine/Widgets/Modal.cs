@@ -59,7 +59,11 @@ public class Modal : Node
         holder.Scale = new Vector2(Sheet.Stretch == null ? MathF.Min(1, MathF.Min(room.X, room.Y)) : 1);
     }
 
-    protected override void Draw(Painter painter) => painter.Rectangle(Box, scrim);
+    protected override void Draw(Painter painter)
+    {
+        using var margins = painter.ToWindowEdges(Box, out var box);
+        painter.Rectangle(box, scrim);
+    }
 
     protected internal override void OnRelease(Vector2 point, bool isClick)
     {

@@ -35,6 +35,9 @@ public class Picture : Node
     /// <summary>Whether it adds light to what is behind it instead of covering it.</summary>
     public bool Glows { get; set; }
 
+    /// <summary>Whether it carries on past the canvas's edges that it reaches, into the margins of a window of another shape.</summary>
+    public MarginFill Margins { get; set; }
+
     protected override void Draw(Painter painter)
     {
         if (Sprite == null)
@@ -42,6 +45,11 @@ public class Picture : Node
         var size = Size;
         if (KeepsProportions && Sprite.Size != Vector2.Zero)
             size = Sprite.Size * MathF.Min(size.X / Sprite.Size.X, size.Y / Sprite.Size.Y);
-        painter.Draw(Sprite, Rect.Around(Vector2.Zero, size), ref lastDrawn, new Fill(FillAmount, FillDirection), Glows);
+        var box = Rect.Around(Vector2.Zero, size);
+        var reached = box;
+        using var margins = Margins == MarginFill.None ? default : painter.ToWindowEdges(box, out reached);
+        painter.Draw(Sprite, Margins == MarginFill.Repainted ? reached : box, ref lastDrawn, new Fill(FillAmount, FillDirection), Glows);
+        if (Margins == MarginFill.Extended)
+            painter.DrawMargins(lastDrawn, box, reached);
     }
 }

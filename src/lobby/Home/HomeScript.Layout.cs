@@ -60,7 +60,7 @@ public sealed partial class HomeScript
                 new Row(TileGap) { featured.Select(game => game.Button) }.At(0, 168),
                 new Row(TileGap + 4) { compact.Select(game => game.Button) }.At(0, -138),
                 ComingGames().At(0, -286),
-                new Picture("lobby/home/dock").At(Anchor.Bottom, 0, 0),
+                new Picture("lobby/home/dock") { Margins = MarginFill.Extended }.At(Anchor.Bottom, 0, 0),
                 Referral().At(Anchor.BottomLeft, Margin, 20),
                 Menu().At(Anchor.Bottom, 0, 12),
                 Sharing().At(Anchor.BottomRight, -Margin, 28)),

@@ -13,7 +13,7 @@ public sealed partial class SpinnerScript
     private Label WinningAmount => WinningPanel.Amount;
 
     protected override Node Layout() => SpinnerPanel.With(
-        new Picture(Faces.Light).Sized(2600, 1700).At(-200, 0).Tinted(Palette.RoomLight),
+        new Picture(Faces.Light) { Margins = MarginFill.Extended }.Sized(2600, 1700).At(-200, 0).Tinted(Palette.RoomLight),
         new Picture(Faces.Panel).Sized(1180, 700).At(210, -20),
         new Spotlight(1500).At(-360, 0).With(spinWheelScript),
         PrizeParts.Ribbon("SPIN & WIN", scale: 0.8f).At(420, 322),
