@@ -102,6 +102,11 @@ public sealed class LedgerTests : IDisposable
         world.Server.SetWritable(true);
         Assert.Equal(1, player.Post<AddChipResponse>("addChip", form, key: "k").status);
         Assert.Equal(1_000_010, player.Balance);
+
+        // The outage is logged as it begins and as it ends, not once for every refusal.
+        Assert.Equal(
+            ["Transactions are refused until the database can be written", "The database can be written again"],
+            world.Server.Log.Lines.Where(line => line.Contains("database")).Select(line => line.Split('.')[0]));
     }
 
     [Fact]

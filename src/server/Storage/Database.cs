@@ -28,6 +28,9 @@ public sealed class Database : IDisposable
     private readonly Lock writing = new();
     private bool closed;
 
+    // How many transactions the current outage has refused. It is logged as it begins and as it ends, not with every retry.
+    private long refused;
+
     static Database() => Columns.Register();
 
     public Database(ServerFiles files, Settings<DatabaseSettings> settings, Scheduler scheduler, TimeProvider clock, ILogger<Database> log)
@@ -146,13 +149,23 @@ public sealed class Database : IDisposable
             lock (writing)
             {
                 ObjectDisposedException.ThrowIf(closed, this);
+                var changed = Writer.Changes;
                 outcomes = Writer.Commit(() => batch.ForEach(Run));
+
+                // A batch of mere reads commits even on a full disk.
+                if (refused > 0 && Writer.Changes != changed)
+                {
+                    log.LogInformation("The database can be written again. {Count} transactions were refused meanwhile.", refused);
+                    refused = 0;
+                }
             }
         }
         catch (Exception failure) when (failure is SqliteException or ObjectDisposedException)
         {
             var outage = new StorageException(failure);
-            log.LogError("{Count} transactions were refused. {Reason}", batch.Count, outage.Message);
+            refused += batch.Count;
+            if (refused == batch.Count)
+                log.LogError("Transactions are refused until the database can be written. {Reason}", outage.Message);
             outcomes = [.. batch.Select(job => (Action)(() => job.Failed(outage)))];
         }
         Array.ForEach(outcomes, scheduler.Guard);

@@ -16,6 +16,9 @@ public sealed class Transaction : Reader
     /// <summary>Gives the number of rows changed.</summary>
     public int Execute(string sql, object? parameters = null) => Connection.Execute(sql, parameters);
 
+    /// <summary>How many rows this connection has changed since it opened.</summary>
+    internal long Changes => SQLitePCL.raw.sqlite3_total_changes(Connection.Handle);
+
     /// <summary>Runs the action once the changes are on disk, and never if they are undone. This is where players are told.</summary>
     public void Then(Action action) => afterwards.Add(action);
 

@@ -17,6 +17,7 @@ internal sealed class LoadPlayer(int number, StakeLog stakes) : IDisposable
     private readonly SemaphoreSlim sending = new(1);
     private readonly byte[] buffer = new byte[4096];
     private volatile bool betting;
+    private volatile int lastStake;
     private int id;
 
     public async ValueTask Connect(HttpClient http, CancellationToken cancel)
@@ -49,9 +50,15 @@ internal sealed class LoadPlayer(int number, StakeLog stakes) : IDisposable
         {
             await Emit(AppEvents.Ping, new PlayerIdForm($"{id}"));
 
-            // The stake's number travels as its place on the table, which the server relays untouched.
+            // The stake's number travels as its place on the table, which the server relays untouched, and in its amount.
             if (betting)
-                await Emit(Events.OnChipMove, new OnChipMove { chip = 1000, spot = spot, position = new(stakes.Send(id), 0, 0) });
+            {
+                lastStake = stakes.Send();
+                if (!betting)
+                    stakes.Crossed(lastStake);
+                var stake = new OnChipMove { chip = StakeLog.Chip(lastStake), spot = spot, position = new(lastStake, 0, 0) };
+                await Emit(Events.OnChipMove, stake);
+            }
         }
     }
 
@@ -74,10 +81,18 @@ internal sealed class LoadPlayer(int number, StakeLog stakes) : IDisposable
         else if (frame.StartsWith("42[\"OnCurrentTimer\""u8))
             betting = frame.IndexOf("\"gameState\":0"u8) >= 0;
         else if (frame.StartsWith("42[\"OnTimeUp\""u8))
-            betting = false;
+            CloseRound();
         else if (frame.StartsWith("42[\"OnTimerStart\""u8))
             return OpenRound();
         return frame.SequenceEqual("2"u8) ? Send("3") : Task.CompletedTask;
+    }
+
+    // The last stake may have crossed this on the way.
+    private void CloseRound()
+    {
+        betting = false;
+        if (lastStake > 0)
+            stakes.Crossed(lastStake);
     }
 
     private async Task OpenRound()

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Velmora.Benchmarks;
 
 /// <summary>The server alone, in a process of its own, under a crowd at Dragon Tiger. It ends by being killed in mid-play.</summary>
@@ -35,12 +37,12 @@ internal sealed class ServerLoadBenchmark : IBenchmark
             var (busy, megabytes) = ((server.ProcessorTime - before) / Round, server.PeakMegabytes);
             var dropped = playing.Count(player => player.IsCompleted);
 
+            var killedAt = Stopwatch.GetTimestamp();
             server.Kill();
             await Task.WhenAll(playing);
             return $"relay {stakes.Percentile(50):0.0} ms, 99th {stakes.Percentile(99):0.0} ms, {megabytes} MB, "
-                + $"{busy / players * 1e6:0} µs CPU a second per player, {dropped} dropped, "
-                + $"{stakes.Relayed:N0} of {stakes.Sent:N0} stakes relayed, "
-                + $"{stakes.MissingFrom(server.StakesOnDisk())} of them not on disk";
+                + $"{busy / players * 1e6:0} µs CPU a second per player, {dropped} dropped; "
+                + $"of {stakes.Sent:N0} stakes, {stakes.Sort(server.StakesOnDisk(), killedAt)}";
         }
         catch (OperationCanceledException)
         {

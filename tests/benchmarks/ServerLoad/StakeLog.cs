@@ -5,28 +5,39 @@ namespace Velmora.Benchmarks;
 /// <summary>Numbers every stake that a crowd sends, and times its way to each player who is shown it.</summary>
 internal sealed class StakeLog
 {
+    /// <summary>What a stake is worth in hundredths, less its number, so that the ledger tells which stakes it holds.</summary>
+    public const long Base = 100_000;
+
     private const int StepsPerMillisecond = 10, LongestMilliseconds = 30_000;
 
-    private readonly (int Player, long At, bool Relayed)[] stakes = new (int, long, bool)[1 << 20];
+    private readonly Entry[] stakes = new Entry[1 << 20];
     private readonly int[] delays = new int[LongestMilliseconds * StepsPerMillisecond];
     private int sent;
+    private long slowest;
 
     public bool IsTiming { get; set; }
 
     public int Sent => sent;
 
-    public int Relayed => stakes.Count(stake => stake.Relayed);
+    /// <summary>What a stake of that number weighs, in chips.</summary>
+    public static double Chip(int number) => (Base + number) / 100.0;
 
-    public int Send(int player)
+    public int Send()
     {
         var number = Interlocked.Increment(ref sent);
-        stakes[number] = (player, Stopwatch.GetTimestamp(), false);
+        stakes[number] = new() { At = Stopwatch.GetTimestamp() };
         return number;
     }
+
+    /// <summary>Its sender heard that betting had closed, and so it may have reached the table too late.</summary>
+    public void Crossed(int number) => stakes[number].Crossed = true;
 
     public void Receive(int number)
     {
         stakes[number].Relayed = true;
+        var ticks = Stopwatch.GetTimestamp() - stakes[number].At;
+        for (var known = Interlocked.Read(ref slowest); ticks > known; known = Interlocked.Read(ref slowest))
+            Interlocked.CompareExchange(ref slowest, ticks, known);
         var steps = (int)(Stopwatch.GetElapsedTime(stakes[number].At).TotalMilliseconds * StepsPerMillisecond);
         if (IsTiming)
             Interlocked.Increment(ref delays[Math.Min(steps, delays.Length - 1)]);
@@ -39,7 +50,46 @@ internal sealed class StakeLog
         return (double)Array.FindIndex(delays, count => (left -= count) <= 0) / StepsPerMillisecond;
     }
 
-    /// <summary>How many of the stakes that somebody was shown the ledger lacks, given how many it holds of each player.</summary>
-    public int MissingFrom(Dictionary<int, int> ledger) => stakes.Where(stake => stake.Relayed).CountBy(stake => stake.Player)
-        .Sum(shown => Math.Max(0, shown.Value - ledger.GetValueOrDefault(shown.Key)));
+    /// <summary>
+    /// Sorts every stake by what became of it, given the numbers of those that the ledger holds. A stake may go unshown because it
+    /// reached the table after betting closed, which the sender learns only afterwards, or because it was still on its way when the
+    /// server was killed: sent later than the slowest relay before the kill. Anything else is a fault.
+    /// </summary>
+    public Fates Sort(IEnumerable<long> amountsOnDisk, long killedAt)
+    {
+        var (fates, onDisk) = (new Fates(), amountsOnDisk.Select(amount => (int)(amount - Base)).ToHashSet());
+        var inFlightFrom = killedAt - Interlocked.Read(ref slowest);
+        for (var number = 1; number <= sent; number++)
+        {
+            var (stake, booked) = (stakes[number], onDisk.Contains(number));
+            if (stake.Relayed)
+                (booked ? ref fates.Relayed : ref fates.ShownNotBooked)++;
+            else if (stake.At >= inFlightFrom)
+                fates.InFlight++;
+            else if (booked)
+                fates.BookedNotShown++;
+            else
+                (stake.Crossed ? ref fates.Late : ref fates.Lost)++;
+        }
+        return fates;
+    }
+
+    private struct Entry
+    {
+        public long At;
+        public bool Relayed, Crossed;
+    }
+}
+
+/// <summary>What became of the stakes that a crowd sent.</summary>
+internal sealed class Fates
+{
+    public int Relayed, Late, InFlight;
+
+    /// <summary>Faults: shown to others yet not on disk, on disk yet never shown, or neither with no reason.</summary>
+    public int ShownNotBooked, BookedNotShown, Lost;
+
+    public override string ToString() =>
+        $"{Relayed:N0} relayed, {Late} late for betting, {InFlight} in flight at the kill; "
+        + $"faults: {ShownNotBooked} relayed before the disk, {BookedNotShown} booked but never relayed, {Lost} lost";
 }

@@ -69,12 +69,11 @@ public sealed partial class ServerProcess : IDisposable
         process.WaitForExit();
     }
 
-    /// <summary>How many stakes the ledger holds of each player.</summary>
-    public Dictionary<int, int> StakesOnDisk()
+    /// <summary>The amount of every stake that the ledger holds, in hundredths.</summary>
+    public List<long> StakesOnDisk()
     {
         using var db = OpenDatabase();
-        return db.Query<(int, int)>("SELECT from_player, count(*) FROM movements WHERE reason = 'stake' GROUP BY from_player")
-            .ToDictionary();
+        return [.. db.Query<long>("SELECT amount FROM movements WHERE reason = 'stake'")];
     }
 
     public void Dispose()

@@ -7,16 +7,18 @@ internal sealed record ScriptedBet(object Body, decimal Chip, Func<int, decimal>
 
 /// <summary>A game as a player knows it from the rules page. It shares no rule with the server, whose sums it is there to check.</summary>
 /// <param name="Results">How many results a round can have. They count from 0.</param>
-/// <param name="Result">Reads it from "OnWinNo"; null while the round is undecided.</param>
+/// <param name="Result">Reads it from the event that tells it; null while the round is undecided.</param>
+/// <param name="Told">That event.</param>
 internal sealed record GameScript(
-    int Id, string GiftEvent, int Results, Func<Random, decimal, ScriptedBet> Bet, Func<JsonNode, int?> Result)
+    int Id, string GiftEvent, int Results, Func<Random, decimal, ScriptedBet> Bet, Func<JsonNode, int?> Result,
+    string Told = TableEvents.OnWinNo)
 {
     public static IReadOnlyList<GameScript> All { get; } =
     [
         new(GameIds.DragonTiger, "send_giftDT", 3, DragonTiger, told => (int)told["winningSpot"]!),
         new(GameIds.Roulette, "send_giftRO", 38, Roulette, told => (int)told["winningSpot"]![0]!),
         new(GameIds.CardRoulette, "send_gift", 5, (chance, chip) => Card(chance.Next(5), chip), told => (int)told["winningSpot"]!),
-        new(GameIds.Aviator, "send_gift", 1, (chance, chip) => Flight($"{chance.Next(1, 3)}", chip), _ => null),
+        new(GameIds.Aviator, "send_gift", 1, (chance, chip) => Flight($"{chance.Next(1, 3)}", chip), _ => 0, TableEvents.OnTimeUp),
         new(GameIds.AndarBahar, "send_gift", 2, (chance, chip) => Side(chance.Next(2), chip), told => (int?)told["winningSpot"]![0]),
     ];
 

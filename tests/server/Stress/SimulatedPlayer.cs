@@ -103,13 +103,12 @@ internal sealed partial class SimulatedPlayer
         decimal? told = null;
         foreach (var heard in wire.Events)
         {
+            if (heard.Name == game.Told && room is { } id && rounds.TryGetValue(id, out var round))
+                round.Result = game.Result(JsonNode.Parse(heard.Json is "" ? "{}" : heard.Json)!);
             switch (heard.Name)
             {
                 case TableEvents.OnTimerStart or TableEvents.OnTimeUp:
                     isBetting = heard.Name == TableEvents.OnTimerStart;
-                    break;
-                case TableEvents.OnWinNo when room is { } id && rounds.TryGetValue(id, out var round):
-                    round.Result = game.Result(JsonNode.Parse(heard.Json)!);
                     break;
                 case TableEvents.OnCurrentTimer or TableEvents.OnUserBalance or TableEvents.OnPlayerWin or "updatedbalance":
                     var body = JsonNode.Parse(heard.Json)!;

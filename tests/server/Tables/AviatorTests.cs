@@ -98,6 +98,33 @@ public sealed class AviatorTests : IDisposable
         Assert.Equal((1_000_500, 0), (world.Server.Balance(player.Id), world.Server.OpenStakes));
     }
 
+    [Theory]
+    [InlineData(true, 1_000_000)]
+    [InlineData(false, 999_000)]
+    public void TheCrashIsToldOnlyOnceTheRoundIsOnDisk(bool restartedFirst, double balance)
+    {
+        var player = Boarded();
+        Stake(player, "1", 1000).WaitFor(Events.OnAviatorGamePlay);
+        world.Server.SetWritable(false);
+        world.Wait(25);
+
+        Assert.DoesNotContain(player.Events, heard => heard.Name is Events.OnTimeUp or Events.OnUpdateDistance);
+        Assert.Equal("Too late! The plane is not flying.", Json.Read<OnCashout>(player.EmitForAck(Events.OnCashout, new OnCashOut { betset = "1" })!).message);
+        if (restartedFirst)
+        {
+            world.Server.Kill();
+            world.Server.Start();
+        }
+        else
+        {
+            world.Server.SetWritable(true);
+            Assert.Equal(3, player.WaitFor<OnUpdateDistance>(Events.OnUpdateDistance, seconds: 1).distance);
+            player.WaitFor(Events.OnTimeUp, seconds: 0);
+        }
+
+        Assert.Equal((balance, 0), (world.Server.Balance(player.Id), world.Server.OpenStakes));
+    }
+
     private static ScriptedPlayer Stake(ScriptedPlayer player, string slot, double chip) =>
         player.Emit(Events.OnChipMove, $$"""{"playerId":"1","chip":{{chip}},"gameId":"11","betset":"{{slot}}"}""");
 

@@ -18,6 +18,10 @@ internal sealed partial class AviatorTable : Table
     private DateTimeOffset takeOff;
     private Multiplier? crashPoint;
 
+    // Between the crash and the moment its settlement is on disk: the flight is over, but nobody has been told.
+    private bool landing;
+    private Multiplier lastTick;
+
     public AviatorTable(Room room) : base(room)
     {
         stakes = NewStakeBook<string>(SlotCap * 2);
@@ -31,7 +35,8 @@ internal sealed partial class AviatorTable : Table
     private double SecondsFlown => (Now - takeOff).TotalSeconds;
 
     /// <summary>None on the ground, and from the moment of the crash even if its timer has yet to ring.</summary>
-    private Multiplier? Live => crashPoint is { } crash && Multiplier.After(SecondsFlown) is var now && now.IsBefore(crash) ? now : null;
+    private Multiplier? Live =>
+        !landing && crashPoint is { } crash && Multiplier.After(SecondsFlown) is var now && now.IsBefore(crash) ? now : null;
 
     protected override void Welcome(Person person, RoomPlayer wish) => SendSnapshot(person, SeatEntries(withResults: false));
 
@@ -52,14 +57,14 @@ internal sealed partial class AviatorTable : Table
 
     protected override void CancelRound()
     {
-        crashPoint = null;
+        (crashPoint, landing) = (null, false);
         stakes.Cancel(repaid => repaid.ToList().ForEach(SendBalance));
     }
 
     private void TakeOff()
     {
         var crash = Services.Dealer.Draw(Multiplier.DrawCrashPoint);
-        (takeOff, crashPoint) = (Now, crash);
+        (takeOff, crashPoint, lastTick) = (Now, crash, Multiplier.After(0));
         Broadcast(Events.OnAviatorGamePlay, new AviatorFlyData { aviatordistance = Undisclosed.ToString() });
         After(crash.Seconds, () => Crash(crash));
         Tick(0);
@@ -69,18 +74,26 @@ internal sealed partial class AviatorTable : Table
     {
         if (Live is not { } now)
             return;
+        lastTick = now;
         Broadcast(Events.OnDistance, new OnDistance { flydistance = now.Value });
         After((count + 1) * TickSeconds - SecondsFlown, () => Tick(count + 1));
     }
 
+    // The crash is told only once the round is paid on disk, so that a restart in between returns stakes that nobody saw lost.
     private void Crash(Multiplier crash)
     {
-        (takeOff, crashPoint) = (Now.AddSeconds(CrashedSeconds + WaitingSeconds), null);
+        landing = true;
+        stakes.Settle(stake => ComputerReturn(stake, crash), stakers => Announce(crash, stakers));
+    }
+
+    private void Announce(Multiplier crash, IReadOnlyList<Person> stakers)
+    {
+        (takeOff, crashPoint, landing) = (Now.AddSeconds(CrashedSeconds + WaitingSeconds), null, false);
         history.Add(crash);
         Broadcast(Events.OnUpdateDistance, new OnUpdateDistance { stauts = true, distance = crash.Value });
         Broadcast(Events.OnDistance, new OnDistance { flydistance = crash.Value });
         Broadcast(Events.OnTimeUp);
-        stakes.Settle(stake => ComputerReturn(stake, crash), stakers => After(-SecondsFlown - WaitingSeconds, () => ShowResults(stakers)));
+        After(CrashedSeconds, () => ShowResults(stakers));
     }
 
     // Seats change only with a snapshot, so every round ends with one.
@@ -99,7 +112,7 @@ internal sealed partial class AviatorTable : Table
     {
         balance = viewer.Balance.Amount,
         gamemode = crashPoint is null ? OnCurrentTimer.Waiting : OnCurrentTimer.Flying,
-        distance = (Live ?? crashPoint)?.Value ?? 0,
+        distance = crashPoint is null ? 0 : (Live ?? lastTick).Value,
         maxDistance = Undisclosed.Value,
         timer = crashPoint is null ? Math.Round(Math.Max(0, -SecondsFlown) - BoardingSeconds, 2) : 0,
         onlineplayers = PlayerCount,
