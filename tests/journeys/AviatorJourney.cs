@@ -109,8 +109,12 @@ public sealed class AviatorJourney : IDisposable
             app.Click("Slot1/Preset4");
         Assert.Equal("4.51L", app.Text("Slot1/Stake"));
 
-        app.Click("Slot2/Auto").Click("Slot2/AutoSwitch").Click("Slot2/AutoAt").Wait(0.4).Click("Auto Cash Out/Plus")
-            .Screenshot("aviator-auto");
+        // The middle of the track is 10x, not the 50x of an even track; seven steps down from there is 3x.
+        app.Click("Slot2/Auto").Click("Slot2/AutoSwitch").Click("Slot2/AutoAt").Wait(0.4).Click("Auto Cash Out/Multiplier");
+        Assert.Equal("10.00x", app.Text("Auto Cash Out/SelectedValue"));
+        for (var press = 0; press < 7; press++)
+            app.Click("Auto Cash Out/Minus");
+        app.Screenshot("aviator-auto");
         app.Click("Submit").WaitFor("WinPanel", 40);
         Assert.InRange(double.Parse(app.Text("WinPanel/At")[..^1]), 2.99, 3.02);
     }

@@ -61,7 +61,7 @@ public sealed class Timer : RoundTimer
     }
 
     // The phase ends in a colon, so it stands before the seconds.
-    protected override Node Layout() => Dial.At(Places.Clock).Set(dial => dial.countdownStatus.Parent!.At(-232, 0));
+    protected override Node Layout() => Dial.At(Places.Clock).Set(dial => dial.PhaseBeside(width: 210, gap: 12));
 
     private void Rest(gameState state, string phase)
     {

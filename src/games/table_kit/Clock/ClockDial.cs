@@ -6,6 +6,7 @@ public sealed class ClockDial : Picture
     private static readonly BoxSprite Ring = new() { Radius = BoxSprite.Pill, Edge = Color.White, EdgeWidth = 10 };
 
     private readonly Picture ring = new(Ring) { FillAmount = 0, FillDirection = FillDirection.Clockwise };
+    private readonly Spacer lead = new() { Visible = false };
 
     /// <param name="statusDrop">How far below the dial's centre the words lie.</param>
     public ClockDial(float statusDrop = 116) : base(Faces.Medallion) =>
@@ -13,11 +14,22 @@ public sealed class ClockDial : Picture
             new Picture(Ring).Stretched(12).Tinted(Palette.Night),
             ring.Stretched(12),
             countdownTxt,
-            new Row { countdownStatus }.Padded(28, 0).AtLeast(290, 52).On(Faces.Medallion).At(0, -statusDrop));
+            new Row { lead, countdownStatus }.Padded(28, 0).AtLeast(290, 52).On(Faces.Medallion).At(0, -statusDrop));
 
     public Label countdownTxt { get; } = new Label(TextStyle.Button.Sized(60)).Named("Countdown");
 
     public Label countdownStatus { get; } = new Label(TextStyle.Amount.Sized(29)).Named("Phase");
+
+    /// <summary>Sets the words in a pill to the left of the dial, at the end that meets it, so that they read into the seconds.</summary>
+    /// <param name="width">The pill's length, which holds the longest phase.</param>
+    /// <param name="gap">Between the pill's end and the dial's rim.</param>
+    public ClockDial PhaseBeside(float width, float gap)
+    {
+        var pill = (Row)countdownStatus.Parent!;
+        pill.AtLeast(width, pill.MinSize.Y).At(-(Size.X + width) / 2 - gap, 0);
+        lead.Visible = true;
+        return this;
+    }
 
     /// <summary>Shows the seconds that are left of <paramref name="whole"/>, and runs the ring down through the next of them.</summary>
     public void Tick(int seconds, int whole)
