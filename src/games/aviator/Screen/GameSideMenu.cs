@@ -9,7 +9,7 @@ public sealed class GameSideMenu : View
 
     private readonly Column MenuPanel = new Column(gap: 22).Padded(28, 32).On(Faces.Panel).Solid();
     private readonly Button menuButton = Buttons.Round("Menu", Icon.Menu);
-    private readonly Button outside = new() { Bounce = 0 };
+    private readonly Outside outside = new() { Bounce = 0 };
 
     public static GameSideMenu instance => Live<GameSideMenu>()!;
 
@@ -52,4 +52,14 @@ public sealed class GameSideMenu : View
             OnMenuClick();
         chosen();
     }, icon).Sized(330, 72);
+
+    /// <summary>Shown with the menu: a click anywhere else, or Escape, as for any panel, folds the menu away.</summary>
+    private sealed class Outside : Button
+    {
+        protected override bool OnBack()
+        {
+            Clicked?.Invoke();
+            return true;
+        }
+    }
 }

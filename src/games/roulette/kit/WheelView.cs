@@ -38,7 +38,10 @@ public sealed class WheelView : Node
         var closeness = Ease.InOutSine(switcher.Closeness);
         var screen = Stage.Root.Box;
         if (closeness > 0.001f)
-            painter.Rectangle(new Rect(ToLocal(screen.Min), ToLocal(screen.Max)), Color.Black.Alpha(Dimming * closeness));
+        {
+            using var margins = painter.ToWindowEdges(new Rect(ToLocal(screen.Min), ToLocal(screen.Max)), out var dimmed);
+            painter.Rectangle(dimmed, Color.Black.Alpha(Dimming * closeness));
+        }
         using var shifted = painter.Group(ToLocal(CloseUpCentre) * closeness);
         model.Draw(painter, camera.Lens(PictureHeight), closeness);
     }
