@@ -3,7 +3,10 @@ using Velmora.Protocol;
 
 namespace Velmora.Benchmarks;
 
-/// <summary>The real program with its embedded server, clicked from table to table. Its debug log tells where it is.</summary>
+/// <summary>
+/// The real program with its embedded server, clicked from table to table. Its debug log tells where it is. The window is
+/// 1280×720 unless VELMORA_SCREEN gives another size, such as 1920x1080.
+/// </summary>
 internal sealed class MemoryBenchmark : IBenchmark
 {
     private const int Visits = 50, Stretch = 10;
@@ -11,10 +14,12 @@ internal sealed class MemoryBenchmark : IBenchmark
 
     public IEnumerable<(string What, string Figures)> Measure()
     {
-        var megabytes = Visit(Rehearse());
+        var pixels = VirtualScreen.RequestedSize() ?? new Vector2(1280, 720);
+        var megabytes = Visit(Rehearse(), pixels);
         var stretches = megabytes.Chunk(Stretch).Select(stretch => $"{stretch.Average():0}");
         yield return (
-            $"Game and server over {Visits} visits", $"{megabytes.Max():0} MB resident at most; by tens {string.Join(", ", stretches)} MB");
+            $"Game and server over {Visits} visits at {pixels.X}×{pixels.Y}",
+            $"{megabytes.Max():0} MB resident at most; by tens {string.Join(", ", stretches)} MB");
     }
 
     /// <summary>Finds where to click on a headless client.</summary>
@@ -39,7 +44,7 @@ internal sealed class MemoryBenchmark : IBenchmark
         }
     }
 
-    private static List<double> Visit(Route route)
+    private static List<double> Visit(Route route, Vector2 pixels)
     {
         using var display = new VirtualDisplay();
         var folder = Directory.CreateTempSubdirectory("velmora-");
@@ -52,6 +57,7 @@ internal sealed class MemoryBenchmark : IBenchmark
         {
             game.StandardOutput.ReadLine();
             var window = display.Send("search", "--name", "^Velmora$").Trim();
+            display.Send("windowsize", "--sync", window, $"{pixels.X}", $"{pixels.Y}");
             var megabytes = new List<double>();
             ClickUntil(route.Guest, InLobby);
             Thread.Sleep(2000);
@@ -70,7 +76,7 @@ internal sealed class MemoryBenchmark : IBenchmark
 
             void Click(Vector2 point)
             {
-                var pixel = Vector2.Transform(point, new Viewport(new Vector2(1280, 720), new Vector2(1920, 1080)).WorldToPixels);
+                var pixel = Vector2.Transform(point, new Viewport(pixels, new Vector2(1920, 1080)).WorldToPixels);
                 display.Send("mousemove", "--window", window, $"{pixel.X:0}", $"{pixel.Y:0}", "click", "1");
             }
 

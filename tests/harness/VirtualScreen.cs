@@ -75,7 +75,7 @@ public sealed class VirtualScreen
     }
 
     /// <summary>VELMORA_SCREEN=1920x1080 draws the journeys' screens at that size instead of the window's first.</summary>
-    private static Vector2? RequestedSize() =>
+    public static Vector2? RequestedSize() =>
         Environment.GetEnvironmentVariable("VELMORA_SCREEN")?.Split('x') is [var width, var height]
             ? new Vector2(float.Parse(width, CultureInfo.InvariantCulture), float.Parse(height, CultureInfo.InvariantCulture))
             : null;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora.Tests;
 
 public sealed class BackToLobbyJourney
@@ -41,5 +43,41 @@ public sealed class BackToLobbyJourney
             app.Stage.Live<NavigationManager>()!.LoadGame(game);
             return Assert.Single(app.WaitForEvent(TableEvents.OnJoinRefused).WaitForLobby().Toasts);
         }
+    }
+
+    [Fact]
+    public void NothingOfALeftTableOrLobbyOutlivesIt()
+    {
+        using var world = new World();
+        var app = world.Launch().SignInAsGuest();
+        var left = VisitEveryTable(app, rounds: 2);
+        app.Wait(1);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.Empty(left.Where(node => node.Reference.IsAlive).Select(node => node.Scene).Distinct());
+    }
+
+    // In a frame of its own, so that no temporary of the test's keeps a scene alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static List<(string Scene, WeakReference Reference)> VisitEveryTable(Client app, int rounds)
+    {
+        var left = new List<(string, WeakReference)>();
+        for (var round = 0; round < rounds; round++)
+        {
+            foreach (var tile in (string[])["Dragon Tiger", "Andar Bahar", "Roulette", "Card Roulette", "Aviator"])
+            {
+                Leaving($"the lobby before {tile}, round {round + 1}");
+                app.Open(tile).Wait(1);
+                Leaving($"{tile}, round {round + 1}");
+                app.Stage.Live<ExitScript>()!.LoadHome();
+                app.WaitForLobby();
+            }
+        }
+        return left;
+
+        void Leaving(string scene) =>
+            left.AddRange(app.Stage.Scenes.Active.Descendants().Prepend(app.Stage.Scenes.Active).Select(node => (scene, new WeakReference(node))));
     }
 }

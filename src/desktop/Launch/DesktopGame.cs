@@ -21,6 +21,7 @@ internal static class DesktopGame
         var stage = new Stage(window, new ContentLibrary(ShippedContent.Resources()), TimeProvider.System, Random.Shared, logs.Game);
         App.Equip(stage, settings, ShippedGames.Catalogue, new DesktopDevice(settings.ServerReady), http, new SocketIoTransport(logs.Game));
         App.Start(stage);
+        NavigationManager.RootShown.Listen(stage.Root, window.ReturnFreedMemorySoon);
         window.Run(stage);
         return settings.ServerReady.Exception?.InnerException is { } failure ? throw new LaunchException(failure.Message) : 0;
     }

@@ -4,20 +4,38 @@ namespace Velmora.Desktop;
 
 internal static class NativeHeap
 {
-    private const int TrimThreshold = -1, MapThreshold = -3;
+    private const int TrimThreshold = -1, MapThreshold = -3, ArenaMax = -8;
+
+    /// <summary>Painting threads, the server's and the network's would otherwise each get a heap of their own.</summary>
+    private const int MostHeaps = 4;
+
+    private static readonly bool IsGlibc =
+        OperatingSystem.IsLinux() && NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "mallopt", out _);
 
     /// <summary>
     /// Once a large block has been freed, glibc serves the like from its threads' heaps, which seldom shrink.
-    /// Fixed thresholds send the memory of a dropped bitmap or texture back to the system instead.
+    /// Fixed thresholds send the memory of a dropped bitmap or texture back to the system instead, and fewer heaps
+    /// leave less free space stranded between them.
     /// </summary>
     public static void ReturnLargeBlocks()
     {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "mallopt", out _))
+        if (!IsGlibc)
             return;
         _ = SetOption(MapThreshold, 128 << 10);
         _ = SetOption(TrimThreshold, 1 << 20);
+        _ = SetOption(ArenaMax, MostHeaps);
+    }
+
+    /// <summary>Gives the system back the free pages scattered through the heaps. It takes a while: call it off the frame loop.</summary>
+    public static void ReturnFreePages()
+    {
+        if (IsGlibc)
+            _ = Trim(0);
     }
 
     [DllImport("libc", EntryPoint = "mallopt")]
     private static extern int SetOption(int option, int value);
+
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int Trim(nuint pad);
 }

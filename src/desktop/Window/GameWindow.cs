@@ -15,7 +15,7 @@ public sealed unsafe class GameWindow : IHost, IDisposable
     private const int TooManyMissing = 6;
 
     private const string ApiUnavailable = "65542", VersionUnavailable = "65543";
-    private const double LongestHold = 0.45, ResizeSettles = 0.15, LongestCatchUp = 5;
+    private const double LongestHold = 0.45, ResizeSettles = 0.15, LongestCatchUp = 5, ScreenSettles = 1;
 
     private readonly Renderer renderer = new();
     private readonly WindowInput input = new();
@@ -23,8 +23,9 @@ public sealed unsafe class GameWindow : IHost, IDisposable
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private volatile bool quitting;
     private bool announces = Environment.GetEnvironmentVariable(AnnounceFirstFrame) != null;
-    private double lastWholeFrame, lastResize;
+    private double lastWholeFrame, lastResize, tidyAt = double.PositiveInfinity;
     private float scale, density;
+    private Task tidying = Task.CompletedTask;
 
     private GameWindow() => painter = new Painter(Textures = new TextureCache(renderer));
 
@@ -62,6 +63,12 @@ public sealed unsafe class GameWindow : IHost, IDisposable
     /// <summary>May be called from any thread.</summary>
     public void Quit() => quitting = true;
 
+    /// <summary>
+    /// A screen that has been left frees much at once, and the next one's first frames add their own. Once those have been
+    /// painted, the pages that came free go back to the system.
+    /// </summary>
+    internal void ReturnFreedMemorySoon() => tidyAt = Now + ScreenSettles;
+
     /// <summary>Runs the stage until the window is closed or the app quits.</summary>
     public void Run(Stage stage)
     {
@@ -82,6 +89,8 @@ public sealed unsafe class GameWindow : IHost, IDisposable
                 Turn(stage.IsPortrait);
             if (!stage.IsPaused)
                 ShowFrame(stage);
+            if (Now >= tidyAt && tidying.IsCompleted)
+                (tidyAt, tidying) = (double.PositiveInfinity, Task.Run(Tidy));
             if (due - Now is > 0 and var spare)
                 Thread.Sleep(TimeSpan.FromSeconds(spare));
         }
@@ -165,6 +174,13 @@ public sealed unsafe class GameWindow : IHost, IDisposable
                 }
             });
         });
+    }
+
+    // A background collection takes back the left screen's share of the managed heap without holding up the frames.
+    private static void Tidy()
+    {
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        NativeHeap.ReturnFreePages();
     }
 
     private void Turn(bool toPortrait)

@@ -9,6 +9,7 @@ public sealed class InputRouter
     private Node? pressed;
     private Vector2 pressPoint;
     private bool dragDecided;
+    private TextInput? focus;
 
     internal InputRouter(Stage stage) => this.stage = stage;
 
@@ -30,8 +31,8 @@ public sealed class InputRouter
     /// <summary>The input that gets the keys.</summary>
     public TextInput? Focus
     {
-        get => field is { IsShown: true } ? field : null;
-        set;
+        get => focus is { IsShown: true } ? focus : null;
+        set => focus = value;
     }
 
     /// <summary>The node that a press on this point of world space would reach.</summary>
@@ -99,6 +100,17 @@ public sealed class InputRouter
     });
 
     public void Drop(string path) => stage.Guard(() => FileDropped?.Invoke(path));
+
+    /// <summary>Lets go of destroyed nodes, which would otherwise keep their whole screen and its scripts alive.</summary>
+    internal void ForgetDestroyed()
+    {
+        if (Hovered is { IsAlive: false })
+            Hovered = null;
+        if (pressed is { IsAlive: false })
+            pressed = null;
+        if (focus is { IsAlive: false })
+            focus = null;
+    }
 
     private void Hover(Node? node)
     {

@@ -116,6 +116,7 @@ public sealed class Stage
         for (var waiting = posted.Count; waiting > 0 && posted.TryDequeue(out var action); waiting--)
             Guard(action);
         Scheduler.Step();
+        Input.ForgetDestroyed();
     }
 
     public void Draw(Painter painter)
