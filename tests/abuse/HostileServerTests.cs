@@ -25,7 +25,8 @@ public sealed class HostileServerTests
             foreach (var (name, body) in listeners.SelectMany(Bodies).OrderBy(_ => random.Next()))
             {
                 Survive(
-                    $"{name} {body}", () => Paint(AskFor(app, name).Push(name, body).Wait(random.Next(50) == 0 ? 3 : Stage.StepSeconds)));
+                    $"{name} {body}",
+                    () => Paint(AskFor(app, name, random.Next()).Push(name, body).Wait(random.Next(50) == 0 ? 3 : Stage.StepSeconds)));
                 if (app.IsAt(place))
                     continue;
 
@@ -66,18 +67,31 @@ public sealed class HostileServerTests
         }
     }
 
-    /// <summary>Some replies reach a panel only while it waits for them.</summary>
-    private static Client AskFor(Client app, string reply)
+    /// <summary>Some replies reach a panel only while it waits for them. Three panels wait for the list of friends.</summary>
+    private static Client AskFor(Client app, string reply, int turn)
     {
         if (reply == AppEvents.FriendRanking)
             FriendsScript.instance!.RankingSubCategory(FriendRules.ChipsWon);
-        else if (reply == AppEvents.FriendList)
+        else if (reply == AppEvents.FriendList && turn % 3 == 0)
             InviteFriendScript.instance!.SetVisible(true);
+        else if (reply == AppEvents.FriendList && turn % 3 == 1)
+            FriendsScript.instance?.GetInitialData();
+        else if (reply == AppEvents.FriendList)
+            SendCardScript.instance?.HideAndShow(true);
+        else if (reply == AppEvents.VerifyRoomId && PokerAddFriendsScript.instance is { } door)
+            EnterCode(app, door);
         else if (reply == AppEvents.ViewProfile)
             GameProfileScript.instance!.SetVisible(true);
         else if (reply == AppEvents.PlayersDetails)
             app.Stage.Live<PlayersList>()?.ShowAndHide(true);
         return app;
+    }
+
+    private static void EnterCode(Client app, PokerAddFriendsScript door)
+    {
+        door.OnEnterCodeClicked();
+        app.Type("123456");
+        door.TableJoinBtn();
     }
 
     private sealed class NoTextures : ITextureStore
