@@ -1,30 +1,35 @@
 using System.Net;
 using System.Text.Json.Nodes;
-using System.Text.RegularExpressions;
 using Models;
 using Velmora.Lobby;
 
 namespace Velmora.Tests;
 
 /// <summary>The server's REST replies, spoilt: the client must not crash, must not hang, and must show nothing absurd.</summary>
-public sealed partial class HostileRepliesTests
+public sealed class HostileRepliesTests
 {
-    private const double Settle = 3;
+    /// <summary>Long enough for the wheel to turn and show its prize.</summary>
+    private const double Settle = 7;
+
+    /// <summary>The content bundle, which a fresh machine fetches at start-up.</summary>
+    private const string Bundle = "bundle.zip";
 
     /// <summary>How a player makes the client ask each endpoint, from the lobby. Some roads begin the app again.</summary>
     private static readonly Dictionary<string, Func<Client, Client>> Roads = new()
     {
         [Endpoints.Update] = app => app.Relaunch(),
+        [Bundle] = app => Afresh(app),
         [Endpoints.GetProfile] = app => app.Relaunch(),
         [Endpoints.GuestAccess] = app => Afresh(app).Click("Play as Guest"),
         [Endpoints.SocialSignIn] = app => Afresh(app).Click("Login/Velmora Account").FillAccountForm($"Player{++accounts}"),
         [Endpoints.StaticContent] = app => app.Click("MainCanvas/Settings"),
         [Endpoints.DailyBonus] = app => app.Act(() => DailyBonusScript.instance!.HideAndShow(true)).Click("Collect"),
         [Endpoints.GetSpinWheelData] = app => app.Click("MainCanvas/Spin Wheel"),
-        [Endpoints.SpinWheel] = app => app.Click("MainCanvas/Spin Wheel").Click("Spin"),
+        [Endpoints.SpinWheel] = app =>
+            app.Click("MainCanvas/Spin Wheel").WaitUntil(() => app.Find<Button>("Spin").Interactable).Click("Spin"),
         [Endpoints.GetCard] = app => app.Click("MainCanvas/Lucky Cards"),
         [Endpoints.SeeCards] = app => WithCards(app).Click("MainCanvas/Lucky Cards").Click("See Cards").Release(Endpoints.GetCard),
-        [Endpoints.SherCardFriends] = app => app.Click("MainCanvas/Lucky Cards").Click("Lucky Cards/Send Cards").Click("Friend/Send"),
+        [Endpoints.SherCardFriends] = app => SendACard(app.Click("MainCanvas/Lucky Cards").Click("Lucky Cards/Send Cards").WaitFor("Friend/Send")),
         [Endpoints.UnlockedFrame] = app => app.Click("MainCanvas/Frames"),
         [Endpoints.PurchaseFrame] = app => app.Click("MainCanvas/Frames").Click("Profile Frames/Buy"),
         [Endpoints.SelectFrame] = app => app.Click("MainCanvas/Frames").Wait(0.5) is var frames && frames.Shows("Profile Frames/Use Now")
@@ -39,6 +44,18 @@ public sealed partial class HostileRepliesTests
         [Endpoints.UpdateProfile] = app => app.Click("Edit Profile").Fill("Nickname", "Meera").Click("Profile/Save"),
         [Endpoints.AddChips] = app => app.Act(() => HomeScript.instance!.AddTestBalance("5")),
     };
+
+    /// <summary>Spoilings that once broke the client, kept in every run: a field of the played reply, and what it became.</summary>
+    private static readonly ILookup<string, (string Field, string Value)> Found = new (string Endpoint, string Field, string Value)[]
+    {
+        (Endpoints.Update, "status", "0"),
+        (Endpoints.SelectFrame, "data.selectedFrams", "\"x\""),
+        (Endpoints.PurchaseFrame, "data.amount", "1e300"),
+        (Endpoints.UpdateProfile, "data.balance", "-1"),
+        (Endpoints.GetCard, "data.moreCards", "-1"),
+        (Endpoints.GetSpinWheelData, "go", "-1"),
+        (Endpoints.SpinWheel, "data.winNo", "-1e300"),
+    }.ToLookup(found => found.Endpoint, found => (found.Field, found.Value));
 
     private static readonly (HttpStatusCode Status, string Body)[] Errors =
     [
@@ -59,21 +76,24 @@ public sealed partial class HostileRepliesTests
     {
         using var world = new World();
         var (random, faults) = (new Random(endpoint.Sum(letter => letter)), new List<string>());
+        world.Server.Configure("Reward:DailySpins", 99);
         var app = world.Launch().SignInAsGuest(closeBonus: false).Click("Collect").WaitUntilGone("Daily Bonus");
-        world.Server.Befriend(app.UserId, world.Member("Ravi").Id);
+        world.Server.Befriend(app.UserId, world.Member("Ravi").Id, world.Member("Meera").Id);
         var played = Played(app, endpoint);
-        var bodies = HostileBodies.Spoilings(JsonNode.Parse(played)).Select(body => (HttpStatusCode.OK, body));
-        var cases = Some(bodies, 12).Concat(Some(HostileBodies.Malformed.Select(body => (HttpStatusCode.OK, body)), 3))
-            .Concat(Some(Errors, 2)).Append((HttpStatusCode.OK, Absurd(played)));
+        var cases = endpoint == Bundle ? SpoiltBundles(played) : SpoiltReplies(System.Text.Encoding.UTF8.GetString(played));
 
         foreach (var (status, body) in cases)
         {
-            var what = $"{(int)status} {body[..Math.Min(body.Length, 300)]}";
+            var text = endpoint == Bundle ? $"{body.Length} bytes" : System.Text.Encoding.UTF8.GetString(body);
+            var what = $"{(int)status} {text[..Math.Min(text.Length, 300)]}";
             try
             {
-                app.Machine.Answer(endpoint, body, status);
-                app = Roads[endpoint](app).Wait(Settle);
-                faults.AddRange(Insanities(app).Select(fault => $"{fault}\n  after {what}"));
+                app.Machine.Answer(endpoint, body, status).Requests.Clear();
+                app = Roads[endpoint](app);
+                if (!world.TryWaitUntil(() => app.Machine.Requests.Exists(request => request.Endpoint == endpoint), Client.Patience))
+                    faults.Add($"The road did not reach {endpoint}\n  after {what}");
+                app.Wait(Settle);
+                faults.AddRange(app.Insanities().Select(fault => $"{fault}\n  after {what}"));
             }
             catch (Exception error)
             {
@@ -85,18 +105,36 @@ public sealed partial class HostileRepliesTests
         }
         Assert.True(faults.Count == 0, string.Join("\n\n", faults.Distinct()));
 
+        IEnumerable<(HttpStatusCode, byte[])> SpoiltReplies(string played)
+        {
+            var bodies = HostileBodies.Spoilings(JsonNode.Parse(played)).Select(body => (HttpStatusCode.OK, body));
+            return Some(bodies, 12).Concat(Some(HostileBodies.Malformed.Select(body => (HttpStatusCode.OK, body)), 3))
+                .Concat(Some(Errors, 2)).Append((HttpStatusCode.OK, Absurd(played)))
+                .Concat(Found[endpoint].Select(found => (HttpStatusCode.OK, Replaced(played, found.Field, found.Value))))
+                .Select(item => (item.Item1, System.Text.Encoding.UTF8.GetBytes(item.Item2)));
+        }
+
+        IEnumerable<(HttpStatusCode, byte[])> SpoiltBundles(byte[] zip)
+        {
+            var flipped = zip.ToArray();
+            flipped[zip.Length / 2] ^= 0xff;
+            byte[][] bodies = [[], "<html>Sign in to this network</html>"u8.ToArray(), zip[..(zip.Length / 2)], flipped];
+            return bodies.Select(body => (HttpStatusCode.OK, body))
+                .Concat(Some(Errors, 2).Select(error => (error.Status, System.Text.Encoding.UTF8.GetBytes(error.Body))));
+        }
+
         IEnumerable<T> Some<T>(IEnumerable<T> all, int count) => Abuse.IsLong ? all : all.OrderBy(_ => random.Next()).Take(count);
     }
 
     /// <summary>What the real server answers on that road, for the spoilings to start from.</summary>
-    private static string Played(Client app, string endpoint)
+    private static byte[] Played(Client app, string endpoint)
     {
-        string? played = null;
+        byte[]? played = null;
         app.Machine.Intercept(endpoint, async passOn =>
         {
             var reply = await passOn();
             var bytes = await reply.Content.ReadAsByteArrayAsync();
-            played ??= System.Text.Encoding.UTF8.GetString(bytes);
+            played ??= bytes;
             return new HttpResponseMessage(reply.StatusCode) { Content = new ByteArrayContent(bytes) };
         });
         app = Roads[endpoint](app).WaitUntil(() => played != null, what: endpoint).Wait(Settle);
@@ -108,6 +146,15 @@ public sealed partial class HostileRepliesTests
     /// <summary>The played reply with every text made absurdly long, and every number absurdly large.</summary>
     private static string Absurd(string played) => Swell(JsonNode.Parse(played))?.ToJsonString() ?? "null";
 
+    private static string Replaced(string played, string field, string value)
+    {
+        var reply = JsonNode.Parse(played)!;
+        var path = field.Split('.');
+        var holder = path[..^1].Aggregate(reply, (node, key) => node[key]!);
+        holder[path[^1]] = JsonNode.Parse(value);
+        return reply.ToJsonString();
+    }
+
     private static JsonNode? Swell(JsonNode? node) => node switch
     {
         JsonObject record => new JsonObject(record.Select(field => KeyValuePair.Create(field.Key, Swell(field.Value)))),
@@ -116,26 +163,6 @@ public sealed partial class HostileRepliesTests
         JsonValue value when value.GetValueKind() == System.Text.Json.JsonValueKind.Number => JsonNode.Parse("1e300"),
         _ => node?.DeepClone(),
     };
-
-    [GeneratedRegex(@"(^|\s)-\d")]
-    private static partial Regex Negative();
-
-    private static IEnumerable<string> Insanities(Client app)
-    {
-        if (app.Host.HasQuit)
-            yield break;
-        var screen = app.Stage.Root.WorldBox.Size;
-        foreach (var label in app.Stage.Root.Descendants().OfType<Label>().Where(label => label.IsShown && label.Text != ""))
-        {
-            var text = label.Text;
-            if (text.Contains("NaN") || text.Contains("Infinity") || text.Contains('∞') || text.Contains("E+"))
-                yield return $"\"{label}\" shows \"{text[..Math.Min(text.Length, 80)]}\"";
-            else if (Negative().IsMatch(text))
-                yield return $"\"{label}\" shows a negative amount, \"{text[..Math.Min(text.Length, 80)]}\"";
-            if (label.WorldBox.Size.X > screen.X * 1.01f || label.WorldBox.Size.Y > screen.Y * 1.01f)
-                yield return $"\"{label}\" is larger than the screen: \"{text[..Math.Min(text.Length, 80)]}\"";
-        }
-    }
 
     /// <summary>With nothing but Escape and the answers to what the app asks; a quit app is started again.</summary>
     private static Client ReturnToLobby(Client app, List<string> faults, string after)
@@ -147,7 +174,7 @@ public sealed partial class HostileRepliesTests
             app.Wait(0.5);
             if (app.IsAt(Abuse.Lobby) && app.CanReach("MainCanvas/Dragon Tiger"))
                 return app;
-            string[] answers = ["Dialog/Retry", "Dialog/OK", "Dialog/Exit", "Play as Guest", "Continue", "ExitPrompt/No"];
+            string[] answers = ["Dialog/Retry", "Dialog/OK", "Dialog/Exit", "Play as Guest", "Continue", "ExitPrompt/No", "AppUpdate/Exit"];
             _ = Array.Find(answers, app.CanReach) is { } answer ? app.Click(answer) : app.Press(Key.Escape);
         }
         faults.Add($"The lobby cannot be reached from: {string.Join(" | ", app.Texts())}\n  after {after}");
@@ -160,6 +187,10 @@ public sealed partial class HostileRepliesTests
         Directory.Delete(app.Machine.DataFolder, recursive: true);
         return app.World.Launch(app.Machine);
     }
+
+    /// <summary>To a friend who has none from the player yet.</summary>
+    private static Client SendACard(Client app) =>
+        app.ClickAt(app.All("Friend/Send").OfType<Button>().First(button => button.Interactable).WorldBox.Centre);
 
     /// <summary>Gives the player three cards to see.</summary>
     private static Client WithCards(Client app)

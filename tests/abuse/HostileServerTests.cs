@@ -27,6 +27,9 @@ public sealed class HostileServerTests
                 Survive(
                     $"{name} {body}",
                     () => Paint(AskFor(app, name, random.Next()).Push(name, body).Wait(random.Next(50) == 0 ? 3 : Stage.StepSeconds)));
+                // A table rightly shows a loss below zero.
+                foreach (var insanity in place == Abuse.Lobby ? app.Insanities() : [])
+                    faults.TryAdd(insanity, $"{name} {body}"[..Math.Min(name.Length + body.Length + 1, 300)]);
                 if (app.IsAt(place))
                     continue;
 
@@ -65,6 +68,28 @@ public sealed class HostileServerTests
                 faults.TryAdd($"{error.GetType().Name}\n{string.Join('\n', frames)}", what[..Math.Min(what.Length, 300)]);
             }
         }
+    }
+
+    /// <summary>Bodies that once put a count or an amount below zero on the lobby's screen, each with the panel that shows it.</summary>
+    [Fact]
+    public void NoCountOrAmountBelowZeroIsShown()
+    {
+        using var world = new World();
+        var app = world.Launch().SignInAsGuest();
+        (string Name, string Body, int Turn)[] found =
+        [
+            (AppEvents.FriendList, """{"counting":-1,"friendList":[{"numeric_id":"7","balance":-1,"CardCheck":true}]}""", 2),
+            (AppEvents.GiftPopup, """{"friend":"Asha","transtionid":"1","giftamount":-1,"lastamount":-1,"updateamount":-1}""", 0),
+            (AppEvents.ReceiveFriendRequest, """{"playerId":"7","nick_name":"Asha","level":-1,"balance":-1}""", 0),
+            (AppEvents.ClaimBonus, """{"level":-1,"amount":-1}""", 0),
+            (AppEvents.GetInvitation, """{"playerId":"7","nick_name":"Asha","gameId":"1","balance":-1}""", 0),
+            (AppEvents.ViewProfile, """{"playerId":"7","level":-1,"balance":-1,"roundWon":-1,"play_round":-1,"friend_count":-1}""", 0),
+        ];
+
+        var shown = found.SelectMany(body => AskFor(app, body.Name, body.Turn).Push(body.Name, body.Body).Wait(0.5).Insanities()
+            .Select(insanity => $"{insanity} after {body.Name}"));
+
+        Assert.Empty(shown);
     }
 
     /// <summary>Some replies reach a panel only while it waits for them. Three panels wait for the list of friends.</summary>
