@@ -78,18 +78,20 @@ public sealed class HostileServerTests
         var app = world.Launch().SignInAsGuest();
         (string Name, string Body, int Turn)[] found =
         [
-            (AppEvents.FriendList, """{"counting":-1,"friendList":[{"numeric_id":"7","balance":-1,"CardCheck":true}]}""", 2),
             (AppEvents.GiftPopup, """{"friend":"Asha","transtionid":"1","giftamount":-1,"lastamount":-1,"updateamount":-1}""", 0),
             (AppEvents.ReceiveFriendRequest, """{"playerId":"7","nick_name":"Asha","level":-1,"balance":-1}""", 0),
             (AppEvents.ClaimBonus, """{"level":-1,"amount":-1}""", 0),
             (AppEvents.GetInvitation, """{"playerId":"7","nick_name":"Asha","gameId":"1","balance":-1}""", 0),
             (AppEvents.ViewProfile, """{"playerId":"7","level":-1,"balance":-1,"roundWon":-1,"play_round":-1,"friend_count":-1}""", 0),
+            (AppEvents.FriendList, """{"counting":-1,"friendList":[{"numeric_id":"7","balance":-1,"CardCheck":true}]}""", 2),
         ];
 
-        var shown = found.SelectMany(body => AskFor(app, body.Name, body.Turn).Push(body.Name, body.Body).Wait(0.5).Insanities()
-            .Select(insanity => $"{insanity} after {body.Name}"));
+        // The panels stay open, so a fault shows again after every later body.
+        var shown = new List<string>();
+        foreach (var (name, body, turn) in found)
+            shown.AddRange(AskFor(app, name, turn).Push(name, body).Wait(0.5).Insanities().Select(insanity => $"{insanity} after {name}"));
 
-        Assert.Empty(shown);
+        Assert.True(shown.Count == 0, string.Join('\n', shown));
     }
 
     /// <summary>Some replies reach a panel only while it waits for them. Three panels wait for the list of friends.</summary>
