@@ -31,10 +31,10 @@ public sealed class HostileRepliesTests
         [Endpoints.SeeCards] = app => WithCards(app).Click("MainCanvas/Lucky Cards").Click("See Cards").Release(Endpoints.GetCard),
         [Endpoints.SherCardFriends] = app => SendACard(app.Click("MainCanvas/Lucky Cards").Click("Lucky Cards/Send Cards").WaitFor("Friend/Send")),
         [Endpoints.UnlockedFrame] = app => app.Click("MainCanvas/Frames"),
-        [Endpoints.PurchaseFrame] = app => app.Click("MainCanvas/Frames").Click("Profile Frames/Buy"),
+        [Endpoints.PurchaseFrame] = app => BuyAFrame(app.Click("MainCanvas/Frames").Wait(0.5)),
         [Endpoints.SelectFrame] = app => app.Click("MainCanvas/Frames").Wait(0.5) is var frames && frames.Shows("Profile Frames/Use Now")
             ? frames.Click("Profile Frames/Use Now")
-            : frames.Click("Profile Frames/Buy").WaitFor("Frame Purchased!").Click("Use Now"),
+            : BuyAFrame(frames).WaitFor("Frame Purchased!").Click("Use Now"),
         [Endpoints.Withdraw] = app => app.Click("MainCanvas/Bank").Click("Withdraw").Type("1").Click("Withdraw").Click("Okay"),
         [Endpoints.VipWithdraw] = app => app.Click("MainCanvas/VIP").Click("Withdraw").Type("1").Click("Withdraw").Click("Okay"),
         [Endpoints.TransferGift] = app =>
@@ -187,6 +187,10 @@ public sealed class HostileRepliesTests
         Directory.Delete(app.Machine.DataFolder, recursive: true);
         return app.World.Launch(app.Machine);
     }
+
+    /// <summary>The first that is on show and not owned.</summary>
+    private static Client BuyAFrame(Client app) =>
+        app.ClickAt(app.All("Profile Frames/Buy").Select(buy => buy.WorldBox.Centre).First(point => app.Stage.Input.NodeAt(point) is Button));
 
     /// <summary>To a friend who has none from the player yet.</summary>
     private static Client SendACard(Client app) =>

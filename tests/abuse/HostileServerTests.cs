@@ -75,11 +75,11 @@ public sealed class HostileServerTests
     public void NoCountOrAmountBelowZeroIsShown()
     {
         using var world = new World();
-        var app = world.Launch().SignInAsGuest();
+        var app = world.Launch().SignInAsMember("Meera");
         (string Name, string Body, int Turn)[] found =
         [
-            (AppEvents.GiftPopup, """{"friend":"Asha","transtionid":"1","giftamount":-1,"lastamount":-1,"updateamount":-1}""", 0),
             (AppEvents.ReceiveFriendRequest, """{"playerId":"7","nick_name":"Asha","level":-1,"balance":-1}""", 0),
+            (AppEvents.GiftPopup, """{"friend":"Asha","transtionid":"1","giftamount":-1,"lastamount":-1,"updateamount":-1}""", 0),
             (AppEvents.ClaimBonus, """{"level":-1,"amount":-1}""", 0),
             (AppEvents.GetInvitation, """{"playerId":"7","nick_name":"Asha","gameId":"1","balance":-1}""", 0),
             (AppEvents.ViewProfile, """{"playerId":"7","level":-1,"balance":-1,"roundWon":-1,"play_round":-1,"friend_count":-1}""", 0),
