@@ -9,8 +9,8 @@ public static partial class Abuse
 {
     public const string Lobby = "Lobby";
 
-    /// <summary>Labels that show what a player or the server chose, a name or a title that holds one, or a net amount.</summary>
-    private static readonly string[] Chosen = ["Name", "Nickname", "Game", "RequestTitle", "TitleText", "ChipsWon"];
+    /// <summary>Labels that show what a player or the server chose (a name, a code, a title that holds a name), or a net amount.</summary>
+    private static readonly string[] Chosen = ["Name", "Nickname", "ReferralCode", "Game", "RequestTitle", "TitleText", "ChipsWon"];
 
     /// <summary>VELMORA_SOAK=1 asks for the long forms, which take minutes.</summary>
     public static bool IsLong => Environment.GetEnvironmentVariable("VELMORA_SOAK") == "1";

@@ -21,7 +21,9 @@ public sealed class HostileRepliesTests
         [Bundle] = app => Afresh(app),
         [Endpoints.GetProfile] = app => app.Relaunch(),
         [Endpoints.GuestAccess] = app => Afresh(app).Click("Play as Guest"),
-        [Endpoints.SocialSignIn] = app => Afresh(app).Click("Login/Velmora Account").FillAccountForm($"Player{++accounts}"),
+        [Endpoints.SocialSignIn] = SignUp,
+        [Endpoints.SocialMe] = SignUp,
+        [Endpoints.FacebookLogin] = SignUp,
         [Endpoints.StaticContent] = app => app.Click("MainCanvas/Settings"),
         [Endpoints.DailyBonus] = app => app.Act(() => DailyBonusScript.instance!.HideAndShow(true)).Click("Collect"),
         [Endpoints.GetSpinWheelData] = app => app.Click("MainCanvas/Spin Wheel"),
@@ -29,7 +31,8 @@ public sealed class HostileRepliesTests
             app.Click("MainCanvas/Spin Wheel").WaitUntil(() => app.Find<Button>("Spin").Interactable).Click("Spin"),
         [Endpoints.GetCard] = app => app.Click("MainCanvas/Lucky Cards"),
         [Endpoints.SeeCards] = app => WithCards(app).Click("MainCanvas/Lucky Cards").Click("See Cards").Release(Endpoints.GetCard),
-        [Endpoints.SherCardFriends] = app => SendACard(app.Click("MainCanvas/Lucky Cards").Click("Lucky Cards/Send Cards").WaitFor("Friend/Send")),
+        [Endpoints.SherCardFriends] = app =>
+            SendACard(app.Click("MainCanvas/Lucky Cards").Click("Lucky Cards/Send Cards").WaitFor("Friend/Send")),
         [Endpoints.UnlockedFrame] = app => app.Click("MainCanvas/Frames"),
         [Endpoints.PurchaseFrame] = app => BuyAFrame(app.Click("MainCanvas/Frames").Wait(0.5)),
         [Endpoints.SelectFrame] = app => app.Click("MainCanvas/Frames").Wait(0.5) is var frames && frames.Shows("Profile Frames/Use Now")
@@ -49,6 +52,8 @@ public sealed class HostileRepliesTests
     private static readonly ILookup<string, (string Field, string Value)> Found = new (string Endpoint, string Field, string Value)[]
     {
         (Endpoints.Update, "status", "0"),
+        (Endpoints.GetProfile, "data.level", "-1"),
+        (Endpoints.GetProfile, "data.nextBonus", "-1"),
         (Endpoints.SelectFrame, "data.selectedFrams", "\"x\""),
         (Endpoints.PurchaseFrame, "data.amount", "1e300"),
         (Endpoints.UpdateProfile, "data.balance", "-1"),
@@ -189,8 +194,11 @@ public sealed class HostileRepliesTests
     }
 
     /// <summary>The first that is on show and not owned.</summary>
-    private static Client BuyAFrame(Client app) =>
-        app.ClickAt(app.All("Profile Frames/Buy").Select(buy => buy.WorldBox.Centre).First(point => app.Stage.Input.NodeAt(point) is Button));
+    private static Client BuyAFrame(Client app) => app.ClickAt(
+        app.All("Profile Frames/Buy").Select(buy => buy.WorldBox.Centre).First(point => app.Stage.Input.NodeAt(point) is Button));
+
+    /// <summary>With a new account, on a machine that has never signed in.</summary>
+    private static Client SignUp(Client app) => Afresh(app).Click("Login/Velmora Account").FillAccountForm($"Player{++accounts}");
 
     /// <summary>To a friend who has none from the player yet.</summary>
     private static Client SendACard(Client app) =>
