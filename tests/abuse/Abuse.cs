@@ -1,12 +1,16 @@
+using System.Text.RegularExpressions;
 using Velmora.Desktop;
 using Velmora.Lobby;
 
 namespace Velmora.Tests;
 
 /// <summary>What the tests that mistreat the client share.</summary>
-public static class Abuse
+public static partial class Abuse
 {
     public const string Lobby = "Lobby";
+
+    /// <summary>Labels that show what a player or the server chose (a name, a code, a title that holds a name), or a net amount.</summary>
+    private static readonly string[] Chosen = ["Name", "Nickname", "ReferralCode", "Game", "RequestTitle", "TitleText", "ChipsWon"];
 
     /// <summary>VELMORA_SOAK=1 asks for the long forms, which take minutes.</summary>
     public static bool IsLong => Environment.GetEnvironmentVariable("VELMORA_SOAK") == "1";
@@ -29,4 +33,25 @@ public static class Abuse
             app.Stage.Live<NavigationManager>()!.LoadGame(place);
         return app.WaitUntil(() => app.IsAt(place), what: place).Wait(0.1);
     }
+
+    /// <summary>What no player should see: a number that is none, an amount below zero, a text wider or taller than the screen.</summary>
+    public static IEnumerable<string> Insanities(this Client app)
+    {
+        if (app.Host.HasQuit)
+            yield break;
+        var screen = app.Stage.Root.WorldBox.Size;
+        foreach (var label in app.Stage.Root.Descendants().OfType<Label>().Where(label => label.IsShown && label.Text != ""))
+        {
+            var (text, checksNumbers) = (label.Text, !Chosen.Contains(label.Name) && !Chosen.Contains(label.Parent?.Name ?? ""));
+            if (checksNumbers && (text.Contains("NaN") || text.Contains("Infinity") || text.Contains('∞') || text.Contains("E+")))
+                yield return $"\"{label}\" shows \"{text[..Math.Min(text.Length, 80)]}\"";
+            else if (checksNumbers && Negative().IsMatch(text))
+                yield return $"\"{label}\" shows a negative amount, \"{text[..Math.Min(text.Length, 80)]}\"";
+            if (label.WorldBox.Size.X > screen.X * 1.01f || label.WorldBox.Size.Y > screen.Y * 1.01f)
+                yield return $"\"{label}\" is larger than the screen: \"{text[..Math.Min(text.Length, 80)]}\"";
+        }
+    }
+
+    [GeneratedRegex(@"(^|[\s₹])-\d")]
+    private static partial Regex Negative();
 }

@@ -47,8 +47,12 @@ public sealed class JsonTests
             (row.playerId, row.nickName, row.avatar, row.frame, row.roundWon, row.level, row.balance));
         Assert.Empty(Json.Read<PlayerRecord>("""{"unheard_of":1}""").data);
         Assert.Equal([1, 0, 3], Json.Read<List<int>>("[1,null,3]"));
+        Assert.Equal((int.MaxValue, 9e16), (Json.Read<List<int>>("[1e300]")[0], Json.Read<List<double>>("[9e16]")[0]));
         Assert.All(
-            [null, "", "null", "<html>", "[]", """{"data":7}""", """{"data":[{"balance":"NaN"}]}""", """{"data":[{"nickName":{}}]}"""],
+            [
+                null, "", "null", "<html>", "[]", """{"data":7}""", """{"data":[{"balance":"NaN"}]}""", """{"data":[{"nickName":{}}]}""",
+                """{"data":[{"balance":-1e300}]}""", """{"data":[{"balance":"1e20"}]}""",
+            ],
             text => Assert.False(Json.TryRead<PlayerRecord>(text, out _)));
     }
 }

@@ -31,13 +31,17 @@ public sealed partial class NavigationManager : View
 
     private static Shared Now => Stage.Current.State<Shared>();
 
-    public void LaunchMain() => AssetBundleHandler.GetUpdateResponse(this, _ =>
-    {
-        if (AppUtils.IsInCarromOnline)
-            Stage.Scenes.Load(Scene.Main);
-        else
-            OpenLobby();
-    });
+    /// <summary>A refused update record is offered again, or the screen would stay empty for good.</summary>
+    public void LaunchMain() => AssetBundleHandler.GetUpdateResponse(
+        this,
+        _ =>
+        {
+            if (AppUtils.IsInCarromOnline)
+                Stage.Scenes.Load(Scene.Main);
+            else
+                OpenLobby();
+        },
+        refused: () => WebRequestHandler.OfferRetry(LaunchMain));
 
     /// <summary>Loads the game in place of the lobby, which stays up until the game is ready.</summary>
     public void LoadGame(string rootName)

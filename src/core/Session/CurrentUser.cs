@@ -46,9 +46,9 @@ public static partial class CurrentUser
 
     public static double PokerBalance { get => Now.PokerBalance; set => Now.PokerBalance = value; }
 
-    public static double BankBalance { get => Now.BankBalance; set => Now.BankBalance = value; }
+    public static double BankBalance { get => Now.BankBalance; set => Now.BankBalance = Math.Max(0, value); }
 
-    public static double VipBalance { get => Now.VipBalance; set => Now.VipBalance = value; }
+    public static double VipBalance { get => Now.VipBalance; set => Now.VipBalance = Math.Max(0, value); }
 
     public static string Gender { get => Now.Gender; set => Now.Gender = value; }
 
@@ -64,11 +64,13 @@ public static partial class CurrentUser
 
     public static LastPlayedGame LastPlayedGame { get => Now.LastPlayedGame; set => Now.LastPlayedGame = value; }
 
+    /// <summary>Never below zero, whatever a reply says.</summary>
     public static double Balance
     {
         get => Now.Balance;
         set
         {
+            value = Math.Max(0, value);
             if (Now.Balance == value)
                 return;
             Now.Balance = value;

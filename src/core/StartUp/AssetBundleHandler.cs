@@ -68,8 +68,9 @@ public static class AssetBundleHandler
     private static void Fetch(Owner owner, Action<UpdateResponse> fetched) =>
         WebRequestHandler.instance!.Get(owner, AppConstants.Api.Update, (text, _) =>
         {
+            // A refusal is not kept, so that asking again fetches the record again.
             if (Json.TryRead<UpdateResponse>(text, out var record))
-                fetched(Now.Record = record);
+                fetched(record.status == 1 ? Now.Record = record : record);
             else
                 WebRequestHandler.OfferRetry(() => Fetch(owner, fetched));
         });

@@ -22,7 +22,7 @@ public sealed class Friend : Component
     {
         Data = data;
         Name = new Label(TextStyle.Heading.Sized(31), data.nickname).Named("Name").Fit(width * 0.37f);
-        Balance = new Label(TextStyle.Amount.Sized(27), "₹" + AppUtils.ToCurrencyFormat(data.balance)).Named("Balance");
+        Balance = new Label(TextStyle.Amount.Sized(27), "₹" + AppUtils.ToCurrencyFormat(Math.Max(0, data.balance))).Named("Balance");
         texts = new Column(gap: 0, Align.Start) { Name, Balance };
         row = new Row(gap: 18) { badge, portrait, texts, new Spacer() }.Padded(22, 0).AtLeast(width, 108).On(face ?? Faces.Row);
         row.Named($"Friend/{data.numeric_id}").Add(this);

@@ -15,8 +15,8 @@ public sealed partial class FriendRequestScript : View
             return;
         }
         RequestTitle.Text = $"{data.nick_name} sent you a Velmora Friend Request";
-        Balance.Text = "₹" + AppUtils.ToCurrencyFormat(data.balance);
-        Level.Text = $"Level {data.level}";
+        Balance.Text = "₹" + AppUtils.ToCurrencyFormat(Math.Max(0, data.balance));
+        Level.Text = $"Level {Math.Max(0, data.level)}";
         ProfileImage.Sprite = null;
         AppUtils.SetAvatarOrPic(data.avatar, data.playerPic, ProfileImage);
         AcceptButton.Clicked = () =>

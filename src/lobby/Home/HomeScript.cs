@@ -110,9 +110,9 @@ public sealed partial class HomeScript : View
         UserBalance.Text = CurrentUser.BalanceString;
         ProfileScript.instance?.LoadAvatarOrPic();
         Name.Text = CurrentUser.Nickname;
-        Level.Text = CurrentUser.Level.ToString();
+        Level.Text = Math.Max(0, CurrentUser.Level).ToString();
         XpImage.FillAmount = CurrentUser.MaxXp > 0 ? (float)CurrentUser.XP / CurrentUser.MaxXp : 0;
-        Win.Text = AppUtils.ToCurrencyFormat(CurrentUser.LevelUpBonus);
+        Win.Text = AppUtils.ToCurrencyFormat(Math.Max(0, CurrentUser.LevelUpBonus));
         ReferralCode.Text = CurrentUser.refer_id;
         AppUtils.SetFrame(CurrentUser.FrameId, Frame);
     }

@@ -11,8 +11,8 @@ public sealed partial class UpdateLevelAmountScript : View
 
     public void ClaimBonusData(ClaimBonus data)
     {
-        level.Text = $"{data.level}";
-        winAmount.Text = "₹" + AppUtils.InCurrencyFormat(data.amount);
+        level.Text = $"{Math.Max(0, data.level)}";
+        winAmount.Text = "₹" + AppUtils.InCurrencyFormat(Math.Max(0, data.amount));
         Run(SetVisible());
     }
 

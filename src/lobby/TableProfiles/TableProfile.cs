@@ -36,11 +36,11 @@ public abstract partial class TableProfile : View
     {
         waiting.Visible = false;
         Name.Text = profile.nickname;
-        Balance.Text = "₹" + AppUtils.ToCurrencyFormat(profile.balance);
-        Level.Text = $"{profile.level}";
-        FriendsCount.Text = $"{profile.friend_count}/{AppConstants.StaticValues.MaxFriendsCount}";
+        Balance.Text = "₹" + AppUtils.ToCurrencyFormat(Math.Max(0, profile.balance));
+        Level.Text = $"{Math.Max(0, profile.level)}";
+        FriendsCount.Text = $"{Math.Max(0, profile.friend_count)}/{AppConstants.StaticValues.MaxFriendsCount}";
         ChipsWon.Text = AppUtils.ToCurrencyFormat(profile.win);
-        RoundsWon.Text = $"{profile.roundWon}/{profile.play_round}";
+        RoundsWon.Text = $"{Math.Max(0, profile.roundWon)}/{Math.Max(0, profile.play_round)}";
         (ChipWon.Visible, ChipLoss.Visible) = (profile.win >= 0, profile.win < 0);
         AppUtils.SetFrame(frame, Frame);
         if (IsOwn(profile.playerId) && CurrentUser.ProfileSprite is { } own)

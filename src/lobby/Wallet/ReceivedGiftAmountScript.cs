@@ -84,6 +84,7 @@ public sealed partial class ReceivedGiftAmountScript : View
 
     private void Show(string giver, double chips, double before, double after)
     {
+        (chips, before, after) = (Math.Max(0, chips), Math.Max(0, before), Math.Max(0, after));
         TitleText.SetRuns(
             new TextRun($"{giver} gifted you "), new TextRun(AppUtils.InCurrencyFormat(chips), Palette.Amount), new TextRun(" chips."));
         OldAmountText.Text = AppUtils.InCurrencyFormat(before);

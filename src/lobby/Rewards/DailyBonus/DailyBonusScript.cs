@@ -46,7 +46,7 @@ public sealed partial class DailyBonusScript : View
         SoundManager.instance?.PlayWin();
         Run(Animate());
         LoginScript.instance?.GetProfile();
-        SpinnerScript.instance?.SpinCounts.Text = $"{reply.data.spincount}";
+        SpinnerScript.instance?.SpinCounts.Text = $"{Math.Max(0, reply.data.spincount)}";
     }
 
     private IEnumerator<Wait> Animate()

@@ -94,12 +94,12 @@ public sealed partial class ProfileFrame : View
 
     private void OnChosen(SelectedFrameResponse reply)
     {
-        if (!reply.status)
+        if (!reply.status || !int.TryParse(reply.data.selectedFrams, out var chosen))
         {
-            AppUtils.ShowToast(reply.message);
+            AppUtils.ShowToast(reply.status ? "The server is busy. Please try again." : reply.message);
             return;
         }
-        CurrentUser.FrameId = int.Parse(reply.data.selectedFrams);
+        CurrentUser.FrameId = chosen;
         if (HomeScript.instance is { } home)
             AppUtils.SetFrame(CurrentUser.FrameId, home.Frame);
         UseFramePanelBtn(false);

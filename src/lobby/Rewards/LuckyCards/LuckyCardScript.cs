@@ -33,7 +33,7 @@ public sealed partial class LuckyCardScript : View
             SeeButton.Visible = false;
             return;
         }
-        MoreCardObj.Visible = reply.data.moreCards != 0;
+        MoreCardObj.Visible = reply.data.moreCards > 0;
         MoreCardValue.Text = $"{reply.data.moreCards}";
 
         Card[] hand = [.. reply.data.card.Where(card => FaceOf(card) != null).Take(LuckyCards.Length)];
@@ -93,7 +93,7 @@ public sealed partial class LuckyCardScript : View
         CurrentUser.Balance += reply.data.amount;
         if (LuckyCards.Count(slot => slot.IsCardSeen) != LuckyHands.Size)
             return;
-        WinningAmount.Text = AppUtils.ToCurrencyFormat(reply.data.amount);
+        WinningAmount.Text = AppUtils.ToCurrencyFormat(Math.Max(0, reply.data.amount));
         WinningCoroutine?.Stop();
         WinningCoroutine = Run(ShowWinAfterDelay());
     }

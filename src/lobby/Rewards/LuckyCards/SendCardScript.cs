@@ -26,11 +26,11 @@ public sealed partial class SendCardScript : View
 
     private void OnGotFriends(FriendListResponse reply)
     {
-        var friends = reply.friendList;
+        var (friends, sent) = (reply.friendList, Math.Clamp(reply.counting, 0, reply.friendList.Count));
         if (friends.Count > 0)
-            CountSendValue.Text = $"{reply.counting}/{friends.Count}";
+            CountSendValue.Text = $"{sent}/{friends.Count}";
         if (friends.Exists(friend => friend.CardCheck))
-            (Sliders.Bar.FillAmount, Sliders.Visible) = ((float)reply.counting / friends.Count, true);
+            (Sliders.Bar.FillAmount, Sliders.Visible) = ((float)sent / friends.Count, true);
         ShareHolder.Show(friends.Select(ShareItem));
         foreach (var row in ShareHolder.Rows)
             Mark(row, sent: row.Data.CardCheck);

@@ -39,7 +39,7 @@ public sealed partial class SpinnerScript : View
                     AppUtils.ShowToast(reply.message);
                     return;
                 }
-                SpinCounts.Text = $"{reply.go}";
+                SpinCounts.Text = $"{Math.Max(0, reply.go)}";
                 ShowButton();
             });
 
@@ -61,7 +61,7 @@ public sealed partial class SpinnerScript : View
         }
         number = WheelPrizes.SectorOf(reply.data.winNo) ?? number;
         CurrentUser.Balance = reply.data.winAmt;
-        WinningAmount.Text = AppUtils.ToCurrencyFormat(reply.data.winNo);
+        WinningAmount.Text = AppUtils.ToCurrencyFormat(Math.Max(0, reply.data.winNo));
         Run(TurnToPrize());
         LoginScript.instance?.GetProfile();
         GetSpinWheelData();
