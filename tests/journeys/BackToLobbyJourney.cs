@@ -24,6 +24,18 @@ public sealed class BackToLobbyJourney
             Array.FindAll(["LevelUp", "Loss", "Daily Bonus/BonusAmount"], app.Screenshot("lobby-greeting-" + name).Shows);
     }
 
+    [Fact]
+    public void ALevelReachedOnceBackInTheLobbyBringsItsBonusToTheHome()
+    {
+        using var world = new World();
+        var app = world.Launch().SignInAsGuest();
+        world.Server.SetBalance(app.UserId, 1_234_500);
+
+        app.Push(AppEvents.ClaimBonus, """{"level":2,"amount":10000}""").Wait(1);
+
+        Assert.Equal(["12.35L", "₹12.35L"], [app.Text("Balance"), app.LedgerBalance]);
+    }
+
     [Theory]
     [MemberData(nameof(Games))]
     public void ARefusedJoinEndsInTheLobbyWithItsReason(string game)

@@ -85,6 +85,7 @@ public sealed partial class HomeScript : View
         LoginScript.ProfileLoaded.Listen(this, OnProfileLoaded);
         LoginScript.LoggedOut.Listen(this, OnLoggedOut);
         CurrentUser.BalanceChanged.Listen(this, () => UserBalance.Text = CurrentUser.BalanceString);
+        GlobalSocketHandler.LevelBonusReceived.Listen(this, _ => RefreshAfterLevelUp());
         NavigationManager.LaunchStarted.Listen(this, index => GameButtons[index].LoadingPanel.Visible = true);
         NavigationManager.LaunchProgressed.Listen(this, download => GameButtons[download.ButtonIndex].Progress.Text = download.Text);
         NavigationManager.LaunchFailed.Listen(this, EnableGameButtons);
@@ -96,6 +97,14 @@ public sealed partial class HomeScript : View
     {
         (BankButton.Visible, VipButton.Visible) = (profile.bank > 0, profile.vipPassShow);
         HideOrShow(true);
+    }
+
+    // A table's round can end after its player came back here, and pay a level's bonus that no table will report. The home
+    // then reads its figures from the server again, so that they agree with the new level.
+    private static void RefreshAfterLevelUp()
+    {
+        if (CurrentUser.isLoggedIn && AppUtils.IsInLobby)
+            LoginScript.instance?.GetProfile();
     }
 
     /// <summary>Another account may sign in on this same home, and must not be left with this one's badge and frame.</summary>
