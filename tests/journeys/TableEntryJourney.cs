@@ -105,6 +105,8 @@ public sealed class TableEntryJourney
 
     private sealed record IdleTable(int GameId, int RoomId) : ITable
     {
+        public string RoomCode => $"{RoomId}";
+
         public RoomDetails Details => new();
 
         public IReadOnlyCollection<Connection> People => [];

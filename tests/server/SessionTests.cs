@@ -137,6 +137,8 @@ public sealed class SessionTests : IDisposable
 
         public int RoomId => 1;
 
+        public string RoomCode => "1";
+
         public RoomDetails Details => new();
 
         public IReadOnlyCollection<Connection> People => [];

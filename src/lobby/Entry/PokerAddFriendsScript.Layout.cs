@@ -22,7 +22,11 @@ public sealed partial class PokerAddFriendsScript
         codePanel.With(
             Emblem(260),
             Note("Type the code that your friend shared."),
-            RoomIdValue.Set(input => input.Submitted += TableJoinBtn),
+            RoomIdValue.Set(input =>
+            {
+                input.MaxLength = Poker.AddFriends.Utility.JoinRoomRes.CodeLength;
+                input.Submitted += TableJoinBtn;
+            }),
             Buttons.Primary("Join", TableJoinBtn)),
     }.Stretched();
 

@@ -1,3 +1,5 @@
+using Poker.AddFriends.Utility;
+
 namespace Velmora.Server;
 
 /// <summary>Knows every table, and decides at which one a player is placed.</summary>
@@ -18,12 +20,16 @@ public sealed class Floor(TableServices services, Operation operation, Connectio
     private readonly Dictionary<int, List<Table>> places = [];
     private readonly Dictionary<int, (ITable Table, DateTimeOffset Until)> invitations = [];
     private bool stopped;
+    private int opened;
+
+    private const string NoSuchTable = "There is no table with that code.";
 
     public override void Map(Routes routes)
     {
         routes.On(TableEvents.RegisterPlayer, (from, sent) =>
             sent.Acknowledge(new Acknowledgement { status = Register(from, sent) ? 1 : 0 }));
         routes.On(TableEvents.onleaveRoom, Leave);
+        routes.On(Events.OnLeaveRoom, Leave);
     }
 
     /// <summary>Should the player open that table's game soon, they land there even though their app names no room.</summary>
@@ -67,8 +73,8 @@ public sealed class Floor(TableServices services, Operation operation, Connectio
             if (operation.IsClosed(game.Id))
                 from.Send(AppEvents.GameStatus, operation.GameStatus);
             from.Send(TableEvents.OnUserBalance, new OnUserBalance { playerId = $"{account.Id}", balance = account.Balance.Amount });
-            if (ReasonToRefuse(game, account, choice) is { } reason)
-                from.Send(TableEvents.OnJoinRefused, new JoinRefusal { message = reason });
+            if ((ReasonToRefuse(game, account, choice) ?? (game.IsPrivate ? NoSuchTable : null)) is { } reason)
+                game.Refused(from, wish.roomId, reason);
             return false;
         }
         from.Join(table);
@@ -87,6 +93,8 @@ public sealed class Floor(TableServices services, Operation operation, Connectio
     {
         lock (gate)
         {
+            if (game.IsPrivate)
+                return stopped || ReasonToRefuse(game, player, choice) != null ? null : PlacePrivately(game, player, wish.roomId);
             var own = places.GetValueOrDefault(player.Id) ?? [];
             var kept = own.LastOrDefault(IsWanted);
             if (stopped || ReasonToRefuse(game, player, choice) != null)
@@ -113,10 +121,32 @@ public sealed class Floor(TableServices services, Operation operation, Connectio
             ? invitation.Table
             : null;
 
-    private Table Open(LiveGame game, Chips balance, object? choice)
+    // A new private table for an empty code, else exactly the table of that code.
+    private Table? PlacePrivately(LiveGame game, Account player, string code)
     {
-        var id = FirstRoomId + crowds.Count;
-        var table = game.Open(new Room(game.Id, id, services, player => Release(id, player)), balance, choice);
+        var own = places.GetValueOrDefault(player.Id) ?? [];
+        if (code == "")
+            return Reserve(Open(game, player.Balance, null, NewCode()), player.Id, own);
+        var table = crowds.Keys.FirstOrDefault(table => table.GameId == game.Id && table.RoomCode == code);
+        return table is null || (crowds[table] >= table.Capacity && !own.Contains(table)) ? null : Reserve(table, player.Id, own);
+    }
+
+    // A number of the code's length, never one that an open table has.
+    private string NewCode()
+    {
+        var (least, most) = ((long)Math.Pow(10, JoinRoomRes.CodeLength - 1), (long)Math.Pow(10, JoinRoomRes.CodeLength));
+        string code;
+        do
+            code = $"{services.Chance.NextInt64(least, most)}";
+        while (crowds.Keys.Any(table => table.RoomCode == code));
+        return code;
+    }
+
+    private Table Open(LiveGame game, Chips balance, object? choice, string? code = null)
+    {
+        var id = FirstRoomId + opened++;
+        var room = new Room(game.Id, id, services, player => Release(id, player), code ?? $"{id}");
+        var table = game.Open(room, balance, choice);
         crowds.Add(table, 0);
         return table;
     }
@@ -137,8 +167,11 @@ public sealed class Floor(TableServices services, Operation operation, Connectio
             var own = places[playerId];
             var table = own.First(table => table.RoomId == roomId);
             own.Remove(table);
-            if (!own.Contains(table))
-                crowds[table]--;
+            if (!own.Contains(table) && --crowds[table] == 0 && games[table.GameId].IsPrivate)
+            {
+                crowds.Remove(table);
+                table.Stop();
+            }
             if (own.Count == 0)
                 places.Remove(playerId);
         }

@@ -8,6 +8,9 @@ public interface ITable
     /// <summary>Above zero, and unique among the running tables of all games.</summary>
     int RoomId { get; }
 
+    /// <summary>How the wire names it: its id, or for a private table the code that lets one in.</summary>
+    string RoomCode { get; }
+
     /// <summary>Its stakes, as an invitation states them.</summary>
     RoomDetails Details { get; }
 

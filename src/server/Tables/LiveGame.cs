@@ -25,6 +25,16 @@ public abstract class LiveGame(Floor floor, TableTalk talk) : Feature
     /// <summary>What the player chose in registering, where the game offers a choice; tables are matched on it.</summary>
     public virtual object? Choice(SocketEvent sent) => null;
 
+    /// <summary>
+    /// Its tables are private: a player names one by its code, or opens a new one, and is never placed at another. The code is a
+    /// secret number, and the table closes as its last player leaves.
+    /// </summary>
+    public virtual bool IsPrivate => false;
+
+    /// <summary>Tells a player whom no table would take why not.</summary>
+    public virtual void Refused(Connection player, string roomId, string reason) =>
+        player.Send(TableEvents.OnJoinRefused, new JoinRefusal { message = reason });
+
     /// <summary>Why the player may not join a table of that choice, beyond the balance that every newcomer needs, or null.</summary>
     public virtual string? Refuse(Account player, object? choice) => null;
 }

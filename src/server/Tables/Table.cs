@@ -17,7 +17,7 @@ public abstract partial class Table : ITable
     {
         this.room = room;
         mailbox = room.Services.Scheduler.NewMailbox();
-        RoomCode = $"{room.Id}";
+        RoomCode = room.Code;
         On(TableEvents.OnPlayersDetails, person => person.Send(TableEvents.OnPlayersDetails, PlayersList()));
         On(TableEvents.OnUserBalance, Correct);
     }
@@ -26,7 +26,6 @@ public abstract partial class Table : ITable
 
     public int RoomId => room.Id;
 
-    /// <summary>The room's id as the wire carries it.</summary>
     public string RoomCode { get; }
 
     public virtual RoomDetails Details => new();
@@ -93,8 +92,8 @@ public abstract partial class Table : ITable
             Wake();
     }
 
-    /// <summary>Claims an event from the people at this table.</summary>
-    protected void On(string name, Action<Person, SocketEvent> handle) => handlers.Add(name, handle);
+    /// <summary>Claims an event from the people at this table, in place of any earlier claim.</summary>
+    protected void On(string name, Action<Person, SocketEvent> handle) => handlers[name] = handle;
 
     protected void On(string name, Action<Person> handle) => On(name, (person, _) => handle(person));
 

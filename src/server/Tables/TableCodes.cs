@@ -9,8 +9,7 @@ public sealed class TableCodes(Connections connections) : Feature
         routes.On<RegisterPlayerRequest>(AppEvents.VerifyRoomId, (from, asked) => from.Send(AppEvents.VerifyRoomId, Verify(asked.roomId)));
 
     private JoinRoomRes Verify(string code) =>
-        int.TryParse(code, out var roomId)
-        && connections.All.Any(player => player.Table is { GameId: GameIds.AddFriends } table && table.RoomId == roomId)
+        code != "" && connections.All.Any(player => player.Table is { GameId: GameIds.AddFriends } table && table.RoomCode == code)
             ? new() { roomId = code, success = 1 }
             : new() { roomId = code, massage = "There is no table with that code." };
 }

@@ -49,7 +49,7 @@ public sealed class HostileEventTests : IDisposable
             player.Emit(name, sound);
             var pays = name is TableEvents.OnChipMove or CashOut || name == game?.GiftEvent;
             Assert.True(world.Server.Movements > before == pays, $"The sound body of {name} is not.");
-            if (name == TableEvents.onleaveRoom)
+            if (name is TableEvents.onleaveRoom or Poker.AddFriends.Utility.Events.OnLeaveRoom)
                 player.Join(gameId);
         }
 

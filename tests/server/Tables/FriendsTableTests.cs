@@ -1,0 +1,48 @@
+using Poker.AddFriends.Utility;
+
+namespace Velmora.Tests;
+
+public sealed class FriendsTableTests : IDisposable
+{
+    private readonly World world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void ACodeOpensExactlyItsRoomAndEveryoneHearsWhoIsThere()
+    {
+        var host = world.Guest();
+        var code = Register(host, "", seat: 3).roomId;
+        Assert.Matches("^[1-9][0-9]{5}$", code);
+        world.Wait(1);
+        Assert.NotEqual("1001", code);
+        Assert.Equal(3, Assert.Single(host.Received(Events.OnPlayersDetails).Last().Read<OnPlayersDetails>().data).position);
+
+        var friend = world.Guest();
+        Assert.Equal((code, 1), Register(friend, code) is var joined ? (joined.roomId, joined.success) : default);
+        world.Wait(1);
+        Assert.Equal(2, host.Received(Events.OnPlayersDetails).Last().Read<OnPlayersDetails>().data.Count);
+
+        // An empty code never joins a running room, and a guessed one finds none.
+        Assert.NotEqual(code, Register(world.Guest(), "").roomId);
+        var guess = Register(world.Guest(), code == "123456" ? "654321" : "123456");
+        Assert.Equal((0, "There is no table with that code."), (guess.success, guess.massage));
+
+        friend.Emit(Events.OnLeaveRoom, new LeaveRoomRequest { playerId = friend.PlayerId, roomId = code });
+        world.Wait(1);
+        Assert.Single(host.Received(Events.OnPlayersDetails).Last().Read<OnPlayersDetails>().data);
+        host.Emit(Events.OnLeaveRoom, new LeaveRoomRequest { playerId = host.PlayerId, roomId = code });
+        world.Wait(1);
+        Assert.Equal(0, world.Guest().Ask<JoinRoomRes>(AppEvents.VerifyRoomId, new RegisterPlayerRequest { roomId = code }).success);
+        Assert.Equal(0, Register(world.Guest(), code).success);
+    }
+
+    // The app asks for its seat before the room has answered.
+    private static JoinRoomRes Register(ScriptedPlayer player, string code, int seat = 0)
+    {
+        player.Emit(Events.RegisterPlayer, new RegisterPlayerRequest { playerId = player.PlayerId, gameId = $"{GameIds.AddFriends}", roomId = code });
+        if (seat > 0)
+            player.Emit(Events.OnSelectSeat, new OnSelectSeat { playerId = player.PlayerId, position = seat });
+        return player.WaitFor<JoinRoomRes>(Events.JoinRoom);
+    }
+}
