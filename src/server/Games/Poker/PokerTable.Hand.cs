@@ -13,6 +13,9 @@ internal sealed partial class PokerTable
     private Dictionary<int, PokerSeat> dealtIn = [];
     private int button = -1;
     private bool starting;
+
+    // The running hand has been decided, and is being settled and shown.
+    private bool decided;
     private IDisposable? step;
 
     private void ConsiderStarting()
@@ -168,7 +171,7 @@ internal sealed partial class PokerTable
     // The hand goes on from a seat's act, or from a seat that left: to the next turn, the next street or the end.
     private void AfterAction(int actor)
     {
-        if (hand is null)
+        if (hand is null || decided)
             return;
         if (!hand.IsUncontested && TurnSeat >= 0 && TurnSeat != actor && hand.ToAct == TurnSeat)
             return;
@@ -192,8 +195,9 @@ internal sealed partial class PokerTable
 
     private void Finish()
     {
-        if (hand is not { } finished)
+        if (hand is not { } finished || decided)
             return;
+        decided = true;
         EndTurn();
         var result = finished.Result();
         var settlements = dealtIn.Where(entry => entry.Value.Person is not null).Select(entry => new Settlement(
@@ -236,8 +240,7 @@ internal sealed partial class PokerTable
             Broadcast(Events.ChipsUpdate, ChipsOf(number));
         foreach (var person in accounts.Keys)
             Services.Rounds.ReportShown(person.Id);
-        hand = null;
-        dealtIn = [];
+        (hand, dealtIn, decided) = (null, [], false);
         foreach (var seat in Taken.ToList())
         {
             if (seat.Person is { } person && (leaving.Contains(person) || seat.Stack < bigBlind))

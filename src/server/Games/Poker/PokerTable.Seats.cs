@@ -89,7 +89,7 @@ internal sealed partial class PokerTable
             return;
         var number = seat.Number;
         var behind = seat.Stack;
-        if (hand is not null && hand.IsDealtIn(number) && dealtIn[number] == seat)
+        if (hand is not null && !decided && hand.IsDealtIn(number) && dealtIn[number] == seat)
         {
             var played = hand.SeatOf(number);
             var fold = hand.Forfeit(number);

@@ -53,6 +53,7 @@ internal sealed partial class PokerTable : TurnTable
 
     protected override void Welcome(Person person, RoomPlayer wish)
     {
+        leaving.Remove(person);
         if (SeatOf(person) is { } seat)
         {
             seat.Hold?.Dispose();
@@ -83,7 +84,7 @@ internal sealed partial class PokerTable : TurnTable
     protected override void CancelRound()
     {
         EndTurn();
-        hand = null;
+        (hand, decided) = (null, false);
         foreach (var person in seats.Select(seat => seat?.Person).OfType<Person>())
             Services.Database.Write(tx => tx.TryMove(StakesOf(person), Purse.Wallet(person.Id), tx.Balance(StakesOf(person)), "stack returned"));
     }
