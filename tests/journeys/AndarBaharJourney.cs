@@ -35,6 +35,16 @@ public sealed class AndarBaharJourney : IDisposable
     }
 
     [Fact]
+    public void TheLobbysBankServesTheTable()
+    {
+        var app = world.Launch().SignInAsGuest().Open("Andar Bahar").WaitFor("Table Info").PassLimits();
+        app.Click("Bank").Wait(0.4).Screenshot("andar-bank");
+        Assert.Equal("Your Current Bank Balance: 5 Cr", app.Text("BankAmount"));
+        app.Click("Withdraw").Type("1").Press(Key.Enter).Click("Okay").WaitUntilGone("Withdraw Chips").Wait(1);
+        Assert.Equal(["₹1.10 Cr", "₹1.10 Cr"], [app.LedgerBalance, app.Text("Balance")]);
+    }
+
+    [Fact]
     public void TwoPeopleSeeEachOtherBetAndSkipAndALongDealIsShownToItsEnd()
     {
         world.Server.NextDeals(40);

@@ -41,7 +41,10 @@ public sealed partial class AndarBahar_UiHandler
             greeting),
         new Node("Seats").Stretched().Set(seats => Players.ForEach(seats.Add)),
         TopLeft(MenuButton(), LeaveButton(BackToHome), Buttons.Round("SwitchTable", Icon.SwapHorizontalBold, () => SwitchTableBtn(true))),
-        TopRight(Buttons.Round("Info", Icon.InformationVariant, () => InfoScript.instance!.SetVisible(true)), HelpButton()),
+        TopRight(
+            Buttons.Round("Bank", Icon.Bank, () => BankBtn(true)),
+            Buttons.Round("Info", Icon.InformationVariant, () => InfoScript.instance!.SetVisible(true)),
+            HelpButton()),
         new Row(gap: 16)
         {
             Buttons.Round("InviteFriends", Icon.AccountPlus, CurrentPlayer.InviteFriends).With(

@@ -54,6 +54,9 @@ public sealed partial class AndarBahar_UiHandler : TableScreen
 
     public void SwitchTableBtn(bool visible) => SwitchTablePanel.Visible = visible;
 
+    /// <summary>The lobby's own bank, from which chips come to the wallet without leaving the table.</summary>
+    public void BankBtn(bool visible) => BankAndVipScript.Instance?.BankButton(visible);
+
     public void NowWatchBtn(bool visible) => NowWatchPanel.Visible = visible;
 
     public void SwitchTable()
