@@ -158,6 +158,7 @@ public sealed partial class OfflineGameManager : View
     private void BeginTurn()
     {
         var seat = match.OnTurn;
+        isPlayerTurn = false;
         movers[seat].Tint = strips[seat].Tint = enabledColor;
         movers[seat].TakesPointer = true;
         animators[seat].MoveStrikerIn();

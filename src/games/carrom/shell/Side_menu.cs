@@ -9,7 +9,7 @@ public sealed class Side_menu : View
 
     private readonly Toggle Music = Controls.Toggle("Music"), Sound = Controls.Toggle("Sound");
     private readonly Column menu = new Column(gap: 26).Padded(32, 30).On(Faces.Panel).Solid();
-    private readonly Button yourButton = Buttons.Round("Menu", Icon.Menu);
+    private readonly Button yourButton = Buttons.Round("CarromMenu", Icon.Menu);
 
     public static Side_menu? instance => Live<Side_menu>();
 

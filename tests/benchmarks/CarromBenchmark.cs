@@ -1,0 +1,28 @@
+using System.Diagnostics;
+using Carrom;
+using static Carrom.CarromTable;
+
+namespace Velmora.Benchmarks;
+
+/// <summary>A break from the baseline at full pull, from the shot to the board at rest, as every end that runs a stroke computes it.</summary>
+internal sealed class CarromBenchmark : IBenchmark
+{
+    public IEnumerable<(string What, string Figures)> Measure()
+    {
+        var board = StartSlots.Select((slot, id) => new BoardPiece(id, slot.Color, slot.Position)).ToArray();
+        var shot = new Shot(new(0.2f, BottomBaseline), new System.Numerics.Vector2(-0.4f, MostPull * ShootingPower));
+        for (var warm = 0; warm < 20; warm++)
+            Stroke.Play(board, shot);
+        const int Strokes = 200;
+        var (steps, longest, clock) = (0, 0.0, Stopwatch.StartNew());
+        for (var stroke = 0; stroke < Strokes; stroke++)
+        {
+            var one = Stopwatch.GetTimestamp();
+            steps = Stroke.Play(board, shot).Steps;
+            longest = Math.Max(longest, Stopwatch.GetElapsedTime(one).TotalMilliseconds);
+        }
+        var each = clock.Elapsed.TotalMilliseconds / Strokes;
+        yield return ("Carrom, a full break from shot to rest",
+            $"{each:0.00} ms a stroke (longest {longest:0.00} ms) for {steps} logic steps: {each * 1000 / steps:0.0} µs a step");
+    }
+}
