@@ -13,7 +13,7 @@ public sealed class CarromJourney : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void TwoPlayersScoreAndFoulAtOneBoard()
+    public void TwoPlayersPlayAWholeGameWithFoulsAndTheQueen()
     {
         var app = world.Launch().SignInAsGuest().Click("MainCanvas/Carrom").WaitFor("CarromGameTypes").Wait(0.4).Screenshot("carrom-panel");
         app.Click("CarromGameTypes/Local").WaitFor("PlayLocal").Click("PlayLocal").WaitUntil(() => Catalogue.Current.Running != null);
@@ -42,19 +42,39 @@ public sealed class CarromJourney : IDisposable
         AwaitTurn(app, game, 0);
         Assert.Equal("0", app.Text("RightScore"));
 
-        // Leaving through the quit panel turns the screen back for the lobby.
-        Assert.False(game.isGameOver);
-        app.Click("CarromMenu").Wait(1.1).Click("Exit to Lobby").WaitFor("QuitPanel").Click("Leave").WaitForLobby();
+        // The queen, and a cover shot that pockets nothing: the queen comes back to the board.
+        Sink(app, game, 0, PuckColor.Color.RED, TopLeft, "carrom-queen-shot");
+        Assert.True(game.Match.First.PutQueen);
+        app.Screenshot("carrom-queen-pocketed");
+        ShootInto(app, game, 0, new Vector2(-HalfSide, BottomBaseline)).WaitUntil(() => app.Text("QueenLeft") == CarromRules.NotRecovered);
+        AwaitTurn(app, game, 1);
+        Assert.Contains(game.pucks, puck => puck.puckcolor.suit == PuckColor.Color.RED);
+
+        // Player 2 takes the queen, and covers it with a black piece.
+        Sink(app, game, 1, PuckColor.Color.RED, BottomRight);
+        Sink(app, game, 1, PuckColor.Color.BLACK, Pockets[0]);
+        Assert.Equal((CarromRules.Recovered, true, "1"), (app.Text("QueenRight"), game.queenAcquired, app.Text("RightScore")));
+        app.Screenshot("carrom-queen-covered");
+
+        // Player 2 pockets black to the last, and wins.
+        while (!game.isGameOver)
+            Sink(app, game, 1, PuckColor.Color.BLACK, game.Match.Second.Score % 2 == 0 ? Pockets[0] : BottomRight);
+        app.WaitFor("GameOver").Wait(0.5).Screenshot("carrom-game-over").WaitFor("Home").Wait(1.2).Screenshot("carrom-curtain");
+        Assert.Equal(("Player 2 Wins!", "9"), (app.Text("Winner"), app.Text("RightScore")));
+        Assert.True(app.Find("GameOver/WinnerTag").Visible);
+
+        // Nothing more is aimed once the game is over, and home leads back to the lobby in landscape.
+        app.Wait(3);
+        Assert.False(game.isPlayerTurn);
+        app.Click("Home").WaitForLobby();
         Assert.False(app.Stage.IsPortrait);
     }
 
     [Fact]
     public void TheSideMenuSwitchesTheSoundAndLeavesThroughTheQuitPanel()
     {
-        var app = world.Launch().SignInAsGuest().Click("MainCanvas/Carrom").WaitFor("CarromGameTypes")
-            .Click("CarromGameTypes/Local").WaitFor("PlayLocal").Click("PlayLocal").WaitUntil(() => Catalogue.Current.Running != null);
-        var game = app.Stage.Live<OfflineGameManager>()!;
-        AwaitTurn(app, game, 0).Click("CarromMenu").Wait(1.1).Screenshot("carrom-menu");
+        var (app, _) = Table();
+        app.Click("CarromMenu").Wait(1.1).Screenshot("carrom-menu");
 
         app.Click("Exit to Lobby").WaitFor("QuitPanel").Click("Stay").WaitUntilGone("QuitPanel").Wait(1.1);
         app.Click("CarromMenu").Wait(1.1).Click("SideMenu/Sound").Click("SideMenu/Music");
@@ -83,43 +103,131 @@ public sealed class CarromJourney : IDisposable
         Assert.Contains("Min 10000 Chips Are Required to Play On Carrom", app.Texts());
     }
 
+    [Fact]
+    public void TheStrikerWaitsForEveryOverlapToEndAndATurnThatRunsOutPassesAtOnce()
+    {
+        var (app, game) = Table();
+        var striker = Striker(game, 0);
+        var (first, second) = (game.pucks[1].rigidbody2D, game.pucks[2].rigidbody2D);
+        first.BoardPosition = striker.BoardPosition + new Vector2(0.15f, 0);
+        second.BoardPosition = striker.BoardPosition - new Vector2(0.15f, 0);
+        app.Wait(0.1);
+        ShootInto(app, game, 0, TopRight).Wait(0.2);
+        Assert.False(game.Board.IsStriking);
+
+        first.BoardPosition = Vector2.Zero + new Vector2(0, -0.7f);
+        ShootInto(app, game, 0, TopRight).Wait(0.2).Screenshot("carrom-overlap");
+        Assert.False(game.Board.IsStriking, "one piece still lies under the striker");
+
+        second.BoardPosition = new Vector2(0.8f, -0.7f);
+        app.Wait(0.1);
+        Assert.Equal(Color.White, striker.Tint);
+        ShootInto(app, game, 0, TopRight).Wait(0.1);
+        Assert.True(game.Board.IsStriking);
+        app.WaitUntil(() => !game.Board.IsStriking, 20).Wait(4);
+        AwaitTurn(app, game, game.playingPlayer);
+
+        var onTurn = game.playingPlayer;
+        app.Wait(LevelManager.instance!.turnTime - 3);
+        Assert.Equal(onTurn, game.playingPlayer);
+        app.Wait(2.5);
+        Assert.Equal((1 - onTurn, 0f), (game.playingPlayer, game.LastOutcome!.Delay));
+    }
+
+    private static (Client App, OfflineGameManager Game) Table(World world)
+    {
+        var app = world.Launch().SignInAsGuest().Click("MainCanvas/Carrom").WaitFor("CarromGameTypes")
+            .Click("CarromGameTypes/Local").WaitFor("PlayLocal").Click("PlayLocal").WaitUntil(() => Catalogue.Current.Running != null);
+        var game = app.Stage.Live<OfflineGameManager>()!;
+        AwaitTurn(app, game, 0);
+        return (app, game);
+    }
+
+    private (Client App, OfflineGameManager Game) Table() => Table(world);
+
     private static CarromPiece Striker(OfflineGameManager game, int seat) =>
         game.Board.Pieces.Find(seat == 0 ? "StrikerBottom" : "StrikerTop") as CarromPiece ?? throw new InvalidOperationException();
 
-    private static Client AwaitTurn(Client app, OfflineGameManager game, int seat) => app.WaitUntil(
+    /// <summary>Waits until that player's striker lies on its baseline, ready; a failure says how the last shot was judged.</summary>
+    private static Client AwaitTurn(Client app, OfflineGameManager game, int seat)
+    {
+        try
+        {
+            return WaitForStriker(app, game, seat);
+        }
+        catch (InvalidOperationException)
+        {
+            throw new InvalidOperationException($"Player {seat + 1} never came to strike. The last shot: {game.LastOutcome}");
+        }
+    }
+
+    private static Client WaitForStriker(Client app, OfflineGameManager game, int seat) => app.WaitUntil(
         () => !game.Board.IsStriking && game.isPlayerTurn && game.playingPlayer == seat && !game.isGameOver
             && game.Board.Pieces.Find(seat == 0 ? "StrikerBottom" : "StrikerTop") is CarromPiece striker
             && MathF.Abs(striker.BoardPosition.Y - Baseline(seat == 0).Y) < 1e-4f, 20).Wait(0.1);
 
-    /// <summary>Lays a piece of that colour on the striker's line to the pocket, and shoots it in.</summary>
+    /// <summary>
+    /// Lays a piece of that colour a little way from the pocket, clears the lines, and cuts it in. The board model plays
+    /// each candidate shot first, so the shot taken is one that sinks that piece alone and leaves the striker on the board.
+    /// </summary>
     private static void Sink(Client app, OfflineGameManager game, int seat, PuckColor.Color color, Vector2 pocket, string? screenshot = null)
     {
         var striker = Striker(game, seat).BoardPosition;
         var piece = game.pucks.First(puck => puck.puckcolor.suit == color && puck.rigidbody2D.IsAlive && !puck.rigidbody2D.Frozen).rigidbody2D;
         piece.StopTweens();
         (piece.animator.animateStriker, piece.IsTrigger, piece.ColliderEnabled) = (false, false, true);
-        piece.BoardPosition = pocket - Vector2.Normalize(pocket - striker) * 0.45f;
-        foreach (var other in game.pucks.Where(puck => puck.rigidbody2D != piece && puck.rigidbody2D.IsInPlay))
+        var line = Vector2.Normalize(pocket - striker);
+        foreach (var degrees in new[] { 20f, -20f, 30f, -30f, 12f, -12f, 40f, -40f })
         {
-            if (DistanceToLine(other.rigidbody2D.BoardPosition, striker, pocket) < PieceRadius + StrikerRadius + 0.02f)
-                other.rigidbody2D.BoardPosition = new Vector2(-other.rigidbody2D.BoardPosition.X, other.rigidbody2D.BoardPosition.Y);
+            var towards = Vector2.Transform(line, Matrix3x2.CreateRotation(degrees * MathF.PI / 180));
+            var (at, ghost) = (pocket - towards * 0.5f, pocket - towards * (0.5f + PieceRadius + StrikerRadius));
+            if (MathF.Abs(at.X) > HalfSide - 0.15f || MathF.Abs(at.Y) > HalfSide - 0.15f)
+                continue;
+            piece.BoardPosition = at;
+            ClearLines(game, piece, striker, ghost, at, pocket);
+            var inPlay = game.pucks.Select(puck => puck.rigidbody2D).Where(body => body.IsInPlay).ToList();
+            var board = inPlay.Select((body, id) => new BoardPiece(id, body.puckcolor.suit, body.BoardPosition)).ToArray();
+            var direction = Vector2.Normalize(ghost - striker);
+            foreach (var pull in new[] { 0.7f, 0.9f, 0.55f, 1.1f })
+            {
+                var goaled = Stroke.Play(board, new Shot(striker, direction * pull * ShootingPower)).Goaled;
+                if (goaled.Count != 1 || goaled[0].Id != inPlay.IndexOf(piece))
+                    continue;
+                var before = game.Match[seat].Score;
+                Shoot(app, game, seat, direction, pull);
+                if (screenshot != null)
+                    app.Wait(0.35).Screenshot(screenshot);
+                app.WaitUntil(() => !game.Board.IsStriking, 20).Wait(0.1);
+                if (!game.isGameOver)
+                    AwaitTurn(app, game, seat);
+                Assert.True(color == PuckColor.Color.RED || game.Match[seat].Score == before + 1, $"{color} should have scored for seat {seat}");
+                return;
+            }
         }
-        var before = game.playingPlayer == seat && color != PuckColor.Color.RED ? game.Match[seat].Score : -1;
-        ShootInto(app, game, seat, pocket);
-        if (screenshot != null)
-            app.Wait(0.35).Screenshot(screenshot);
-        app.WaitUntil(() => !game.Board.IsStriking, 20).Wait(0.1);
-        if (!game.isGameOver)
-            AwaitTurn(app, game, seat);
-        Assert.True(before < 0 || game.Match[seat].Score == before + 1, $"{color} should have scored for seat {seat}");
+        Assert.Fail($"No shot sinks {color} into {pocket}");
+    }
+
+    private static void ClearLines(OfflineGameManager game, CarromPiece piece, Vector2 striker, Vector2 ghost, Vector2 at, Vector2 pocket)
+    {
+        var clear = PieceRadius + StrikerRadius + 0.05f;
+        foreach (var other in game.pucks.Select(puck => puck.rigidbody2D).Where(other => other != piece && other.IsAlive && !other.Frozen))
+        {
+            var position = other.BoardPosition;
+            if (DistanceToLine(position, striker, ghost) < clear || DistanceToLine(position, at, pocket) < clear || Vector2.Distance(position, at) < clear)
+            {
+                var taken = game.pucks.Select(puck => (puck.rigidbody2D.BoardPosition, PieceRadius))
+                    .Append((striker, StrikerRadius + 0.3f)).Append((at, 0.5f)).Append((ghost, 0.3f)).ToList();
+                other.BoardPosition = FreeSpotNear(new Vector2(-MathF.Sign(pocket.X) * 1.3f, 0), PieceRadius, taken);
+            }
+        }
     }
 
     /// <summary>Pulls back from the striker, away from the target, and lets go.</summary>
-    private static Client ShootInto(Client app, OfflineGameManager game, int seat, Vector2 target)
-    {
-        var striker = Striker(game, seat).BoardPosition;
-        return app.Drag(seat == 0 ? "StrikerTouchBottom" : "StrikerTouchTop", ScreenOf(game, -Vector2.Normalize(target - striker) * 1.1f));
-    }
+    private static Client ShootInto(Client app, OfflineGameManager game, int seat, Vector2 target) =>
+        Shoot(app, game, seat, Vector2.Normalize(target - Striker(game, seat).BoardPosition));
+
+    private static Client Shoot(Client app, OfflineGameManager game, int seat, Vector2 direction, float pull = 1.1f) =>
+        app.Drag(seat == 0 ? "StrikerTouchBottom" : "StrikerTouchTop", ScreenOf(game, -direction * pull));
 
     private static Vector2 ScreenOf(OfflineGameManager game, Vector2 boardVector) =>
         game.Board.Pieces.ToWorld(boardVector * CarromBoard.PixelsPerUnit) - game.Board.Pieces.ToWorld(Vector2.Zero);

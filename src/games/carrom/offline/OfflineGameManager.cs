@@ -36,6 +36,9 @@ public sealed partial class OfflineGameManager : View
 
     public string foulDetail { get; private set; } = "";
 
+    /// <summary>The verdict on the last shot.</summary>
+    public StrokeOutcome? LastOutcome { get; private set; }
+
     public void GoaledColor(GoaledPuck goaled) => goaledColors.Add(goaled);
 
     public void Shoot(CarromPiece striker, Vector2 velocity) => Board.Strike(pucks, striker, velocity);
@@ -49,7 +52,7 @@ public sealed partial class OfflineGameManager : View
         var seat = before.OnTurn;
         var goaled = goaledColors.Select(entry => entry.color).ToArray();
         var board = BoardCount.Of(pucks.Select(puck => puck.puckcolor.suit));
-        var outcome = CarromRules.Evaluate(before, board, goaled, delay, testedFirst: FIRST_PLAYER);
+        var outcome = LastOutcome = CarromRules.Evaluate(before, board, goaled, delay, testedFirst: FIRST_PLAYER);
         strikedAnyPucks = goaled.Length > 0;
         foulDetail = outcome.FoulDetail;
         if (outcome.Foul.isFoul)
@@ -122,6 +125,7 @@ public sealed partial class OfflineGameManager : View
             mover.CanMove = () => isPlayerTurn && match.OnTurn == own && !isGameOver && !animators[own].isMoving;
         }
         match = MatchState.Opening(puckPositions.Count) with { WinScore = winscore };
+        (movers[SECOND_PLAYER].Tint, strips[SECOND_PLAYER].Tint, movers[SECOND_PLAYER].TakesPointer) = (disabledColor, disabledColor, false);
         ShowScores();
         BeginTurn();
         AudioManager1.Instance?.PlaySFX("Player_Turn_Audio");
@@ -275,6 +279,9 @@ public sealed partial class OfflineGameManager : View
     private void GameOver(int winner)
     {
         isGameOver = true;
+        isPlayerTurn = false;
+        if (Side_menu.instance is { } menu)
+            menu.Root.Visible = false;
         timesUp = true;
         foreach (var ring in rings)
             ring.FillAmount = 1;

@@ -17,7 +17,7 @@ public sealed class OfflineStriker
 
     private readonly OfflineGameManager gameManager;
     private readonly Node trajectoryDots = new("Dots");
-    private readonly Picture arrow = new Picture("carrom/pieces#aim").Named("Arrow");
+    private readonly Picture arrow = new Picture("carrom/pieces#aim").Named("Arrow").Sized(1.6f * CarromTable.StrikerRadius * CarromBoard.PixelsPerUnit);
     private readonly List<Picture> dots = [];
 
     public OfflineStriker(OfflineGameManager manager, CarromPiece ball, OfflineStrikerAnimator animator, string touchName)
@@ -26,7 +26,7 @@ public sealed class OfflineStriker
         numberOfDots = Math.Min(numberOfDots, 40);
         for (var k = 0; k < numberOfDots; k++)
         {
-            var dot = new Picture(Faces.GoldDisc).Sized(12 - 0.4f * k).Faded(0.95f - 0.05f * k);
+            var dot = new Picture(Faces.GoldDisc).Sized(13 - 0.3f * k).Faded(1 - 0.04f * k);
             dots.Add(dot);
             trajectoryDots.Add(dot);
         }

@@ -21,7 +21,7 @@ public static class ScreenFitting
         LevelManager.City.THAILAND => Color.Hex(0x1E4A3A),
         LevelManager.City.SYDNEY => Color.Hex(0x123C5A),
         LevelManager.City.NEWYORK => Color.Hex(0x2A2440),
-        _ => Color.Hex(0x3A1410),
+        _ => Palette.RoomLight,
     };
 
     /// <summary>Each thread's own generator, seeded from the time since start-up and the thread's id.</summary>
