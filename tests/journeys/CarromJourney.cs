@@ -90,7 +90,9 @@ public sealed class CarromJourney : IDisposable
     [Fact]
     public void TheOnlineRoadsAskForTheMinimumAndTheStakeDoublesWithinTheBalance()
     {
-        var app = world.Launch().SignInAsGuest().Click("MainCanvas/Carrom").WaitFor("CarromGameTypes").Click("CarromGameTypes/1 ON 1");
+        var app = world.Launch().SignInAsGuest().Click("MainCanvas/Carrom").WaitFor("CarromGameTypes");
+        Assert.Equal((true, true, false), (app.Shows("1 ON 1/Soon"), app.Shows("1 ON 4/Soon"), app.Shows("Local/Soon")));
+        app.Click("CarromGameTypes/1 ON 1");
         Assert.Equal(("1 ON 1", "10000"), (app.Text("CarromOnline/Title"), app.Text("Stake")));
         app.Click("Plus").Click("Plus").Click("Minus").Screenshot("carrom-stake");
         Assert.Equal("20000", app.Text("Stake"));

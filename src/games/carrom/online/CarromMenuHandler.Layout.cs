@@ -13,9 +13,9 @@ public sealed partial class CarromMenuHandler
     {
         CarromGameTypesPanel.With(new Row(gap: 36)
         {
-            Choice("1 ON 1", "Play online against one player", Icon.AccountMultiple, () => ShowHideCarromOnePanel(true)),
-            Choice("1 ON 4", "Play online in a room of four", Icon.AccountGroup, () => ShowHideCarromFourPanel(true)),
-            Choice("Local", "Two players on this device", Icon.Cellphone, () => ShowHideCarromLocalPanel(true)),
+            Choice("1 ON 1", "Play online against one player", Icon.AccountMultiple, () => ShowHideCarromOnePanel(true), IsOnlineSoon),
+            Choice("1 ON 4", "Play online in a room of four", Icon.AccountGroup, () => ShowHideCarromFourPanel(true), IsOnlineSoon),
+            Choice("Local", "Two players on this device", Icon.Cellphone, () => ShowHideCarromLocalPanel(true), soon: false),
         });
         CarromOneAndFourPanel.With(
             new Label(TextStyle.Hint, "Stake").At(0, 0),
@@ -34,13 +34,18 @@ public sealed partial class CarromMenuHandler
         return new Node { CarromGameTypesPanel, CarromOneAndFourPanel, CarromLocalPanel }.Stretched().Ordered(30);
     }
 
-    private static Button Choice(string title, string detail, Icon icon, Action chosen) => Buttons.Around(
+    /// <summary>Online carrom is not served by this build yet: its two roads say so, as the lobby's tiles do.</summary>
+    private static bool IsOnlineSoon => Catalogue.Current.Find(AppConstants.GamePrefabs.CarromOnline) == null;
+
+    private static Button Choice(string title, string detail, Icon icon, Action chosen, bool soon) => Buttons.Around(
         title,
         new Column(gap: 14)
         {
             Controls.Emblem(icon, 120),
             new Label(TextStyle.Title.Sized(44), title),
             new Label(TextStyle.Hint.Sized(24), detail).Wrap(250, Align.Centre),
-        }.Padded(24, 30).AtLeast(300, 360).On(Faces.Plate),
+            new Row(gap: 6) { new Picture(Icon.ClockOutline).Sized(22).Tinted(Palette.Muted), new Label(TextStyle.Small.In(Palette.Muted), "Soon") }
+                .Named("Soon").Padded(16, 3).On(Faces.Pill).Set(tag => tag.Visible = soon),
+        }.Padded(24, 30).AtLeast(300, 400).On(Faces.Plate),
         chosen);
 }
