@@ -24,5 +24,19 @@ internal sealed class CarromBenchmark : IBenchmark
         var each = clock.Elapsed.TotalMilliseconds / Strokes;
         yield return ("Carrom, a full break from shot to rest",
             $"{each:0.00} ms a stroke (longest {longest:0.00} ms) for {steps} logic steps: {each * 1000 / steps:0.0} µs a step");
+        yield return ("Carrom, the table while a break runs", BreakFrames());
+    }
+
+    // The shot leaves at the start of the warm-up, so the frames measured are those of the pieces scattering and settling.
+    private static string BreakFrames()
+    {
+        using var world = new World();
+        var app = world.Launch().SignInAsGuest().Click("MainCanvas/Carrom").WaitFor("CarromGameTypes")
+            .Click("CarromGameTypes/Local").WaitFor("PlayLocal").Click("PlayLocal").WaitUntil(() => Catalogue.Current.Running != null);
+        var game = app.Stage.Live<OfflineGameManager>()!;
+        app.WaitUntil(() => game.isPlayerTurn).Wait(0.2);
+        var pull = game.Board.Pieces.ToWorld(new System.Numerics.Vector2(0.1f, -MostPull) * CarromBoard.PixelsPerUnit) - game.Board.Pieces.ToWorld(default);
+        app.Drag("StrikerTouchBottom", pull);
+        return FrameCost.Of(app, frames: 90);
     }
 }

@@ -67,15 +67,15 @@ public sealed partial class OfflineGameManager
 
     public CarromBoard Board { get; } = new();
 
-    private Picture[] rings => [playerLoader, opponentLoader];
+    private Picture[] rings => field ??= [playerLoader, opponentLoader];
 
-    private Node[] badges => [playerCoin, opponentCoin];
+    private Node[] badges => field ??= [playerCoin, opponentCoin];
 
-    private Node[] queenSlots => [redCoinLeft, redCoinRight];
+    private Node[] queenSlots => field ??= [redCoinLeft, redCoinRight];
 
-    private Label[] scoreViews => [leftScoreView, rightScoreView];
+    private Label[] scoreViews => field ??= [leftScoreView, rightScoreView];
 
-    private Label[] queenLabels => [queenRecoverLeft, queenRecoverRight];
+    private Label[] queenLabels => field ??= [queenRecoverLeft, queenRecoverRight];
 
     protected override Node Layout()
     {

@@ -15,6 +15,8 @@ public sealed class OfflineStriker
     public bool ballIsClicked, ballIsClicked2;
     public bool canStrike = true;
 
+    private const float Reach = CarromTable.StrikerRadius + CarromTable.PieceRadius;
+
     private readonly OfflineGameManager gameManager;
     private readonly Node trajectoryDots = new("Dots");
     private readonly Picture arrow = new Picture("carrom/pieces#aim").Named("Arrow").Sized(1.6f * CarromTable.StrikerRadius * CarromBoard.PixelsPerUnit);
@@ -50,14 +52,19 @@ public sealed class OfflineStriker
     public int Overlaps { get; private set; }
 
     /// <summary>Counts the overlaps of the placed striker, every step, and tints it while any is left.</summary>
-    public void Step(IEnumerable<Puck> pucks)
+    public void Step(List<Puck> pucks)
     {
         ballPos = ball.BoardPosition;
         ballClick.Position = ball.Position;
-        var reach = CarromTable.StrikerRadius + CarromTable.PieceRadius;
-        Overlaps = ball.IsTrigger && ball.ColliderEnabled
-            ? pucks.Count(puck => puck.rigidbody2D.IsInPlay && Vector2.Distance(puck.rigidbody2D.BoardPosition, ballPos) < reach)
-            : 0;
+        Overlaps = 0;
+        if (ball.IsTrigger && ball.ColliderEnabled)
+        {
+            foreach (var puck in pucks)
+            {
+                if (puck.rigidbody2D.IsInPlay && Vector2.Distance(puck.rigidbody2D.BoardPosition, ballPos) < Reach)
+                    Overlaps++;
+            }
+        }
         var could = canStrike;
         canStrike = Overlaps == 0;
         if (could != canStrike || (!canStrike && ball.Tint != disabledColor))

@@ -89,7 +89,7 @@ public sealed class StrikerMover : Picture
         animateStriker = false;
         var placed = new Vector2(x, baseline);
         striker.BoardPosition = placed;
-        if (!source.IsPlaying && placed != lastMovement)
+        if (!source.IsPlaying && placed != lastMovement && AudioManager1.Instance?.CanPlaySound != false)
             source.Play();
         lastMovement = placed;
     }

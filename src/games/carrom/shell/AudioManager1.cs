@@ -60,7 +60,7 @@ public sealed class AudioManager1 : Component
     /// <summary>A hit of a piece on a piece, or on the frame, at a strength from 0 to 1.</summary>
     public void PlayKnock(bool onFrame, float strength)
     {
-        if (!CarromPrefs.IsOn(CarromPrefs.Audio) || strength <= 0.02f)
+        if (!CanPlaySound || !CarromPrefs.IsOn(CarromPrefs.Audio) || strength <= 0.02f)
             return;
         var free = Array.Find(knocks, channel => !channel.IsPlaying) ?? knocks.MinBy(channel => channel.Volume)!;
         free.Volume = strength;
