@@ -77,6 +77,8 @@ public sealed class CarromJourney : IDisposable
         app.Click("CarromMenu").Wait(1.1).Screenshot("carrom-menu");
 
         app.Click("Exit to Lobby").WaitFor("QuitPanel").Click("Stay").WaitUntilGone("QuitPanel").Wait(1.1);
+        app.Click("CarromMenu").Wait(1.1).Press(Key.Escape).Wait(1.1);
+        Assert.False(app.Shows("SideMenu") || app.Shows("ExitPrompt"), "Escape folds the menu away and asks nothing");
         app.Click("CarromMenu").Wait(1.1).Click("SideMenu/Sound").Click("SideMenu/Music");
         Assert.Equal((0, 0, false), (CarromPrefs.GetInt(CarromPrefs.Sound, 1), CarromPrefs.GetInt(CarromPrefs.Music, 1), app.Find<Toggle>("SideMenu/Music").IsOn));
         Assert.False(app.Stage.Live<AudioManager1>()!.musicSource.IsPlaying);
@@ -98,6 +100,26 @@ public sealed class CarromJourney : IDisposable
         Assert.Equal("20000", app.Text("Stake"));
         app.Click("PlayOnline").Wait(1.5);
         Assert.Contains("Coming Soon", app.Toasts);
+
+        // The stake doubles within the balance and the cap, halves down to the minimum, and starts again at it on each opening.
+        var panel = app.Stage.Live<CarromMenuHandler>()!;
+        (CurrentUser.Balance, CarromMenuHandler.value) = (30000, 20000);
+        panel.PlusBtn();
+        Assert.Equal(20000, CarromMenuHandler.value);
+        (CurrentUser.Balance, CarromMenuHandler.value) = (1e12, CarromMenuHandler.MostStake);
+        panel.PlusBtn();
+        Assert.Equal(CarromMenuHandler.MostStake, CarromMenuHandler.value);
+        foreach (var (from, to) in new[] { (40000L, 20000L), (20000L, 10000L), (10000L, 10000L) })
+        {
+            CarromMenuHandler.value = from;
+            panel.MinusBtn();
+            Assert.Equal(to, CarromMenuHandler.value);
+        }
+        CarromMenuHandler.value = 80000;
+        app.Click("MainCanvas/Carrom").WaitFor("CarromGameTypes").Click("CarromGameTypes/1 ON 4");
+        Assert.Equal(("1 ON 4", "10000"), (app.Text("CarromOnline/Title"), app.Text("Stake")));
+        app.Click("Plus").Click("PlayOnline").Wait(1.5);
+        Assert.Equal((4, 20000f), (CarromGameConfig.NumberOfPlayers, CarromGameConfig.GameFee));
 
         CurrentUser.Balance = 9999;
         app.Click("MainCanvas/Carrom").WaitFor("CarromGameTypes").Click("CarromGameTypes/1 ON 4").Click("PlayOnline");

@@ -109,7 +109,7 @@ public sealed class OfflineStriker
         gameManager.timesUp = true;
         strikerHandler.isMoving = true;
         ball.IsTrigger = false;
-        AudioManager1.Instance?.PlaySFX("Ball_Audio");
+        AudioManager1.Instance?.PlaySFX("Ball_Audio", 0.35f + 0.65f * ballFingerDiff.Length() / CarromTable.MostPull);
         AppUtils.PrintLog("Play1Audio", "#31FF00");
         gameManager.Shoot(ball, shot.Velocity);
     }

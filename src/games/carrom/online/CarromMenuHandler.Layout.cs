@@ -13,8 +13,8 @@ public sealed partial class CarromMenuHandler
     {
         CarromGameTypesPanel.With(new Row(gap: 36)
         {
-            Choice("1 ON 1", "Play online against one player", Icon.AccountMultiple, () => ShowHideCarromOnePanel(true), IsOnlineSoon),
-            Choice("1 ON 4", "Play online in a room of four", Icon.AccountGroup, () => ShowHideCarromFourPanel(true), IsOnlineSoon),
+            Choice("1 ON 1", "Play online against one player", Icon.AccountMultiple, () => OnlineOf(2), IsOnlineSoon),
+            Choice("1 ON 4", "Play online in a room of four", Icon.AccountGroup, () => OnlineOf(4), IsOnlineSoon),
             Choice("Local", "Two players on this device", Icon.Cellphone, () => ShowHideCarromLocalPanel(true), soon: false),
         });
         CarromOneAndFourPanel.With(
@@ -32,6 +32,16 @@ public sealed partial class CarromMenuHandler
             new Label(TextStyle.Body, "Two players share this device and take turns at the board.").Wrap(600, Align.Centre),
             Buttons.Primary("Play", () => CarromBtn(2), Icon.Play).Named("PlayLocal").Sized(320, 96));
         return new Node { CarromGameTypesPanel, CarromOneAndFourPanel, CarromLocalPanel }.Stretched().Ordered(30);
+    }
+
+    /// <summary>The choice of a road of two or of four players sets the count and opens the stake.</summary>
+    private void OnlineOf(int players)
+    {
+        SelectPlayers(players);
+        if (players == 2)
+            ShowHideCarromOnePanel(true);
+        else
+            ShowHideCarromFourPanel(true);
     }
 
     /// <summary>Online carrom is not served by this build yet: its two roads say so, as the lobby's tiles do.</summary>

@@ -45,16 +45,19 @@ public sealed class AudioManager1 : Component
         musicSource.Play(music.Clip);
     }
 
-    /// <summary>A new effect cuts off the one that plays.</summary>
-    public void PlaySFX(string name)
+    /// <summary>A new effect cuts off the one that plays. The volume lets a shot sound as hard as it was played.</summary>
+    public void PlaySFX(string name, float volume = 1)
     {
         if (!CanPlaySound)
             return;
         var sound = Array.Find(sfxSounds, sound => sound.name == name);
         if (sound == null)
+        {
             Stage.Log.LogInformation("Sound not Found");
-        else
-            sfxSource.Play(sound.Clip);
+            return;
+        }
+        sfxSource.Volume = volume;
+        sfxSource.Play(sound.Clip);
     }
 
     /// <summary>A hit of a piece on a piece, or on the frame, at a strength from 0 to 1.</summary>

@@ -10,6 +10,7 @@ public sealed class Side_menu : View
     private readonly Toggle Music = Controls.Toggle("Music"), Sound = Controls.Toggle("Sound");
     private readonly Column menu = new Column(gap: 26).Padded(32, 30).On(Faces.Panel).Solid();
     private readonly Button yourButton = Buttons.Round("CarromMenu", Icon.Menu);
+    private readonly Outside outside = new() { Bounce = 0 };
 
     public static Side_menu? instance => Live<Side_menu>();
 
@@ -23,7 +24,7 @@ public sealed class Side_menu : View
     public void Slide()
     {
         var opening = !IsOpen;
-        menu.Visible = true;
+        (menu.Visible, outside.Visible) = (true, opening);
         menu.MoveTo(opening ? TargetPos : originalPosition, animationTime).Eased(Ease.OutQuad)
             .Then(() => menu.Visible = IsOpen);
         ((Picture)yourButton.Children[0]).Sprite = IconSprite.Of(opening ? Icon.Close : Icon.Menu);
@@ -38,11 +39,12 @@ public sealed class Side_menu : View
 
     protected override Node Layout()
     {
-        yourButton.Clicked = Slide;
+        yourButton.Clicked = outside.Clicked = Slide;
         Music.Changed += _ => AudioManager1.Instance?.MuteMusic();
         Sound.Changed += _ => AudioManager1.Instance?.MuteSound();
         return new Node
         {
+            outside.Stretched().Hidden(),
             menu.Named("SideMenu").At(Anchor.TopLeft, originalPosition.X, originalPosition.Y).Hidden().With(
                 Switch("Music", Music),
                 Switch("Sound", Sound),
@@ -63,6 +65,16 @@ public sealed class Side_menu : View
         if (audio != null)
             audio.CanPlaySound = CarromPrefs.IsOn(CarromPrefs.Sound);
         Sound.IsOn = audio?.CanPlaySound ?? true;
+    }
+
+    /// <summary>Shown with the menu: a click beside it, or Escape, folds it away.</summary>
+    private sealed class Outside : Button
+    {
+        protected override bool OnBack()
+        {
+            Clicked?.Invoke();
+            return true;
+        }
     }
 
     private static Row Switch(string caption, Toggle toggle) =>
