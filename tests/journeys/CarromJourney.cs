@@ -74,6 +74,7 @@ public sealed class CarromJourney : IDisposable
     public void TheSideMenuSwitchesTheSoundAndLeavesThroughTheQuitPanel()
     {
         var (app, _) = Table();
+        Assert.Equal((true, false), (app.Stage.Live<AudioManager1>()!.musicSource.IsPlaying, Velmora.Core.SoundManager.instance!.BgAudioSource.IsPlaying));
         app.Click("CarromMenu").Wait(1.1).Screenshot("carrom-menu");
 
         app.Click("Exit to Lobby").WaitFor("QuitPanel").Click("Stay").WaitUntilGone("QuitPanel").Wait(1.1);

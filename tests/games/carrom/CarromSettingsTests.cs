@@ -49,4 +49,31 @@ public sealed class CarromSettingsTests : IDisposable
         Assert.Equal((0, true, true), (CarromPrefs.GetInt(CarromPrefs.Striker, 0), CarromPrefs.IsOn(CarromPrefs.Audio), CarromPrefs.IsOn(CarromPrefs.Sound)));
         Assert.Same(Art.Striker, new LevelManager().Striker(CarromPrefs.GetInt(CarromPrefs.Striker, 0) + 7));
     }
+
+    [Fact]
+    public void TheSoundPlayerPlaysOneEffectAtATimeAndItsSwitchesAreStored()
+    {
+        var app = world.Blank();
+        var audio = new AudioManager1();
+        app.Show(new Node().With(audio)).Wait(0.1);
+
+        audio.CanPlaySound = false;
+        audio.PlaySFX("HoleAudio");
+        Assert.False(audio.sfxSource.IsPlaying);
+
+        audio.CanPlaySound = true;
+        audio.PlaySFX("Ball_Audio");
+        audio.PlaySFX("HoleAudio");
+        audio.PlaySFX("No such sound");
+        Assert.EndsWith("HoleAudio", audio.sfxSource.Clip!.Name);
+        Assert.True(audio.sfxSource.IsPlaying);
+
+        audio.PlayMusic();
+        audio.MuteMusic();
+        Assert.Equal((false, 0), (audio.musicSource.IsPlaying, CarromPrefs.GetInt(CarromPrefs.Music, 1)));
+        audio.MuteMusic();
+        Assert.Equal((true, 1), (audio.musicSource.IsPlaying, CarromPrefs.GetInt(CarromPrefs.Music, 0)));
+        audio.MuteSound();
+        Assert.Equal((false, 0), (audio.CanPlaySound, CarromPrefs.GetInt(CarromPrefs.Sound, 1)));
+    }
 }

@@ -95,6 +95,8 @@ public sealed partial class OfflineGameManager : View
 
     protected override void Awake() => AppUtils.SetOrientation(ScreenOrientation.Portrait);
 
+    protected override void OnDestroy() => Board.StopStroke();
+
     protected override void Start()
     {
         winscore = CarromTable.WinScore(puckPositions.Count);

@@ -34,6 +34,7 @@ public sealed class AudioManager1 : Component
 
     public AudioChannel sfxSource { get; }
 
+    /// <summary>The table's own music, in place of the lobby's, which comes back with the lobby.</summary>
     public void PlayMusic()
     {
         var music = Array.Find(musicSounds, sound => sound.name == "Music1");
@@ -42,6 +43,7 @@ public sealed class AudioManager1 : Component
             Stage.Log.LogInformation("Music not Found");
             return;
         }
+        Velmora.Core.SoundManager.instance?.StopBgMusic();
         musicSource.Play(music.Clip);
     }
 
