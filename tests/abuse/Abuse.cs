@@ -16,9 +16,7 @@ public static partial class Abuse
     public static bool IsLong => Environment.GetEnvironmentVariable("VELMORA_SOAK") == "1";
 
     /// <summary>The root names of all the games.</summary>
-    /// <summary>The games that speak to the server: Carrom on one device speaks to nobody.</summary>
-    public static IEnumerable<string> Games => ShippedGames.Catalogue.Games.Select(game => game.RootName)
-        .Where(root => root != AppConstants.GamePrefabs.CarromOffline);
+    public static IEnumerable<string> Games => ShippedGames.Catalogue.Games.Select(game => game.RootName);
 
     public static TheoryData<string> Places => new(Games.Prepend(Lobby));
 
