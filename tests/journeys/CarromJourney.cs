@@ -159,6 +159,35 @@ public sealed class CarromJourney : IDisposable
         Assert.Equal((1 - onTurn, 0f), (game.playingPlayer, game.LastOutcome!.Delay));
     }
 
+    [Fact]
+    public void RandomShotsKeepEveryPieceAccountedFor()
+    {
+        var (app, game) = Table();
+        var (random, played) = (new Random(21), 0);
+        for (var shot = 0; shot < 40 && !game.isGameOver; shot++)
+        {
+            var (seat, last) = (game.playingPlayer, game.LastOutcome);
+            var handle = seat == 0 ? "StrikerMoverDown" : "StrikerMoverUp";
+            app.Drag(handle, ScreenOf(game, new Vector2((float)(random.NextDouble() * 2 - 1) * BaselineReach, 0)));
+            var angle = (float)(random.NextDouble() * 140 + 20) * MathF.PI / 180;
+            var direction = new Vector2(MathF.Cos(angle), seat == 0 ? MathF.Sin(angle) : -MathF.Sin(angle));
+            Shoot(app, game, seat, direction, 0.45f + (float)random.NextDouble());
+            if (game.Board.IsStriking)
+                app.WaitUntil(() => !game.Board.IsStriking, 40);
+            app.WaitUntil(() => game.isGameOver || (game.isPlayerTurn && !game.Board.IsStriking), 20).Wait(1.2);
+            played += ReferenceEquals(last, game.LastOutcome) ? 0 : 1;
+
+            var (white, black) = (Count(game, PuckColor.Color.WHITE), Count(game, PuckColor.Color.BLACK));
+            Assert.Equal((9, 9), (white + game.Match.First.Score, black + game.Match.Second.Score));
+            Assert.InRange(Count(game, PuckColor.Color.RED), game.Match.First.PutQueen || game.Match.Second.PutQueen || game.queenAcquired ? 0 : 1, 1);
+            Assert.All(game.pucks, puck => Assert.True(MathF.Abs(puck.rigidbody2D.BoardPosition.X) < HalfSide && MathF.Abs(puck.rigidbody2D.BoardPosition.Y) < HalfSide));
+        }
+        app.Screenshot("carrom-random");
+        Assert.True(played > 30 && played < 40, $"{played} shots, {game.Match}");
+    }
+
+    private static int Count(OfflineGameManager game, PuckColor.Color color) => game.pucks.Count(puck => puck.puckcolor.suit == color);
+
     private static (Client App, OfflineGameManager Game) Table(World world)
     {
         var app = world.Launch().SignInAsGuest().Click("MainCanvas/Carrom").WaitFor("CarromGameTypes")
