@@ -160,11 +160,11 @@ public sealed class CarromJourney : IDisposable
     }
 
     [Fact]
-    public void RandomShotsKeepEveryPieceAccountedFor()
+    public void RandomShotsKeepEveryPieceAccountedForToTheEndOfAGame()
     {
         var (app, game) = Table();
         var (random, played) = (new Random(21), 0);
-        for (var shot = 0; shot < 40 && !game.isGameOver; shot++)
+        for (var shot = 0; shot < 400 && !game.isGameOver; shot++)
         {
             var (seat, last) = (game.playingPlayer, game.LastOutcome);
             var handle = seat == 0 ? "StrikerMoverDown" : "StrikerMoverUp";
@@ -182,8 +182,10 @@ public sealed class CarromJourney : IDisposable
             Assert.InRange(Count(game, PuckColor.Color.RED), game.Match.First.PutQueen || game.Match.Second.PutQueen || game.queenAcquired ? 0 : 1, 1);
             Assert.All(game.pucks, puck => Assert.True(MathF.Abs(puck.rigidbody2D.BoardPosition.X) < HalfSide && MathF.Abs(puck.rigidbody2D.BoardPosition.Y) < HalfSide));
         }
-        app.Screenshot("carrom-random");
-        Assert.True(played > 30 && played < 40, $"{played} shots, {game.Match}");
+        app.Wait(1).Screenshot("carrom-random");
+        Assert.True(game.isGameOver, $"{played} shots, {game.Match}");
+        Assert.Equal(9, game.Match[game.Match.Winner].Score);
+        Assert.True(app.Find("GameOver/WinnerTag").IsShown);
     }
 
     private static int Count(OfflineGameManager game, PuckColor.Color color) => game.pucks.Count(puck => puck.puckcolor.suit == color);
