@@ -8,6 +8,7 @@ public static class ShippedGames
         [
             Aviator.AviatorRoot.Registration,
             CardRoulette.CardRouletteRoot.Registration,
+            Carrom.CarromRoot.Registration,
             AndarBahar.AndarBaharRoot.Registration,
             Dragon.DragonTigerRoot.Registration,
             Roulette.RouletteRoot.Registration,

@@ -4,7 +4,7 @@ namespace Velmora.Lobby;
 public static class LobbyViews
 {
     public static LobbyRegistration Registration { get; } = new(
-        canvas => AddAll(canvas, OnCanvas()), overlay => AddAll(overlay, OnOverlay()))
+        canvas => AddAll(canvas, [.. OnCanvas(), .. GamePanels()]), overlay => AddAll(overlay, OnOverlay()))
     {
         Prepare = content => content.Bundle!.Add(ChestAnimation.Over(content).Frames),
     };
@@ -26,6 +26,10 @@ public static class LobbyViews
         new WinLossScript(),
         new Greetings(),
     ];
+
+    /// <summary>The panels of game types that the games bring, above the home.</summary>
+    private static IEnumerable<Component> GamePanels() =>
+        Catalogue.Current.Games.Select(game => game.Panel).OfType<GamePanel>().Distinct().Select(panel => panel.Make());
 
     /// <summary>Made once, to lie over the lobby and every table.</summary>
     private static Component[] OnOverlay() =>

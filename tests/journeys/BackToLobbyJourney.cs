@@ -4,7 +4,8 @@ namespace Velmora.Tests;
 
 public sealed class BackToLobbyJourney
 {
-    public static TheoryData<string> Games => new(Abuse.Games);
+    /// <summary>The games that join a table of the server: Carrom on one device joins none.</summary>
+    public static TheoryData<string> Games => new(Abuse.Games.Where(game => game != AppConstants.GamePrefabs.CarromOffline));
 
     [Fact]
     public void TheNewLevelTheResultAndTheDailyBonusAreSeenOneAfterAnother()

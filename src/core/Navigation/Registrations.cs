@@ -26,7 +26,15 @@ public sealed record GameRegistration(int Id, string RootName, int ButtonIndex, 
 
     /// <summary>Called when the window is restored while the game runs, with the time for which it was minimised.</summary>
     public Action<TimeSpan>? Resume { get; init; }
+
+    /// <summary>The lobby's panel of the game's types, which the game's tile opens in place of launching it.</summary>
+    public GamePanel? Panel { get; init; }
 }
+
+/// <summary>A panel that a game brings to the lobby.</summary>
+/// <param name="Make">Made anew for each visit to the lobby, on its canvas above the home.</param>
+/// <param name="Open">Shows it, once made.</param>
+public sealed record GamePanel(Func<Component> Make, Action Open);
 
 /// <summary>All that the core knows of the lobby.</summary>
 /// <param name="BuildCanvas">

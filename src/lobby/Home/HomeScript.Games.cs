@@ -44,7 +44,7 @@ public sealed partial class HomeScript
     // Ludo and Carrom open a panel of game types, which each brings with it.
     public void LudoPanelBtn() => ComingSoon();
 
-    public void CarromPanelBtn() => ComingSoon();
+    public void CarromPanelBtn() => OpenPanel(GameIds.Carrom);
 
     public void SpaceFlightBtn() => ComingSoon();
 
@@ -75,6 +75,14 @@ public sealed partial class HomeScript
     }
 
     private static void ComingSoon() => AppUtils.ShowToast("Coming Soon");
+
+    private static void OpenPanel(int gameId)
+    {
+        if (Catalogue.Current.Games.FirstOrDefault(game => game.Id == gameId && game.Panel != null)?.Panel is { } panel)
+            panel.Open();
+        else
+            ComingSoon();
+    }
 
     private void Launch(int index, Action launch, EntryRule? rule = null)
     {

@@ -1,0 +1,18 @@
+namespace Carrom;
+
+/// <summary>Carrom for two players on one device, and the lobby's Carrom panel, which leads to it.</summary>
+public static class CarromRoot
+{
+    public static GameRegistration Registration { get; } =
+        new(GameIds.Carrom, AppConstants.GamePrefabs.CarromOffline, ButtonIndex: 3, GameSource.Resources, Build)
+        {
+            Panel = new GamePanel(() => new CarromMenuHandler(), () => CarromMenuHandler.instance?.ShowHideCarromGameTypesPanel(true)),
+        };
+
+    private static void Build(Node root) => root
+        .With(new LevelManager())
+        .With(new AudioManager1())
+        .With(new ShareManager())
+        .With(new OfflineGameManager())
+        .With(new Side_menu());
+}

@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using Carrom;
+using static Carrom.CarromTable;
+
+namespace Velmora.Benchmarks;
+
+/// <summary>A break from the baseline at full pull, from the shot to the board at rest, as every end that runs a stroke computes it.</summary>
+internal sealed class CarromBenchmark : IBenchmark
+{
+    public IEnumerable<(string What, string Figures)> Measure()
+    {
+        var board = StartSlots.Select((slot, id) => new BoardPiece(id, slot.Color, slot.Position)).ToArray();
+        var shot = new Shot(new(0.2f, BottomBaseline), new System.Numerics.Vector2(-0.4f, MostPull * ShootingPower));
+        for (var warm = 0; warm < 20; warm++)
+            Stroke.Play(board, shot);
+        const int Strokes = 200;
+        var (steps, longest, clock) = (0, 0.0, Stopwatch.StartNew());
+        for (var stroke = 0; stroke < Strokes; stroke++)
+        {
+            var one = Stopwatch.GetTimestamp();
+            steps = Stroke.Play(board, shot).Steps;
+            longest = Math.Max(longest, Stopwatch.GetElapsedTime(one).TotalMilliseconds);
+        }
+        var each = clock.Elapsed.TotalMilliseconds / Strokes;
+        yield return ("Carrom, a full break from shot to rest",
+            $"{each:0.00} ms a stroke (longest {longest:0.00} ms) for {steps} logic steps: {each * 1000 / steps:0.0} µs a step");
+        yield return ("Carrom, the table while a break runs", BreakFrames());
+    }
+
+    // The shot leaves at the start of the warm-up, so the frames measured are those of the pieces scattering and settling.
+    private static string BreakFrames()
+    {
+        using var world = new World();
+        var app = world.Launch().SignInAsGuest().Click("MainCanvas/Carrom").WaitFor("CarromGameTypes")
+            .Click("CarromGameTypes/Local").WaitFor("PlayLocal").Click("PlayLocal").WaitUntil(() => Catalogue.Current.Running != null);
+        var game = app.Stage.Live<OfflineGameManager>()!;
+        app.WaitUntil(() => game.isPlayerTurn).Wait(0.2);
+        var pull = game.Board.Pieces.ToWorld(new System.Numerics.Vector2(0.1f, -MostPull) * CarromBoard.PixelsPerUnit) - game.Board.Pieces.ToWorld(default);
+        app.Drag("StrikerTouchBottom", pull);
+        return FrameCost.Of(app, frames: 90);
+    }
+}
