@@ -85,6 +85,27 @@ public sealed class PokerTableTests : IDisposable
     }
 
     [Fact]
+    public void ARejoinMidHandFindsTheSameSeatItsOwnCardsAndItsTurnRunning()
+    {
+        world.Server.QuietComputers();
+        var (first, second) = (Seated(0), Seated(1));
+        var dealt = first.WaitFor<PassCard>(Events.PassCard).cardArray.Single(card => card.playerId == first.PlayerId);
+        first.WaitFor(Events.StartPlay);
+        first.Disconnect();
+        world.Wait(5);
+        first.Events.Clear();
+        first.Connect().Join(GameIds.Poker);
+
+        var snapshot = first.WaitFor<OnCurrentTimer>(Events.OnCurrentTimer);
+        Assert.Equal((OnCurrentTimer.Rejoined, 0, 0), (snapshot.rejoin, snapshot.seat, snapshot.wait));
+        Assert.Equal([(dealt.card1, dealt.card2), ("", "")], snapshot.cardArray.Select(card => (card.card1, card.card2)));
+        Assert.Equal(first.PlayerId, snapshot.startPlay!.playerId);
+        Assert.InRange(first.WaitFor<CurrPlay>(Events.CurrPlay).timer, 5, 7);
+        first.Emit(Events.Bet);
+        Assert.Equal(first.PlayerId, second.WaitFor<OnBet>(Events.Bet).playerId);
+    }
+
+    [Fact]
     public void AStopVoidsTheHandAndEveryStackGoesHome()
     {
         world.Server.QuietComputers();
