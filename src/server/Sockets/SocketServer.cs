@@ -32,12 +32,13 @@ internal sealed class SocketServer(
         finally
         {
             Closed(link);
+            link.Discard();
         }
     }
 
     public Link Open()
     {
-        var link = new Link(this, scheduler, new(clock), limits.Current.QueuedFrames);
+        var link = new Link(this, scheduler, new(clock), limits.Current.QueuedBytes);
         links[link] = true;
         return link;
     }

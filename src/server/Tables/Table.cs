@@ -110,7 +110,9 @@ public abstract partial class Table : ITable
         then();
     });
 
-    protected StakeBook<TSpot> NewStakeBook<TSpot>(Chips cap) => new(room, mailbox, cap);
+    /// <param name="least">The least stake: the smallest chip unless given.</param>
+    protected StakeBook<TSpot> NewStakeBook<TSpot>(Chips cap, Chips? least = null) =>
+        new(room, mailbox, cap, least ?? Chips.Of((long)ChipBands.Values[0]));
 
     /// <summary>
     /// Reads from the writer's queue, so that the answer holds every stake that the table has taken before and none after.
