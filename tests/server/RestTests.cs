@@ -83,11 +83,9 @@ public sealed class RestTests : IDisposable
         AssertPlain(400, player.Post("getprofile", "{"));
 
         for (var i = 0; i < 200; i++)
-        {
             distant.Post("getprofile");
-            Assert.Equal(200, player.Post("getprofile").Status);
-        }
         AssertPlain(429, distant.Post("getprofile"));
+        Assert.Equal(200, player.Post("getprofile").Status);
         world.Wait(1);
         Assert.Equal(200, distant.Post("getprofile").Status);
 

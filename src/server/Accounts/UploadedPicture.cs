@@ -46,7 +46,8 @@ internal static class UploadedPicture
         float least = Math.Min(whole.Width, whole.Height);
         var middle = SKRect.Create((whole.Width - least) / 2, (whole.Height - least) / 2, least, least);
         using var surface = SKSurface.Create(new SKImageInfo(Side, Side));
-        using var image = SKImage.FromBitmap(whole);
+        using var pixels = whole.PeekPixels();
+        using var image = SKImage.FromPixels(pixels);
         var smooth = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
         surface.Canvas.DrawImage(image, middle, SKRect.Create(Side, Side), smooth);
         using var portrait = surface.Snapshot();

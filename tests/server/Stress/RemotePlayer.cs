@@ -126,18 +126,10 @@ internal sealed class RemotePlayer(Uri address, IPAddress from, CancellationToke
 
     private async Task Listen(ClientWebSocket socket)
     {
-        var buffer = new byte[64 * 1024];
         try
         {
-            for (var length = 0; socket.State == WebSocketState.Open;)
-            {
-                var piece = await socket.ReceiveAsync(buffer.AsMemory(length), cancel);
-                length += piece.Count;
-                if (!piece.EndOfMessage)
-                    continue;
-                Note(Encoding.UTF8.GetString(buffer, 0, length));
-                length = 0;
-            }
+            await foreach (var frame in socket.Frames(cancel))
+                Note(frame);
         }
         finally
         {
