@@ -53,9 +53,14 @@ internal sealed class Link
     /// </summary>
     public void Send(Frame frame)
     {
-        if (Interlocked.Add(ref queuedBytes, frame.Bytes.Length) <= mostQueuedBytes && outgoing.Writer.TryWrite(frame))
+        var over = Interlocked.Add(ref queuedBytes, frame.Bytes.Length) > mostQueuedBytes;
+        if (!over && outgoing.Writer.TryWrite(frame))
             return;
         Interlocked.Add(ref queuedBytes, -frame.Bytes.Length);
+        if (!over)
+            return;
+        if (!Closing.IsCompleted)
+            server.CollectSoon();
         Close();
         Discard();
     }
@@ -79,12 +84,13 @@ internal sealed class Link
         }
     }
 
-    /// <summary>Lets go of what nobody will read, however long the link itself is still held.</summary>
-    public void Discard()
+    /// <summary>Lets go of what nobody will read, however long the link itself is still held, and tells how many bytes that was.</summary>
+    public long Discard()
     {
-        while (TryTake(out _))
-        {
-        }
+        var bytes = 0L;
+        while (TryTake(out var frame))
+            bytes += frame.Bytes.Length;
+        return bytes;
     }
 
     public void Close()

@@ -15,7 +15,7 @@ internal sealed class FloodBenchmark : IBenchmark
 {
     private const int Crowd = 200, SignUps = 300, Uploads = 60, SlowReaders = 150;
 
-    private static readonly TimeSpan Part = TimeSpan.FromSeconds(40), Limit = TimeSpan.FromMinutes(2);
+    private static readonly TimeSpan Part = TimeSpan.FromSeconds(40), Aftermath = TimeSpan.FromSeconds(10), Limit = TimeSpan.FromMinutes(2);
 
     public IEnumerable<(string What, string Figures)> Measure() => Run().GetAwaiter().GetResult();
 
@@ -59,8 +59,10 @@ internal sealed class FloodBenchmark : IBenchmark
             watch.Restart();
             var (flooding, memory) = (flood(address, readers, part.Token), Sample(server, part.Token));
             var (outcome, megabytes) = (await flooding, await memory);
+            await Task.Delay(Aftermath, end.Token);
             var figures = $"ticks late by {watch.Worst:0} ms at most (99th {watch.Percentile(99):0} ms) over {watch.Count} ticks; "
-                + $"server {megabytes} MB at most{(outcome == "" ? "" : "; " + outcome)}";
+                + $"server {megabytes} MB at most, {server.Megabytes} MB {Aftermath.TotalSeconds:0} s after"
+                + (outcome == "" ? "" : "; " + outcome);
             server.Kill();
             await Task.WhenAll(playing);
             return figures;
