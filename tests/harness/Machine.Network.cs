@@ -86,7 +86,7 @@ public sealed partial class Machine : ISocketTransport
             return machine.intercepts.TryGetValue(endpoint, out var handle) ? handle(PassOn) : PassOn();
 
             Task<HttpResponseMessage> PassOn() =>
-                isOurs ? new HttpMessageInvoker(world.Server.Http()).SendAsync(request, cancellationToken) : Refusal();
+                isOurs ? new HttpMessageInvoker(world.Server.Http(machine.Address)).SendAsync(request, cancellationToken) : Refusal();
         }
     }
 

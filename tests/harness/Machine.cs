@@ -1,9 +1,14 @@
+using System.Net;
+
 namespace Velmora.Harness;
 
 /// <summary>One player's computer: a data folder, a line to the server, and a system that only notes what it is asked to open.</summary>
 public sealed partial class Machine(World world) : IDevice
 {
     public string DataFolder { get; } = Path.Combine(Path.GetTempPath(), $"velmora-client-{Guid.NewGuid():N}");
+
+    /// <summary>Where its requests come from.</summary>
+    public IPAddress Address { get; set; } = world.NewAddress();
 
     /// <summary>What the machine says of its network. See <see cref="Reachable"/> for whether anything gets through.</summary>
     public bool IsOnline { get; set; } = true;

@@ -27,11 +27,11 @@ public sealed class AndarBaharJourney : IDisposable
         app.WaitForEvent(Events.OnPlayerWin);
         Assert.Equal("₹9.80L", app.Text("Balance"));
         app.WaitFor("Andar Wins").Wait(0.65).Screenshot("andar-first-card");
-        Assert.Equal(["₹40000", "₹10.20L", "₹10.20L"], [app.Text("Place1/FlyingTag"), app.Text("Balance"), app.LedgerBalance]);
+        Assert.Equal(["₹38000", "₹10.18L", "₹10.18L"], [app.Text("Place1/FlyingTag"), app.Text("Balance"), app.LedgerBalance]);
         Assert.Equal("+4 XP", app.Text("Xp"));
 
         app.Click("Leave").WaitForLobby();
-        Assert.Equal("+20000", app.Text("Win/Amount"));
+        Assert.Equal("+18000", app.Text("Win/Amount"));
     }
 
     [Fact]
@@ -146,7 +146,7 @@ public sealed class AndarBaharJourney : IDisposable
         Assert.False(app.Shows("Table Info"));
         other.Bet(Spots.Bahar, 5000);
         app.WaitForTurn().Click("Skip").WaitFor("Andar Wins", seconds: 30).Wait(1);
-        Assert.Equal(["₹10.10L", "₹10.10L"], [app.Text("Balance"), app.LedgerBalance]);
+        Assert.Equal(["₹10.09L", "₹10.09L"], [app.Text("Balance"), app.LedgerBalance]);
     }
 
     [Fact]

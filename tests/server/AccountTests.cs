@@ -108,18 +108,25 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
-    public void WrongPasswordsAreSlowedMoreAndMore()
+    public void WrongPasswordsAreSlowedMoreAndMoreForTheGuesserAlone()
     {
         world.Member("Asha");
+        var (guesser, owner) = (world.Stranger(), world.Stranger());
         for (var i = 0; i < 3; i++)
-            Assert.StartsWith("Wrong", SignIn("Asha", "guess").message);
-        Assert.Contains("5 seconds", SignIn("Asha", "correct horse").message);
+            Assert.StartsWith("Wrong", SignIn("Asha", "guess", from: guesser).message);
+        Assert.Contains("5 seconds", SignIn("Asha", "correct horse", from: guesser).message);
+
+        // Guessing from elsewhere neither locks the owner out nor counts against them.
+        for (var i = 0; i < 20; i++)
+            SignIn("Asha", "guess", from: guesser);
+        Assert.Equal(1, SignIn("Asha", "correct horse", from: owner).status);
+
         world.Wait(5);
-        Assert.StartsWith("Wrong", SignIn("Asha", "guess").message);
-        Assert.Contains("10 seconds", SignIn("Asha", "guess").message);
+        Assert.StartsWith("Wrong", SignIn("Asha", "guess", from: guesser).message);
+        Assert.Contains("10 seconds", SignIn("Asha", "guess", from: guesser).message);
         world.Wait(10);
-        Assert.Equal(1, SignIn("Asha", "correct horse").status);
-        Assert.Equal(1, SignIn("Asha", "correct horse").status);
+        Assert.Equal(1, SignIn("Asha", "correct horse", from: guesser).status);
+        Assert.Equal(1, SignIn("Asha", "correct horse", from: guesser).status);
     }
 
     [Fact]
@@ -135,6 +142,6 @@ public sealed class AccountTests : IDisposable
         Assert.All([guest.Token, guest.DeviceId, member.Token, access, "correct horse"], secret => Assert.DoesNotContain(secret, kept));
     }
 
-    private SocialSignInResponse SignIn(string name, string password, bool create = false) =>
-        world.Stranger().Post<SocialSignInResponse>("social/signin", new { name, password, create });
+    private SocialSignInResponse SignIn(string name, string password, bool create = false, ScriptedPlayer? from = null) =>
+        (from ?? world.Stranger()).Post<SocialSignInResponse>("social/signin", new { name, password, create });
 }

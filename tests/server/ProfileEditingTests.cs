@@ -46,6 +46,8 @@ public sealed class ProfileEditingTests
             (Edit(player, avatar: "17"), "avatar"),
             (Edit(player, picture: "<svg/>"u8.ToArray()), "not a picture"),
             (Edit(player, picture: bomb), "pixels"),
+            (Edit(player, picture: PictureBomb.Png(6300, 6300)), "pixels"),
+            (Edit(player, nickname: "\u200b\u202e \u2066"), "1 to 20"),
             (Edit(player, picture: [.. photograph, .. new byte[ProfileLimits.MostPictureBytes]]), "5 MB"),
             (Edit(player, picture: new byte[6 << 20]), "too large"),
             (Edit(world.Stranger()), ""),
@@ -55,6 +57,37 @@ public sealed class ProfileEditingTests
             Assert.True(refusal.Reply.status == 0 && refusal.Reply.message.Contains(refusal.Reason), refusal.Reply.message));
         Assert.Equal(before, Json.Write(player.Profile()));
     }
+
+    [Fact]
+    public void ANicknameKeepsNoCharacterThatShowsNothing()
+    {
+        using var world = new World();
+        var player = world.Guest();
+
+        // Zero-width spaces and joiners, a mark and an override of direction, an isolate, a word joiner and a byte order mark.
+        Assert.Equal("Asha Rao", Edit(player, nickname: "\u200bA\u200csh\u200da\u200e Rao\u202e\u2067\u2060\ufeff").data.nickname);
+        Assert.Equal("Asha Rao", player.Profile().nickname);
+    }
+
+    /// <summary>Pictures are unpacked two at a time with sixteen waiting, and a flood beyond that is turned away at once.</summary>
+    [Fact]
+    public void UploadsAtOnceBeyondWhatTheWorkshopHoldsAreTurnedAway()
+    {
+        using var world = new World();
+        var player = world.Guest();
+        var photograph = Photographs.Sunset(64, 64);
+
+        var replies = player.PostAtOnce(20, "editprofile", () => Form(photograph));
+
+        Assert.Equal(18, replies.Count(reply => reply.Status == 200 && reply.Read<Response>().status == 1));
+        Assert.Equal(2, replies.Count(reply => reply.Status == 503));
+        Assert.Equal(200, player.Get(player.Profile().profile_pic).Status);
+    }
+
+    private static MultipartFormDataContent Form(byte[] picture) => new()
+    {
+        { new StringContent("Asha"), "nickname" }, { new ByteArrayContent(picture), "profile_pic", "a.png" },
+    };
 
     private static Response Edit(
         ScriptedPlayer player, string nickname = "Asha", string gender = "female", string? avatar = null, byte[]? picture = null)

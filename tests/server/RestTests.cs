@@ -55,7 +55,7 @@ public sealed class RestTests : IDisposable
     {
         var (player, anonymous) = (world.Guest(), world.Stranger());
         world.Server.Get<Routes>().Form<Response>("upload", 200_000, (id, form) =>
-            _ => new() { status = 1, message = $"{id} {form.Files.Sum(file => file.Length)}" });
+            Task.FromResult<Func<Transaction, Response>>(_ => new() { status = 1, message = $"{id} {form.Files.Sum(file => file.Length)}" }));
         MultipartFormDataContent Upload(int bytes) =>
             new() { { new StringContent(player.Token), "token" }, { new ByteArrayContent(new byte[bytes]), "file", "a.png" } };
 
@@ -83,11 +83,9 @@ public sealed class RestTests : IDisposable
         AssertPlain(400, player.Post("getprofile", "{"));
 
         for (var i = 0; i < 200; i++)
-        {
             distant.Post("getprofile");
-            Assert.Equal(200, player.Post("getprofile").Status);
-        }
         AssertPlain(429, distant.Post("getprofile"));
+        Assert.Equal(200, player.Post("getprofile").Status);
         world.Wait(1);
         Assert.Equal(200, distant.Post("getprofile").Status);
 

@@ -103,13 +103,16 @@ public sealed class SessionTests : IDisposable
     [Fact]
     public void AClientThatStopsReadingIsDroppedAndDelaysNobody()
     {
-        world.Server.Configure("Limit:QueuedFrames", 16);
+        world.Server.Configure("Limit:QueuedBytes", 16 * 1024);
         var (reader, hung) = (world.Guest(), world.Guest());
         hung.Socket.IsReading = false;
         for (var i = 0; i < 20; i++)
-            world.Server.PushToAll("news");
+            world.Server.PushToAll("news", new string('x', 1000));
         Assert.Equal(20, reader.Received("news").Count);
         Assert.Null(Connections.Of(hung.Id));
+
+        // What waited for it is let go at once, however long the connection itself is still held.
+        Assert.Equal(0, hung.Socket.QueuedBytes);
     }
 
     [Fact]

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text;
+
 namespace Velmora.Server;
 
 /// <summary>A row of the view "players": the table "accounts", with the balance of the wallet.</summary>
@@ -43,9 +46,20 @@ public sealed class Account
 
     public Chips Balance { get; init; }
 
-    /// <summary>1 to 20 characters, none of them a control character, and no blank at either end.</summary>
+    /// <summary>1 to 20 characters, none of them a control or an invisible one, and no blank at either end.</summary>
     public static bool IsValidName(string name) =>
-        name.EnumerateRunes().Count() is > 0 and <= MaxNameLength && name == name.Trim() && !name.Any(char.IsControl);
+        name.EnumerateRunes().Count() is > 0 and <= MaxNameLength && name == name.Trim()
+        && !name.EnumerateRunes().Any(letter => Rune.IsControl(letter) || IsInvisible(letter));
+
+    /// <summary>
+    /// A name as typed, less its blanks at either end and the characters that show nothing yet change what shows: those of zero width
+    /// and those that turn the direction of the text, with which one name could pass for another.
+    /// </summary>
+    public static string Tidy(string name) =>
+        string.Concat(name.EnumerateRunes().Where(letter => !IsInvisible(letter)).Select(letter => letter.ToString())).Trim();
+
+    // The format characters: zero-width spaces and joiners, the marks and overrides of direction, the word joiner, the byte order mark.
+    private static bool IsInvisible(Rune letter) => Rune.GetUnicodeCategory(letter) == UnicodeCategory.Format;
 }
 
 public static class AccountQueries

@@ -3,23 +3,29 @@ using Microsoft.Extensions.Logging;
 namespace Velmora.Server;
 
 /// <summary>The two ways in: as the guest of a device, and with an access token of the social provider.</summary>
-public sealed class Login(Accounts accounts, Sessions sessions, ILogger<Login> log) : Feature
+public sealed class Login(Accounts accounts, Sessions sessions, Doorman doorman, ILogger<Login> log) : Feature
 {
     private const int MaxDeviceIdLength = 256;
 
     public override void Map(Routes routes)
     {
-        routes.SignIn<DeviceIdForm, LoginResponse>(Endpoints.GuestAccess, (_, form) => tx => AsGuest(tx, form.device_id));
-        routes.SignIn<FbForm, LoginResponse>(Endpoints.FacebookLogin, (call, form) => tx => AsMember(tx, call.Bearer, form.device_id));
+        routes.SignIn<DeviceIdForm, LoginResponse>(
+            Endpoints.GuestAccess, (call, form) => Task.FromResult<Func<Transaction, LoginResponse>>(tx => AsGuest(tx, call, form.device_id)));
+        routes.SignIn<FbForm, LoginResponse>(
+            Endpoints.FacebookLogin, (call, form) => Task.FromResult<Func<Transaction, LoginResponse>>(tx => AsMember(tx, call.Bearer, form.device_id)));
     }
 
     private static int? GuestOf(Reader db, string deviceId) =>
         db.First<int?>("SELECT id FROM accounts WHERE device_hash = @hash", new { hash = Secrets.Hash(deviceId) });
 
-    private LoginResponse AsGuest(Transaction tx, string deviceId)
+    /// <summary>A new device opens a new account, with welcome chips, so those are counted against the address.</summary>
+    private LoginResponse AsGuest(Transaction tx, RestCall call, string deviceId)
     {
         Refusal.If(string.IsNullOrWhiteSpace(deviceId) || deviceId.Length > MaxDeviceIdLength, "This device could not be identified.");
-        return Admit(tx, GuestOf(tx, deviceId) ?? accounts.Open(tx, Secrets.Hash(deviceId)), sameDevice: false);
+        if (GuestOf(tx, deviceId) is { } known)
+            return Admit(tx, known, sameDevice: false);
+        doorman.AdmitSignUp(call.Request.HttpContext);
+        return Admit(tx, accounts.Open(tx, Secrets.Hash(deviceId)), sameDevice: false);
     }
 
     private LoginResponse AsMember(Transaction tx, string? accessToken, string deviceId)

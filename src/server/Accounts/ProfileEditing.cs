@@ -4,7 +4,7 @@ using Microsoft.AspNetCore.Http;
 namespace Velmora.Server;
 
 /// <summary>Answers "editprofile", and keeps and serves the one picture that each player may wear in place of an avatar.</summary>
-public sealed class ProfileEditing(Database database) : Feature
+public sealed class ProfileEditing(Database database, Workshops workshops) : Feature
 {
     private const string Folder = "pictures";
 
@@ -22,13 +22,14 @@ public sealed class ProfileEditing(Database database) : Feature
         routes.Get($"{Folder}/*", Serve);
     }
 
-    private static Func<Transaction, Response> Prepare(int player, IFormCollection form)
+    private async Task<Func<Transaction, Response>> Prepare(int player, IFormCollection form)
     {
-        var (nickname, gender) = (form["nickname"].ToString().Trim(), form["gender"].ToString());
+        var (nickname, gender) = (Account.Tidy(form["nickname"].ToString()), form["gender"].ToString());
         Refusal.If(!Account.IsValidName(nickname), $"A name has 1 to {ProfileLimits.LongestName} characters, and no control characters.");
         Refusal.If(gender is not ("male" or "female" or ""), "Choose male or female.");
-        var png = form.Files["profile_pic"] is { } upload ? UploadedPicture.ToPortrait(upload) : null;
-        var avatar = png is null ? ReadAvatar(form) : null;
+        var upload = form.Files["profile_pic"];
+        var avatar = upload is null ? ReadAvatar(form) : null;
+        var png = upload is null ? null : await UploadedPicture.ToPortrait(upload, workshops.Pictures);
         return tx =>
         {
             tx.Execute(

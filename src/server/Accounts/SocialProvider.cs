@@ -12,9 +12,11 @@ public sealed class PasswordSettings
 }
 
 /// <summary>Our own identity provider: a name and a password are exchanged for an access token, which the social login believes.</summary>
-public sealed class SocialProvider(Database database, Settings<PasswordSettings> settings, TimeProvider clock) : Feature
+public sealed class SocialProvider(
+    Database database, Settings<PasswordSettings> settings, Doorman doorman, Workshops workshops, TimeProvider clock) : Feature
 {
     private const int MinPasswordLength = 8, MaxPasswordLength = 128;
+    private const string NameTaken = "That name is taken.";
 
     private static readonly TimeSpan TokenLife = TimeSpan.FromHours(1);
 
@@ -38,11 +40,12 @@ public sealed class SocialProvider(Database database, Settings<PasswordSettings>
 
     public override void Map(Routes routes)
     {
-        routes.SignIn<SocialSignInForm, SocialSignInResponse>(Endpoints.SocialSignIn, (_, form) =>
+        routes.SignIn<SocialSignInForm, SocialSignInResponse>(Endpoints.SocialSignIn, (call, form) =>
         {
-            var name = form.name.Trim();
+            var name = Account.Tidy(form.name);
             Refusal.If(!Account.IsValidName(name), $"A name has 1 to {Account.MaxNameLength} characters.");
-            return form.create ? Create(name, form.password) : SignIn(name, form.password);
+            var from = call.Request.HttpContext;
+            return form.create ? Create(from, name, form.password) : SignIn(from, name, form.password);
         });
         routes.Get(Endpoints.SocialMe, Me);
     }
@@ -69,28 +72,36 @@ public sealed class SocialProvider(Database database, Settings<PasswordSettings>
         return new() { status = 1, access_token = token };
     }
 
-    private Func<Transaction, SocialSignInResponse> Create(string name, string password)
+    /// <summary>What is cheap is checked before the slow hash, which waits its turn off the tables' threads.</summary>
+    private async Task<Func<Transaction, SocialSignInResponse>> Create(HttpContext from, string name, string password)
     {
         Refusal.If(
             password.Length is < MinPasswordLength or > MaxPasswordLength,
             $"A password has {MinPasswordLength} to {MaxPasswordLength} characters.");
-        var hash = Hasher.HashPassword(name, password);
+        Refusal.If(database.Read(db => Named(db, name)) is not null, NameTaken);
+        doorman.AdmitSignUp(from);
+        var hasher = Hasher;
+        var hash = await workshops.Passwords.Run(() => hasher.HashPassword(name, password));
         return tx =>
         {
-            Refusal.If(Named(tx, name) is not null, "That name is taken.");
+            Refusal.If(Named(tx, name) is not null, NameTaken);
             return Grant(tx, tx.First<long>(
                 "INSERT INTO identities (name, folded_name, password_hash) VALUES (@name, @folded, @hash) RETURNING id",
                 new { name, folded = Fold(name), hash }));
         };
     }
 
-    private Func<Transaction, SocialSignInResponse> SignIn(string name, string password)
+    /// <summary>Guesses are slowed for each name and address apart, so that nobody can lock a member out by guessing from elsewhere.</summary>
+    private async Task<Func<Transaction, SocialSignInResponse>> SignIn(HttpContext from, string name, string password)
     {
         const string Wrong = "Wrong name or password.";
         var identity = database.Read(db => Named(db, name)) ?? throw new Refusal(Wrong);
-        brake.Try(identity.Id);
-        Refusal.If(Hasher.VerifyHashedPassword(name, identity.PasswordHash, password) == PasswordVerificationResult.Failed, Wrong);
-        brake.Release(identity.Id);
+        var guesser = (identity.Id, doorman.ClientOf(from));
+        brake.Try(guesser);
+        var hasher = Hasher;
+        var verdict = await workshops.Passwords.Run(() => hasher.VerifyHashedPassword(name, identity.PasswordHash, password));
+        Refusal.If(verdict == PasswordVerificationResult.Failed, Wrong);
+        brake.Release(guesser);
         return tx => Grant(tx, identity.Id);
     }
 

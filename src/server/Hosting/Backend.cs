@@ -21,15 +21,18 @@ public sealed class Backend : IDisposable
         new ServiceCollection().AddSingleton<ILoggerFactory>(NullLoggerFactory.Instance).BuildServiceProvider();
 
     private readonly ServiceProvider services;
+    private readonly Workshops workshops;
     private readonly Feature[] features;
 
     /// <exception cref="ServerStartException">A setting is wrong, or the data folder cannot be used.</exception>
     public Backend(
         IConfiguration configuration, ServerFiles files, ILoggerFactory logs, TimeProvider clock, Random chance,
         SynchronizationContext work,
-        Dealer? dealer = null)
+        Dealer? dealer = null,
+        Workshops? workshops = null)
     {
-        var parts = new ServiceCollection()
+        this.workshops = workshops ?? new Workshops();
+        var parts = new ServiceCollection().AddSingleton(this.workshops)
             .AddSingleton(configuration).AddSingleton(files).AddSingleton(logs).AddSingleton(clock).AddSingleton(chance).AddSingleton(work)
             .AddSingleton(dealer ?? new Dealer(chance)).AddSingleton(typeof(ILogger<>), typeof(Logger<>)).AddSingleton(typeof(Settings<>))
             .AddSingleton<Scheduler>().AddSingleton<Database>().AddSingleton<Routes>().AddSingleton<RestApi>().AddSingleton<SocketServer>();
@@ -72,7 +75,11 @@ public sealed class Backend : IDisposable
         Get<SocketServer>().CloseAll();
     }
 
-    public void Dispose() => services.Dispose();
+    public void Dispose()
+    {
+        services.Dispose();
+        workshops.Dispose();
+    }
 
     private void Start()
     {

@@ -44,13 +44,13 @@ public sealed class Routes(Database database, Sessions sessions, Repeats repeats
     /// <summary>
     /// A POST of form fields and files. The handler does what is slow, such as decoding, and gives the transaction to run.
     /// </summary>
-    public void Form<TReply>(string endpoint, int maxBytes, Func<int, IFormCollection, Func<Transaction, TReply>> prepare)
+    public void Form<TReply>(string endpoint, int maxBytes, Func<int, IFormCollection, Task<Func<Transaction, TReply>>> prepare)
         where TReply : class =>
         Add<TReply>(endpoint, maxBytes: maxBytes, handle: async call =>
         {
             var form = await call.Form();
             var player = sessions.Require(call.Bearer ?? form["token"]);
-            return await repeats.Once(call, player, prepare(player, form));
+            return await repeats.Once(call, player, await prepare(player, form));
         });
 
     /// <summary>A GET that anyone may make, below the API's base path. "pictures/*" takes any one name in that folder.</summary>
@@ -78,8 +78,9 @@ public sealed class Routes(Database database, Sessions sessions, Repeats repeats
         Events.Add(name, (from, sent) => sent.TryRead<TBody>(out var body) ? Write(tx => handle(tx, from, body)) : Task.CompletedTask);
 
     /// <summary>A POST by someone who is not signed in yet. The handler does what is slow and gives the transaction to run.</summary>
-    internal void SignIn<TForm, TReply>(string endpoint, Func<RestCall, TForm, Func<Transaction, TReply>> prepare) where TReply : class =>
-        Add<TReply>(endpoint, call => repeats.Once(call, player: null, prepare(call, call.Json<TForm>())));
+    internal void SignIn<TForm, TReply>(string endpoint, Func<RestCall, TForm, Task<Func<Transaction, TReply>>> prepare)
+        where TReply : class =>
+        Add<TReply>(endpoint, async call => await repeats.Once(call, player: null, await prepare(call, call.Json<TForm>())));
 
     /// <summary>Ends when the transaction has, however it went: the database has logged what needs logging.</summary>
     internal async Task Write(Action<Transaction> work)

@@ -1,8 +1,9 @@
 using System.ComponentModel.DataAnnotations;
+using System.Net;
 
 namespace Velmora.Server;
 
-public sealed class ServerSettings
+public sealed class ServerSettings : IValidatableObject
 {
     /// <summary>Once set, a POST without it is refused.</summary>
     public string ApiKey { get; init; } = "";
@@ -11,6 +12,23 @@ public sealed class ServerSettings
     /// The address in links to this server, for when it stands behind a proxy. Empty: the address that the request came to.
     /// </summary>
     public string PublicUrl { get; init; } = "";
+
+    /// <summary>
+    /// Addresses or networks, such as "127.0.0.1" or "10.0.0.0/8", of the reverse proxies in front of the server. A request from one
+    /// of them is taken to come from the address that it names in X-Forwarded-For.
+    /// </summary>
+    public string[] TrustedProxies { get; init; } = [];
+
+    internal IReadOnlyList<IPNetwork> Proxies => field ??= [.. TrustedProxies.Select(Network)];
+
+    public IEnumerable<ValidationResult> Validate(ValidationContext validationContext) =>
+        from proxy in TrustedProxies
+        where !IPNetwork.TryParse(proxy.Trim(), out _) && !IPAddress.TryParse(proxy.Trim(), out _)
+        select new ValidationResult($"\"{proxy}\" in TrustedProxies is no address or network.");
+
+    private static IPNetwork Network(string proxy) => IPNetwork.TryParse(proxy.Trim(), out var network)
+        ? network
+        : new(IPAddress.Parse(proxy.Trim()), IPAddress.Parse(proxy.Trim()).GetAddressBytes().Length * 8);
 }
 
 public sealed class LimitSettings
@@ -19,11 +37,15 @@ public sealed class LimitSettings
     [Range(1, 1_000_000)]
     public int EventsPerSecond { get; init; } = 40;
 
-    /// <summary>Requests and new connections from one address. Loopback is exempt.</summary>
+    /// <summary>Requests and new connections from one address.</summary>
     [Range(1, 1_000_000)]
     public int RequestsPerSecond { get; init; } = 30;
 
-    /// <summary>How far a client may fall behind in reading before it is dropped.</summary>
-    [Range(16, 1_000_000)]
-    public int QueuedFrames { get; init; } = 1024;
+    /// <summary>New accounts, guests' or members', made from one address. A whole hour's worth may be made at once.</summary>
+    [Range(1, 1_000_000)]
+    public int SignUpsPerHour { get; init; } = 10;
+
+    /// <summary>How far a client may fall behind in reading, in bytes of frames that wait for it, before it is dropped.</summary>
+    [Range(16 * 1024, int.MaxValue)]
+    public int QueuedBytes { get; init; } = 1 << 20;
 }

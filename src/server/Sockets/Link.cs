@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Threading.Channels;
 
 namespace Velmora.Server;
@@ -14,15 +15,17 @@ internal sealed class Link
 
     private readonly SocketServer server;
     private readonly Scheduler scheduler;
-    private readonly Channel<Frame> outgoing;
+    private readonly Channel<Frame> outgoing = Channel.CreateUnbounded<Frame>();
+    private readonly int mostQueuedBytes;
     private readonly TaskCompletionSource closing = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private IDisposable? heartbeat;
     private volatile bool joined, pingIsOut;
+    private long queuedBytes;
 
-    public Link(SocketServer server, Scheduler scheduler, Allowance allowance, int queuedFrames)
+    /// <param name="mostQueuedBytes">How much may wait for a client that reads slowly, or not at all, before it is dropped.</param>
+    public Link(SocketServer server, Scheduler scheduler, Allowance allowance, int mostQueuedBytes)
     {
-        (this.server, this.scheduler, Allowance) = (server, scheduler, allowance);
-        outgoing = Channel.CreateBounded<Frame>(new BoundedChannelOptions(queuedFrames) { SingleReader = true });
+        (this.server, this.scheduler, Allowance, this.mostQueuedBytes) = (server, scheduler, allowance, mostQueuedBytes);
         Send(new("0" + Json.Write(new
         {
             sid = Secrets.NewId(),
@@ -34,8 +37,8 @@ internal sealed class Link
         Schedule(PingInterval, Ping);
     }
 
-    /// <summary>Completes after the last frame.</summary>
-    public ChannelReader<Frame> Outgoing => outgoing.Reader;
+    /// <summary>What waits to be sent, in bytes.</summary>
+    public long QueuedBytes => Interlocked.Read(ref queuedBytes);
 
     /// <summary>Ends as soon as the link is to close, even if frames are still waiting for a client that does not read.</summary>
     public Task Closing => closing.Task;
@@ -45,11 +48,49 @@ internal sealed class Link
     /// <summary>Whom it acts for. <see cref="Connections"/> alone writes this.</summary>
     public Connection? Connection { get; set; }
 
-    /// <summary>Never blocks: a client whose queue is full has stopped reading, and is dropped.</summary>
+    /// <summary>
+    /// Never blocks: a client whose queue is full has stopped reading, and is dropped at once with the frames that wait for it.
+    /// </summary>
     public void Send(Frame frame)
     {
-        if (!outgoing.Writer.TryWrite(frame))
-            Close();
+        var over = Interlocked.Add(ref queuedBytes, frame.Bytes.Length) > mostQueuedBytes;
+        if (!over && outgoing.Writer.TryWrite(frame))
+            return;
+        Interlocked.Add(ref queuedBytes, -frame.Bytes.Length);
+        if (!over)
+            return;
+        if (!Closing.IsCompleted)
+            server.CollectSoon();
+        Close();
+        Discard();
+    }
+
+    /// <summary>The next frame to send, if one waits.</summary>
+    public bool TryTake([MaybeNullWhen(false)] out Frame frame)
+    {
+        if (!outgoing.Reader.TryRead(out frame))
+            return false;
+        Interlocked.Add(ref queuedBytes, -frame.Bytes.Length);
+        return true;
+    }
+
+    /// <summary>The frames to send, in order, until the last one after <see cref="Close"/>.</summary>
+    public async IAsyncEnumerable<Frame> Outgoing()
+    {
+        while (await outgoing.Reader.WaitToReadAsync().ConfigureAwait(false))
+        {
+            while (TryTake(out var frame))
+                yield return frame;
+        }
+    }
+
+    /// <summary>Lets go of what nobody will read, however long the link itself is still held, and tells how many bytes that was.</summary>
+    public long Discard()
+    {
+        var bytes = 0L;
+        while (TryTake(out var frame))
+            bytes += frame.Bytes.Length;
+        return bytes;
     }
 
     public void Close()

@@ -14,7 +14,14 @@ internal sealed class SocketServer(
     TimeProvider clock,
     ILogger<SocketServer> log)
 {
+    /// <summary>What a client may leave unread when it goes before its memory is collected on purpose.</summary>
+    private const int LargeLeftovers = 64 * 1024;
+
+    /// <summary>How long after a client has left much unread its memory is collected, however many more follow meanwhile.</summary>
+    private static readonly TimeSpan TidyPause = TimeSpan.FromSeconds(2);
+
     private readonly ConcurrentDictionary<Link, bool> links = new();
+    private int tidying;
 
     public async Task Handle(HttpContext http)
     {
@@ -32,12 +39,14 @@ internal sealed class SocketServer(
         finally
         {
             Closed(link);
+            if (link.Discard() >= LargeLeftovers)
+                CollectSoon();
         }
     }
 
     public Link Open()
     {
-        var link = new Link(this, scheduler, new(clock), limits.Current.QueuedFrames);
+        var link = new Link(this, scheduler, new(clock), limits.Current.QueuedBytes);
         links[link] = true;
         return link;
     }
@@ -54,6 +63,22 @@ internal sealed class SocketServer(
         link.Close();
         links.TryRemove(link, out _);
         Left(link);
+    }
+
+    /// <summary>
+    /// A client that stopped reading leaves its queue to the collector, which might not come round for long once the flood is over.
+    /// A background collection soon after gives that memory back to the system, without holding up the tables.
+    /// </summary>
+    public void CollectSoon()
+    {
+        if (Interlocked.Exchange(ref tidying, 1) == 0)
+        {
+            scheduler.After(TidyPause, () =>
+            {
+                Volatile.Write(ref tidying, 0);
+                GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+            });
+        }
     }
 
     public void CloseAll()

@@ -36,7 +36,7 @@ internal static class WebSocketCarrier
 
     private static async Task Send(WebSocket socket, Link link)
     {
-        await foreach (var frame in link.Outgoing.ReadAllAsync())
+        await foreach (var frame in link.Outgoing())
             await socket.SendAsync(frame.Bytes.AsMemory(), WebSocketMessageType.Text, endOfMessage: true, CancellationToken.None);
         await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, CancellationToken.None);
     }

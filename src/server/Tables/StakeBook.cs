@@ -7,7 +7,8 @@ public sealed record Stake<TSpot>(Participant By, TSpot Spot, Chips Amount);
 /// through the table's mailbox. Computer players stake the house's own chips, which therefore never move.
 /// </summary>
 /// <param name="cap">The most that one person may stake in a round.</param>
-public sealed class StakeBook<TSpot>(Room room, Mailbox mailbox, Chips cap)
+/// <param name="least">The least stake, in whole chips. Every stake is a whole number of chips, as the chips on the table are.</param>
+public sealed class StakeBook<TSpot>(Room room, Mailbox mailbox, Chips cap, Chips least)
 {
     private static readonly TimeSpan RetryPause = TimeSpan.FromSeconds(1);
 
@@ -30,10 +31,13 @@ public sealed class StakeBook<TSpot>(Room room, Mailbox mailbox, Chips cap)
     public Chips On(TSpot spot, Participant? by = null) =>
         Sum(booked.Where(stake => Equals(stake.Spot, spot) && (by is null || stake.By == by)));
 
-    /// <summary>Takes the stake from the wallet. It is refused when late, over the cap or unaffordable, or when the ledger fails.</summary>
+    /// <summary>
+    /// Takes the stake from the wallet. It is refused when late, below the least, not in whole chips, over the cap or unaffordable,
+    /// or when the ledger fails.
+    /// </summary>
     public void Place(Person person, TSpot spot, Chips amount, Action taken, Action refused)
     {
-        if (!IsOpen || Sum(Of(person)) + amount > cap)
+        if (!IsOpen || amount < least || amount.Hundredths % 100 != 0 || Sum(Of(person)) + amount > cap)
         {
             refused();
             return;

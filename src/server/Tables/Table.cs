@@ -117,7 +117,9 @@ public abstract partial class Table : ITable
         then();
     });
 
-    protected StakeBook<TSpot> NewStakeBook<TSpot>(Chips cap) => new(room, mailbox, cap);
+    /// <param name="least">The least stake: the smallest chip unless given.</param>
+    protected StakeBook<TSpot> NewStakeBook<TSpot>(Chips cap, Chips? least = null) =>
+        new(room, mailbox, cap, least ?? Chips.Of((long)ChipBands.Values[0]));
 
     /// <summary>Queues a transaction whose result, or the reason why nothing happened, comes back on the table's mailbox.</summary>
     protected void Write<T>(Func<Transaction, T> work, Action<T> done, Action<Exception> failed) =>

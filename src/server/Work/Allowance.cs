@@ -1,10 +1,8 @@
 namespace Velmora.Server;
 
-/// <summary>A limit on floods: so many a second, of which five seconds' worth can be saved up for a burst.</summary>
-internal sealed class Allowance(TimeProvider clock)
+/// <summary>A limit on floods: so many a second, of which some seconds' worth, five unless given, can be saved up for a burst.</summary>
+internal sealed class Allowance(TimeProvider clock, int burstSeconds = 5)
 {
-    private const int BurstSeconds = 5;
-
     private readonly Lock gate = new();
     private readonly long created = clock.GetTimestamp();
 
@@ -16,13 +14,13 @@ internal sealed class Allowance(TimeProvider clock)
     // In seconds, and not by the time of day, which can be set back.
     private double Now => clock.GetElapsedTime(created).TotalSeconds;
 
-    public bool TryTake(int perSecond)
+    public bool TryTake(double perSecond)
     {
         lock (gate)
         {
             var now = Now;
             var next = Math.Max(paidUntil, now) + (1.0 / perSecond);
-            if (next > now + BurstSeconds)
+            if (next > now + burstSeconds)
                 return false;
             paidUntil = next;
             return true;

@@ -13,20 +13,24 @@ internal sealed class LoadPlayer(int number, StakeLog stakes) : IDisposable
 {
     private static readonly TimeSpan Beat = TimeSpan.FromSeconds(3);
 
-    private readonly ClientWebSocket socket = new() { Options = { Proxy = null, KeepAliveInterval = TimeSpan.Zero } };
+    // Each from an address of its own, as players in many homes.
+    private readonly SocketsHttpHandler line = LoopbackLine.From(LoopbackLine.Address(2, number + 1));
+    private readonly ClientWebSocket socket = new() { Options = { KeepAliveInterval = TimeSpan.Zero } };
     private readonly SemaphoreSlim sending = new(1);
     private readonly byte[] buffer = new byte[4096];
     private volatile bool betting;
     private volatile int lastStake;
     private int id;
 
-    public async ValueTask Connect(HttpClient http, CancellationToken cancel)
+    public async ValueTask Connect(Uri server, CancellationToken cancel)
     {
+        using var http = new HttpClient(line, disposeHandler: false) { BaseAddress = server };
         using var form = new StringContent(Json.Write(new DeviceIdForm($"load-test-device-{number}")), Encoding.UTF8, "application/json");
         using var reply = await http.PostAsync($"{Endpoints.BasePath}/{Endpoints.GuestAccess}", form, cancel);
         var login = Json.Read<LoginResponse>(await reply.Content.ReadAsStringAsync(cancel));
         id = login.status == 1 ? login.data.numeric_id : throw new InvalidOperationException(login.message);
-        await socket.ConnectAsync(new($"ws://{http.BaseAddress!.Authority}{Endpoints.SocketPath}?EIO=4&transport=websocket"), cancel);
+        await socket.ConnectAsync(
+            new($"ws://{server.Authority}{Endpoints.SocketPath}?EIO=4&transport=websocket"), new HttpMessageInvoker(line, false), cancel);
         await Send("40");
         await Emit(AppEvents.Authenticate, new TokenForm(login.data.token));
     }
@@ -40,7 +44,11 @@ internal sealed class LoadPlayer(int number, StakeLog stakes) : IDisposable
         await Task.WhenAny(Listen(cancel), Stake(cancel));
     }
 
-    public void Dispose() => socket.Dispose();
+    public void Dispose()
+    {
+        socket.Dispose();
+        line.Dispose();
+    }
 
     private async Task Stake(CancellationToken cancel)
     {

@@ -5,8 +5,8 @@ namespace Velmora.Benchmarks;
 /// <summary>Numbers every stake that a crowd sends, and times its way to each player who is shown it.</summary>
 internal sealed class StakeLog
 {
-    /// <summary>What a stake is worth in hundredths, less its number, so that the ledger tells which stakes it holds.</summary>
-    public const long Base = 100_000;
+    /// <summary>What a stake is worth in chips, less its number, so that the ledger tells which stakes it holds.</summary>
+    public const long Base = 1_000;
 
     private const int StepsPerMillisecond = 10, LongestMilliseconds = 30_000;
 
@@ -20,7 +20,7 @@ internal sealed class StakeLog
     public int Sent => sent;
 
     /// <summary>What a stake of that number weighs, in chips.</summary>
-    public static double Chip(int number) => (Base + number) / 100.0;
+    public static double Chip(int number) => Base + number;
 
     public int Send()
     {
@@ -57,7 +57,7 @@ internal sealed class StakeLog
     /// </summary>
     public Fates Sort(IEnumerable<long> amountsOnDisk, long killedAt)
     {
-        var (fates, onDisk) = (new Fates(), amountsOnDisk.Select(amount => (int)(amount - Base)).ToHashSet());
+        var (fates, onDisk) = (new Fates(), amountsOnDisk.Select(amount => (int)((amount / 100) - Base)).ToHashSet());
         var inFlightFrom = killedAt - Interlocked.Read(ref slowest);
         for (var number = 1; number <= sent; number++)
         {

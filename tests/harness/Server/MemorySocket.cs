@@ -26,6 +26,9 @@ public sealed class MemorySocket
 
     internal Link? Link { get; }
 
+    /// <summary>What the server holds for this client to read.</summary>
+    public long QueuedBytes => Link?.QueuedBytes ?? 0;
+
     public void Send(string frame)
     {
         if (IsOpen && Link is not null)
@@ -61,7 +64,7 @@ public sealed class MemorySocket
     {
         var ending = Link is null || Link.Closing.IsCompleted;
         var any = false;
-        for (; IsOpen && IsReading && Link is not null && Link.Outgoing.TryRead(out var frame); any = true)
+        for (; IsOpen && IsReading && Link is not null && Link.TryTake(out var frame); any = true)
             Hand(frame);
         if (ending)
             Drop();

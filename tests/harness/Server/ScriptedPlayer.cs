@@ -56,6 +56,13 @@ public sealed partial class ScriptedPlayer(World world, string deviceId, IPAddre
         return flying.ConvertAll(reply => Await(reply).Read<TReply>());
     }
 
+    /// <summary>The same, with a body of its own for each, such as a form.</summary>
+    public List<HttpReply> PostAtOnce(int copies, string endpoint, Func<object> body)
+    {
+        var flying = Enumerable.Range(0, copies).Select(_ => http.SendAsync(Request(endpoint, body()), default)).ToList();
+        return flying.ConvertAll(Await);
+    }
+
     /// <param name="path">An endpoint, or a whole address.</param>
     public HttpReply Get(string path) =>
         Send(Authorised(new(HttpMethod.Get, path.Contains("://") ? new(path) : TestServer.Endpoint(path.TrimStart('/')))));

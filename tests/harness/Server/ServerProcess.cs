@@ -26,6 +26,8 @@ public sealed partial class ServerProcess : IDisposable
 
     public long PeakMegabytes => Math.Max(Current.PeakWorkingSet64, Current.WorkingSet64) >> 20;
 
+    public long Megabytes => Current.WorkingSet64 >> 20;
+
     private Process Current
     {
         get

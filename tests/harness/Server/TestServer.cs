@@ -49,7 +49,7 @@ public sealed partial class TestServer
 
     private Backend Backend => backend ??= stopped
         ? throw new InvalidOperationException("The server is stopped.")
-        : new(settings.Root, Files, Log, world.Clock, chance, Loop, Dealer);
+        : new(settings.Root, Files, Log, world.Clock, chance, Loop, Dealer, new(Loop));
 
     /// <summary>A feature or a service of the running server.</summary>
     public T Get<T>() where T : notnull => Backend.Get<T>();

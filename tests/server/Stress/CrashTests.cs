@@ -10,7 +10,9 @@ public sealed class CrashTests : IDisposable
 
     private const int Players = 24;
 
-    private readonly ServerProcess server = new("--Level:BonusPerLevel", "0", "--Limit:QueuedFrames", "1000000");
+    // The players ask as fast as the server answers, far faster than any person.
+    private readonly ServerProcess server = new(
+        "--Level:BonusPerLevel", "0", "--Limit:QueuedBytes", "1000000000", "--Limit:RequestsPerSecond", "1000000");
     private readonly CancellationTokenSource patience = new(TimeSpan.FromMinutes(8));
 
     public void Dispose()
@@ -63,7 +65,8 @@ public sealed class CrashTests : IDisposable
     private async Task<List<RemotePlayer>> Gather(int players)
     {
         var address = await server.Listening(patience.Token);
-        var crowd = Enumerable.Range(0, players).Select(_ => new RemotePlayer(address, patience.Token)).ToList();
+        var crowd = Enumerable.Range(0, players)
+            .Select(number => new RemotePlayer(address, LoopbackLine.Address(1, number + 1), patience.Token)).ToList();
         await Task.WhenAll(crowd.Select(player => player.SignIn()));
         return crowd;
     }

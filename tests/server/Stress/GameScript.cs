@@ -39,7 +39,9 @@ internal sealed record GameScript(
     private static ScriptedBet Card(int card, decimal chip) =>
         new(new { spot = new[] { card }, chip }, chip, drawn => drawn == card ? 5 : 0);
 
-    private static ScriptedBet Side(int spot, decimal chip) => new(new { spot, chip }, chip, winner => winner == spot ? 2 : 0);
+    // Andar is dealt the first card, so it pays 0.9 to 1.
+    private static ScriptedBet Side(int spot, decimal chip) =>
+        new(new { spot, chip }, chip, winner => winner == spot ? (spot == 0 ? 1.9m : 2) : 0);
 
     // Whatever is still aboard at the round's end has crashed.
     private static ScriptedBet Flight(string betset, decimal chip) => new(new { betset, chip }, chip, _ => 0, betset);

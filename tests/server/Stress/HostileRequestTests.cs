@@ -9,7 +9,12 @@ public sealed class HostileRequestTests : IDisposable
     private readonly World world = new();
     private readonly ScriptedPlayer player;
 
-    public HostileRequestTests() => player = world.Guest();
+    // One player sends every spoilt body there is, far faster than the limit of an address allows.
+    public HostileRequestTests()
+    {
+        world.Server.Configure("Limit:RequestsPerSecond", 1_000_000);
+        player = world.Guest();
+    }
 
     public void Dispose() => world.Dispose();
 

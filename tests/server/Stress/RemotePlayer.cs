@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net;
 using System.Net.Sockets;
 using System.Net.WebSockets;
 using System.Text;
@@ -9,11 +10,12 @@ using Models;
 namespace Velmora.Tests;
 
 /// <summary>A guest on real sockets who withdraws and stakes as fast as the server answers, and notes what it confirms.</summary>
-internal sealed class RemotePlayer(Uri address, CancellationToken cancel)
+/// <param name="from">The player's own address of loopback.</param>
+internal sealed class RemotePlayer(Uri address, IPAddress from, CancellationToken cancel)
 {
-    private const int Withdrawal = 1000;
+    private const int Withdrawal = 1000, LeastStake = 1000;
 
-    private static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false });
+    private readonly SocketsHttpHandler line = LoopbackLine.From(from);
 
     private Channel<string> heard = Channel.CreateUnbounded<string>();
     private Channel<string> outgoing = Channel.CreateUnbounded<string>();
@@ -50,8 +52,9 @@ internal sealed class RemotePlayer(Uri address, CancellationToken cancel)
 
     public async Task Sit()
     {
-        var socket = new ClientWebSocket { Options = { Proxy = null } };
-        await socket.ConnectAsync(new($"ws://{address.Authority}{Endpoints.SocketPath}?EIO=4&transport=websocket"), cancel);
+        var socket = new ClientWebSocket();
+        await socket.ConnectAsync(
+            new($"ws://{address.Authority}{Endpoints.SocketPath}?EIO=4&transport=websocket"), new HttpMessageInvoker(line, false), cancel);
         (heard, outgoing) = (Channel.CreateUnbounded<string>(), Channel.CreateUnbounded<string>());
         connection = Carry(socket);
         outgoing.Writer.TryWrite("40");
@@ -60,7 +63,7 @@ internal sealed class RemotePlayer(Uri address, CancellationToken cancel)
         await Hear(TableEvents.OnCurrentTimer, 1);
     }
 
-    public void Stake() => Emit(TableEvents.OnChipMove, new { spot = stakes % 3, chip = ++stakes });
+    public void Stake() => Emit(TableEvents.OnChipMove, new { spot = stakes % 3, chip = LeastStake + ++stakes });
 
     /// <summary>Ends when the server has.</summary>
     public async Task Play()
@@ -98,7 +101,8 @@ internal sealed class RemotePlayer(Uri address, CancellationToken cancel)
             Content = new StringContent(Json.Write(body)),
             Headers = { { ApiHeaders.IdempotencyKey, key }, { "Authorization", $"Bearer {token}" } },
         };
-        using var reply = await Http.SendAsync(request, cancel);
+        using var http = new HttpMessageInvoker(line, false);
+        using var reply = await http.SendAsync(request, cancel);
         return Json.Read<T>(await reply.Content.ReadAsStringAsync(cancel));
     }
 
@@ -122,18 +126,10 @@ internal sealed class RemotePlayer(Uri address, CancellationToken cancel)
 
     private async Task Listen(ClientWebSocket socket)
     {
-        var buffer = new byte[64 * 1024];
         try
         {
-            for (var length = 0; socket.State == WebSocketState.Open;)
-            {
-                var piece = await socket.ReceiveAsync(buffer.AsMemory(length), cancel);
-                length += piece.Count;
-                if (!piece.EndOfMessage)
-                    continue;
-                Note(Encoding.UTF8.GetString(buffer, 0, length));
-                length = 0;
-            }
+            await foreach (var frame in socket.Frames(cancel))
+                Note(frame);
         }
         finally
         {

@@ -46,7 +46,7 @@ public sealed class AndarBaharTableTests : IDisposable
 
         var second = player.WaitFor(Events.OnTimerStart);
         Assert.Equal(12.5, (player.WaitFor(Events.OnTimeUp).At - second.At).TotalSeconds, 0.1);
-        Assert.Equal("""{"winAmount":20000,"balance":1010000,"type":"win"}""", player.WaitFor(Events.OnPlayerWin).Json);
+        Assert.Equal("""{"winAmount":19000,"balance":1009000,"type":"win"}""", player.WaitFor(Events.OnPlayerWin).Json);
         player.WaitFor(Events.WaitForGame);
         Assert.Equal(
             "OnTimeUp OnWinNo OnTimerStart OnTimeUp OnWinNo OnGetWinners OnPlayerWin OnWait endgame waitForGame",
@@ -62,6 +62,7 @@ public sealed class AndarBaharTableTests : IDisposable
 
         player.WaitFor(Events.OnTimerStart);
         Refused(Spots.Andar, 4_999, staked: 0);
+        Refused(Spots.Andar, 5_000.5, staked: 0);
         Refused(Spots.oneToFive, 5_000, staked: 0);
         Refused(Spots.Andar, 1_000_001, staked: 0);
         player.Emit(Events.OnSkipMove).Bet(Spots.Andar, 600_000);

@@ -66,12 +66,15 @@ public sealed class AviatorTests : IDisposable
     }
 
     [Theory]
-    [InlineData("1", 500, 0)]
-    [InlineData("3", 500, 0)]
+    [InlineData("1", 1500, 0)]
+    [InlineData("3", 1500, 0)]
     [InlineData("2", -500, 0)]
+    [InlineData("2", 0.01, 0)]
+    [InlineData("2", 999, 0)]
+    [InlineData("2", 1000.5, 0)]
     [InlineData("2", 1_000_000_001, 0)]
-    [InlineData("2", 500, 2.1)]
-    public void ARepeatedMalformedOversizedOrLateStakeIsAnsweredWithTheBalance(string slot, double chip, double delay)
+    [InlineData("2", 1500, 2.1)]
+    public void ARepeatedMalformedSmallOversizedOrLateStakeIsAnsweredWithTheBalance(string slot, double chip, double delay)
     {
         var player = Boarded();
         world.Server.SetBalance(player.Id, 5e9);

@@ -10,7 +10,7 @@ public static class AndarBaharText
             "One card goes to Andar and one to Bahar. If neither matches the joker, you may bet once more, or skip.",
             "The deal goes on, side by side, until a card matches. Suits do not count.",
         ],
-        Payouts: [("Andar", "1 : 1"), ("Bahar", "1 : 1")],
+        Payouts: [("Andar", AndarBaharOdds.Payout(Spots.Andar)), ("Bahar", AndarBaharOdds.Payout(Spots.Bahar))],
         Note: "Your two bets together stay within the table's maximum. If your time runs out with no bet in the game, you lose your seat.");
 
     public static string Rupees(double amount) => "₹" + AppUtils.ToCurrencyFormat(amount);

@@ -50,7 +50,7 @@ public sealed partial class AndarBahar_UiHandler
 
     public void MinusAmount(Spots side)
     {
-        var halved = Math.Round(Panel[side].Amount / 2, 2);
+        var halved = Math.Floor(Panel[side].Amount / 2);
         Panel[side].Amount = Math.Max(halved, MinimumAmount);
         Panel[side].Minus.Interactable &= halved > MinimumAmount;
     }

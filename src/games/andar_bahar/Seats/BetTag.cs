@@ -39,13 +39,13 @@ public sealed class BetTag : Node
         });
     }
 
-    /// <summary>Sends a winning stake, doubled, to its player, and a losing one to the dealer.</summary>
+    /// <summary>Sends a winning stake, with what it won, to its player, and a losing one to the dealer.</summary>
     public void Settle(Spots winner, Vector2 player)
     {
         if (Total == 0)
             return;
         var hasWon = winner == side;
-        var copy = Copy(hasWon ? 2 * Total : Total);
+        var copy = Copy(hasWon ? AndarBaharOdds.Returned(side, Total) : Total);
         copy.ScaleTo(hasWon ? 1.3f : 1, PayoutSeconds / 4);
         copy.FlyTo(hasWon ? player : Places.Deck, PayoutSeconds).Eased(Ease.InOutQuad).Delayed(hasWon ? 0 : LossDelay).Then(copy.Destroy);
         Write(0);
