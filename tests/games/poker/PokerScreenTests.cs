@@ -1,3 +1,4 @@
+using Poker;
 using Poker.Utility;
 
 namespace Velmora.Tests;
@@ -108,5 +109,96 @@ public sealed class PokerScreenTests : IDisposable
 
         app.Push(Events.Reset, new Reset { playerBalance = [new() { playerId = app.PlayerId, balance = 999_000 }] }).Wait(0.6);
         Assert.Equal((false, false), (app.Shows("Pot"), own.Card1.Visible));
+    }
+
+    /// <summary>A refusal is an answer: it ends the wait, so that no "Server Connection Error!" follows it.</summary>
+    [Fact]
+    public void ARefusedSeatEndsTheWaitForAnAnswer()
+    {
+        app.Push(Events.OnCurrentTimer, PokerTable.Snapshot()).WaitFor("BuyIn").Click("BuyIn/Join");
+        Assert.True(app.Shows("Blocker"));
+        app.Push(Events.SelectSeat, new OnSelectSeat { message = "This seat is taken." }).Wait(11);
+
+        Assert.Equal(["This seat is taken."], app.Toasts);
+        Assert.False(app.Shows("Blocker"));
+        Assert.False(app.Shows("Dialog"));
+    }
+
+    [Fact]
+    public void NoAnswerOffersARejoinAndTheTurnClockHidesOnlyThat()
+    {
+        app.Wait(10.5);
+        Assert.Equal(PokerManager.TimeOutTitle, app.Text("Dialog/Title"));
+        app.Push(Events.CurrPlay, new CurrPlay { timer = 3, playerId = "7" }).Wait(0.1);
+        Assert.False(app.Shows("Dialog"));
+
+        app.Push(Events.OnCurrentTimer, PokerTable.Snapshot(PokerTable.Player("7", 0, "Asha"))).WaitFor("BuyIn").Click("BuyIn/Close");
+        app.Stage.Enter();
+        CustomDialog.instance!.Show("Insufficient Chips", "", "Switch Table", null);
+        app.Push(Events.CurrPlay, new CurrPlay { timer = 0, playerId = "7" }).Wait(0.1);
+        Assert.Equal("Insufficient Chips", app.Text("Dialog/Title"));
+    }
+
+    /// <summary>A call is a call, even after a turn of the hand on which the same control stood for all-in.</summary>
+    [Fact]
+    public void ACallAfterAnAllInTurnStakesOnlyTheCall()
+    {
+        SeatUserBeside("7");
+        app.Push(Events.StartPlay, new StartPlay { playerId = app.PlayerId, startBetAmount = 100, chips = "80" }).Wait(0.1);
+        Assert.Equal("All In\n₹80", app.Find<Button>("BetBtn").Caption.Text);
+        app.Click("CheckBtn");
+
+        app.Push(Events.StartPlay, new StartPlay { playerId = app.PlayerId, maxBet = 50, startBetAmount = 100, chips = "80" }).Wait(0.1);
+        Assert.Equal("Call\n₹50", app.Find<Button>("BetBtn").Caption.Text);
+        app.Click("BetBtn");
+        Assert.Equal([""], app.Emitted(Events.Bet));
+        Assert.Empty(app.Emitted(Events.Raise));
+    }
+
+    /// <summary>The cap is the second stack as the hand began, not as the players sat down with it.</summary>
+    [Fact]
+    public void ARaiseIsCappedByTheStacksThatBeganTheHand()
+    {
+        SeatUserBeside("7", ownChips: 5_000, otherChips: 9_000);
+        app.Push(Events.ChipsUpdate, new ChipsUpdate { playerId = "7", chips = "2000" })
+            .Push(Events.BlindBet, new BlindBet { betAmount = 100, smallbliendplayerId = "7", bigllbliendplayerId = app.PlayerId })
+            .Push(Events.PassCard, new PassCard { cardArray = [new() { playerId = "7" }, new() { playerId = app.PlayerId, card1Index = "0", card2Index = "1" }] })
+            .Wait(1.5)
+            .Push(Events.StartPlay, new StartPlay { playerId = app.PlayerId, maxBet = 50, currBet = 100, startBetAmount = 100, totalBet = 300, chips = "4700" })
+            .Wait(0.1);
+        app.Click("RaiseBtn").Click("RaiseAllIn").Click("RaiseBtn");
+        Assert.Equal(["""{"raise":"1700.00"}"""], app.Emitted(Events.Raise));
+    }
+
+    [Fact]
+    public void TheTableIsGivenUpAfterTwoMinutesAway()
+    {
+        app.Push(Events.OnCurrentTimer, PokerTable.Snapshot()).WaitFor("BuyIn");
+        app.Minimise().Wait(119).Restore().Wait(0.5);
+        Assert.NotNull(Catalogue.Current.Running);
+        app.Minimise().Wait(120).Restore().WaitForLobby();
+        Assert.Equal(2, app.Emitted(Events.LeaveRoom).Count);
+    }
+
+    [Fact]
+    public void ATipCostsTheSmallBlindFromTheWallet()
+    {
+        SeatUserBeside("7");
+        app.Click("Tip").Click("Tip");
+        Assert.Equal([$$"""{"amount":"50","playerId":"{{app.PlayerId}}"}"""], app.Emitted(Events.Tip));
+        app.Stage.Enter();
+        Assert.Equal(999_000 - 50, CurrentUser.Balance);
+        app.Wait(1.3).Click("Tip");
+        Assert.Equal(2, app.Emitted(Events.Tip).Count);
+    }
+
+    private void SeatUserBeside(string other, double ownChips = 1_000, double otherChips = 10_000)
+    {
+        app.Push(Events.OnCurrentTimer, PokerTable.Snapshot(PokerTable.Player(other, 0, "Asha", otherChips))).WaitFor("BuyIn").Click("BuyIn/Close");
+        var own = PokerTable.Player(app.PlayerId, 2, "Guest", ownChips, message: "joined");
+        own.balance = 999_000;
+        app.Push(Events.PlayerJoin, own).Wait(0.1);
+        app.Stage.Enter();
+        CurrentUser.PokerBalance = ownChips;
     }
 }

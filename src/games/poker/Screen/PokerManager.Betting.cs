@@ -216,6 +216,7 @@ public sealed partial class PokerManager
     public void UpdatePotValue()
     {
         potText.Text = PotValue > 0 ? Rupees(PotValue) : "";
+        potTxtBoard.Visible = PotValue > 0;
         AppUtils.PrintLog("PotValue: " + potText.Text, SocketHandler.LogColor);
     }
 

@@ -107,8 +107,8 @@ public sealed partial class PokerManager
                 Run(PotMoveWinAnim(win.winValue, potTxtBoard.WorldPosition, view.Bet.WorldPosition, () => view.UpdateBalance(chips)));
                 if (view.IsCurrentPlayerSeated)
                     CurrentUser.LastPlayedGame.Amount += (float)win.winValue;
-                LightOwn(view.CardData?.card1 ?? "", view.IsCompact ? view.OtherDisplayCard1 : view.DisplayCard1, ranks);
-                LightOwn(view.CardData?.card2 ?? "", view.IsCompact ? view.OtherDisplayCard2 : view.DisplayCard2, ranks);
+                LightOwn(view.CardData?.card1 ?? "", view.ShownCard(second: false), ranks);
+                LightOwn(view.CardData?.card2 ?? "", view.ShownCard(second: true), ranks);
             }
             else
             {

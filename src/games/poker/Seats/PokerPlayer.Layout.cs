@@ -83,11 +83,12 @@ public sealed partial class PokerPlayer
     private static Node Pair(Vector2 at, float gap, Picture first, Picture second) =>
         new Node { first.At(-gap / 2, 0).Rotated(CardTilt), second.At(gap / 2, 0).Rotated(-CardTilt) }.At(at);
 
+    /// <summary>A card, with the ring that lights it when it plays in a winning hand.</summary>
     private static Picture HoleCard(string name, float scale) =>
-        new Picture(CardFaces.frontCardSprite).Named(name).Sized(CardArt.Size.X * scale, CardArt.Size.Y * scale).Hidden();
+        new Picture(CardFaces.frontCardSprite).Named(name).Sized(CardArt.Size.X * scale, CardArt.Size.Y * scale).Hidden()
+            .With(new Picture(Marker).Stretched(-6).Hidden());
 
-    private static Picture ShownCard(string name, float scale) =>
-        HoleCard(name, scale).With(new Picture(Marker).Stretched(-6).Hidden());
+    private static Picture ShownCard(string name, float scale) => HoleCard(name, scale);
 
     private static Button FreeFace(string caption, Icon icon, Action clicked) =>
         new Button(Faces.Medallion, clicked) { Name = caption, IsRound = true }.Sized(124).With(

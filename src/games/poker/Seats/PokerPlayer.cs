@@ -134,6 +134,11 @@ public sealed partial class PokerPlayer : View, ITableSeat
 
     public Picture GetCard1() => IsCompact ? OtherCard1 : Card1;
 
+    /// <summary>The first or second card as it shows now, face up where it is.</summary>
+    public Picture ShownCard(bool second) =>
+        new[] { second ? DisplayCard2 : DisplayCard1, second ? OtherDisplayCard2 : OtherDisplayCard1, second ? Card2 : Card1 }
+            .FirstOrDefault(card => card.Visible) ?? (second ? Card2 : Card1);
+
     public Picture GetCard2() => IsCompact ? OtherCard2 : Card2;
 
     public void TakeSeat(PlayerJoin data)
