@@ -192,6 +192,44 @@ public sealed class PokerScreenTests : IDisposable
         Assert.Equal(2, app.Emitted(Events.Tip).Count);
     }
 
+    /// <summary>Back within the hand: the same seat, the own two cards dealt again, and the turn with its clock where it stood.</summary>
+    [Fact]
+    public void ARejoinPutsTheUserBackInTheRunningHand()
+    {
+        var snapshot = PokerTable.Snapshot(PokerTable.Player("7", 0, "Asha"), PokerTable.Player(app.PlayerId, 2, "Guest", 900));
+        (snapshot.rejoin, snapshot.seat, snapshot.potValue) = (OnCurrentTimer.Rejoined, 2, 300);
+        snapshot.cardArray = [new() { playerId = "7" }, new() { playerId = app.PlayerId, card1 = "As", card2 = "Ad", card1Index = "39", card2Index = "13" }];
+        snapshot.CenterCardOpen = new() { centerCardValue = CenterCardOpen.Flop, cStr1 = "Ah", cStr2 = "Kc", cStr3 = "2d" };
+        snapshot.startPlay = new StartPlay { playerId = app.PlayerId, maxBet = 100, startBetAmount = 100, chips = "900" };
+        app.Push(Events.OnCurrentTimer, snapshot).Push(Events.CurrPlay, new CurrPlay { playerId = app.PlayerId, timer = 12 }).Wait(0.1);
+
+        Assert.False(app.Shows("BuyIn"));
+        Assert.Equal(0.6f, app.Manager().CurrentPlayer.Timer.FillAmount, 0.02f);
+        Assert.Equal(["A of Hearts", "K of Clubs", "2 of Diamonds"], app.Manager().centerCards.Take(3).Select(card => card!.Sprite!.Name));
+        app.Wait(2.5).Screenshot("poker-rejoin");
+        var own = app.Manager().CurrentPlayer;
+        Assert.Equal(("A of Spades", "A of Diamonds", true), (own.Card1.Sprite!.Name, own.Card2.Sprite!.Name, app.Shows("YouPanel")));
+        Assert.Equal("₹300", app.Text("PotText"));
+        Assert.Empty(app.Emitted(Events.PlayerJoin));
+    }
+
+    [Fact]
+    public void TheTransferRoomRegistersItsStakesAndLetsAHalfSmallerBuyIn()
+    {
+        Assert.True(app.Shows("Blocker"));
+        app.Push(Events.OnCurrentTimer, PokerTable.Snapshot()).WaitFor("BuyIn").Click("BuyIn/Close").Click("Leave").WaitForLobby();
+        app.Stage.Enter();
+        CurrentUser.Balance = 100_000_000;
+        app.Click("Transfer Room").Wait(0.4).Click("Start").WaitFor("Seat4").Wait(0.5);
+        var register = app.Emitted(Events.RegisterPlayer)[^1];
+        Assert.Contains("\"gameId\":\"9\"", register);
+        Assert.Contains("\"maxBlind\":", register);
+        app.Push(Events.OnCurrentTimer, PokerTable.Snapshot()).WaitFor("BuyIn");
+        Assert.Equal(5, app.Stage.Live<BuyPokerChipsScript>()!.Value);
+        app.Click("BuyIn/Close").Click("Menu").Wait(0.3);
+        Assert.False(app.Find<Button>("Switch Table").Interactable);
+    }
+
     private void SeatUserBeside(string other, double ownChips = 1_000, double otherChips = 10_000)
     {
         app.Push(Events.OnCurrentTimer, PokerTable.Snapshot(PokerTable.Player(other, 0, "Asha", otherChips))).WaitFor("BuyIn").Click("BuyIn/Close");
