@@ -230,6 +230,23 @@ public sealed class PokerScreenTests : IDisposable
         Assert.False(app.Find<Button>("Switch Table").Interactable);
     }
 
+    [Fact]
+    public void AWatcherSeesAFullTableAndAPlayerInTheirOwnPlace()
+    {
+        var players = new[] { "Asha", "Ravi", "Meera", "Kabir", "Tara Devi Raghunathan" }
+            .Select((name, seat) => PokerTable.Player($"{7 + seat}", seat, name, chips: 99_900_000)).ToArray();
+        players[1].fold = 1;
+        app.Push(Events.OnCurrentTimer, PokerTable.Snapshot(players)).WaitFor("BuyIn").Click("BuyIn/Close")
+            .Push(Events.PassCard, new PassCard { cardArray = [.. players.Select(player => new PassCard.PlayerCard { playerId = player.playerId })] })
+            .Wait(3).Screenshot("poker-watching");
+
+        Assert.Equal("Table Is Full!!", app.Text("FooterText"));
+        var own = app.Manager().CurrentPlayer;
+        Assert.Equal(("Tara Devi Raghunathan", true, false), (own.PlayerName, own.OtherCard1.Visible, own.Card1.Visible));
+        Assert.Equal("₹9.99 Cr", own.OtherBalance!.Text);
+        Assert.True(app.View("8").IsFold);
+    }
+
     private void SeatUserBeside(string other, double ownChips = 1_000, double otherChips = 10_000)
     {
         app.Push(Events.OnCurrentTimer, PokerTable.Snapshot(PokerTable.Player(other, 0, "Asha", otherChips))).WaitFor("BuyIn").Click("BuyIn/Close");

@@ -41,7 +41,7 @@ public sealed partial class PokerPlayer
         var size = portrait.Size.X;
         var cards = IsCurrentUser ? new Vector2(place.Cards.X - place.Portrait.X, place.Cards.Y - place.Portrait.Y) : place.Cards - place.Portrait;
         var gap = IsCurrentUser ? 62 : 38;
-        var compactCards = new Vector2(size / 2 + 70, 26);
+        var compactCards = new Vector2(size / 2 + 96, 20);
         return new Node($"Seat{Slot}")
         {
             Empty,
@@ -54,7 +54,7 @@ public sealed partial class PokerPlayer
                 Pair(place.FacesLeft ? -compactCards : compactCards, 46, OtherDisplayCard1, OtherDisplayCard2),
                 avatarBlock.With(
                     Buttons.Around("Profile", portrait.With(new Picture(Track).Stretched(-12), Timer.Stretched(-12)), ShowProfile),
-                    Fold.With(new Label(TextStyle.Heading.Sized(30).In(Palette.Muted), "Fold")).Stretched(),
+                    Fold.With(new Label(TextStyle.Heading.Sized(30).In(Palette.Text), "Fold")).Stretched(),
                     Dealer.At(size / 2 - 6, size / 2 - 6)),
                 compactBalance.With(
                     new Picture(Faces.Plate).Sized(PlateWidth, 66).With(
