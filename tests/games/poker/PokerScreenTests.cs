@@ -104,6 +104,7 @@ public sealed class PokerScreenTests : IDisposable
         Assert.Equal(("2 of Diamonds", true), (ravi.DisplayCard1.Sprite!.Name, ravi.DisplayCard1.Visible));
         Assert.Equal("Pair", app.Text($"Seat{ravi.Slot}/LossHand"));
         Assert.Equal([true, true, false], app.Manager().CommunityCards.Take(3).Select(card => card!.card.Tint == Color.White));
+        Assert.Equal([true, true], new[] { own.Card1, own.Card2 }.Select(card => card.Children[0].Visible));
         app.Wait(1);
         Assert.Equal("₹1350", own.Balance.Text);
 

@@ -83,8 +83,10 @@ public sealed partial class PokerManager
         view.SetBetVisible(true, amount);
         view.ShowStatus(label);
         Run(PotMoveAnim(amount, view.Bet.WorldPosition, view.BetAnimPosition.WorldPosition));
-        if (view.PlayerId == CurrentUser.PlayerId)
-            CurrentUser.LastPlayedGame.Amount -= (float)amount;
+        if (view.PlayerId != CurrentUser.PlayerId)
+            return;
+        CurrentUser.LastPlayedGame.Show = true;
+        CurrentUser.LastPlayedGame.Amount -= (float)amount;
     }
 
     /// <summary>The old deal that named every seat's cards. Each client is now told only its own, so this finds nothing to take.</summary>
@@ -202,7 +204,7 @@ public sealed partial class PokerManager
     private Picture BoardCard(int slot, Sprite face)
     {
         var card = new Picture(face).Named(CardFaces.frontCardSprite.Name ?? "Card").Sized(CardArt.Size.X * 0.8f, CardArt.Size.Y * 0.8f)
-            .At(Places.Slot(slot)).With(new Picture(PokerFaces.Lit).Stretched(-8).Hidden());
+            .At(Places.Slot(slot)).With(new Picture("poker/lit").Stretched(-8).Hidden());
         card.Add(new Card { cardName = card.Name });
         CardsHolder.Add(card);
         return card;

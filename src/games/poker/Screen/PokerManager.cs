@@ -85,6 +85,13 @@ public sealed partial class PokerManager : TableScreen, IRunningTable
 
     public new void Leave() => request.onleaveRoom();
 
+    /// <summary>The menu's way out, which forgets the room of an invitation so that the next table is chosen afresh.</summary>
+    void IRunningTable.Leave()
+    {
+        rooms?.RoomIdToJoin = "";
+        Leave();
+    }
+
     public void DestroyGame()
     {
         Leave();

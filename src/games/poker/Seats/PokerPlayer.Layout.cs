@@ -8,7 +8,6 @@ public sealed partial class PokerPlayer
     private static readonly BoxSprite Ring = new() { Radius = BoxSprite.Pill, Edge = Palette.Win, EdgeWidth = 10 };
     private static readonly BoxSprite Track = new() { Radius = BoxSprite.Pill, Edge = Palette.Night.Alpha(0.8f), EdgeWidth = 14 };
     private static readonly BoxSprite FoldFace = new() { Radius = BoxSprite.Pill, Fill = Palette.Night.Alpha(0.72f) };
-    private static readonly BoxSprite Marker = PokerFaces.Lit;
     private static readonly BoxSprite BetFace = new() { Radius = BoxSprite.Pill, Fill = Palette.Night.Alpha(0.78f), Edge = Palette.Gold.Alpha(0.5f) };
 
     private readonly Portrait portrait;
@@ -86,7 +85,7 @@ public sealed partial class PokerPlayer
     /// <summary>A card, with the ring that lights it when it plays in a winning hand.</summary>
     private static Picture HoleCard(string name, float scale) =>
         new Picture(CardFaces.frontCardSprite).Named(name).Sized(CardArt.Size.X * scale, CardArt.Size.Y * scale).Hidden()
-            .With(new Picture(Marker).Stretched(-6).Hidden());
+            .With(new Picture("poker/lit").Stretched(-6).Hidden());
 
     private static Picture ShownCard(string name, float scale) => HoleCard(name, scale);
 
