@@ -15,15 +15,19 @@ public sealed class PokerRequest : TableRequest
 
     public override void JoinGame() => Register(rooms?.RoomIdToJoin ?? "", reconnecting: false);
 
+    /// <summary>
+    /// After a switch it names the table that was left, as at every game, or the server would choose it again. It names no
+    /// other, so that a player who comes back to a table that still holds their seat is given it.
+    /// </summary>
     public RegisterPlayerRequest Register(string roomId, bool reconnecting)
     {
-        GameMenuScript.instance?.TakeRoomLeft();
+        var left = GameMenuScript.instance?.TakeRoomLeft() ?? "";
         var body = new RegisterPlayerRequest
         {
             balance = Invariant(CurrentUser.Balance),
             playerId = PlayerId,
             roomId = roomId,
-            switchRoomId = reconnecting ? RoomPlayer.Reconnecting : rooms?.CurrentRoomId ?? "",
+            switchRoomId = reconnecting ? RoomPlayer.Reconnecting : left,
             gameId = $"{GameIds.Poker}",
         };
         if (PokerManager.IsTransferRoom && PokerManager.TransferRoomSb != 0 && PokerManager.TransferRoomBb != 0)
