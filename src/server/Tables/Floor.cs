@@ -45,10 +45,14 @@ public sealed class Floor(TableServices services, Operation operation, Connectio
 
     internal void Offer(LiveGame game) => games.Add(game.Id, game);
 
+    // The table hears of the leave first, since a game may keep the place of one who only lost the connection.
     private static void Leave(Connection from, SocketEvent sent)
     {
         if (from.Table is { } table)
+        {
+            table.Post(from, sent);
             from.Leave(table);
+        }
         sent.Acknowledge(new Acknowledgement { status = 1 });
     }
 
@@ -57,12 +61,13 @@ public sealed class Floor(TableServices services, Operation operation, Connectio
         if (!sent.TryRead<RoomPlayer>(out var wish) || !int.TryParse(wish.gameId, out var id) || !games.TryGetValue(id, out var game))
             return false;
         var (account, friends) = services.Database.Read(db => (db.Account(from.PlayerId), db.FriendsOf(from.PlayerId)));
-        if (Place(game, account, wish, [.. friends.Select(friend => connections.Of(friend.Id)?.Table)]) is not { } table)
+        var choice = game.Choice(sent);
+        if (Place(game, account, wish, choice, [.. friends.Select(friend => connections.Of(friend.Id)?.Table)]) is not { } table)
         {
             if (operation.IsClosed(game.Id))
                 from.Send(AppEvents.GameStatus, operation.GameStatus);
             from.Send(TableEvents.OnUserBalance, new OnUserBalance { playerId = $"{account.Id}", balance = account.Balance.Amount });
-            if (ReasonToRefuse(game, account) is { } reason)
+            if (ReasonToRefuse(game, account, choice) is { } reason)
                 from.Send(TableEvents.OnJoinRefused, new JoinRefusal { message = reason });
             return false;
         }
@@ -71,20 +76,20 @@ public sealed class Floor(TableServices services, Operation operation, Connectio
         return true;
     }
 
-    private string? ReasonToRefuse(LiveGame game, Account player) =>
+    private string? ReasonToRefuse(LiveGame game, Account player, object? choice) =>
         operation.IsClosed(game.Id) ? "This game is closed for now. Please try again later."
         : player.Balance < game.MinimumBalance ? $"You need at least {game.MinimumBalance.Amount:0} chips to join this table."
-        : null;
+        : game.Refuse(player, choice);
 
     /// <summary>Someone who still has a place at the game is no newcomer, and gets back in whatever their balance.</summary>
     /// <param name="withFriends">Preferred, since at some games the app cannot name the table of the friend whom the player joins.</param>
-    private Table? Place(LiveGame game, Account player, RoomPlayer wish, List<ITable?> withFriends)
+    private Table? Place(LiveGame game, Account player, RoomPlayer wish, object? choice, List<ITable?> withFriends)
     {
         lock (gate)
         {
             var own = places.GetValueOrDefault(player.Id) ?? [];
             var kept = own.LastOrDefault(IsWanted);
-            if (stopped || ReasonToRefuse(game, player) != null)
+            if (stopped || ReasonToRefuse(game, player, choice) != null)
                 return stopped || kept is null ? null : Reserve(kept, player.Id, own);
 
             var free = crowds.Keys.Where(table => IsWanted(table) && (crowds[table] < table.Capacity || own.Contains(table))).ToList();
@@ -92,9 +97,10 @@ public sealed class Floor(TableServices services, Operation operation, Connectio
             var chosen = free.Find(table => table.RoomCode == wish.roomId)
                 ?? free.Find(table => table == invitedTo)
                 ?? kept
-                ?? free.Find(table => withFriends.Contains(table) && table.Suits(player.Balance))
-                ?? free.Where(table => table.Suits(player.Balance)).MaxBy(table => crowds[table])
-                ?? Open(game, player.Balance);
+                ?? free.Find(table => withFriends.Contains(table) && table.Suits(player.Balance, choice))
+                ?? free.Where(table => table.Suits(player.Balance, choice)).OrderByDescending(table => table.HasFreeSeat)
+                    .ThenByDescending(table => crowds[table]).FirstOrDefault()
+                ?? Open(game, player.Balance, choice);
             return Reserve(chosen, player.Id, own);
         }
 
@@ -107,10 +113,10 @@ public sealed class Floor(TableServices services, Operation operation, Connectio
             ? invitation.Table
             : null;
 
-    private Table Open(LiveGame game, Chips balance)
+    private Table Open(LiveGame game, Chips balance, object? choice)
     {
         var id = FirstRoomId + crowds.Count;
-        var table = game.Open(new Room(game.Id, id, services, player => Release(id, player)), balance);
+        var table = game.Open(new Room(game.Id, id, services, player => Release(id, player)), balance, choice);
         crowds.Add(table, 0);
         return table;
     }

@@ -18,4 +18,13 @@ public abstract class LiveGame(Floor floor, TableTalk talk) : Feature
 
     /// <summary>Makes a table for a player with that balance, for whom no running one would do.</summary>
     public abstract Table Open(Room room, Chips balance);
+
+    /// <summary>The same, for a player who made a choice that the game offers, such as stakes.</summary>
+    public virtual Table Open(Room room, Chips balance, object? choice) => Open(room, balance);
+
+    /// <summary>What the player chose in registering, where the game offers a choice; tables are matched on it.</summary>
+    public virtual object? Choice(SocketEvent sent) => null;
+
+    /// <summary>Why the player may not join a table of that choice, beyond the balance that every newcomer needs, or null.</summary>
+    public virtual string? Refuse(Account player, object? choice) => null;
 }

@@ -6,6 +6,8 @@ namespace Velmora.Server;
 /// </summary>
 public abstract partial class Table : ITable
 {
+    private static readonly TimeSpan RetryPause = TimeSpan.FromSeconds(1);
+
     private readonly Room room;
     private readonly Mailbox mailbox;
     private readonly Dictionary<string, Action<Person, SocketEvent>> handlers = [];
@@ -43,6 +45,12 @@ public abstract partial class Table : ITable
 
     /// <summary>Whether a player with that balance belongs here, when they ask for no room. Called on any thread.</summary>
     public virtual bool Suits(Chips balance) => true;
+
+    /// <summary>Whether it suits a player who asked for that choice of its game's, such as stakes. Called on any thread.</summary>
+    public virtual bool Suits(Chips balance, object? choice) => Suits(balance);
+
+    /// <summary>Whether a newcomer would find a seat free. Called on any thread.</summary>
+    public virtual bool HasFreeSeat => true;
 
     public void Post(Connection from, SocketEvent sent) => mailbox.Post(() =>
     {
@@ -111,6 +119,19 @@ public abstract partial class Table : ITable
     });
 
     protected StakeBook<TSpot> NewStakeBook<TSpot>(Chips cap) => new(room, mailbox, cap);
+
+    /// <summary>Queues a transaction whose result, or the reason why nothing happened, comes back on the table's mailbox.</summary>
+    protected void Write<T>(Func<Transaction, T> work, Action<T> done, Action<Exception> failed) =>
+        Services.Database.Write(mailbox, work, done, failed);
+
+    /// <summary>Like <see cref="Write"/>, for what must happen: while the ledger fails it is tried again, and the table waits.</summary>
+    protected void WriteSurely<T>(Func<Transaction, T> work, Action<T> done) =>
+        Write(work, done, failure =>
+        {
+            if (failure is Refusal)
+                throw failure;
+            mailbox.After(RetryPause, () => WriteSurely(work, done));
+        });
 
     /// <summary>
     /// Reads from the writer's queue, so that the answer holds every stake that the table has taken before and none after.

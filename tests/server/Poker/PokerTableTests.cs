@@ -1,0 +1,170 @@
+using Poker.Utility;
+
+namespace Velmora.Tests;
+
+public sealed class PokerTableTests : IDisposable
+{
+    // A guest's million places them at the 10,000 big blind: buy-ins from 100,000 to 1,000,000.
+    private const double BuyIn = 200_000, Small = 5_000, Big = 10_000;
+
+    private readonly World world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void AFoldWinsTheBlindsAndEachPlayerIsDealtOnlyTheirOwnCards()
+    {
+        world.Server.QuietComputers();
+        var (first, second) = (Seated(0), Seated(1));
+        var blinds = first.WaitFor<BlindBet>(Events.BlindBet);
+        Assert.Equal((0, 1, 0, Big), (blinds.dealerValue, blinds.bigBlindseat, blinds.smallBlindseat, blinds.betAmount));
+
+        foreach (var player in new[] { first, second })
+        {
+            var cards = player.WaitFor<PassCard>(Events.PassCard).cardArray;
+            Assert.Equal(2, cards.Count);
+            Assert.All(cards, card => Assert.Equal(card.playerId == player.PlayerId, card.card1 != "" && card.card2Index != ""));
+            Assert.Equal("", player.Received(Events.PassCard).Single().Read<PassCard>().shuffle);
+        }
+
+        // Heads-up the button is the small blind, and acts first.
+        var turn = first.WaitFor<StartPlay>(Events.StartPlay);
+        Assert.Equal((first.PlayerId, Small, Big), (turn.playerId, turn.maxBet, turn.startBetAmount));
+        second.Emit(Events.Fold);
+        first.Emit(Events.Fold);
+        Assert.Equal(first.PlayerId, second.WaitFor<OnFold>(Events.Fold).playerId);
+        var share = second.WaitFor<ChipsShare>(Events.ChipsShare);
+        Assert.Equal((second.PlayerId, Big + Small, BuyIn + Small, ""), (share.playerId, share.winValue, share.chips, share.strName));
+        Assert.Empty(second.WaitFor<OnStartWinShare>(Events.StartWinShare).hands);
+        second.WaitFor(Events.Reset);
+        Assert.Equal(2 * BuyIn, world.Server.OpenStakes);
+
+        second.Emit(Events.LeaveSeat).Emit(Events.LeaveSeat);
+        Assert.Equal(1_000_000 + Small, second.WaitFor<OnLeaveSeat>(Events.LeaveSeat).balance);
+        world.Wait(1);
+        Assert.Equal([1_000_000 - BuyIn, BuyIn - Small], [first.Balance, world.Server.OpenStakes]);
+    }
+
+    [Fact]
+    public void AShowdownSplitsABoardThatPlaysAndShowsOnlyTheHandsStillIn()
+    {
+        world.Server.QuietComputers();
+        // The board is a royal flush in spades; the hole cards go 0, 1, then 0, 1.
+        world.Server.Dealer.Next<IReadOnlyList<int>>(Deck("2c 3d 4c 5d As Ks Qs Js Ts"));
+        var (first, second) = (Seated(0), Seated(1));
+        PlayToShowdown(first, second);
+
+        var shares = second.WaitFor<OnStartWinShare>(Events.StartWinShare);
+        Assert.Equal(["2c 4c", "3d 5d"], shares.hands.Select(hand => $"{hand.card1} {hand.card2}"));
+        var split = second.Received(Events.ChipsShare).Select(sent => sent.Read<ChipsShare>()).ToList();
+        Assert.Equal([(Big, "Royal Flush"), (Big, "Royal Flush")], split.Select(entry => (entry.winValue, entry.strName)));
+        Assert.Equal(["A", "K", "Q", "J", "T"], split[0].winnerCards);
+        second.WaitFor(Events.Reset);
+        Assert.Equal(2 * BuyIn, world.Server.OpenStakes);
+    }
+
+    [Fact]
+    public void CheatersLearnNothingAndCannotActForAnotherOrPayLessForATip()
+    {
+        world.Server.QuietComputers();
+        var (first, second) = (Seated(0), Seated(1));
+        first.WaitFor(Events.StartPlay);
+
+        // Out of turn, a bet beyond the stack, text that is no amount: nothing happens, or it stays within the stack.
+        second.Emit(Events.Raise, new RaiseRequest { raise = "50000.00" });
+        first.Emit(Events.Raise, new RaiseRequest { raise = "1e9" });
+        world.Wait(1);
+        Assert.Empty(first.Received(Events.Raise));
+        first.Emit(Events.Raise, new RaiseRequest { raise = "99999999.00" });
+        var allIn = second.WaitFor<OnRaise>(Events.Raise);
+        Assert.Equal((1, "0", BuyIn - Small), (allIn.allin, allIn.chips, allIn.betAmount));
+
+        first.Emit(Events.Tip, new TipRequest { amount = "0.01" });
+        world.Wait(1);
+        Assert.Equal(1_000_000 - BuyIn - Small, first.Balance);
+    }
+
+    [Fact]
+    public void AStopVoidsTheHandAndEveryStackGoesHome()
+    {
+        world.Server.QuietComputers();
+        var (first, second) = (Seated(0), Seated(1));
+        first.WaitFor(Events.StartPlay);
+        first.Emit(Events.Bet);
+        second.WaitFor(Events.Bet);
+        world.Server.Restart();
+        Assert.Equal([1_000_000, 1_000_000, 0], [first.Balance, second.Balance, world.Server.OpenStakes]);
+    }
+
+    [Fact]
+    public void ComputerPlayersSitWithALonePersonAndPlayWholeHands()
+    {
+        var person = Seated(0);
+        var hands = 0;
+        while (hands < 12)
+        {
+            var turn = person.WaitFor<StartPlay>(Events.StartPlay, seconds: 600);
+            if (turn.playerId == person.PlayerId)
+                person.Emit(turn.maxBet > 0 ? Events.Bet : Events.Check);
+            hands = person.Received(Events.Reset).Count;
+            person.Events.RemoveAll(sent => sent.Name == Events.StartPlay);
+        }
+        Assert.True(person.Received(Events.PlayerJoin).Count(sent => sent.Read<PlayerJoin>().bot == 1) >= 2);
+        Assert.True(person.Received(Events.Fold).Count + person.Received(Events.Raise).Count > 0);
+        world.Server.Audit();
+    }
+
+    [Theory]
+    [InlineData("500000", "1000000", "10000000", "200000000", true)]
+    [InlineData("500000", "1000000", "1000000", "200000000", false)]
+    [InlineData("1", "2", "20", "400", false)]
+    public void TheTransferRoomTakesOnlyItsOwnStakes(string small, string big, string least, string most, bool taken)
+    {
+        var player = world.Guest();
+        world.Server.SetBalance(player.Id, 50_000_000);
+        player.Emit(TableEvents.RegisterPlayer, new RegisterPlayerRequest
+        {
+            gameId = $"{GameIds.TransferRoom}",
+            minBlind = small,
+            maxBlind = big,
+            minBuyIn = least,
+            maxBuyIn = most,
+        });
+        world.Wait(1);
+        Assert.Equal(taken, player.Received(Events.OnCurrentTimer).Count == 1);
+        Assert.Equal(!taken, player.Received(TableEvents.OnJoinRefused).Count == 1);
+    }
+
+    private static int[] Deck(string codes)
+    {
+        int[] top = [.. codes.Split(' ').Select(CardCodes.IndexOf)];
+        return [.. top, .. Enumerable.Range(0, 52).Except(top)];
+    }
+
+    private ScriptedPlayer Seated(int seat)
+    {
+        var player = world.Guest().Join(GameIds.Poker);
+        Assert.Equal(-1, player.WaitFor<OnCurrentTimer>(Events.OnCurrentTimer).seat);
+        player.Emit(Events.PlayerJoin, new PlayerJoinRequest { seat = $"{seat}", chips = $"{BuyIn:0.00}", canPlaced = PlayerJoinRequest.Sit });
+        Assert.Equal(seat, player.WaitFor<PlayerJoin>(Events.PlayerJoin).seat);
+        return player;
+    }
+
+    // Calls and checks down to the river.
+    private void PlayToShowdown(ScriptedPlayer first, ScriptedPlayer second)
+    {
+        var players = new[] { first, second };
+        while (first.Received(Events.StartWinShare).Count == 0)
+        {
+            if (first.Received(Events.StartPlay).LastOrDefault() is { } turn
+                && turn.Read<StartPlay>() is var play && first.Received(Events.StartPlay).Count > handled)
+            {
+                handled = first.Received(Events.StartPlay).Count;
+                players.Single(player => player.PlayerId == play.playerId).Emit(play.maxBet > 0 ? Events.Bet : Events.Check);
+            }
+            world.Step();
+        }
+    }
+
+    private int handled;
+}
