@@ -3,7 +3,7 @@ using Poker.Utility;
 
 namespace Velmora.Tests;
 
-/// <summary>The table alone, fed crafted events: the server has no Poker table to answer with.</summary>
+/// <summary>The table alone, fed crafted events: the server has been made to forget it.</summary>
 public sealed class PokerScreenTests : IDisposable
 {
     private readonly World world = new();
@@ -128,7 +128,7 @@ public sealed class PokerScreenTests : IDisposable
     [Fact]
     public void NoAnswerOffersARejoinAndTheTurnClockHidesOnlyThat()
     {
-        app.Wait(10.5);
+        app.WaitFor("BuyIn").Click("BuyIn/Join").Wait(10.5);
         Assert.Equal(PokerManager.TimeOutTitle, app.Text("Dialog/Title"));
         app.Push(Events.CurrPlay, new CurrPlay { timer = 3, playerId = "7" }).Wait(0.1);
         Assert.False(app.Shows("Dialog"));
@@ -177,8 +177,9 @@ public sealed class PokerScreenTests : IDisposable
         app.Push(Events.OnCurrentTimer, PokerTable.Snapshot()).WaitFor("BuyIn");
         app.Minimise().Wait(119).Restore().Wait(0.5);
         Assert.NotNull(Catalogue.Current.Running);
+        var leaves = app.Emitted(Events.LeaveRoom).Count;
         app.Minimise().Wait(120).Restore().WaitForLobby();
-        Assert.Equal(2, app.Emitted(Events.LeaveRoom).Count);
+        Assert.Equal(leaves + 2, app.Emitted(Events.LeaveRoom).Count);
     }
 
     [Fact]
@@ -202,7 +203,8 @@ public sealed class PokerScreenTests : IDisposable
         snapshot.cardArray = [new() { playerId = "7" }, new() { playerId = app.PlayerId, card1 = "As", card2 = "Ad", card1Index = "39", card2Index = "13" }];
         snapshot.CenterCardOpen = new() { centerCardValue = CenterCardOpen.Flop, cStr1 = "Ah", cStr2 = "Kc", cStr3 = "2d" };
         snapshot.startPlay = new StartPlay { playerId = app.PlayerId, maxBet = 100, startBetAmount = 100, chips = "900" };
-        app.Push(Events.OnCurrentTimer, snapshot).Push(Events.CurrPlay, new CurrPlay { playerId = app.PlayerId, timer = 12 }).Wait(0.1);
+        app.WaitFor("BuyIn").Click("BuyIn/Close")
+            .Push(Events.OnCurrentTimer, snapshot).Push(Events.CurrPlay, new CurrPlay { playerId = app.PlayerId, timer = 12 }).Wait(0.1);
 
         Assert.False(app.Shows("BuyIn"));
         Assert.Equal(0.6f, app.Manager().CurrentPlayer.Timer.FillAmount, 0.02f);
@@ -217,8 +219,8 @@ public sealed class PokerScreenTests : IDisposable
     [Fact]
     public void TheTransferRoomRegistersItsStakesAndLetsAHalfSmallerBuyIn()
     {
-        Assert.True(app.Shows("Blocker"));
-        app.Push(Events.OnCurrentTimer, PokerTable.Snapshot()).WaitFor("BuyIn").Click("BuyIn/Close").Click("Leave").WaitForLobby();
+        app.WaitFor("BuyIn").Click("BuyIn/Close").Click("Leave").WaitForLobby();
+        world.Server.SetBalance(app.UserId, 100_000_000);
         app.Stage.Enter();
         CurrentUser.Balance = 100_000_000;
         app.Click("Transfer Room").Wait(0.4).Click("Start").WaitFor("Seat4").Wait(0.5);

@@ -1,19 +1,18 @@
 using Poker;
 using Poker.Utility;
-using Velmora.Lobby;
 
 namespace Velmora.Tests;
 
 /// <summary>The Poker table fed crafted events, and the records that make them.</summary>
 internal static class PokerTable
 {
-    public static readonly Catalogue Catalogue =
-        new(LobbyViews.Registration, [.. Desktop.ShippedGames.Catalogue.Games, PokerRoot.Registration, PokerRoot.TransferRoomRegistration]);
-
+    /// <summary>Opens the table and then leaves the server's, so that only crafted events reach it.</summary>
     public static Client Open(World world)
     {
-        world.Catalogue = Catalogue;
-        return world.Launch().SignInAsGuest().Open("Poker").WaitFor("Seat4");
+        var app = world.Launch().SignInAsGuest().Open("Poker");
+        app.WaitUntil(() => app.Received(Events.OnCurrentTimer).Count > 0);
+        SocketClient.instance!.Emit(Events.LeaveRoom);
+        return app.Wait(0.1);
     }
 
     public static PokerManager Manager(this Client app) => app.Stage.Live<PokerManager>()!;

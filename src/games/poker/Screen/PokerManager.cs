@@ -50,7 +50,7 @@ public sealed partial class PokerManager : TableScreen, IRunningTable
 
     public override HowToPlay Rules => PokerRules.Page;
 
-    public override GiftStyle GiftStyle => GiftStyle.SinglesAtOnce;
+    public override GiftStyle GiftStyle => GiftStyle.BetweenSeats;
 
     public override double LeaveSeconds => 0.3;
 
