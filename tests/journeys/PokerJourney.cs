@@ -29,6 +29,49 @@ public sealed class PokerJourney : IDisposable
             Assert.Equal((net > 0 ? "+" : "") + AppUtils.ToCurrencyFormat(net), app.Text(net > 0 ? "Win/Amount" : "Loss/Amount"));
     }
 
+    [Fact]
+    public void TwoPeopleShareATableTipTheDealerAndOneWhoDropsMidHandComesBackToTheSameCards()
+    {
+        var asha = Seated(world.Launch().SignInAsMember("Asha"));
+        var ravi = Seated(world.Launch().SignInAsMember("Ravi"));
+        Assert.Equal("Asha", ravi.Manager().Players.Find(player => player.PlayerId == asha.PlayerId)?.PlayerName);
+
+        asha.Click("Tip").Wait(1.3);
+        Assert.Equal([$$"""{"amount":"5000","playerId":"{{asha.PlayerId}}"}"""], asha.Emitted(Events.Tip));
+        Assert.Equal(("₹8.95L", "₹8.95L"), (asha.Text("OwnSeat/Balance"), asha.LedgerBalance));
+
+        ravi.WaitUntil(() => ravi.Manager().IsRoundStarted && ravi.Manager().CurrentPlayer.HasCards, seconds: 60, "a hand");
+        asha.WaitUntil(() => asha.Manager().CurrentPlayer.HasCards, seconds: 10, "her cards").Wait(1.2).Screenshot("poker-two-people");
+        var cards = asha.Manager().CurrentPlayer.CardData!;
+        var (first, second) = (cards.card1, cards.card2);
+
+        asha.Disconnect().WaitUntilGone("PokerGame");
+        ravi.Wait(2);
+        asha.Reconnect().Click("Retry").WaitForLobby().Click("Continue").Open("Poker").WaitUntil(() => asha.Manager().CurrentPlayer.IsCurrentPlayerSeated, seconds: 10, "her seat")
+            .Wait(2.5).Screenshot("poker-rejoined");
+        Assert.False(asha.Shows("BuyIn"));
+        var own = asha.Manager().CurrentPlayer;
+        Assert.Equal((first, second), (own.CardData?.card1, own.CardData?.card2));
+        Assert.Equal(own.Card1Sprite, own.Card1.Sprite);
+
+        var before = ravi.Received(Events.Reset).Count;
+        while (ravi.Received(Events.Reset).Count == before)
+        {
+            foreach (var app in new[] { asha, ravi })
+            {
+                if (app.Shows("YouPanel"))
+                    app.Click(app.Shows("CheckBtn") ? "CheckBtn" : "BetBtn");
+            }
+            ravi.Wait(0.5);
+        }
+        asha.Wait(0.5);
+        Assert.Equal(asha.LedgerBalance, asha.Text("OwnSeat/Balance"));
+        Assert.Equal(ravi.LedgerBalance, ravi.Text("OwnSeat/Balance"));
+    }
+
+    private static Client Seated(Client app) =>
+        app.Open("Poker").WaitFor("BuyIn").Wait(0.3).Click("BuyIn/Join").WaitUntil(() => app.Manager().CurrentPlayer.IsCurrentPlayerSeated);
+
     /// <summary>Plays on every own turn, checking when nothing is owed and calling otherwise, until that many hands have ended.</summary>
     private static int PlayHands(Client app, int hands, string shoot)
     {

@@ -41,7 +41,8 @@ public sealed partial class PokerManager
         Run(Deal(deal.cardArray));
     }
 
-    public void DistributePlayerCardsOnRejoin(List<PassCard.PlayerCard> cards, int wait) => Run(Redeal([.. cards], wait));
+    /// <summary>Deals again the cards of a running hand to one who comes back. The snapshot's list is taken whole, once.</summary>
+    public void DistributePlayerCardsOnRejoin(List<PassCard.PlayerCard> cards, int wait) => Run(Redeal(cards, wait));
 
     public void OnCenterCardOpenConnected(CenterCardOpen street)
     {
@@ -117,10 +118,11 @@ public sealed partial class PokerManager
     private IEnumerator<Wait> Redeal(List<PassCard.PlayerCard> cards, int wait)
     {
         yield return Wait.Seconds(RejoinDealDelay);
-        PreviousOnCurrentTimer?.cardArray.Clear();
+        List<PassCard.PlayerCard> dealt = [.. cards];
+        cards.Clear();
         foreach (var second in new[] { false, true })
         {
-            foreach (var card in cards)
+            foreach (var card in dealt)
                 DealTo(card, second, skipWaiting: wait != 0);
         }
     }
