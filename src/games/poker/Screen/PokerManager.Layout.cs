@@ -22,7 +22,7 @@ public sealed partial class PokerManager
         checkBtn = Buttons.Secondary("Check", ClickCheck).Named("CheckBtn").Sized(210, 84);
         raiseBtn = Buttons.Primary("Raise", raiseBtnClick).Named("RaiseBtn").Sized(270, 84);
         foldBtn = Buttons.Danger("Fold", ClickFold).Named("FoldBtn").Sized(190, 84);
-        RaiseAllIn = Buttons.Danger("All In", null).Named("RaiseAllIn").Sized(190, 72);
+        RaiseAllIn = Buttons.Danger("All In", null).Named("RaiseAllIn").Sized(150, 64);
         TipButton = Buttons.Round("Tip", Icon.HandCoin, SendTip, size: 76);
     }
 
@@ -63,7 +63,7 @@ public sealed partial class PokerManager
 
     public Node raisePanel { get; } = new Node("RaisePanel").Hidden();
 
-    public Slider raisePanelSlider { get; } = Controls.Slider("RaiseSlider", 460);
+    public Slider raisePanelSlider { get; } = Controls.Slider("RaiseSlider", 330);
 
     public Label raisePanelTitleTxt { get; } = new Label(TextStyle.Amount.Sized(40)).Named("RaiseTitle");
 
@@ -125,21 +125,22 @@ public sealed partial class PokerManager
             Buttons.Round("Chat", Icon.MessageText, () => ChatButton(true)),
         }.At(Anchor.BottomRight, -24, 18));
 
-    private Node RaisePanel() => raisePanel.At(FooterMiddle + 330, -236).With(
-        new Row(gap: 24)
+    /// <summary>Beside the board and above the user's cards, so that both stay in sight while the raise is chosen.</summary>
+    private Node RaisePanel() => raisePanel.At(640, -44).With(
+        new Column(gap: 12)
         {
-            new Node("Stack") { raisePanelChipHolder.At(0, -80) }.Sized(96, 220),
-            new Column(gap: 16)
+            new Row(gap: 20)
             {
+                new Node("Stack") { raisePanelChipHolder.At(0, -34) }.Sized(70, 60),
                 new Node("RaiseTitleHolder") { raisePanelTitleTxt }.Sized(200, 48),
-                new Row(gap: 16)
-                {
-                    Buttons.Round("RaiseMinus", Icon.MinusThick, ClickMinus, size: 60),
-                    raisePanelSlider,
-                    Buttons.Round("RaisePlus", Icon.PlusThick, ClickPlus, size: 60),
-                },
-                new Row(gap: 28) { raisePanel1stTxt, raisePanel2ndTxt, raisePanel3rdTxt, RaiseAllIn },
             },
-        }.Padded(28, 22).On(Faces.Panel),
-        Buttons.Round("RaiseClose", Icon.Close, HideRaisePanel, size: 52).At(400, 110));
+            new Row(gap: 12)
+            {
+                Buttons.Round("RaiseMinus", Icon.MinusThick, ClickMinus, size: 56),
+                raisePanelSlider,
+                Buttons.Round("RaisePlus", Icon.PlusThick, ClickPlus, size: 56),
+            },
+            new Row(gap: 18) { raisePanel1stTxt, raisePanel2ndTxt, raisePanel3rdTxt, RaiseAllIn },
+        }.Padded(24, 18).On(Faces.Panel),
+        Buttons.Round("RaiseClose", Icon.Close, HideRaisePanel, size: 48).At(290, 112));
 }
