@@ -69,8 +69,39 @@ public sealed class PokerJourney : IDisposable
         Assert.Equal(ravi.LedgerBalance, ravi.Text("OwnSeat/Balance"));
     }
 
-    private static Client Seated(Client app) =>
-        app.Open("Poker").WaitFor("BuyIn").Wait(0.3).Click("BuyIn/Join").WaitUntil(() => app.Manager().CurrentPlayer.IsCurrentPlayerSeated);
+    [Fact]
+    public void AFriendInvitedToATransferRoomTableSitsAtItAndAPublicTableIsSwitched()
+    {
+        var (asha, ravi) = (world.Launch().SignInAsMember("Asha"), world.Launch().SignInAsMember("Ravi"));
+        world.Server.Befriend(asha.UserId, ravi.UserId);
+        foreach (var app in new[] { asha, ravi })
+        {
+            world.Server.SetBalance(app.UserId, 100_000_000);
+            app.Stage.Enter();
+            CurrentUser.Balance = 100_000_000;
+        }
+        asha.Click("Transfer Room").Wait(0.4).Click("Start");
+        Seated(asha, opened: true);
+        var room = asha.Stage.Live<GlobalSocketHandler>()!.CurrentRoomId;
+        var raviInvite = $"Friend/{ravi.UserId}/Invite";
+        asha.Click("InviteFriends").Click(raviInvite).Wait(0.3).Screenshot("poker-invite");
+        ravi.WaitFor("Decline").Click("Bg/Join");
+        Seated(ravi, opened: true);
+        Assert.Equal(room, ravi.Stage.Live<GlobalSocketHandler>()!.CurrentRoomId);
+        Assert.Contains("\"gameId\":\"9\"", ravi.Emitted(Events.RegisterPlayer)[^1]);
+        Assert.Equal("Asha", ravi.Manager().Players.Find(player => player.PlayerId == asha.PlayerId)?.PlayerName);
+
+        asha.Press(Key.Escape).Click("Leave").WaitForLobby().Open("Poker").WaitFor("BuyIn").Click("BuyIn/Close");
+        var (left, snapshots) = (asha.Stage.Live<GlobalSocketHandler>()!.CurrentRoomCode, asha.Received(Events.OnCurrentTimer).Count);
+        asha.Click("Menu").Click("Switch Table").Click("Switch Table/Switch").Wait(0.2).Screenshot("poker-switching");
+        asha.WaitUntil(() => asha.Received(Events.OnCurrentTimer).Count > snapshots, seconds: 10, "another table").Wait(0.5);
+        Assert.Contains($"\"switchRoomId\":\"{left}\"", asha.Emitted(Events.RegisterPlayer)[^1]);
+        Assert.NotEqual(left, asha.Stage.Live<GlobalSocketHandler>()!.CurrentRoomId);
+    }
+
+    private static Client Seated(Client app, bool opened = false) =>
+        (opened ? app : app.Open("Poker")).WaitFor("BuyIn").Wait(0.3).Click("BuyIn/Join")
+            .WaitUntil(() => app.Manager().CurrentPlayer.IsCurrentPlayerSeated);
 
     /// <summary>Plays on every own turn, checking when nothing is owed and calling otherwise, until that many hands have ended.</summary>
     private static int PlayHands(Client app, int hands, string shoot)
