@@ -14,6 +14,7 @@ public sealed partial class PokerManager : TableScreen, IRunningTable
     private const double ReplySeconds = 10, NoReplyLogSeconds = 15, KeepAliveSeconds = 1, SwitchWaitSeconds = 1;
 
     private Routine? _regLoggerCoroutine, _playerJoinLoggerCoroutine;
+    private PokerPlayer? currentPlayer;
     private DateTimeOffset _registerRequestTime, _playerJoinRequestTime;
 
     public static PokerManager? instance => Live<PokerManager>();
@@ -44,7 +45,7 @@ public sealed partial class PokerManager : TableScreen, IRunningTable
 
     public Routine? TimeOutCoroutine { get; private set; }
 
-    public PokerPlayer CurrentPlayer => Players.First(player => player.IsCurrentUser);
+    public PokerPlayer CurrentPlayer => currentPlayer ??= Players.First(player => player.IsCurrentUser);
 
     public override string ChatEvent => Events.SendMessage;
 
@@ -216,7 +217,7 @@ public sealed partial class PokerManager : TableScreen, IRunningTable
             TipButton.Visible = standUp.Visible = CurrentPlayer.IsCurrentPlayerSeated;
             if (EmptyFooter.Visible)
             {
-                footerText.Text = Players.All(player => player.Filled.Visible) && !CurrentPlayer.IsCurrentPlayerSeated
+                footerText.Text = Players.TrueForAll(player => player.Filled.Visible) && !CurrentPlayer.IsCurrentPlayerSeated
                     ? "Table Is Full!!"
                     : "Please wait for next round to start";
             }
