@@ -106,11 +106,22 @@ public sealed class PokerJourney : IDisposable
     /// <summary>Plays on every own turn, checking when nothing is owed and calling otherwise, until that many hands have ended.</summary>
     private static int PlayHands(Client app, int hands, string shoot)
     {
-        var start = app.Received(Events.Reset).Count;
+        var (start, showdowns) = (app.Received(Events.Reset).Count, app.Received(Events.StartWinShare).Count);
         var shot = false;
         while (app.Received(Events.Reset).Count - start < hands)
         {
-            app.WaitUntil(() => app.Shows("YouPanel") || app.Received(Events.Reset).Count - start >= hands, seconds: 120, "a turn");
+            if (showdowns >= 0 && app.Received(Events.StartWinShare).Count > showdowns)
+            {
+                app.Wait(1.6).Screenshot(shoot + "-showdown");
+                showdowns = -1;
+            }
+            app.WaitUntil(
+                () => app.Shows("YouPanel") || app.Received(Events.Reset).Count - start >= hands
+                    || (showdowns >= 0 && app.Received(Events.StartWinShare).Count > showdowns),
+                seconds: 120,
+                "a turn");
+            if (showdowns >= 0 && app.Received(Events.StartWinShare).Count > showdowns)
+                continue;
             if (!app.Shows("YouPanel"))
                 break;
             if (!shot)

@@ -12,7 +12,7 @@ public static class Places
     /// <summary>Where the cards and the chips come from.</summary>
     public static readonly Vector2 Shoe = new(0, 352);
 
-    public static readonly Vector2 Pot = new(0, 196), Board = new(0, 52), Status = new(0, -64);
+    public static readonly Vector2 Pot = new(0, 196), Board = new(0, 52), Status = new(0, -80);
 
     public const float BoardGap = 124;
 
