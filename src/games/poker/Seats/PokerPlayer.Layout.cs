@@ -66,7 +66,7 @@ public sealed partial class PokerPlayer
                     .Named("BetTag").At(place.Bet - place.Portrait),
                 LossHand.Padded(16, 4).AtLeast(140, 42).On(Faces.Plate).With(LossHandText).At(0, size / 2 + 30),
                 WinHand.Padded(30, 8).AtLeast(260, 60).On(Faces.GoldKey).With(WinHandText).At(0, size / 2 + 42),
-                (XpContainer ?? new Node()).With(XpText).At(-size / 2 - 70, size / 2 + 6),
+                (XpContainer ?? new Node()).With(XpText).At(200, size / 2 + 72),
                 GiftHolder),
             BetAnimPosition,
             MessageObject.At(place.FacesLeft ? -40 : 40, size / 2 + 10),
