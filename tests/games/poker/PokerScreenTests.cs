@@ -250,6 +250,20 @@ public sealed class PokerScreenTests : IDisposable
         Assert.True(app.View("8").IsFold);
     }
 
+    [Fact]
+    public void ALineOfChatShowsOnItsSpeakersSeatAndAGiftIsAimedAtOne()
+    {
+        SeatUserBeside("7");
+        app.Push(Events.MessageReceived, new Models.OnMessageReceived { message_send_from = "7", nickname = "Asha", message_index = "Nice hand" })
+            .Wait(0.5);
+        Assert.Equal("Nice hand", app.Text($"Seat{app.View("7").Slot}/Bubble"));
+        app.Wait(3);
+        Assert.False(app.Shows($"Seat{app.View("7").Slot}/Bubble"));
+
+        app.Click($"Seat{app.View("7").Slot}/Gift").WaitFor("Send a Gift");
+        Assert.Contains("For Asha", app.Texts("Send a Gift"));
+    }
+
     private void SeatUserBeside(string other, double ownChips = 1_000, double otherChips = 10_000)
     {
         app.Push(Events.OnCurrentTimer, PokerTable.Snapshot(PokerTable.Player(other, 0, "Asha", otherChips))).WaitFor("BuyIn").Click("BuyIn/Close");
