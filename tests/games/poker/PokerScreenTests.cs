@@ -264,6 +264,36 @@ public sealed class PokerScreenTests : IDisposable
         Assert.Contains("For Asha", app.Texts("Send a Gift"));
     }
 
+    /// <summary>Side pots come as several shares: one winner's are summed, and the share sent as the second kind is shown first.</summary>
+    [Fact]
+    public void SharesOfSeveralPotsAreShownOneWinnerAtATime()
+    {
+        app.Push(Events.OnCurrentTimer, PokerTable.Snapshot(PokerTable.Player("7", 0, "Asha"), PokerTable.Player("8", 1, "Ravi"), PokerTable.Player("9", 3, "Meera")))
+            .WaitFor("BuyIn").Click("BuyIn/Close")
+            .Push(Events.PassCard, new PassCard { cardArray = [new() { playerId = "7" }, new() { playerId = "8" }, new() { playerId = "9" }] }).Wait(2);
+        ChipsShare Share(string id, double won, double chips, string hand = "") =>
+            new() { playerId = id, winValue = won, chips = chips, strName = hand, handName = hand };
+        app.Push(Events.ChipsShare, Share("7", 300, 5_300, "Flush"))
+            .Push(Events.ChipsShare, Share("8", 200, 2_200))
+            .Push(Events.ChipsShare, Share("7", 100, 5_400))
+            .Push(Events.ChipsShare, Share("9", 0, 0))
+            .Push(Events.ChipsShare2, Share("9", 50, 950, "Pair"))
+            .Push(Events.ChipsShare, Share("8", 999, 9_999))
+            .Push(Events.StartWinShare, new OnStartWinShare()).Wait(0.1);
+
+        Assert.Equal([("9", 50.0, 950.0, "Pair"), ("7", 400, 5_400, "Flush"), ("8", 200, 2_200, "")],
+            app.Manager().winArr.Select(win => (win.playerId, win.winValue, win.chips, win.strName)));
+        app.Wait(1.5);
+        Assert.Equal("Pair", app.Text($"Seat{app.View("9").Slot}/WinHand"));
+        Assert.False(app.View("9").DisplayCard1.Visible);
+        app.Wait(4);
+        Assert.Equal("Flush", app.Text($"Seat{app.View("7").Slot}/WinHand"));
+        app.Wait(1);
+        Assert.Equal(("₹5400", "₹10000"), (app.View("7").Balance.Text, app.View("8").Balance.Text));
+        app.Wait(4);
+        Assert.Equal("₹2200", app.View("8").Balance.Text);
+    }
+
     private void SeatUserBeside(string other, double ownChips = 1_000, double otherChips = 10_000)
     {
         app.Push(Events.OnCurrentTimer, PokerTable.Snapshot(PokerTable.Player(other, 0, "Asha", otherChips))).WaitFor("BuyIn").Click("BuyIn/Close");
