@@ -12,5 +12,7 @@ public static class ShippedGames
             AndarBahar.AndarBaharRoot.Registration,
             Dragon.DragonTigerRoot.Registration,
             Roulette.RouletteRoot.Registration,
+            Poker.PokerRoot.Registration,
+            Poker.PokerRoot.TransferRoomRegistration,
         ]);
 }

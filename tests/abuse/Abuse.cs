@@ -16,7 +16,7 @@ public static partial class Abuse
     public static bool IsLong => Environment.GetEnvironmentVariable("VELMORA_SOAK") == "1";
 
     /// <summary>The root names of all the games.</summary>
-    public static IEnumerable<string> Games => ShippedGames.Catalogue.Games.Select(game => game.RootName);
+    public static IEnumerable<string> Games => ShippedGames.Catalogue.Games.Select(game => game.RootName).Distinct();
 
     public static TheoryData<string> Places => new(Games.Prepend(Lobby));
 

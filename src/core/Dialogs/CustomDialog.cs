@@ -29,6 +29,9 @@ public sealed partial class CustomDialog : View
 
     public void Hide() => Panel.Visible = false;
 
+    /// <summary>The title of what the dialog shows; empty while it is hidden.</summary>
+    public string ShownTitle => Panel.Visible ? Panel.Title.Text : "";
+
     // Its accept action belongs to the screen that asked.
     protected override void Awake() => NavigationManager.RootShown.Listen(this, Hide);
 }

@@ -4,8 +4,11 @@ namespace Velmora.TableKit;
 
 /// <summary>The panel of a table's limits.</summary>
 /// <param name="apply">Hands the minimum and the maximum bet to the table's stake controls.</param>
-public sealed class InfoScript(Action<double, double> apply) : View
+/// <param name="captions">What the three lines are called, if not the minimum bet, the maximum bet and the maximum payout.</param>
+public sealed class InfoScript(Action<double, double> apply, string[]? captions = null) : View
 {
+    private readonly string[] captions = captions ?? ["Minimum bet", "Maximum bet", "Maximum payout"];
+
     private readonly Popup Panel = new("Table Info");
     private readonly Label MinBet = Figure("MinBet"), MaxBet = Figure("MaxBet"), MaxPayout = Figure("MaxPayout");
 
@@ -49,7 +52,7 @@ public sealed class InfoScript(Action<double, double> apply) : View
     }
 
     protected override Node Layout() => Panel.With(
-        new Column(gap: 14) { Fact("Minimum bet", MinBet), Fact("Maximum bet", MaxBet), Fact("Maximum payout", MaxPayout) },
+        new Column(gap: 14) { Fact(captions[0], MinBet), Fact(captions[1], MaxBet), Fact(captions[2], MaxPayout) },
         Buttons.Primary("OK", Panel.Close));
 
     private static string Rupees(double amount) => "₹" + AppUtils.ToCurrencyFormat(amount);

@@ -105,7 +105,7 @@ internal sealed partial class PokerTable
     {
         seat = number,
         playerId = seats[number]?.Player.PlayerId ?? "",
-        chips = Text(hand is not null && hand.IsDealtIn(number) && seats[number] == dealtIn[number]
+        chips = Text(hand is not null && !decided && hand.IsDealtIn(number) && seats[number] == dealtIn[number]
             ? hand.SeatOf(number).Stack : seats[number]?.Stack ?? Chips.Zero),
     };
 
