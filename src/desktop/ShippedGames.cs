@@ -11,5 +11,7 @@ public static class ShippedGames
             AndarBahar.AndarBaharRoot.Registration,
             Dragon.DragonTigerRoot.Registration,
             Roulette.RouletteRoot.Registration,
+            Ludo.Gameplay.LudoRoot.PassAndPlay,
+            Ludo.Gameplay.LudoRoot.AgainstComputer,
         ]);
 }

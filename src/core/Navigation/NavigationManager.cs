@@ -115,10 +115,17 @@ public sealed partial class NavigationManager : View
 
     private void OpenLobby()
     {
-        if (Build(GamePrefabs.Main, Catalogue.Current.Lobby.BuildCanvas) is { } canvas)
+        if (Build(GamePrefabs.Main, BuildCanvas) is { } canvas)
             Show(canvas.With(new SettingScript()).With(new LoginScript()).With(new ExitScript(isInTheGame: false)));
         else
             WebRequestHandler.OfferRestart();
+    }
+
+    private static void BuildCanvas(Node canvas)
+    {
+        Catalogue.Current.Lobby.BuildCanvas(canvas);
+        foreach (var panel in Catalogue.Current.Games.Select(game => game.LobbyPanel).OfType<Func<Component>>())
+            canvas.Add(panel());
     }
 
     private GameRegistration? Admit(string rootName)

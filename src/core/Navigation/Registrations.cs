@@ -26,6 +26,9 @@ public sealed record GameRegistration(int Id, string RootName, int ButtonIndex, 
 
     /// <summary>Called when the window is restored while the game runs, with the time for which it was minimised.</summary>
     public Action<TimeSpan>? Resume { get; init; }
+
+    /// <summary>A panel that the game brings into the lobby's canvas at each visit, as Ludo brings its choice of ways to play.</summary>
+    public Func<Component>? LobbyPanel { get; init; }
 }
 
 /// <summary>All that the core knows of the lobby.</summary>

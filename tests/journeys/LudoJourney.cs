@@ -1,0 +1,70 @@
+using Ludo.Gameplay;
+using Ludo.Model;
+
+namespace Velmora.Tests;
+
+public sealed class LudoJourney : IDisposable
+{
+    private readonly World world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void PassAndPlayIsPlayedToTheEndAndTheLobbyTurnsBack(int players)
+    {
+        var app = Lobby().Click("MainCanvas/Ludo").WaitFor("LudoMenu/Ludo").Screenshot("ludo-panel")
+            .Click("PassAndPlay").WaitFor("Next").Click("Next").Click($"Local{players}");
+        app.WaitUntil(() => GameManagerPassAndPlay.Instance != null).Wait(0.5).Screenshot($"ludo-pass-and-play-{players}");
+        var table = GameManagerPassAndPlay.Instance!;
+        Assert.True(app.Stage.IsPortrait);
+        Assert.Equal(LudoRules.PassAndPlay(players, false).SeatsInPlay, [.. Enumerable.Range(0, 4).Where(seat => app.Shows($"Seat{seat}/Name"))]);
+
+        PlayToEnd(app, table, everySeat: true);
+        app.Wait(1).Screenshot($"ludo-pass-and-play-{players}-result");
+        var winner = table.Match.Winners[0];
+        Assert.Equal(table.UIPlayer[winner].txtPlayerName.Text + " wins", app.Text("ResultTitle"));
+        app.Click("BackToLobby").WaitForLobby();
+        Assert.False(app.Stage.IsPortrait);
+    }
+
+    [Fact]
+    public void TheComputerGameIsPlayedToTheEnd()
+    {
+        var app = Lobby().Click("MainCanvas/Ludo").WaitFor("LudoMenu/Ludo").Click("Computer2");
+        app.WaitUntil(() => GameManager.Instance != null).Wait(4).Screenshot("ludo-computer");
+        var table = GameManager.Instance!;
+        Assert.Equal("Computer", app.Text("Seat2/Name"));
+        PlayToEnd(app, table, everySeat: false);
+        app.Wait(1).Screenshot("ludo-computer-result");
+        Assert.True(app.Shows("BackToLobby"));
+    }
+
+    private Client Lobby() => world.Launch().SignInAsGuest();
+
+    // Rolls for whoever may, and taps the first lit token, until the result is up.
+    private static void PlayToEnd(Client app, LudoTable table, bool everySeat)
+    {
+        var screenshots = 0;
+        for (var step = 0; step < 20_000 && !app.Shows("Result"); step++)
+        {
+            var seat = table.CurrentTurn;
+            if (!everySeat && seat != 0 || table.MoveInProgress)
+            {
+                app.Wait(0.5);
+                continue;
+            }
+            var lit = table.TokensOf(table.Match.MoveFor).FirstOrDefault(token => token.Spinner.Visible);
+            if (lit != null)
+                app.Click(lit.Name);
+            else if (table.Match.Phase == LudoPhase.Roll && !table.UIPlayer[seat].DiceImage.Locked)
+                app.Click($"Seat{seat}/Dice");
+            app.Wait(0.4);
+            if (step % 400 == 200 && screenshots++ < 2)
+                app.Screenshot($"ludo-{table.GetType().Name}-{screenshots}");
+        }
+        Assert.True(table.Match.IsOver, "the match did not end");
+    }
+}
