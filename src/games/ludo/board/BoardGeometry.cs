@@ -29,18 +29,21 @@ public static class BoardGeometry
 
     /// <summary>Where a token of a seat stands at a position; in the yard, on its own spot.</summary>
     public static Vector2 PointOf(int seat, int token, int position) => position == LudoBoard.Yard
-        ? YardOf(seat) + YardSpots[token] * Unit * 1.08f
+        ? YardOf(seat) + YardSpots[token] * Unit * 1.08f * new Vector2(1, -1)
         : PointOf(LudoBoard.CellOf(seat, position));
 
     /// <summary>The centre of a seat's yard.</summary>
     public static Vector2 YardOf(int seat) => Turned(new Vector2(3, 12), seat);
 
-    /// <summary>A point of seat 0's drawing, in cells from the top left, turned to a seat's quarter and measured from the centre.</summary>
+    /// <summary>
+    /// A point of seat 0's drawing, in cells from the top left, turned to a seat's quarter and measured from the centre,
+    /// with y upwards as the tree has it.
+    /// </summary>
     public static Vector2 Turned(Vector2 cells, int seat)
     {
         var point = cells - new Vector2(7.5f);
         for (var turn = 0; turn < seat % 4; turn++)
             point = new Vector2(-point.Y, point.X);
-        return point * Unit;
+        return new Vector2(point.X, -point.Y) * Unit;
     }
 }

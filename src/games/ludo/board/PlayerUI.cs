@@ -40,7 +40,7 @@ public sealed class PlayerUI : Node
             new Row(gap: 4) { Health[0], Health[1], Health[2] }.At(side * 40, 42),
             new Row(gap: 6) { imgDiceHistory[0], imgDiceHistory[1], imgDiceHistory[2] }.At(side * 40, -44),
             DiceImage.At(side * 160, -4),
-            Hand.At(side * 160, -96),
+            Hand.At(side * 160, 100),
             HomeParticle.At(portraitX, -6));
         txtPlayerName.At(portraitX, 106);
     }

@@ -15,10 +15,10 @@ public sealed partial class GameManagerPassAndPlay
 
     protected override IEnumerable<PlayerUI> Widgets() =>
     [
-        new PlayerUI(0, dieOnRight: true).At(-272, 690),
-        new PlayerUI(1, dieOnRight: true).At(-272, -690),
-        new PlayerUI(2, dieOnRight: false).At(272, -690),
-        new PlayerUI(3, dieOnRight: false).At(272, 690),
+        new PlayerUI(0, dieOnRight: true).At(-272, -690),
+        new PlayerUI(1, dieOnRight: true).At(-272, 690),
+        new PlayerUI(2, dieOnRight: false).At(272, 690),
+        new PlayerUI(3, dieOnRight: false).At(272, -690),
     ];
 
     protected override Node Layout()
@@ -40,7 +40,7 @@ public sealed partial class GameManagerPassAndPlay
                 Buttons.Round("Menu", Icon.Menu, GameMenuButton),
                 new Column(gap: 2) { VariationValue, PeopleValue }.AtLeast(560),
                 Buttons.Round("Skip", Icon.SkipNext, Action_Skip),
-            }.At(0, -880),
+            }.At(0, 880),
             MenuOption.At(Anchor.TopLeft, 40, -130),
             ExitUI,
             ProfilePanel);

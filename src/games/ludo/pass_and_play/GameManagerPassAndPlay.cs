@@ -108,7 +108,7 @@ public sealed partial class GameManagerPassAndPlay : LudoTable
         var rest = hand.Position;
         while (hand.Visible)
         {
-            hand.MoveTo(rest + new Vector2(0, -18), 0.25).Eased(Ease.OutQuad)
+            hand.MoveTo(rest + new Vector2(0, 18), 0.25).Eased(Ease.OutQuad)
                 .Then(() => hand.MoveTo(rest, 0.25).Eased(Ease.InQuad));
             yield return Wait.Seconds(0.5);
         }
