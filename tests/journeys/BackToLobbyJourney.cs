@@ -4,7 +4,7 @@ namespace Velmora.Tests;
 
 public sealed class BackToLobbyJourney
 {
-    public static TheoryData<string> Games => new(Abuse.Games);
+    public static TheoryData<string> Games => new(Abuse.ServerGames);
 
     [Fact]
     public void TheNewLevelTheResultAndTheDailyBonusAreSeenOneAfterAnother()
