@@ -42,7 +42,69 @@ public sealed class LudoJourney : IDisposable
         Assert.True(app.Shows("BackToLobby"));
     }
 
+    [ScreenFact]
+    public void ATwoSeatMatchIsPlayedToTheEndWithRealClicksInAnUprightWindow()
+    {
+        var app = Lobby().Click("MainCanvas/Ludo").WaitFor("LudoMenu/Ludo").Click("PassAndPlay").Click("Next").Click("Local2");
+        app.WaitUntil(() => GameManagerPassAndPlay.Instance?.Match.Phase == LudoPhase.Roll && !app.Shows("Loading")).Wait(0.5);
+        var table = GameManagerPassAndPlay.Instance!;
+        var screen = VirtualScreen.Shared!;
+        screen.Use(window =>
+        {
+            var (id, before) = (screen.Display.Send("search", "--name", "^Velmora$").Trim(), window.Pixels);
+            TakeSize(window, new Vector2(608, 1080));
+            try
+            {
+                Assert.True(window.Pixels.Y > window.Pixels.X, "an upright window");
+                screen.Display.Send("windowfocus", "--sync", id);
+                for (var step = 0; step < 5000 && !table.Match.IsOver; step++)
+                {
+                    var lit = table.TokensOf(table.Match.MoveFor).FirstOrDefault(token => token.Spinner.Visible);
+                    var seat = table.CurrentTurn;
+                    if (lit != null)
+                        Click(lit.Name);
+                    else if (table.Match.Phase == LudoPhase.Roll && !table.MoveInProgress && !table.UIPlayer[seat].DiceImage.Locked)
+                        Click($"Seat{seat}/Dice");
+                    app.Wait(0.35);
+                    if (step == 300)
+                        screen.Save(window, app.Stage, "ludo-window-playing");
+                }
+                app.WaitFor("Result").Wait(1);
+                screen.Save(window, app.Stage, "ludo-window-result");
+            }
+            finally
+            {
+                TakeSize(window, before);
+            }
+
+            void Click(string target)
+            {
+                var pixel = Vector2.Transform(app.Find(target).WorldBox.Centre, new Viewport(window.Pixels, app.Stage.Root.Size).WorldToPixels);
+                screen.Display.Send("mousemove", "--window", id, $"{pixel.X:0}", $"{pixel.Y:0}", "click", "1");
+                app.WaitUntil(() =>
+                {
+                    window.ReadInput(app.Stage);
+                    Thread.Sleep(5);
+                    return true;
+                });
+            }
+        });
+        Assert.True(table.Match.IsOver, "the match did not end");
+        Assert.EndsWith("wins", app.Text("ResultTitle"));
+    }
+
     private Client Lobby() => world.Launch().SignInAsGuest();
+
+    private static void TakeSize(Velmora.Desktop.GameWindow window, Vector2 size)
+    {
+        window.Resize(size);
+        for (var tries = 0; tries < 100 && window.Pixels != size; tries++)
+        {
+            Raylib_cs.Raylib.PollInputEvents();
+            Thread.Sleep(10);
+        }
+        window.Present();
+    }
 
     // Rolls for whoever may, and taps the first lit token, until the result is up.
     private static void PlayToEnd(Client app, LudoTable table, bool everySeat)

@@ -4,11 +4,11 @@ namespace Ludo.Gameplay;
 public static class LudoRoot
 {
     public static GameRegistration PassAndPlay { get; } =
-        new(GameIds.Ludo, AppConstants.GamePrefabs.LudoOffline, ButtonIndex: 2, GameSource.Bundle, root => root.Add(new GameManagerPassAndPlay()))
+        new(GameIds.Ludo, AppConstants.GamePrefabs.LudoOffline, ButtonIndex: 2, GameSource.Bundle, root => root.With(new GameManagerPassAndPlay()).Add(new LoadingScript()))
         {
             LobbyPanel = () => new LudoMenuHandler(),
         };
 
     public static GameRegistration AgainstComputer { get; } =
-        new(GameIds.Ludo, AppConstants.GamePrefabs.LudoComputer, ButtonIndex: 2, GameSource.Bundle, root => root.Add(new GameManager()));
+        new(GameIds.Ludo, AppConstants.GamePrefabs.LudoComputer, ButtonIndex: 2, GameSource.Bundle, root => root.With(new GameManager()).Add(new LoadingScript()));
 }

@@ -67,6 +67,17 @@ public static class LudoArt
     })
     { Name = "Spinner" };
 
+    /// <summary>A gold coin turning about its upright axis, in twelve frames.</summary>
+    public static IReadOnlyList<Sprite> Coin { get; } = [.. Enumerable.Range(0, 12).Select(frame => new DrawnSprite(new Vector2(100), canvas =>
+    {
+        var width = MathF.Max(0.08f, MathF.Abs(MathF.Cos(frame * MathF.PI / 12)));
+        canvas.Scale(width, 1);
+        canvas.Circle(0, 3, 46, Palette.Bronze);
+        canvas.Circle(0, 0, 46, Palette.GoldLeaf);
+        canvas.Circle(0, 0, 36, Palette.GoldLight.Alpha(0.7f), stroke: 3);
+        canvas.Caption("₹", 0, 0, new TextStyle(44, Palette.OnGold, Weight.Black));
+    }, bleed: 4) { Name = $"Coin {frame}" })];
+
     /// <summary>The badge of a finishing place, 1 upwards.</summary>
     public static DrawnSprite Place(int place) => new(new Vector2(100), canvas =>
     {

@@ -11,6 +11,7 @@ public abstract partial class LudoTable : View
     private readonly Player[][] tokens = new Player[LudoBoard.Seats][];
     private readonly Dictionary<LudoCell, GridElement> cells = [];
     private readonly HashSet<Player> carried = [];
+    private readonly SetChild layout;
     private Routine? turnRoutine;
     private bool ended, rolling;
 
@@ -63,7 +64,9 @@ public abstract partial class LudoTable : View
     /// <summary>How the board's colours are turned: seat i takes colour set (i + turn) mod 4.</summary>
     protected abstract int ColourTurn { get; }
 
-    protected SetChild layout { get; }
+    /// <summary>Lays the tokens out where the match has them.</summary>
+    public SetChild TokenLayout => layout;
+
 
     protected TurnTimer turnTimer { get; }
 
@@ -105,7 +108,7 @@ public abstract partial class LudoTable : View
     /// <summary>The seat on turn gives up its turn for a life, and is out when it has none left.</summary>
     public virtual void Action_Skip()
     {
-        SoundManager.instance?.PlayTap();
+        Tap();
         if (MoveInProgress || ended)
             return;
         var seat = CurrentTurn;
@@ -124,9 +127,42 @@ public abstract partial class LudoTable : View
 
     public void Action_Back()
     {
-        SoundManager.instance?.PlayTap();
+        Tap();
         NavigationManager.instance?.UnLoadGame(RootName);
     }
+
+    public void GameMenuButton() => MenuOption.Visible = !MenuOption.Visible;
+
+    public void HideMenu() => MenuOption.Visible = false;
+
+    public void Action_Open_Exit()
+    {
+        Tap();
+        (MenuOption.Visible, ExitUI.Visible) = (false, true);
+    }
+
+    public void Action_Close_Exit()
+    {
+        Tap();
+        ExitUI.Visible = false;
+    }
+
+    /// <summary>Leaves the match for the lobby; nothing of it is kept.</summary>
+    public void Action_Exit_Yes() => Action_Back();
+
+    /// <summary>The signed-in player's profile: picture, name, chips, phone and e-mail.</summary>
+    public void ShowProfile()
+    {
+        MenuOption.Visible = false;
+        AppUtils.SetAvatarOrPic(CurrentUser.ProfileId, CurrentUser.Pic, ProfileAvatar.Face);
+        ProfileName.Text = CurrentUser.Nickname ?? "";
+        ProfileBalance.Text = $"{CurrentUser.Balance:0}";
+        ProfileMobile.Text = CurrentUser.MobileNo ?? "";
+        ProfileEmail.Text = CurrentUser.Email ?? "";
+        ProfilePanel.Visible = true;
+    }
+
+    public void CloseProfile() => ProfilePanel.Visible = false;
 
     /// <summary>Starts the turn of whoever the match names, or ends the match when it is over.</summary>
     public void GetActiveTurn()
@@ -145,8 +181,6 @@ public abstract partial class LudoTable : View
         turnTimer.StartAnimation(UIPlayer[seat].profileboard);
         TurnStarted(seat);
     }
-
-    protected abstract IEnumerable<PlayerUI> Widgets();
 
     protected abstract LudoRules RulesOfMatch();
 
@@ -199,11 +233,7 @@ public abstract partial class LudoTable : View
                 token.Visible = false;
         }
         layout.Arrange();
-        var table = new Backdrop { GameBoard.With() };
-        table.Add(UIPlayer);
-        table.With(around);
-        table.Add(Result);
-        return table;
+        return Around(GameBoard, around);
     }
 
     protected override void Update()
@@ -427,4 +457,10 @@ public abstract partial class LudoTable : View
     }
 
     private Action DiceThrowOf(int seat) => () => DiceThrow(seat + 1);
+
+    private void Tap()
+    {
+        if (PlaysSounds)
+            SoundManager.instance?.PlayTap();
+    }
 }

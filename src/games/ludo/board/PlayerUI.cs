@@ -17,7 +17,12 @@ public sealed class PlayerUI : Node
         Shadow = Palette.Drop,
     };
 
+    private static readonly BoxSprite PublicBubble = new() { Fill = Palette.Night.Lighter(0.08f), Radius = 24, Edge = Palette.Gold, Shadow = Palette.Drop };
+    private static readonly BoxSprite PrivateBubble = new() { Fill = Palette.Rose.Darker(0.55f), Radius = 24, Edge = Palette.Gold, Shadow = Palette.Drop };
+
     private readonly Portrait portrait = new(132);
+    private readonly Picture bubble = new Picture().Stretched();
+    private readonly Label message = new Label(TextStyle.Body.Sized(27)).Wrap(380, maxLines: 3);
 
     public PlayerUI(int seat, bool dieOnRight)
     {
@@ -31,17 +36,20 @@ public sealed class PlayerUI : Node
         imgDiceHistory = [.. Enumerable.Range(0, 3).Select(slot => new Picture().Sized(44).Named($"History{slot}").Hidden())];
         LeftImage = new Picture().Sized(84).Named("Badge").Hidden();
         HomeParticle = new Node().Named("Sparkle");
-        Hand = new Picture(Icon.HandPointingDown).Sized(64).Tinted(Palette.GoldLight).Named("Hand").Hidden();
+        Hand = new Picture(Icon.ArrowDownBold).Sized(72).Tinted(Palette.GoldLight).Named("Hand").Hidden();
+        Scorebg = new Picture(Ring) { FillDirection = FillDirection.Clockwise }.Sized(160).Tinted(Palette.Amount).Hidden();
+        MessageObj = new Row { bubble, message }.Padded(24, 14).AtLeast(110).Named("Message").Hidden();
         var portraitX = -side * 120f;
         this.Sized(Width, Height).With(
             new Picture(Plate).Sized(Width, 188).At(0, 8),
-            new Node { profileboard, TimerImage, portrait, LeftImage.At(52, -52) }.At(portraitX, -6),
+            new Node { profileboard, TimerImage, Scorebg, portrait, LeftImage.At(52, -52) }.At(portraitX, -6),
             txtPlayerName.Fit(250).At(portraitX + side * 6, -100 + 200),
             new Row(gap: 4) { Health[0], Health[1], Health[2] }.At(side * 40, 42),
             new Row(gap: 6) { imgDiceHistory[0], imgDiceHistory[1], imgDiceHistory[2] }.At(side * 40, -44),
             DiceImage.At(side * 160, -4),
             Hand.At(side * 160, 100),
-            HomeParticle.At(portraitX, -6));
+            HomeParticle.At(portraitX, -6),
+            MessageObj.At(portraitX, 150));
         txtPlayerName.At(portraitX, 106);
     }
 
@@ -81,6 +89,61 @@ public sealed class PlayerUI : Node
     public string PlayerID { get; set; } = "";
 
     public Sprite? WaySprite { get; set; }
+
+    /// <summary>The online turn's time, round the picture.</summary>
+    public Picture Scorebg { get; }
+
+    /// <summary>The chat bubble over the seat.</summary>
+    public Row MessageObj { get; }
+
+    public Sprite PrivateSprite { get; init; } = PrivateBubble;
+
+    public Sprite PublicSprite { get; init; } = PublicBubble;
+
+    /// <summary>The seat's profile panel, where a table has one.</summary>
+    public Node? ProfilePanel { get; set; }
+
+    public void ShowTimer() => Scorebg.Visible = true;
+
+    public void HideTimer() { }
+
+    public void ShowTimer(float percentage) => Scorebg.FillAmount = percentage;
+
+    public void GiftButton() => GiftScript.instance?.Show(PlayerID);
+
+    public void UserGiftButton() => GiftScript.instance?.Show($"{CurrentUser.UserID}");
+
+    public void ShowHideProfilePanel(bool visible)
+    {
+        AppUtils.PrintLog("PlayerId: " + PlayerID, AppConstants.Color.Logs);
+        if (!visible)
+        {
+            if (ProfilePanel != null)
+                ProfilePanel.Visible = false;
+            return;
+        }
+        if (PlayerID == $"{CurrentUser.UserID}")
+        {
+            AppUtils.PrintLog("OnViewProfile =========>", AppConstants.Color.Logs);
+            GameProfileScript.instance?.SetVisible(true);
+        }
+        else
+        {
+            AppUtils.PrintLog("OtherViewProfile =========>", AppConstants.Color.Logs);
+            OtherUserProfileScript.instance?.Show(PlayerID);
+        }
+    }
+
+    public void ShowHideAddFriend(bool visible) => InviteFriendScript.instance?.SetVisible(visible);
+
+    /// <summary>Shows a line of chat for three seconds; a later line shows at once and keeps its own three seconds.</summary>
+    public void ShowMessage(string msg, bool IsPrivate)
+    {
+        message.Text = msg;
+        bubble.Sprite = IsPrivate ? PrivateSprite : PublicSprite;
+        MessageObj.Visible = true;
+        After(3, () => MessageObj.Visible = false);
+    }
 
     public void Paint(PlayerColor colour)
     {

@@ -7,7 +7,7 @@ public sealed record WinUserModel(int TotalPoints, string name, Sprite? texture,
 /// The end of a match: the seats ranked, with a win view when the player at this device won, a loss view naming the
 /// winner, and a view of two teams for team-up. It stays until the player leaves.
 /// </summary>
-public sealed class WinLossScreen : Node
+public sealed class WinLossScreen : Modal
 {
     private const float RowWidth = 820;
 
@@ -16,21 +16,21 @@ public sealed class WinLossScreen : Node
     private readonly Column rows = new(gap: 16);
     private readonly Node confetti = new("Confetti");
 
-    public WinLossScreen() : base("Result")
+    public WinLossScreen() : base("Result", Palette.Scrim, new Column(gap: 30).Padded(60, 60).AtLeast(940).On(Faces.Panel))
     {
-        Stretch = new Insets(0);
-        TakesPointer = true;
-        Visible = false;
-        var sheet = new Column(gap: 30)
-        {
+        CanClose = false;
+        Body.With(
             new Picture(Icon.Trophy).Sized(150).Tinted(Palette.Gold).Named("Trophy"),
             title,
             subtitle,
             rows,
-            Buttons.Primary("Back to Lobby", () => Leave?.Invoke()).Named("BackToLobby"),
-        }.Padded(60, 60).AtLeast(940).On(Faces.Panel);
-        this.With(new Picture(Faces.Tintable).Stretched().Tinted(Palette.Scrim), confetti, sheet);
+            WinAmount,
+            Buttons.Primary("Back to Lobby", () => Leave?.Invoke()).Named("BackToLobby"));
+        Attach(confetti);
     }
+
+    /// <summary>What the player at this device won or lost, online.</summary>
+    public Label WinAmount { get; } = new Label(TextStyle.Amount.Sized(52)).Named("WinAmount");
 
     public Action? Leave { get; set; }
 
@@ -39,6 +39,32 @@ public sealed class WinLossScreen : Node
 
     /// <summary>The rows shown, top to bottom: a name with its points, or with "Winner" and "Loser" for teams.</summary>
     public IReadOnlyList<string> Lines => [.. rows.Children.Select(row => row.Name)];
+
+    public void ShowWinUI() => Open(win: true, "You Won!", "");
+
+    public void ShowLossUI() => Open(win: false, "Game Over", "");
+
+    /// <summary>
+    /// The end of an online match as the server ranked it: the win view for the player at this device when first, else
+    /// the loss view; the others by rank, with what each won or lost.
+    /// </summary>
+    public void ShowLocalWinnerLosserOnline(
+        IReadOnlyList<OnlinePlayClasses.GameData> gamedata, int localplayerid, IReadOnlyList<PlayerUI> UIPlayer, int noofplayer)
+    {
+        var own = gamedata.FirstOrDefault(entry => entry.player_index == localplayerid && entry.rank == 1);
+        Open(own != null, own != null ? "You Won!" : "Game Over", own != null ? "" : "Better luck next time");
+        var mine = own ?? gamedata.FirstOrDefault(entry => entry.numeric_id == $"{CurrentUser.UserID}");
+        WinAmount.Text = mine == null ? "" : (own != null ? "+" : "") + AppUtils.ToCurrencyFormat(mine.amount);
+        WinAmount.Visible = WinAmount.Text != "";
+        for (var rank = 1; rank <= Math.Min(4, noofplayer); rank++)
+        {
+            if (gamedata.FirstOrDefault(entry => entry.rank == rank) is not { } entry)
+                break;
+            var amount = AppUtils.ToCurrencyFormat(entry.amount);
+            AppUtils.SetAvatarOrPic(entry.avatar, entry.profile_pic, Add(rank, entry.nickname, null, entry.amount > 0 ? "+" + amount : amount));
+        }
+        _ = UIPlayer;
+    }
 
     /// <summary>Pass-and-play ended because the others ran out of lives: the seat left wins.</summary>
     public void ShowLocalWinnerLosser(IReadOnlyList<int> winners, int localplayerid, IReadOnlyList<PlayerUI> UIPlayer, int noofplayer)
@@ -80,16 +106,17 @@ public sealed class WinLossScreen : Node
     private void Open(bool win, string heading, string reason)
     {
         IsWin = win;
-        (title.Text, subtitle.Text) = (win ? "You Won!" : heading, reason);
+        (title.Text, subtitle.Text, WinAmount.Text, WinAmount.Visible) = (win ? "You Won!" : heading, reason, "", false);
         title.Style = title.Style.In(win ? Palette.GoldLeaf : (Brush)Palette.Text);
         rows.Clear();
         Visible = true;
-        this.Find("Trophy")!.Punch(0.3f, 0.6);
+        Body.Find("Trophy")!.Punch(0.3f, 0.6);
         if (win)
             Celebrate();
     }
 
-    private void Add(int place, string name, Sprite? picture, string score)
+    /// <returns>The row's picture.</returns>
+    private Picture Add(int place, string name, Sprite? picture, string score)
     {
         var portrait = new Portrait(76);
         portrait.Face.Sprite = picture;
@@ -105,6 +132,7 @@ public sealed class WinLossScreen : Node
         rows.Add(row);
         row.Opacity = 0;
         row.FadeTo(1, 0.3).Delayed(0.15 * rows.Children.Count);
+        return portrait.Face;
     }
 
     private void Celebrate()

@@ -33,29 +33,6 @@ public sealed partial class GameManager : LudoTable
 
     protected override bool PlaysSounds => false;
 
-    public void GameMenuButton() => MenuOption.Visible = !MenuOption.Visible;
-
-    public void HideMenu() => MenuOption.Visible = false;
-
-    public void Action_Open_Exit() => (MenuOption.Visible, ExitUI.Visible) = (false, true);
-
-    public void Action_Close_Exit() => ExitUI.Visible = false;
-
-    public void Action_Exit_Yes() => Action_Back();
-
-    public void ShowProfile()
-    {
-        MenuOption.Visible = false;
-        AppUtils.SetAvatarOrPic(CurrentUser.ProfileId, CurrentUser.Pic, ProfileAvatar.Face);
-        ProfileName.Text = CurrentUser.Nickname ?? "";
-        ProfileBalance.Text = $"{CurrentUser.Balance:0}";
-        ProfileMobile.Text = CurrentUser.MobileNo ?? "";
-        ProfileEmail.Text = CurrentUser.Email ?? "";
-        ProfilePanel.Visible = true;
-    }
-
-    public void CloseProfile() => ProfilePanel.Visible = false;
-
     public override void Action_Skip()
     {
         if (MoveInProgress)
@@ -120,7 +97,9 @@ public sealed partial class GameManager : LudoTable
 
     private IEnumerator<Wait> Opening()
     {
-        yield return Wait.Seconds(2.2);
+        yield return Wait.Seconds(0.2);
+        LoadingScript.instance?.Hide();
+        yield return Wait.Seconds(2);
         CountDownPanel.Visible = true;
         foreach (var count in new[] { "3", "2", "1", "Go!" })
         {

@@ -18,37 +18,6 @@ public sealed partial class GameManagerPassAndPlay : LudoTable
 
     private bool TeamUp => PassPlayGameConfig.GameMode == PassPlayGameConfig.GAMEMODE.TeamUp;
 
-    public void GameMenuButton() => MenuOption.Visible = !MenuOption.Visible;
-
-    public void HideMenu() => MenuOption.Visible = false;
-
-    public void Action_Open_Exit()
-    {
-        SoundManager.instance?.PlayTap();
-        (MenuOption.Visible, ExitUI.Visible) = (false, true);
-    }
-
-    public void Action_Close_Exit()
-    {
-        SoundManager.instance?.PlayTap();
-        ExitUI.Visible = false;
-    }
-
-    public void Action_Exit_Yes() => Action_Back();
-
-    public void ShowProfile()
-    {
-        MenuOption.Visible = false;
-        AppUtils.SetAvatarOrPic(CurrentUser.ProfileId, CurrentUser.Pic, ProfileAvatar.Face);
-        ProfileName.Text = CurrentUser.Nickname ?? "";
-        ProfileBalance.Text = $"{CurrentUser.Balance:0}";
-        ProfileMobile.Text = CurrentUser.MobileNo ?? "";
-        ProfileEmail.Text = CurrentUser.Email ?? "";
-        ProfilePanel.Visible = true;
-    }
-
-    public void CloseProfile() => ProfilePanel.Visible = false;
-
     protected override LudoRules RulesOfMatch() => LudoRules.PassAndPlay(PassPlayGameConfig.NumberOfPlayers, TeamUp);
 
     protected override void Awake() => AppUtils.SetOrientation(ScreenOrientation.Portrait);
@@ -73,7 +42,7 @@ public sealed partial class GameManagerPassAndPlay : LudoTable
         VariationValue.Text = TeamUp ? "TeamUp" : "Classic";
         PeopleValue.Text = $"{players} Player";
         Result.Leave = Action_Back;
-        After(0.23, GetActiveTurn);
+        Run(Opening());
     }
 
     protected override void TurnStarted(int seat)
@@ -101,6 +70,14 @@ public sealed partial class GameManagerPassAndPlay : LudoTable
         if (TeamUp)
             ranking[0] = ranking[0] with { Playerid = UIPlayer[Match.WinningTeam == 0 ? 0 : 1].PlayerID };
         Result.ShowLocalGameWinnerLooser(ranking, TeamUp, UIPlayer);
+    }
+
+    private IEnumerator<Wait> Opening()
+    {
+        yield return Wait.Seconds(0.22);
+        LoadingScript.instance?.Hide();
+        yield return Wait.Seconds(0.01);
+        GetActiveTurn();
     }
 
     private IEnumerator<Wait> HandAnimation(Picture hand)
