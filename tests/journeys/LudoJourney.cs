@@ -42,12 +42,23 @@ public sealed class LudoJourney : IDisposable
         Assert.True(app.Shows("BackToLobby"));
     }
 
-    [ScreenFact]
-    public void ATwoSeatMatchIsPlayedToTheEndWithRealClicksInAnUprightWindow()
+    /// <summary>Two seats always; LUDO_WINDOW=all plays every way of playing to the end in the window.</summary>
+    public static TheoryData<string> WaysToPlay => new(
+        Environment.GetEnvironmentVariable("LUDO_WINDOW") == "all" ? ["Local2", "Local3", "Local4", "TeamUp", "Computer2"] : ["Local2"]);
+
+    [ScreenTheory]
+    [MemberData(nameof(WaysToPlay))]
+    public void AMatchIsPlayedToTheEndWithRealClicksInAnUprightWindow(string way)
     {
-        var app = Lobby().Click("MainCanvas/Ludo").WaitFor("LudoMenu/Ludo").Click("PassAndPlay").Click("Next").Click("Local2");
-        app.WaitUntil(() => GameManagerPassAndPlay.Instance?.Match.Phase == LudoPhase.Roll && !app.Shows("Loading")).Wait(0.5);
-        var table = GameManagerPassAndPlay.Instance!;
+        var app = Lobby().Click("MainCanvas/Ludo").WaitFor("LudoMenu/Ludo");
+        app = way switch
+        {
+            "Computer2" => app.Click("Computer2"),
+            "TeamUp" => app.Click("PassAndPlay").Click("TeamUp").Click("Next").Click("TeamUpPlay"),
+            _ => app.Click("PassAndPlay").Click("Next").Click(way),
+        };
+        app.WaitUntil(() => Table()?.Match.Phase == LudoPhase.Roll && !app.Shows("Loading"), 30).Wait(0.5);
+        var table = Table()!;
         var screen = VirtualScreen.Shared!;
         screen.Use(window =>
         {
@@ -57,20 +68,25 @@ public sealed class LudoJourney : IDisposable
             {
                 Assert.True(window.Pixels.Y > window.Pixels.X, "an upright window");
                 screen.Display.Send("windowfocus", "--sync", id);
-                for (var step = 0; step < 5000 && !table.Match.IsOver; step++)
+                for (var step = 0; step < 8000 && !table.Match.IsOver; step++)
                 {
                     var lit = table.TokensOf(table.Match.MoveFor).FirstOrDefault(token => token.Spinner.Visible);
                     var seat = table.CurrentTurn;
+                    if (way == "Computer2" && seat != 0)
+                    {
+                        app.Wait(0.5);
+                        continue;
+                    }
                     if (lit != null)
                         Click(lit.Name);
                     else if (table.Match.Phase == LudoPhase.Roll && !table.MoveInProgress && !table.UIPlayer[seat].DiceImage.Locked)
                         Click($"Seat{seat}/Dice");
                     app.Wait(0.35);
                     if (step == 300)
-                        screen.Save(window, app.Stage, "ludo-window-playing");
+                        screen.Save(window, app.Stage, $"ludo-window-{way}-playing");
                 }
                 app.WaitFor("Result").Wait(1);
-                screen.Save(window, app.Stage, "ludo-window-result");
+                screen.Save(window, app.Stage, $"ludo-window-{way}-result");
             }
             finally
             {
@@ -90,7 +106,10 @@ public sealed class LudoJourney : IDisposable
             }
         });
         Assert.True(table.Match.IsOver, "the match did not end");
-        Assert.EndsWith("wins", app.Text("ResultTitle"));
+        Assert.True(app.Text("ResultTitle").EndsWith("wins", StringComparison.Ordinal) || app.Text("ResultTitle") == "You Won!");
+        app.Click("BackToLobby").WaitForLobby();
+
+        static LudoTable? Table() => (LudoTable?)GameManagerPassAndPlay.Instance ?? GameManager.Instance;
     }
 
     private Client Lobby() => world.Launch().SignInAsGuest();

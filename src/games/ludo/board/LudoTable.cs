@@ -243,7 +243,8 @@ public abstract partial class LudoTable : View
     }
 
     /// <summary>The value of a roll: none lands a token of the seat on another of its own.</summary>
-    protected int GiveDiceVal() => TestingDice ? ExpactedDice : LudoDice.Roll(Match.Seats[CurrentTurn].Out, Stage.Random);
+    protected int GiveDiceVal() =>
+        TestingDice && LudoDice.IsValue(ExpactedDice) ? ExpactedDice : LudoDice.Roll(Match.Seats[CurrentTurn].Out, Stage.Random);
 
     /// <summary>The die of a seat tumbles and comes to rest on the value.</summary>
     protected IEnumerator<Wait> Tumble(int seat, int value)
@@ -288,7 +289,7 @@ public abstract partial class LudoTable : View
             case RollOutcome.DroppedSix:
                 (DiceValue, UIPlayer[roll.Seat].DiceImage.Locked) = (0, false);
                 DiceArray.Clear();
-                yield return Wait.Seconds(byComputer ? NoMovePause : 0);
+                yield return Wait.NextStep;
                 GetActiveTurn();
                 break;
             case RollOutcome.VoidSix:
@@ -300,7 +301,7 @@ public abstract partial class LudoTable : View
                 break;
             case RollOutcome.NoMove:
                 DiceValue = 0;
-                yield return Wait.Seconds(NoMovePause);
+                yield return Wait.Seconds(byComputer ? 0 : NoMovePause);
                 DiceArray.Clear();
                 GetActiveTurn();
                 break;

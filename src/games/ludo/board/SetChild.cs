@@ -49,6 +49,14 @@ public sealed class SetChild(LudoTable table)
         }
     }
 
+    /// <summary>Lays out a home cell, which holds at most the four tokens of its seat; any other count is left as it is.</summary>
+    public void SetHomeGridChild(GridElement grid)
+    {
+        var standing = grid.Players.Where(token => !table.IsCarried(token) && token.Visible).ToList();
+        if (standing.Count is >= 1 and <= 4)
+            SetGridChild(grid);
+    }
+
     /// <summary>The one-token look of a token that walks.</summary>
     public static void SetMovingSize(Player player) => player.Scale = Vector2.One;
 
