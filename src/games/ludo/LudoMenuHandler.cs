@@ -9,8 +9,6 @@ public sealed partial class LudoMenuHandler : View, ILudoMenu
     public const long MinimumChips = 10000;
     private const float LargestStake = 5_242_880_000;
 
-    private static readonly Color Black = new(0, 0, 0);
-
     public static LudoMenuHandler? instance => Live<LudoMenuHandler>();
 
     /// <summary>The online stake; back to 10000 each time the online panel opens.</summary>
@@ -18,8 +16,8 @@ public sealed partial class LudoMenuHandler : View, ILudoMenu
 
     public static string ValueString => AppUtils.ToCurrencyFormat(value);
 
-    /// <summary>The caption colour of a mode that is not chosen.</summary>
-    public Color BlueTxt { get; } = Palette.Text;
+    /// <summary>The caption colour of a mode that is not chosen; a chosen one is dark on its gold key.</summary>
+    public Color BlueTxt { get; } = Color.White;
 
     public int PlayersCount { get; private set; } = 2;
 
@@ -167,7 +165,7 @@ public sealed partial class LudoMenuHandler : View, ILudoMenu
     private void Choose(Button button, bool chosen)
     {
         button.Sprite = chosen ? Faces.GoldKey : Faces.VioletKey;
-        button.Caption.Style = button.Caption.Style.In(chosen ? Black : BlueTxt);
+        button.Caption.Tint = chosen ? Palette.OnGold : BlueTxt;
     }
 
     private sealed class Stake

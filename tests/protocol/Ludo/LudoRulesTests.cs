@@ -302,5 +302,6 @@ public sealed class LudoRulesTests(ITestOutputHelper output)
             LudoRules.AgainstComputer(2) with { FirstSeat = game % 2 * 2 }, random, LudoPlay.Computer, LudoPlay.AtRandom,
             LudoPlay.AtRandom) == 0);
         Assert.True(wins >= 0.8 * games, $"{wins} of {games}");
+        output.WriteLine($"The computer won {wins} of {games} games against random moves.");
     }
 }

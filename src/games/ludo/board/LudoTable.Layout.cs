@@ -27,9 +27,9 @@ public abstract partial class LudoTable
     {
         GameBoard.Scale = new Vector2(0.96f);
         MenuOption.With(
-            Buttons.Secondary("Profile", ShowProfile).Named("ProfileButton"),
-            Buttons.Secondary("Back to Lobby", Action_Back).Named("Back"),
-            Buttons.Danger("Exit", Action_Open_Exit).Named("ExitButton")).Padded(36, 36).On(Faces.Panel).Hidden();
+            Buttons.Secondary("Profile", ShowProfile).Named("ProfileButton").Sized(300, 72),
+            Buttons.Secondary("Back to Lobby", Action_Back).Named("Back").Sized(300, 72),
+            Buttons.Danger("Exit", Action_Open_Exit).Named("ExitButton").Sized(300, 72)).Padded(36, 36).On(Faces.Panel).Hidden();
         ExitUI.With(
             new Label(TextStyle.Body.Sized(32), "Leave this match? It will not be kept."),
             new Row(gap: 32) { Buttons.Secondary("No", Action_Close_Exit), Buttons.Primary("Yes", Action_Exit_Yes) });

@@ -223,6 +223,7 @@ public abstract partial class LudoTable : View
         }
         for (var seat = 0; seat < LudoBoard.Seats; seat++)
             Game.Add(new GameElements(this, seat));
+        turnTimer.images.AddRange(UIPlayer.Select(widget => widget.profileboard));
         var trail = new Node("Trail");
         GameBoard.Add(trail);
         GameBoard.Add(tokens.SelectMany(seat => seat));

@@ -28,7 +28,7 @@ public sealed class PlayerUI : Node
     {
         var side = dieOnRight ? 1 : -1;
         Name = $"Seat{seat}";
-        profileboard = new Picture(Ring).Sized(160).Tinted(Palette.Gold);
+        profileboard = new Picture(Ring).Sized(160).Tinted(Palette.GoldDark);
         TimerImage = new Picture(Ring) { FillDirection = FillDirection.Clockwise }.Sized(160).Tinted(Palette.Win).Hidden();
         DiceImage = new Button(null, null) { Bounce = 0.06f }.Named("Dice").Sized(118);
         txtPlayerName = new Label(TextStyle.Heading.Sized(30)).Named("Name");
@@ -150,7 +150,6 @@ public sealed class PlayerUI : Node
         (WaySprite, DiceAni, DiceVal, DefaultDiceSprite) = (colour.WaySprite, colour.DiceAni, colour.DiceVal, colour.DiceDefault);
         DiceImage.Sprite = DefaultDiceSprite;
         txtPlayerName.Style = txtPlayerName.Style.In(colour.Playernamecolor);
-        profileboard.Tint = colour.color;
     }
 
     /// <summary>Shows that many lives kept, and the rest lost.</summary>
@@ -192,7 +191,7 @@ public sealed class TurnTimer(Owner owner)
 
     public Color C1 { get; init; } = Palette.GoldLight;
 
-    public Color C2 { get; init; } = Palette.Gold;
+    public Color C2 { get; init; } = Palette.GoldDark;
 
     public List<Picture> images { get; } = [];
 
