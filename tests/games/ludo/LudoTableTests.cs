@@ -131,6 +131,17 @@ public sealed class LudoTableTests : IDisposable
     }
 
     [Fact]
+    public void ASkipDuringTheRollStopsTheDieAndCostsALife()
+    {
+        var (app, table) = PassAndPlay(2);
+        (table.TestingDice, table.ExpactedDice) = (true, 3);
+        app.Click("Seat0/Dice").Wait(0.2).Click("Skip").Wait(1);
+        Assert.Equal((2, 2), (table.CurrentTurn, table.Match.Seats[0].Lives));
+        Assert.DoesNotContain(table.UIPlayer[0].imgDiceHistory, slot => slot.Visible);
+        Assert.Equal((0f, LudoPhase.Roll), (table.UIPlayer[0].DiceImage.Rotation, table.Match.Phase));
+    }
+
+    [Fact]
     public void AnotherSeatsDieOnlySaysToWait()
     {
         var (app, table) = PassAndPlay(2);

@@ -12,7 +12,7 @@ public abstract partial class LudoTable : View
     private readonly Dictionary<LudoCell, GridElement> cells = [];
     private readonly HashSet<Player> carried = [];
     private readonly SetChild layout;
-    private Routine? turnRoutine;
+    private Routine? turnRoutine, tumble;
     private bool ended, rolling;
 
     protected LudoTable()
@@ -114,6 +114,9 @@ public abstract partial class LudoTable : View
         var seat = CurrentTurn;
         DeactivateAll();
         turnRoutine?.Stop();
+        tumble?.Stop();
+        UIPlayer[seat].DiceImage.StopTweens();
+        (UIPlayer[seat].DiceImage.Rotation, UIPlayer[seat].DiceImage.Scale) = (0, Vector2.One);
         rolling = false;
         var isOut = Match.Strike(seat);
         UIPlayer[seat].SetLife(Match.Seats[seat].Lives);
@@ -247,8 +250,10 @@ public abstract partial class LudoTable : View
     protected int GiveDiceVal() =>
         TestingDice && LudoDice.IsValue(ExpactedDice) ? ExpactedDice : LudoDice.Roll(Match.Seats[CurrentTurn].Out, Stage.Random);
 
-    /// <summary>The die of a seat tumbles and comes to rest on the value.</summary>
-    protected IEnumerator<Wait> Tumble(int seat, int value)
+    /// <summary>The die of a seat tumbles and comes to rest on the value; a skip stops it where it is.</summary>
+    protected Routine RollDie(int seat, int value) => tumble = Run(Tumble(seat, value));
+
+    private IEnumerator<Wait> Tumble(int seat, int value)
     {
         var (widget, slot) = (UIPlayer[seat], Math.Min(2, Match.SixChain));
         widget.DiceImage.Punch(0.35f, 0.75);
@@ -273,7 +278,7 @@ public abstract partial class LudoTable : View
         var value = GiveDiceVal();
         DiceValue = value;
         DiceArray.Add(value);
-        yield return Run(Tumble(seat, value));
+        yield return RollDie(seat, value);
         rolling = false;
         if (Match.Current != seat || Match.Phase != LudoPhase.Roll)
             yield break;

@@ -120,7 +120,7 @@ public sealed partial class GameManager : LudoTable
         yield return Wait.Seconds(0.5);
         var value = GiveDiceVal();
         DiceArray.Add(value);
-        yield return Run(Tumble(seat, value));
+        yield return RollDie(seat, value);
         yield return Wait.Seconds(2);
         if (Match.Current != seat || Match.Phase != LudoPhase.Roll)
             yield break;
