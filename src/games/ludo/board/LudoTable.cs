@@ -14,6 +14,7 @@ public abstract partial class LudoTable : View
     private readonly SetChild layout;
     private Routine? turnRoutine, tumble;
     private bool ended, rolling;
+    private int lastTurn = -1;
 
     protected LudoTable()
     {
@@ -177,8 +178,9 @@ public abstract partial class LudoTable : View
             return;
         }
         var seat = CurrentTurn;
-        if (Match.SixChain == 0 && DiceArray.Count == 0)
+        if (seat != lastTurn)
             UIPlayer.ForEach(widget => widget.HideHistory());
+        lastTurn = seat;
         UIPlayer.ForEach(widget => widget.DiceImage.Locked = !MayTap(UIPlayer.IndexOf(widget)));
         UIPlayer[seat].DiceImage.Sprite = UIPlayer[seat].DefaultDiceSprite;
         turnTimer.StartAnimation(UIPlayer[seat].profileboard);
