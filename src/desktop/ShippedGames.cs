@@ -14,5 +14,7 @@ public static class ShippedGames
             Roulette.RouletteRoot.Registration,
             Poker.PokerRoot.Registration,
             Poker.PokerRoot.TransferRoomRegistration,
+            Ludo.Gameplay.LudoRoot.PassAndPlay,
+            Ludo.Gameplay.LudoRoot.AgainstComputer,
         ]);
 }

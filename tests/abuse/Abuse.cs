@@ -18,6 +18,10 @@ public static partial class Abuse
     /// <summary>The root names of all the games.</summary>
     public static IEnumerable<string> Games => ShippedGames.Catalogue.Games.Select(game => game.RootName).Distinct();
 
+    /// <summary>The games played at the server's tables, which it may refuse to seat; those on one device ask nobody.</summary>
+    public static IEnumerable<string> ServerGames =>
+        Games.Except([AppConstants.GamePrefabs.LudoOffline, AppConstants.GamePrefabs.LudoComputer, AppConstants.GamePrefabs.CarromOffline]);
+
     public static TheoryData<string> Places => new(Games.Prepend(Lobby));
 
     public static bool IsAt(this Client app, string place)

@@ -4,8 +4,7 @@ namespace Velmora.Tests;
 
 public sealed class BackToLobbyJourney
 {
-    /// <summary>The games that join a table of the server: Carrom on one device joins none.</summary>
-    public static TheoryData<string> Games => new(Abuse.Games.Where(game => game != AppConstants.GamePrefabs.CarromOffline));
+    public static TheoryData<string> Games => new(Abuse.ServerGames);
 
     [Fact]
     public void TheNewLevelTheResultAndTheDailyBonusAreSeenOneAfterAnother()

@@ -53,6 +53,7 @@ public static class AppConstants
         public const string AndarBahar = "AndarBaharGame";
         public const string LudoOnline = "LudoOnlineGame";
         public const string LudoOffline = "LudoOfflineGame";
+        public const string LudoComputer = "LudoComputerGame";
         public const string Roulette = "RouletteGame";
         public const string DragonTiger = "DragonTigerGame";
         public const string CarromOnline = "CarromOnlineGame";

@@ -24,6 +24,8 @@ public static partial class AppUtils
 
     public static bool IsInLudoOffline => IsIn(GamePrefabs.LudoOffline);
 
+    public static bool IsInLudoComputer => IsIn(GamePrefabs.LudoComputer);
+
     public static bool IsInCarromOnline => Stage.Current.Scenes.Active.Name == Scene.CarromOnline;
 
     public static bool IsInCarromOffline => IsIn(GamePrefabs.CarromOffline);

@@ -12,6 +12,8 @@ public sealed partial class NavigationManager
 
     public void LaunchLudoOfflineGame() => LoadGame(GamePrefabs.LudoOffline);
 
+    public void LaunchLudoComputerGame() => LoadGame(GamePrefabs.LudoComputer);
+
     public void LaunchCarromOnlineGame() => LoadGame(GamePrefabs.CarromOnline);
 
     public void LaunchCarromOfflineGame() => LoadGame(GamePrefabs.CarromOffline);

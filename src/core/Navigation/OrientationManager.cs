@@ -7,7 +7,7 @@ public sealed class OrientationManager : Component
 {
     public static OrientationManager? instance => Live<OrientationManager>();
 
-    private static bool AllowsPortrait => IsInLudoOffline || IsInLudoOnline || IsInCarromOffline || IsInCarromOnline;
+    private static bool AllowsPortrait => IsInLudoOffline || IsInLudoComputer || IsInLudoOnline || IsInCarromOffline || IsInCarromOnline;
 
     private static bool AllowsLandscape => IsInLobby || IsInRoulette || IsInDragonTiger || IsInAndarBahar || IsInPoker || IsInAddFriends;
 

@@ -32,11 +32,23 @@ public static class MultiplayerGameConfig
 
     public static double GameFee { get => Now.Fee; set => Now.Fee = value; }
 
+    /// <summary>2 or 4.</summary>
+    public static int NumberOfPlayers { get => Now.Players; set => Now.Players = value; }
+
+    /// <summary>The colour of the own seat, which turns the board.</summary>
+    public static int Color { get => Now.Colour; set => Now.Colour = value; }
+
+    /// <summary>The table is to be found again rather than joined.</summary>
+    public static bool AlreadyJoined { get => Now.AlreadyJoined; set => Now.AlreadyJoined = value; }
+
+    public static bool PublicTable { get => Now.PublicTable; set => Now.PublicTable = value; }
+
     private static Choice Now => Stage.Current.State<Choice>();
 
     private sealed class Choice
     {
-        public int Mode;
+        public int Mode, Players = 2, Colour = 1;
         public double Fee;
+        public bool AlreadyJoined, PublicTable;
     }
 }

@@ -24,6 +24,8 @@ public sealed partial class HomeScript
 
     public void LudoOfflineBtn() => Launch(LudoIndex, Navigation.LaunchLudoOfflineGame);
 
+    public void LudoComputerBtn() => Launch(LudoIndex, Navigation.LaunchLudoComputerGame);
+
     public void CarromOfflineBtn() => Launch(CarromIndex, Navigation.LaunchCarromOfflineGame);
 
     public void AddFriendsBtn() => Launch(AddFriendsIndex, Navigation.LaunchAddFriendsGame);
@@ -42,7 +44,7 @@ public sealed partial class HomeScript
     public void TransferRoomPanelBtn() => TransferRoomScript.Instance?.SetVisible(true);
 
     // Ludo and Carrom open a panel of game types, which each brings with it.
-    public void LudoPanelBtn() => ComingSoon();
+    public void LudoPanelBtn() => OpenPanel(GameIds.Ludo);
 
     public void CarromPanelBtn() => OpenPanel(GameIds.Carrom);
 

@@ -79,9 +79,11 @@ public sealed class LudoMatch
     /// <summary>Whether a seat takes its turns: it plays, and has not won unless it still moves for a partner.</summary>
     public bool Plays(int seat) => seats[seat].InPlay && (!seats[seat].Won || Rules.TeamUp);
 
-    /// <summary>Whether that token of that seat can be moved by the value.</summary>
+    /// <summary>Whether that token of that seat can be moved by the value; never for a seat or token that is none.</summary>
     public bool CanMove(int seat, int token, int value)
     {
+        if (!IsToken(seat, token))
+            return false;
         var position = seats[seat][token];
         return position switch
         {
@@ -93,7 +95,7 @@ public sealed class LudoMatch
 
     /// <summary>The seat's tokens that the value can move, in token order.</summary>
     public IReadOnlyList<int> Movable(int seat, int value) =>
-        seats[seat].InPlay ? [.. Enumerable.Range(0, LudoBoard.TokensPerSeat).Where(token => CanMove(seat, token, value))] : [];
+        IsSeat(seat) && seats[seat].InPlay ? [.. Enumerable.Range(0, LudoBoard.TokensPerSeat).Where(token => CanMove(seat, token, value))] : [];
 
     /// <summary>The current seat rolls.</summary>
     public LudoRoll Roll(int value)
@@ -168,7 +170,7 @@ public sealed class LudoMatch
     /// <returns>Whether the seat is out.</returns>
     public bool Strike(int seat)
     {
-        Require(seats[seat].InPlay && !IsOver, "That seat does not play.");
+        Require(IsSeat(seat) && seats[seat].InPlay && !IsOver, "That seat does not play.");
         var entry = seats[seat];
         var isOut = Rules.OutWithLastLife ? --entry.Lives <= 0 : entry.Lives-- <= 0;
         entry.Lives = Math.Max(0, entry.Lives);
@@ -188,7 +190,7 @@ public sealed class LudoMatch
     /// <summary>The seat leaves the match, or runs out of lives: its tokens leave the board and its turns are skipped.</summary>
     public void Remove(int seat)
     {
-        if (!seats[seat].InPlay)
+        if (!IsSeat(seat) || !seats[seat].InPlay)
             return;
         seats[seat].InPlay = false;
         if (IsOver || EndIfDecided())
@@ -208,7 +210,7 @@ public sealed class LudoMatch
     /// <summary>Puts a token where another authority says it is.</summary>
     public void Set(int seat, int token, int position, bool locked)
     {
-        Require(seat is >= 0 and < LudoBoard.Seats && token is >= 0 and < LudoBoard.TokensPerSeat
+        Require(IsToken(seat, token)
             && (position == LudoBoard.Yard || LudoBoard.IsPosition(position)), "No such token or position.");
         seats[seat].Place(token, position);
         seats[seat].SetLock(token, locked && Rules.Mode == LudoMode.Quick);
@@ -233,11 +235,13 @@ public sealed class LudoMatch
 
     /// <summary>Whom the seat's token would take, landing where that value walks it.</summary>
     public IReadOnlyList<LudoCapture> WouldCapture(int seat, int token, int value) =>
-        seats[seat][token] == LudoBoard.Yard || Walk(seat, token, value) is not { } path ? [] : Capture(seat, path[^1]);
+        !IsToken(seat, token) || seats[seat][token] == LudoBoard.Yard || Walk(seat, token, value) is not { } path ? [] : Capture(seat, path[^1]);
 
     /// <summary>The positions a token on the board passes on its way, or null when it cannot go that far.</summary>
     public IReadOnlyList<int>? Walk(int seat, int token, int value)
     {
+        if (!IsToken(seat, token))
+            return null;
         var position = seats[seat][token];
         if (position is LudoBoard.Yard or LudoBoard.Home || !LudoDice.IsValue(value))
             return null;
@@ -356,6 +360,10 @@ public sealed class LudoMatch
             }
         }
     }
+
+    private static bool IsSeat(int seat) => seat is >= 0 and < LudoBoard.Seats;
+
+    private static bool IsToken(int seat, int token) => IsSeat(seat) && token is >= 0 and < LudoBoard.TokensPerSeat;
 
     private static void Require(bool condition, string why)
     {

@@ -254,6 +254,11 @@ public sealed class LudoRulesTests(ITestOutputHelper output)
         Assert.Throws<InvalidOperationException>(() => match.Move(-1));
         Assert.Throws<InvalidOperationException>(() => match.Set(5, 0, 0, false));
         Assert.Throws<InvalidOperationException>(() => match.Set(0, 0, 57, false));
+        Assert.Throws<InvalidOperationException>(() => match.Strike(-1));
+        Assert.Throws<InvalidOperationException>(() => match.Strike(4));
+        match.Remove(9);
+        Assert.Equal((false, false), (match.CanMove(0, 4, 6), match.CanMove(-1, 0, 6)));
+        Assert.Equal((0, 0, true), (match.Movable(4, 6).Count, match.WouldCapture(0, 9, 6).Count, match.Walk(7, 0, 1) is null));
     }
 
     [Fact]
@@ -297,5 +302,6 @@ public sealed class LudoRulesTests(ITestOutputHelper output)
             LudoRules.AgainstComputer(2) with { FirstSeat = game % 2 * 2 }, random, LudoPlay.Computer, LudoPlay.AtRandom,
             LudoPlay.AtRandom) == 0);
         Assert.True(wins >= 0.8 * games, $"{wins} of {games}");
+        output.WriteLine($"The computer won {wins} of {games} games against random moves.");
     }
 }

@@ -1,0 +1,149 @@
+namespace Ludo.Gameplay;
+
+/// <summary>One line of a ranking: a seat, by the sum of its token positions.</summary>
+public sealed record WinUserModel(int TotalPoints, string name, Sprite? texture, string Playerid);
+
+/// <summary>
+/// The end of a match: the seats ranked, with a win view when the player at this device won, a loss view naming the
+/// winner, and a view of two teams for team-up. It stays until the player leaves.
+/// </summary>
+public sealed class WinLossScreen : Modal
+{
+    private const float RowWidth = 820;
+
+    private readonly Label title = new Label(TextStyle.Banner.Sized(72)).Named("ResultTitle");
+    private readonly Label subtitle = new Label(TextStyle.Heading.Sized(36)).Named("ResultSubtitle");
+    private readonly Column rows = new(gap: 16);
+    private readonly Node confetti = new("Confetti");
+
+    public WinLossScreen() : base("Result", Palette.Scrim, new Column(gap: 30).Padded(60, 60).AtLeast(940).On(Faces.Panel))
+    {
+        CanClose = false;
+        Body.With(
+            new Picture(Icon.Trophy).Sized(150).Tinted(Palette.Gold).Named("Trophy"),
+            title,
+            subtitle,
+            rows,
+            WinAmount,
+            Buttons.Primary("Back to Lobby", () => Leave?.Invoke()).Named("BackToLobby"));
+        Attach(confetti);
+    }
+
+    /// <summary>What the player at this device won or lost, online.</summary>
+    public Label WinAmount { get; } = new Label(TextStyle.Amount.Sized(52)).Named("WinAmount");
+
+    public Action? Leave { get; set; }
+
+    /// <summary>Whether the win view is up, rather than the loss view or the teams.</summary>
+    public bool IsWin { get; private set; }
+
+    /// <summary>The rows shown, top to bottom: a name with its points, or with "Winner" and "Loser" for teams.</summary>
+    public IReadOnlyList<string> Lines => [.. rows.Children.Select(row => row.Name)];
+
+    public void ShowWinUI() => Open(win: true, "You Won!", "");
+
+    public void ShowLossUI() => Open(win: false, "Game Over", "");
+
+    /// <summary>
+    /// The end of an online match as the server ranked it: the win view for the player at this device when first, else
+    /// the loss view; the others by rank, with what each won or lost.
+    /// </summary>
+    public void ShowLocalWinnerLosserOnline(
+        IReadOnlyList<OnlinePlayClasses.GameData> gamedata, int localplayerid, IReadOnlyList<PlayerUI> UIPlayer, int noofplayer)
+    {
+        var own = gamedata.FirstOrDefault(entry => entry.player_index == localplayerid && entry.rank == 1);
+        Open(own != null, own != null ? "You Won!" : "Game Over", own != null ? "" : "Better luck next time");
+        var mine = own ?? gamedata.FirstOrDefault(entry => entry.numeric_id == $"{CurrentUser.UserID}");
+        WinAmount.Text = mine == null ? "" : (own != null ? "+" : "") + AppUtils.ToCurrencyFormat(mine.amount);
+        WinAmount.Visible = WinAmount.Text != "";
+        for (var rank = 1; rank <= Math.Min(4, noofplayer); rank++)
+        {
+            if (gamedata.FirstOrDefault(entry => entry.rank == rank) is not { } entry)
+                break;
+            var amount = AppUtils.ToCurrencyFormat(entry.amount);
+            AppUtils.SetAvatarOrPic(entry.avatar, entry.profile_pic, Add(rank, entry.nickname, null, entry.amount > 0 ? "+" + amount : amount));
+        }
+        _ = UIPlayer;
+    }
+
+    /// <summary>Pass-and-play ended because the others ran out of lives: the seat left wins.</summary>
+    public void ShowLocalWinnerLosser(IReadOnlyList<int> winners, int localplayerid, IReadOnlyList<PlayerUI> UIPlayer, int noofplayer)
+    {
+        var winner = UIPlayer[winners[0]];
+        Open(winners[0] == localplayerid, $"{winner.txtPlayerName.Text} wins", "Everyone else ran out of lives");
+        Add(1, winner.txtPlayerName.Text, winner.ProfilePic.Sprite, "Winner");
+        _ = noofplayer;
+    }
+
+    /// <summary>A match ended by bringing tokens home: every seat, ranked by how far its tokens went.</summary>
+    public void ShowLocalGameWinnerLooser(IReadOnlyList<WinUserModel> players, bool teamUp, IReadOnlyList<PlayerUI> UIPlayer)
+    {
+        if (!teamUp)
+        {
+            Open(win: false, $"{players[0].name} wins", "All four tokens home first");
+            foreach (var (player, place) in players.Select((player, place) => (player, place)))
+                Add(place + 1, player.name, player.texture, $"{player.TotalPoints} points");
+            return;
+        }
+        var firstTeamWon = players[0].Playerid == UIPlayer[0].PlayerID || players[0].Playerid == UIPlayer[2].PlayerID;
+        Open(win: false, firstTeamWon ? "Team 1 wins" : "Team 2 wins", "Both partners home");
+        int[][] teams = firstTeamWon ? [[0, 2], [1, 3]] : [[1, 3], [0, 2]];
+        foreach (var (team, place) in teams.Select((team, place) => (team, place)))
+        {
+            foreach (var seat in team)
+                Add(place + 1, UIPlayer[seat].txtPlayerName.Text, UIPlayer[seat].ProfilePic.Sprite, place == 0 ? "Winner" : "Loser");
+        }
+    }
+
+    /// <summary>The game against the computer: the win view when the person at this device came first.</summary>
+    public void ShowComputerGameWinnerLooser(IReadOnlyList<WinUserModel> players, bool localWon)
+    {
+        Open(localWon, localWon ? "You Won!" : $"{players[0].name} wins", localWon ? "All four tokens home first" : "Better luck next time");
+        foreach (var (player, place) in players.Select((player, place) => (player, place)))
+            Add(place + 1, player.name, player.texture, $"{player.TotalPoints} points");
+    }
+
+    private void Open(bool win, string heading, string reason)
+    {
+        IsWin = win;
+        (title.Text, subtitle.Text, WinAmount.Text, WinAmount.Visible) = (win ? "You Won!" : heading, reason, "", false);
+        title.Style = title.Style.In(win ? Palette.GoldLeaf : (Brush)Palette.Text);
+        rows.Clear();
+        Visible = true;
+        Body.Find("Trophy")!.Punch(0.3f, 0.6);
+        if (win)
+            Celebrate();
+    }
+
+    /// <returns>The row's picture.</returns>
+    private Picture Add(int place, string name, Sprite? picture, string score)
+    {
+        var portrait = new Portrait(76);
+        portrait.Face.Sprite = picture;
+        var row = new Row(gap: 22)
+        {
+            new Picture(LudoArt.Place(place)).Sized(72),
+            portrait,
+            new Label(TextStyle.Heading.Sized(34), name).Fit(380, Align.Start),
+            new Spacer(),
+            new Label(score is "Winner" ? TextStyle.Amount.In(Palette.Win) : score is "Loser" ? TextStyle.Body.In(Palette.Loss) : TextStyle.Amount, score)
+                .Fit(200),
+        }.Padded(24, 10).AtLeast(RowWidth, 96).On(place == 1 ? Faces.ChosenRow : Faces.Row).Named($"{name}: {score}");
+        rows.Add(row);
+        row.Opacity = 0;
+        row.FadeTo(1, 0.3).Delayed(0.15 * rows.Children.Count);
+        return portrait.Face;
+    }
+
+    private void Celebrate()
+    {
+        var random = Stage.Random;
+        for (var spark = 0; spark < 40; spark++)
+        {
+            var glint = new Picture("theme/glint").Sized(random.Between(30, 70)).At(random.Between(-500, 500), -1000);
+            glint.Tint = random.Pick(new[] { Palette.GoldLight, Palette.Gold, Palette.Win, Palette.Sapphire, Palette.Ruby });
+            confetti.Add(glint);
+            glint.MoveTo(new Vector2(glint.Position.X + random.Between(-120, 120), 1000), random.Between(2, 4)).Delayed(random.Between(0, 1.5f));
+        }
+    }
+}

@@ -1,0 +1,180 @@
+using Ludo.Gameplay;
+using Ludo.Model;
+
+namespace Velmora.Tests;
+
+/// <summary>The board shows what the match decides: set positions, fixed dice, and what the screen then does.</summary>
+public sealed class LudoTableTests : IDisposable
+{
+    private readonly World world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void ACaptureSendsTheTokenHomeCellByCellAndEarnsARoll()
+    {
+        var (app, table) = PassAndPlay(2);
+        Place(app, table, "0:10;2:40");
+        var victim = table.Token(2, 0);
+        Roll(app, table, 4).Wait(0.9);
+        Assert.True(table.IsCarried(victim), "the token taken walks back");
+        var halfway = victim.Position;
+        app.Screenshot("ludo-capture").WaitUntil(() => !table.MoveInProgress);
+        Assert.NotEqual(halfway, victim.Position);
+        Assert.Equal((LudoBoard.Yard, BoardGeometry.PointOf(2, 0, LudoBoard.Yard)), (victim.Index, victim.Position));
+        Assert.Equal((0, 14), (table.CurrentTurn, table.Token(0, 0).Index));
+        Assert.Equal(BoardGeometry.PointOf(0, 0, 14), table.Token(0, 0).Position);
+    }
+
+    [Fact]
+    public void TwoTokensOfASeatBlockTheCellAndShareIt()
+    {
+        var (app, table) = PassAndPlay(2);
+        Place(app, table, "0:10;2:40,40");
+        Roll(app, table, 4).WaitUntil(() => !table.MoveInProgress && table.CurrentTurn == 2);
+        Assert.Equal([14, 40, 40], [table.Token(0, 0).Index, table.Token(2, 0).Index, table.Token(2, 1).Index]);
+        var cell = table.Grid(LudoBoard.CellOf(0, 14));
+        Assert.Equal(3, cell.Players.Count);
+        Assert.Equal(3, cell.Players.Select(token => token.Position).Distinct().Count());
+        Assert.All(cell.Players, token => Assert.True(token.Scale.X < 1));
+        app.Screenshot("ludo-block");
+    }
+
+    [Fact]
+    public void TwoSixesArePlayedByTapAndTheThirdIsVoid()
+    {
+        var (app, table) = PassAndPlay(2);
+        Roll(app, table, 6);
+        Assert.True(table.TokensOf(0).All(token => token.Spinner.Visible), "a six lights every token in the yard");
+        app.Click("Token0-1").WaitUntil(() => !table.MoveInProgress).Wait(0.2);
+        Roll(app, table, 6);
+        Assert.Equal([0, 1, 2, 3], table.TokensOf(0).Where(token => token.Spinner.Visible).Select(token => token.MyOwnID));
+        app.Click("Token0-1").WaitUntil(() => !table.MoveInProgress).Wait(0.2);
+        Assert.Equal(6, table.Token(0, 1).Index);
+        Roll(app, table, 6).Wait(0.3);
+        Assert.Equal((2, 6), (table.CurrentTurn, table.Token(0, 1).Index));
+        Assert.DoesNotContain(table.UIPlayer[0].imgDiceHistory, slot => slot.Visible);
+    }
+
+    [Fact]
+    public void TheFourthTokenHomeWinsAndTheResultRanksTheSeats()
+    {
+        var (app, table) = PassAndPlay(3);
+        Place(app, table, "0:56,56,56,52;1:30;2:20,5");
+        Roll(app, table, 4).WaitFor("Result").Wait(1).Screenshot("ludo-home-and-win");
+        Assert.Equal("Player 1 wins", app.Text("ResultTitle"));
+        Assert.Equal(["Player 1: 224 points", "Player 2: 27 points", "Player 3: 23 points"], app.Find<WinLossScreen>("Result").Lines);
+        Assert.True(table.UIPlayer[0].LeftImage.Visible, "the first place's badge");
+        table.DiceThrow(2);
+        Assert.Equal((0, true), (table.CurrentTurn, table.Match.IsOver));
+    }
+
+    [Fact]
+    public void ASeatOutOfLivesLeavesTheOthersPlayingAndNoLongerGetsTurns()
+    {
+        var (app, table) = PassAndPlay(3);
+        for (var turn = 0; turn < 40 && table.Match.Seats[1].InPlay; turn++)
+        {
+            if (table.CurrentTurn == 1)
+                app.Click("Skip").Wait(0.3);
+            else
+                Roll(app, table, 1).Wait(0.3);
+        }
+        Assert.False(table.Match.Seats[1].InPlay);
+        Assert.False(table.Match.IsOver);
+        Assert.True(table.UIPlayer[1].LeftImage.Visible, "the seat is marked out");
+        Assert.Equal([0.5f, 0.5f, 0.5f], table.UIPlayer[1].Health.Select(mark => mark.Opacity));
+        Assert.All(table.TokensOf(1), token => Assert.False(token.Visible));
+        var seen = new HashSet<int>();
+        for (var turn = 0; turn < 6; turn++)
+        {
+            seen.Add(table.CurrentTurn);
+            Roll(app, table, 1).Wait(0.3);
+        }
+        Assert.Equal([0, 2], seen.Order());
+        app.Screenshot("ludo-seat-out");
+    }
+
+    [Fact]
+    public void InTeamUpASeatAllHomeMovesItsPartnerAndARemovedSeatIsSkipped()
+    {
+        var app = world.Launch().SignInAsGuest().Click("MainCanvas/Ludo").WaitFor("LudoMenu/Ludo").Click("PassAndPlay")
+            .Click("TeamUp").Click("Next").Click("TeamUpPlay");
+        app.WaitUntil(() => GameManagerPassAndPlay.Instance?.Match.Phase == LudoPhase.Roll && !app.Shows("Loading")).Wait(0.5);
+        var table = GameManagerPassAndPlay.Instance!;
+        Place(app, table, "0:56,56,56,55;2:10");
+        Roll(app, table, 1).WaitUntil(() => table.CurrentTurn == 1);
+        Assert.True(table.Match.Seats[0].Won);
+        Assert.False(table.UIPlayer[0].LeftImage.Visible, "a team-up badge stays hidden");
+        while (table.CurrentTurn != 0)
+            Roll(app, table, 1).Wait(0.3);
+        var partner = table.Token(2, 0).Index;
+        Roll(app, table, 3).WaitUntil(() => !table.MoveInProgress && table.CurrentTurn == 1);
+        Assert.Equal(partner + 3, table.Token(2, 0).Index);
+
+        for (var turn = 0; turn < 40 && table.Match.Seats[3].InPlay; turn++)
+        {
+            if (table.CurrentTurn == 3)
+                app.Click("Skip").Wait(0.3);
+            else
+                Roll(app, table, 1).Wait(0.3);
+        }
+        Assert.False(table.Match.Seats[3].InPlay);
+        var turns = new List<int>();
+        for (var turn = 0; turn < 6; turn++)
+        {
+            turns.Add(table.CurrentTurn);
+            Roll(app, table, 1).Wait(0.3);
+        }
+        Assert.DoesNotContain(3, turns);
+        Assert.Contains(0, turns);
+    }
+
+    [Fact]
+    public void ASkipDuringTheRollStopsTheDieAndCostsALife()
+    {
+        var (app, table) = PassAndPlay(2);
+        (table.TestingDice, table.ExpactedDice) = (true, 3);
+        app.Click("Seat0/Dice").Wait(0.2).Click("Skip").Wait(1);
+        Assert.Equal((2, 2), (table.CurrentTurn, table.Match.Seats[0].Lives));
+        Assert.DoesNotContain(table.UIPlayer[0].imgDiceHistory, slot => slot.Visible);
+        Assert.Equal((0f, LudoPhase.Roll), (table.UIPlayer[0].DiceImage.Rotation, table.Match.Phase));
+    }
+
+    [Fact]
+    public void AnotherSeatsDieOnlySaysToWait()
+    {
+        var (app, table) = PassAndPlay(2);
+        app.Click("Seat2/Dice").Wait(0.5);
+        Assert.Contains("Wait for your turn.", app.Toasts);
+        Assert.Equal((0, LudoPhase.Roll), (table.CurrentTurn, table.Match.Phase));
+    }
+
+    private (Client App, GameManagerPassAndPlay Table) PassAndPlay(int players)
+    {
+        var app = world.Launch().SignInAsGuest().Click("MainCanvas/Ludo").WaitFor("LudoMenu/Ludo").Click("PassAndPlay")
+            .Click("Next").Click($"Local{players}");
+        app.WaitUntil(() => GameManagerPassAndPlay.Instance?.Match.Phase == LudoPhase.Roll && !app.Shows("Loading")).Wait(0.5);
+        return (app, GameManagerPassAndPlay.Instance!);
+    }
+
+    // "0:10,12;2:40" puts seat 0's first two tokens at 10 and 12 and seat 2's first at 40.
+    private static void Place(Client app, LudoTable table, string positions)
+    {
+        foreach (var seat in positions.Split(';'))
+        {
+            var (number, tokens) = (int.Parse(seat[..1]), seat[2..].Split(',').Select(int.Parse).ToArray());
+            for (var token = 0; token < tokens.Length; token++)
+                table.Match.Set(number, token, tokens[token], locked: false);
+        }
+        table.TokenLayout.Arrange();
+        app.Wait(0.1);
+    }
+
+    private static Client Roll(Client app, LudoTable table, int value)
+    {
+        (table.TestingDice, table.ExpactedDice) = (true, value);
+        var seat = table.CurrentTurn;
+        return app.WaitUntil(() => !table.UIPlayer[seat].DiceImage.Locked && !table.MoveInProgress).Click($"Seat{seat}/Dice").Wait(1);
+    }
+}
