@@ -66,7 +66,9 @@ public sealed class LudoSeatScript(ScriptedPlayer player, string room)
     /// <summary>Turns in which it did nothing, so that the clock plays for it; counted down as they pass.</summary>
     public int Idle { get; set; }
 
-    public bool IsOver => player.Received(LudoEvents.EndGame).Count > 0;
+    /// <summary>The match has ended, was called off, or goes on without this seat.</summary>
+    public bool IsOver => player.Received(LudoEvents.EndGame).Count > 0 || player.Received(LudoEvents.StartGameAbort).Count > 0
+        || (Seat >= 0 && player.Received(LudoEvents.PlayerLeft).Any(sent => sent.Read<PlayerLeft>().position == Seat));
 
     /// <summary>Answers whatever the table has asked of this seat since the last look.</summary>
     public void Play()

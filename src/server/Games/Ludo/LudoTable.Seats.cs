@@ -180,13 +180,17 @@ internal sealed partial class LudoTable
         if (PlaceOf(person) is not { Left: false } place)
             return;
         if (match is null)
-        {
-            if (starting)
-                place.Left = true;
-            else
-                Vacate(place);
-            return;
-        }
-        SeatOut(place);
+            Withdraw(place);
+        else
+            SeatOut(place);
+    }
+
+    // While the stakes are on their way to the disk the seat is kept, and plays no part in the match that they start.
+    private void Withdraw(LudoPlace place)
+    {
+        if (starting)
+            place.Left = true;
+        else
+            Vacate(place);
     }
 }

@@ -90,7 +90,7 @@ internal sealed partial class LudoTable : TurnTable
         if (!KeepsPlace(person))
         {
             if (PlaceOf(person) is { } place && match is null)
-                Vacate(place);
+                Withdraw(place);
             EndRound();
         }
     }
