@@ -93,8 +93,8 @@ internal sealed class SocketServer(
             case AppEvents.Logout when link.Connection is { } connection:
                 connections.Detach(link);
                 return routes.Write(tx => Sessions.End(tx, connection.TokenHash));
-            // The app's own ping wants no answer; a table that answers it claims it.
-            case var name when link.Connection is { } connection && (name != AppEvents.Ping || connection.Table is not null):
+            // The app's own ping wants no answer, unless a game claims it.
+            case var name when link.Connection is { } connection && (name != AppEvents.Ping || routes.Events.ContainsKey(name)):
                 return connection.Handle(sent, routes.Events.GetValueOrDefault(sent.Name));
         }
         return Task.CompletedTask;

@@ -55,6 +55,11 @@ public sealed class LudoGame : LiveGame
             else if (floor.Seat(from, sent, this, Wish(table.RoomCode), before: _ => table.Expect(from, sent)) is { } refusal)
                 sent.Acknowledge(new OnlinePlayClasses.Rejoin { message = refusal });
         });
+        routes.On(LudoEvents.Ping, (from, _) =>
+        {
+            if (from.Table is LudoTable)
+                from.Send(LudoEvents.Pong);
+        });
         routes.On(LudoEvents.Join, (from, sent) =>
             sent.Acknowledge(new JoinReply { status = LudoStatus.Done, joined = floor.HeldFor(from.PlayerId, Id) is LudoTable ? 1 : 0 }));
 

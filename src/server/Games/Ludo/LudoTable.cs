@@ -32,7 +32,6 @@ internal sealed partial class LudoTable : TurnTable
             person.Send(LudoEvents.TokenList, new TokenListBody { tokens = Tokens() });
             sent.Acknowledge(new Acknowledgement { status = LudoStatus.Done });
         });
-        On(LudoEvents.Ping, person => person.Send(LudoEvents.Pong));
         On(LudoEvents.KnockKnock, (_, sent) => sent.Acknowledge(new KnockKnockReply { status = LudoStatus.Done, test = "Hello" }));
         On(LudoEvents.SendEmoji, Emoji);
         On(LudoEvents.SendMessage, Say);
