@@ -37,6 +37,10 @@ public sealed class LudoTableTests : IDisposable
         var winner = ranks.game_data.Single(entry => entry.rank == 1);
         Assert.Equal(2 * Fee, winner.amount);
         var (won, lost) = winner.numeric_id == first.PlayerId ? (first, second) : (second, first);
+        var home = lost.Received(LudoEvents.CompleteTurn).Single().Read<CompleteTurn>();
+        Assert.Equal((winner.player_index, 1), (home.player_position, home.rank));
+        Assert.All(lost.Received(LudoEvents.MakeDiceRoll)[^1].Read<MakeDiceRoll>().tokens.Where(entry => entry.user_id == won.PlayerId),
+            entry => Assert.True(entry.tokens.Count(position => position == 56) >= 3));
         Assert.Equal([Wallet + Fee, Wallet - Fee, 0], [won.Balance, lost.Balance, world.Server.OpenStakes]);
         Assert.Single(won.Received(LudoEvents.EndGame));
 
