@@ -265,6 +265,39 @@ public sealed class LudoTableTests : IDisposable
         Assert.Equal((second.Id, Wallet - Fee), (card.data.numeric_id, card.data.main_wallet));
     }
 
+    [Fact]
+    public void NoSpoiledRequestEndsAConnectionOrMovesAChip()
+    {
+        world.Server.Configure("Limit:EventsPerSecond", 1_000_000);
+        var (first, second, room) = Playing();
+        var before = world.Server.Movements;
+        (string Name, object Sound)[] requests =
+        [
+            (LudoEvents.DiceRolled, new DiceRolledRequest { room = room, dice_value = "3" }),
+            (LudoEvents.MoveMade, new MoveMadeRequest { room = room, player_index = "0", token_index = "0", dice_value = "6", pending_dices = "[6]" }),
+            (LudoEvents.SendEmoji, new SendEmojiRequest { room = room, position = "0", emoji_index = "1" }),
+            (LudoEvents.SendMessage, new SendMessageRequest { room = room, position = "0", message_index = "hi", message_send_to = "0" }),
+            (LudoEvents.SendGift, new SendGiftRequest { room = room, send_to = "1", gift_index = "1", amount = "1" }),
+            (LudoEvents.Profile, new ProfileRequest { token = first.Token, numeric_id = second.PlayerId }),
+            (LudoEvents.StartGame, new RoomRequest { room = room }),
+            (LudoEvents.RequestTokens, new RoomRequest { room = room }),
+            (LudoEvents.JoinPrevious, new JoinPreviousRequest { ludo_type = "0" }),
+            (LudoEvents.JoinPublicTabel, new JoinPublicTable { no_of_players = "2", room_fee = "10000", ludo_type = "0", room = room }),
+            (LudoEvents.JoinTable, new JoinTableRequest { room = room }),
+            (LudoEvents.Join, new TokenRequest { token = first.Token }),
+        ];
+        foreach (var (name, sound) in requests)
+        {
+            foreach (var body in HostileJson.Spoil(sound))
+            {
+                first.Emit(name, body);
+                Assert.True(first.IsConnected && second.IsConnected, $"{name} ended a connection with {body}");
+            }
+        }
+        Assert.Equal(before, world.Server.Movements);
+        world.Server.Audit();
+    }
+
     /// <summary>Two people at a table of two, where the first is to roll.</summary>
     private (ScriptedPlayer First, ScriptedPlayer Second, string Room) Playing()
     {
