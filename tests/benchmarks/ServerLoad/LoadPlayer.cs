@@ -1,6 +1,5 @@
 using System.Buffers.Text;
 using System.Net.WebSockets;
-using System.Text;
 using Dragon.Shared;
 using Dragon.Utility;
 using Models;
@@ -9,27 +8,17 @@ using Velmora.Protocol;
 namespace Velmora.Benchmarks;
 
 /// <summary>A guest on a real WebSocket who asks what the app asks, and stakes every three seconds while betting is open.</summary>
-internal sealed class LoadPlayer(int number, StakeLog stakes) : IDisposable
+internal sealed class LoadPlayer(int number, StakeLog stakes) : LoadSocket
 {
     private static readonly TimeSpan Beat = TimeSpan.FromSeconds(3);
 
-    private readonly ClientWebSocket socket = new() { Options = { Proxy = null, KeepAliveInterval = TimeSpan.Zero } };
-    private readonly SemaphoreSlim sending = new(1);
     private readonly byte[] buffer = new byte[4096];
     private volatile bool betting;
     private volatile int lastStake;
     private int id;
 
-    public async ValueTask Connect(HttpClient http, CancellationToken cancel)
-    {
-        using var form = new StringContent(Json.Write(new DeviceIdForm($"load-test-device-{number}")), Encoding.UTF8, "application/json");
-        using var reply = await http.PostAsync($"{Endpoints.BasePath}/{Endpoints.GuestAccess}", form, cancel);
-        var login = Json.Read<LoginResponse>(await reply.Content.ReadAsStringAsync(cancel));
-        id = login.status == 1 ? login.data.numeric_id : throw new InvalidOperationException(login.message);
-        await socket.ConnectAsync(new($"ws://{http.BaseAddress!.Authority}{Endpoints.SocketPath}?EIO=4&transport=websocket"), cancel);
-        await Send("40");
-        await Emit(AppEvents.Authenticate, new TokenForm(login.data.token));
-    }
+    public async ValueTask Connect(HttpClient http, CancellationToken cancel) =>
+        id = (await SignIn(http, $"load-test-device-{number}", cancel)).numeric_id;
 
     /// <summary>Ends when the connection does.</summary>
     public async Task Play(CancellationToken cancel)
@@ -39,8 +28,6 @@ internal sealed class LoadPlayer(int number, StakeLog stakes) : IDisposable
         await Emit(TableEvents.RegisterPlayer, new Player { gameId = $"{GameIds.DragonTiger}" });
         await Task.WhenAny(Listen(cancel), Stake(cancel));
     }
-
-    public void Dispose() => socket.Dispose();
 
     private async Task Stake(CancellationToken cancel)
     {
@@ -64,9 +51,9 @@ internal sealed class LoadPlayer(int number, StakeLog stakes) : IDisposable
 
     private async Task Listen(CancellationToken cancel)
     {
-        for (var first = true; socket.State == WebSocketState.Open && !cancel.IsCancellationRequested;)
+        for (var first = true; Socket.State == WebSocketState.Open && !cancel.IsCancellationRequested;)
         {
-            var piece = await socket.ReceiveAsync(buffer.AsMemory(), CancellationToken.None);
+            var piece = await Socket.ReceiveAsync(buffer.AsMemory(), CancellationToken.None);
             if (first)
                 await Hear(buffer.AsSpan(0, piece.Count));
             first = piece.EndOfMessage;
@@ -103,17 +90,4 @@ internal sealed class LoadPlayer(int number, StakeLog stakes) : IDisposable
     }
 
     private Task Emit(string name, object body) => Send($"42[\"{name}\",{Json.Write(body)}]");
-
-    private async Task Send(string frame)
-    {
-        await sending.WaitAsync();
-        try
-        {
-            await socket.SendAsync(Encoding.UTF8.GetBytes(frame), WebSocketMessageType.Text, endOfMessage: true, CancellationToken.None);
-        }
-        finally
-        {
-            sending.Release();
-        }
-    }
 }

@@ -4,7 +4,6 @@ using System.Diagnostics;
 using System.Net.WebSockets;
 using System.Text;
 using Ludo.Online;
-using Models;
 using Velmora.Protocol;
 
 namespace Velmora.Benchmarks;
@@ -50,12 +49,10 @@ internal sealed class LudoActionLog
 /// A guest on a real WebSocket who plays online Ludo by the wire: rolls when asked, moves the first token that the server takes,
 /// and sits again when a match ends.
 /// </summary>
-internal sealed class LudoLoadPlayer(int number, LudoActionLog log) : IDisposable
+internal sealed class LudoLoadPlayer(int number, LudoActionLog log) : LoadSocket
 {
     private const int JoinAck = 1, RollAck = 2, MoveAck = 3;
 
-    private readonly ClientWebSocket socket = new() { Options = { Proxy = null, KeepAliveInterval = TimeSpan.Zero } };
-    private readonly SemaphoreSlim sending = new(1);
     private readonly byte[] buffer = new byte[64 * 1024];
     private readonly ConcurrentDictionary<int, long> sentAt = [];
     private string token = "", room = "";
@@ -63,16 +60,8 @@ internal sealed class LudoLoadPlayer(int number, LudoActionLog log) : IDisposabl
 
     private string Fee => $"{10_000L << (number % 6)}";
 
-    public async ValueTask Connect(HttpClient http, CancellationToken cancel)
-    {
-        using var form = new StringContent(Json.Write(new DeviceIdForm($"ludo-load-device-{number}")), Encoding.UTF8, "application/json");
-        using var reply = await http.PostAsync($"{Endpoints.BasePath}/{Endpoints.GuestAccess}", form, cancel);
-        var login = Json.Read<LoginResponse>(await reply.Content.ReadAsStringAsync(cancel));
-        token = login.status == 1 ? login.data.token : throw new InvalidOperationException(login.message);
-        await socket.ConnectAsync(new($"ws://{http.BaseAddress!.Authority}{Endpoints.SocketPath}?EIO=4&transport=websocket"), cancel);
-        await Send("40");
-        await Send($"42[\"{AppEvents.Authenticate}\",{Json.Write(new TokenForm(token))}]");
-    }
+    public async ValueTask Connect(HttpClient http, CancellationToken cancel) =>
+        token = (await SignIn(http, $"ludo-load-device-{number}", cancel)).token;
 
     /// <summary>Ends when the connection does.</summary>
     public async Task Play(TimeSpan arrivals, CancellationToken cancel)
@@ -81,9 +70,9 @@ internal sealed class LudoLoadPlayer(int number, LudoActionLog log) : IDisposabl
         await Sit();
         try
         {
-            for (var first = true; socket.State == WebSocketState.Open && !cancel.IsCancellationRequested;)
+            for (var first = true; Socket.State == WebSocketState.Open && !cancel.IsCancellationRequested;)
             {
-                var piece = await socket.ReceiveAsync(buffer.AsMemory(), CancellationToken.None);
+                var piece = await Socket.ReceiveAsync(buffer.AsMemory(), CancellationToken.None);
                 if (first)
                     await Hear(buffer.AsSpan(0, piece.Count));
                 first = piece.EndOfMessage;
@@ -94,8 +83,6 @@ internal sealed class LudoLoadPlayer(int number, LudoActionLog log) : IDisposabl
             // The server has gone.
         }
     }
-
-    public void Dispose() => socket.Dispose();
 
     private Task Sit()
     {
@@ -178,18 +165,5 @@ internal sealed class LudoLoadPlayer(int number, LudoActionLog log) : IDisposabl
         var id = (Interlocked.Increment(ref acks) * 10) + ack;
         sentAt[id] = Stopwatch.GetTimestamp();
         return Send($"42{id}[\"{name}\",{Json.Write(body)}]");
-    }
-
-    private async Task Send(string frame)
-    {
-        await sending.WaitAsync();
-        try
-        {
-            await socket.SendAsync(Encoding.UTF8.GetBytes(frame), WebSocketMessageType.Text, endOfMessage: true, CancellationToken.None);
-        }
-        finally
-        {
-            sending.Release();
-        }
     }
 }
