@@ -149,6 +149,23 @@ public sealed class LudoTableTests : IDisposable
         }, 60));
     }
 
+    /// <summary>Each seat keeps its own count of rolls without a six: the sixth roll of a seat that has had none is one.</summary>
+    [Fact]
+    public void TheServersDiceForceASixForEachSeatOnItsOwn()
+    {
+        var (first, second, room) = Playing();
+        world.Server.Dealer.Next(1, 1, 2, 2, 3, 3, 4, 4, 5, 5, 1, 2);
+        var rolled = new List<int>();
+        for (var roll = 0; roll < 12; roll++)
+        {
+            var (player, seat) = roll % 2 == 0 ? (first, 0) : (second, 2);
+            if (roll > 0)
+                player.CallFor(LudoEvents.MakeDiceRoll, seat);
+            rolled.Add(player.Roll(room)!.dice!.Value);
+        }
+        Assert.Equal([1, 1, 2, 2, 3, 3, 4, 4, 5, 5, 6, 6], rolled);
+    }
+
     [Fact]
     public void ARestartReturnsEveryStake()
     {
