@@ -118,7 +118,8 @@ internal sealed class SocketServer(
             case AppEvents.Logout when link.Connection is { } connection:
                 connections.Detach(link);
                 return routes.Write(tx => Sessions.End(tx, connection.TokenHash));
-            case not AppEvents.Ping when link.Connection is { } connection:
+            // The app's own ping wants no answer, unless a game claims it.
+            case var name when link.Connection is { } connection && (name != AppEvents.Ping || routes.Events.ContainsKey(name)):
                 return connection.Handle(sent, routes.Events.GetValueOrDefault(sent.Name));
         }
         return Task.CompletedTask;

@@ -62,10 +62,36 @@ public sealed class Floor(TableServices services, Operation operation, Connectio
         sent.Acknowledge(new Acknowledgement { status = 1 });
     }
 
+    /// <summary>
+    /// Places the player as <see cref="Register"/> does, for a game that seats its players by a request of its own. The game's
+    /// table is told of the request before the player is admitted, so that it can answer it with the table as it stands.
+    /// </summary>
+    /// <returns>Why the player was not placed, or null.</returns>
+    internal string? Seat(Connection from, SocketEvent sent, LiveGame game, RoomPlayer wish, Action<Table> before)
+    {
+        var (account, friends) = services.Database.Read(db => (db.Account(from.PlayerId), db.FriendsOf(from.PlayerId)));
+        var choice = game.Choice(sent);
+        if (Place(game, account, wish, choice, [.. friends.Select(friend => connections.Of(friend.Id)?.Table)]) is not { } table)
+            return ReasonToRefuse(game, account, choice) ?? "There is no table for you now. Please try again.";
+        before(table);
+        from.Join(table);
+        table.Admit(from, account, wish);
+        return null;
+    }
+
+    /// <summary>The table of that game where the player has a place that nobody else can take, if any.</summary>
+    internal Table? HeldFor(int playerId, int gameId)
+    {
+        lock (gate)
+            return places.GetValueOrDefault(playerId)?.LastOrDefault(table => table.GameId == gameId);
+    }
+
     private bool Register(Connection from, SocketEvent sent)
     {
         if (!sent.TryRead<RoomPlayer>(out var wish) || !int.TryParse(wish.gameId, out var id) || !games.TryGetValue(id, out var game))
             return false;
+        if (!game.PlacesOnRegister)
+            return true;
         var (account, friends) = services.Database.Read(db => (db.Account(from.PlayerId), db.FriendsOf(from.PlayerId)));
         var choice = game.Choice(sent);
         if (Place(game, account, wish, choice, [.. friends.Select(friend => connections.Of(friend.Id)?.Table)]) is not { } table)

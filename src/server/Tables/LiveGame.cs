@@ -8,6 +8,9 @@ public abstract class LiveGame(Floor floor, TableTalk talk) : Feature
     /// <summary>What a newcomer must have in the wallet.</summary>
     public virtual Chips MinimumBalance => Chips.Of(1_000);
 
+    /// <summary>False for a game whose app registers first and asks for its seat by a request of the game's own.</summary>
+    public virtual bool PlacesOnRegister => true;
+
     protected abstract TalkRules Talk { get; }
 
     public override void Map(Routes routes)

@@ -57,6 +57,13 @@ public abstract partial class Table : ITable
             handle(person, sent);
     });
 
+    /// <summary>Runs the action on the mailbox, after everything posted before it. Called on any thread.</summary>
+    internal void Enqueue(Action action) => mailbox.Post(() =>
+    {
+        if (!stopped)
+            action();
+    });
+
     public void TellBalance(Connection connection, Chips balance) => mailbox.Post(() =>
     {
         if (PersonOn(connection) is not { } person)

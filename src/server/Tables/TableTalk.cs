@@ -8,10 +8,19 @@ public sealed class TableTalk(Database database, Blocks blocks, TimeProvider clo
     internal void Serve(Routes routes, int gameId, TalkRules rules)
     {
         if (!games.Values.Any(other => other.SendMessage == rules.SendMessage))
-            routes.On<Line>(rules.SendMessage, (from, line) => Say(from, rules.SendMessage, line));
-        if (!games.Values.Any(other => other.SendGift == rules.SendGift))
+            routes.On(rules.SendMessage, (from, sent) => Hear(from, rules.SendMessage, sent));
+        if (!rules.AtTheTable && !games.Values.Any(other => other.SendGift == rules.SendGift))
             routes.OnWrite<SendGift>(rules.SendGift, (tx, from, gift) => Throw(tx, from, rules.SendGift, gift));
         games.Add(gameId, rules);
+    }
+
+    // A game whose table speaks for itself hears its lines there; its gifts' event is its own, and nobody claims it here.
+    private void Hear(Connection from, string sentAs, SocketEvent sent)
+    {
+        if (from.Table is { } table && games.GetValueOrDefault(table.GameId) is { AtTheTable: true } rules && rules.SendMessage == sentAs)
+            table.Post(from, sent);
+        else if (sent.TryRead<Line>(out var line))
+            Say(from, sentAs, line);
     }
 
     /// <summary>Cuts a line to the limit, and never through the middle of a character.</summary>

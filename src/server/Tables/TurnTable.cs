@@ -47,14 +47,20 @@ public abstract class TurnTable(Room room) : Table(room)
     /// Settles in one transaction: what each staked goes from their stakes here to the house, what came back goes from the house
     /// to where it is due, and each person's round is reported. The accounts as they then stand come back.
     /// </summary>
-    protected void Settle(IReadOnlyList<Settlement> settlements, Action<IReadOnlyDictionary<Person, Account>> done) => WriteSurely(
-        tx => settlements.ToDictionary(entry => entry.Person, entry =>
+    /// <param name="also">What the game records of the result, in the same transaction.</param>
+    protected void Settle(
+        IReadOnlyList<Settlement> settlements, Action<IReadOnlyDictionary<Person, Account>> done, Action<Transaction>? also = null) => WriteSurely(
+        tx =>
         {
-            tx.Move(StakesOf(entry.Person), Purse.House, entry.Staked, "stake settled");
-            tx.Move(Purse.House, entry.ReturnTo, entry.Returned, "payout");
-            Services.Rounds.Report(tx, new(entry.Person.Id, GameId, entry.Staked, entry.Returned));
-            return tx.Account(entry.Person.Id);
-        }),
+            also?.Invoke(tx);
+            return settlements.ToDictionary(entry => entry.Person, entry =>
+            {
+                tx.Move(StakesOf(entry.Person), Purse.House, entry.Staked, "stake settled");
+                tx.Move(Purse.House, entry.ReturnTo, entry.Returned, "payout");
+                Services.Rounds.Report(tx, new(entry.Person.Id, GameId, entry.Staked, entry.Returned));
+                return tx.Account(entry.Person.Id);
+            });
+        },
         accounts =>
         {
             foreach (var (person, account) in accounts)

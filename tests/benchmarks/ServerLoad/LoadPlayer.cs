@@ -1,6 +1,5 @@
 using System.Buffers.Text;
 using System.Net.WebSockets;
-using System.Text;
 using Dragon.Shared;
 using Dragon.Utility;
 using Models;
@@ -9,31 +8,17 @@ using Velmora.Protocol;
 namespace Velmora.Benchmarks;
 
 /// <summary>A guest on a real WebSocket who asks what the app asks, and stakes every three seconds while betting is open.</summary>
-internal sealed class LoadPlayer(int number, StakeLog stakes) : IDisposable
+internal sealed class LoadPlayer(int number, StakeLog stakes) : LoadSocket(2, number)
 {
     private static readonly TimeSpan Beat = TimeSpan.FromSeconds(3);
 
-    // Each from an address of its own, as players in many homes.
-    private readonly SocketsHttpHandler line = LoopbackLine.From(LoopbackLine.Address(2, number + 1));
-    private readonly ClientWebSocket socket = new() { Options = { KeepAliveInterval = TimeSpan.Zero } };
-    private readonly SemaphoreSlim sending = new(1);
     private readonly byte[] buffer = new byte[4096];
     private volatile bool betting;
     private volatile int lastStake;
     private int id;
 
-    public async ValueTask Connect(Uri server, CancellationToken cancel)
-    {
-        using var http = new HttpClient(line, disposeHandler: false) { BaseAddress = server };
-        using var form = new StringContent(Json.Write(new DeviceIdForm($"load-test-device-{number}")), Encoding.UTF8, "application/json");
-        using var reply = await http.PostAsync($"{Endpoints.BasePath}/{Endpoints.GuestAccess}", form, cancel);
-        var login = Json.Read<LoginResponse>(await reply.Content.ReadAsStringAsync(cancel));
-        id = login.status == 1 ? login.data.numeric_id : throw new InvalidOperationException(login.message);
-        await socket.ConnectAsync(
-            new($"ws://{server.Authority}{Endpoints.SocketPath}?EIO=4&transport=websocket"), new HttpMessageInvoker(line, false), cancel);
-        await Send("40");
-        await Emit(AppEvents.Authenticate, new TokenForm(login.data.token));
-    }
+    public async ValueTask Connect(Uri server, CancellationToken cancel) =>
+        id = (await SignIn(server, $"load-test-device-{Place}", cancel)).numeric_id;
 
     /// <summary>Ends when the connection does.</summary>
     public async Task Play(CancellationToken cancel)
@@ -44,15 +29,9 @@ internal sealed class LoadPlayer(int number, StakeLog stakes) : IDisposable
         await Task.WhenAny(Listen(cancel), Stake(cancel));
     }
 
-    public void Dispose()
-    {
-        socket.Dispose();
-        line.Dispose();
-    }
-
     private async Task Stake(CancellationToken cancel)
     {
-        var spot = (Spot)(number % 3);
+        var spot = (Spot)(Place % 3);
         using var beat = new PeriodicTimer(Beat);
         while (await beat.WaitForNextTickAsync(cancel))
         {
@@ -72,9 +51,9 @@ internal sealed class LoadPlayer(int number, StakeLog stakes) : IDisposable
 
     private async Task Listen(CancellationToken cancel)
     {
-        for (var first = true; socket.State == WebSocketState.Open && !cancel.IsCancellationRequested;)
+        for (var first = true; Socket.State == WebSocketState.Open && !cancel.IsCancellationRequested;)
         {
-            var piece = await socket.ReceiveAsync(buffer.AsMemory(), CancellationToken.None);
+            var piece = await Socket.ReceiveAsync(buffer.AsMemory(), CancellationToken.None);
             if (first)
                 await Hear(buffer.AsSpan(0, piece.Count));
             first = piece.EndOfMessage;
@@ -110,18 +89,4 @@ internal sealed class LoadPlayer(int number, StakeLog stakes) : IDisposable
         await Send($"42[\"{Events.OnHistoryRecord}\"]");
     }
 
-    private Task Emit(string name, object body) => Send($"42[\"{name}\",{Json.Write(body)}]");
-
-    private async Task Send(string frame)
-    {
-        await sending.WaitAsync();
-        try
-        {
-            await socket.SendAsync(Encoding.UTF8.GetBytes(frame), WebSocketMessageType.Text, endOfMessage: true, CancellationToken.None);
-        }
-        finally
-        {
-            sending.Release();
-        }
-    }
 }

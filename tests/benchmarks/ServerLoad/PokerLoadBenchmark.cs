@@ -22,9 +22,8 @@ internal sealed class PokerLoadBenchmark : IBenchmark
         try
         {
             var address = await server.Listening(end.Token);
-            using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = address };
             ParallelOptions door = new() { MaxDegreeOfParallelism = 32, CancellationToken = end.Token };
-            await Parallel.ForEachAsync(crowd, door, (player, cancel) => player.Connect(http, cancel));
+            await Parallel.ForEachAsync(crowd, door, (player, cancel) => player.Connect(address, cancel));
             var playing = crowd.ConvertAll(player => player.Play(end.Token));
 
             await Task.Delay(WarmUp, end.Token);

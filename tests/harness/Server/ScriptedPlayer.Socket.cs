@@ -40,11 +40,14 @@ public sealed partial class ScriptedPlayer
         return this;
     }
 
+    /// <summary>How many events had come when the last acknowledgement did.</summary>
+    public int EventsBeforeAck { get; private set; }
+
     /// <summary>Emits, and gives the acknowledgement's JSON, or null if none came.</summary>
     public string? EmitForAck(string name, object? body = null)
     {
         string? acknowledgement = null;
-        Client.Emit(name, body, json => acknowledgement = json);
+        Client.Emit(name, body, json => (acknowledgement, EventsBeforeAck) = (json, Events.Count));
         Settle();
         return acknowledgement;
     }

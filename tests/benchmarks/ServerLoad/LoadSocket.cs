@@ -1,0 +1,59 @@
+using System.Net.WebSockets;
+using System.Text;
+using Models;
+using Velmora.Protocol;
+
+namespace Velmora.Benchmarks;
+
+/// <summary>
+/// A guest's own WebSocket, signed in and authenticated as the app does it, on which frames go out one at a time. Each comes
+/// from an address of its own on loopback, as players in many homes, since the server limits what one address may ask.
+/// </summary>
+/// <param name="block">Keeps one crowd's addresses apart from another's: 127.block.x.y.</param>
+internal abstract class LoadSocket(int block, int number) : IDisposable
+{
+    private readonly SemaphoreSlim sending = new(1);
+    private readonly SocketsHttpHandler line = LoopbackLine.From(LoopbackLine.Address(block, number + 1));
+
+    protected ClientWebSocket Socket { get; } = new() { Options = { KeepAliveInterval = TimeSpan.Zero } };
+
+    /// <summary>The player's place in the crowd.</summary>
+    protected int Place { get; } = number;
+
+    public void Dispose()
+    {
+        Socket.Dispose();
+        line.Dispose();
+    }
+
+    /// <summary>Signs in as the device's guest and authenticates a new connection.</summary>
+    protected async Task<LoginResponse.Data> SignIn(Uri server, string device, CancellationToken cancel)
+    {
+        using var http = new HttpClient(line, disposeHandler: false) { BaseAddress = server };
+        using var form = new StringContent(Json.Write(new DeviceIdForm(device)), Encoding.UTF8, "application/json");
+        using var reply = await http.PostAsync($"{Endpoints.BasePath}/{Endpoints.GuestAccess}", form, cancel);
+        var login = Json.Read<LoginResponse>(await reply.Content.ReadAsStringAsync(cancel));
+        if (login.status != 1)
+            throw new InvalidOperationException(login.message);
+        await Socket.ConnectAsync(
+            new($"ws://{server.Authority}{Endpoints.SocketPath}?EIO=4&transport=websocket"), new HttpMessageInvoker(line, false), cancel);
+        await Send("40");
+        await Emit(AppEvents.Authenticate, new TokenForm(login.data.token));
+        return login.data;
+    }
+
+    protected Task Emit(string name, object body) => Send($"42[\"{name}\",{Json.Write(body)}]");
+
+    protected async Task Send(string frame)
+    {
+        await sending.WaitAsync();
+        try
+        {
+            await Socket.SendAsync(Encoding.UTF8.GetBytes(frame), WebSocketMessageType.Text, endOfMessage: true, CancellationToken.None);
+        }
+        finally
+        {
+            sending.Release();
+        }
+    }
+}

@@ -1,0 +1,170 @@
+using System.Collections.Concurrent;
+using System.Text.Json;
+using Ludo.Online;
+using Models;
+using SocketIOClient;
+using SocketIOClient.Common;
+
+namespace Velmora.Tests;
+
+/// <summary>Stock Socket.IO clients, on the real server, that play by the wire alone and try what the app never would.</summary>
+public sealed class LudoCheatingClientTests
+{
+    private const long Wallet = 1_000_000, Fee = 10_000;
+
+    [Fact]
+    public async Task ACheatCannotChooseItsDieMoveOutOfTurnOrAnothersTokenOrBePaidTwice()
+    {
+        await using var real = await new RealServer().Start();
+        real.Settings.Set("Computer:Stake", "false");
+        await using var first = await Cheat.SignIn(real);
+        await using var second = await Cheat.SignIn(real);
+        var room = (await first.Sit()).GetProperty("table").GetProperty("room").GetString()!;
+        Assert.Equal(2, (await second.Sit()).GetProperty("position").GetInt32());
+
+        var proposed = new List<int>();
+        for (var rolls = 0; rolls < 8;)
+        {
+            var (player, other, seat) = await Next(first, second);
+            if (player.Asked.Name == LudoEvents.MakeDiceRoll)
+            {
+                Assert.Equal(0, (await other.Ask(LudoEvents.DiceRolled, new { room, dice_value = "6", pending_dices = "" })).GetProperty("status").GetInt32());
+                var rolled = await player.Ask(LudoEvents.DiceRolled, new { room, dice_value = "6", pending_dices = "" });
+                proposed.Add(rolled.GetProperty("dice").GetInt32());
+                Assert.Equal(0, (await player.Ask(LudoEvents.DiceRolled, new { room, dice_value = "6", pending_dices = "" })).GetProperty("status").GetInt32());
+                rolls++;
+                continue;
+            }
+            var die = player.Asked.Body.GetProperty("dices_rolled")[0].GetInt32();
+            Assert.Equal(0, await other.Move(room, token: 0, die, claimedSeat: seat));
+            Assert.Equal(0, await player.Move(room, token: 0, die == 6 ? 5 : 6, claimedSeat: seat));
+            var moved = -1;
+            for (var token = 0; token < 4 && moved < 0; token++)
+                moved = await player.Move(room, token, die, claimedSeat: seat) == 1 ? token : -1;
+            Assert.True(moved >= 0);
+            Assert.Equal(0, await player.Move(room, moved, die, claimedSeat: seat));
+        }
+        Assert.Contains(proposed, die => die != 6);
+
+        // One seat left is a match won; however often the winner leaves, they are paid once.
+        await second.Ask(LudoEvents.LeaveTable, new { token = second.Token, room, ludo_type = "0" });
+        Assert.Equal(2 * Fee, (await first.Hear(LudoEvents.EndGame)).GetProperty("game_data")[0].GetProperty("amount").GetDouble());
+        for (var again = 0; again < 3; again++)
+            await first.Ask(LudoEvents.LeaveTable, new { token = first.Token, room, ludo_type = "0" });
+        var balances = new[] { await first.Balance(), await second.Balance() };
+        Assert.Equal([Wallet + Fee, Wallet - Fee], balances);
+    }
+
+    // The seat that the table asks next, and the other.
+    private static async Task<(Cheat Player, Cheat Other, int Seat)> Next(Cheat first, Cheat second)
+    {
+        var asked = await first.HearTurn();
+        var seat = asked.Body.GetProperty("position").GetInt32();
+        second.Skip(asked.Name);
+        first.Asked = second.Asked = asked;
+        return seat == 0 ? (first, second, 0) : (second, first, 2);
+    }
+
+    private sealed class Cheat : IAsyncDisposable
+    {
+        private readonly RealServer real;
+        private readonly SocketIO socket;
+        private readonly BlockingCollection<(string Name, JsonElement Body)> heard = [];
+
+        private Cheat(RealServer real, string token)
+        {
+            (this.real, Token) = (real, token);
+            socket = new SocketIO(new Uri(real.Running.Address.GetLeftPart(UriPartial.Authority)), new SocketIOOptions
+            {
+                Path = "/socket.io",
+                Transport = TransportProtocol.WebSocket,
+                Reconnection = false,
+            });
+            socket.OnAny((name, context) =>
+            {
+                using var body = JsonDocument.Parse(context.RawText);
+                heard.Add((name, body.RootElement.GetArrayLength() > 1 ? body.RootElement[1].Clone() : default));
+                return Task.CompletedTask;
+            });
+        }
+
+        public string Token { get; }
+
+        public (string Name, JsonElement Body) Asked { get; set; }
+
+        public static async Task<Cheat> SignIn(RealServer real)
+        {
+            var token = Json.Read<LoginResponse>(await real.Post("signGuest", $$"""{"device_id":"{{Guid.NewGuid()}}"}""")).data.token;
+            var cheat = new Cheat(real, token);
+            await cheat.socket.ConnectAsync();
+            await cheat.Ask("authenticate", new { token });
+            return cheat;
+        }
+
+        public async Task<JsonElement> Sit()
+        {
+            var asked = new { playerId = "1", gameId = "5", token = Token, no_of_players = "2", room_fee = $"{Fee}", room = "", ludo_type = "0" };
+            await Ask(LudoEvents.RegisterPlayer, asked);
+            return await Ask(LudoEvents.JoinPublicTabel, asked);
+        }
+
+        public async Task<int> Move(string room, int token, int die, int claimedSeat) =>
+            (await Ask(LudoEvents.MoveMade, new
+            {
+                room,
+                player_index = $"{claimedSeat}",
+                token_index = $"{token}",
+                dice_value = $"{die}",
+                pending_dices = $"[{die}]",
+                ludo_type = "0",
+            })).GetProperty("status").GetInt32();
+
+        public async Task<JsonElement> Ask(string name, object body)
+        {
+            var answer = new TaskCompletionSource<JsonElement>(TaskCreationOptions.RunContinuationsAsynchronously);
+            await socket.EmitAsync(name, [body], reply =>
+            {
+                using var parsed = JsonDocument.Parse(reply.RawText);
+                answer.SetResult(parsed.RootElement[0].Clone());
+                return Task.CompletedTask;
+            });
+            return await answer.Task.WaitAsync(TimeSpan.FromSeconds(20));
+        }
+
+        public Task<JsonElement> Hear(string name) => Task.Run(() =>
+        {
+            while (heard.TryTake(out var next, TimeSpan.FromSeconds(40)))
+            {
+                if (next.Name == name)
+                    return next.Body;
+            }
+            throw new TimeoutException($"No \"{name}\".");
+        });
+
+        /// <summary>The next call to roll or to move.</summary>
+        public Task<(string Name, JsonElement Body)> HearTurn() => Task.Run(() =>
+        {
+            while (heard.TryTake(out var next, TimeSpan.FromSeconds(40)))
+            {
+                if (next.Name is LudoEvents.MakeDiceRoll or LudoEvents.MakeMove)
+                    return next;
+            }
+            throw new TimeoutException("No turn.");
+        });
+
+        /// <summary>Passes over this client's copy of a call that the other has already heard.</summary>
+        public void Skip(string name)
+        {
+            while (heard.TryTake(out var next, TimeSpan.FromSeconds(20)) && next.Name != name) { }
+        }
+
+        public async Task<double> Balance() =>
+            Json.Read<ProfileResponse>(await real.Post(Endpoints.GetProfile, $$"""{"token":"{{Token}}"}""")).data.balance;
+
+        public async ValueTask DisposeAsync()
+        {
+            await socket.DisconnectAsync();
+            socket.Dispose();
+        }
+    }
+}
