@@ -3,7 +3,7 @@ using OnlinePlayClasses;
 
 namespace Velmora.Tests;
 
-public sealed class LudoTableTests : IDisposable
+public sealed class OnlineLudoTableTests : IDisposable
 {
     private const double Wallet = 1_000_000, Fee = 10_000;
 
