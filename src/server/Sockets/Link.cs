@@ -3,7 +3,7 @@ using System.Threading.Channels;
 namespace Velmora.Server;
 
 /// <summary>
-/// One client's Engine.IO session and its place in the main Socket.IO namespace, whatever carries the frames. The carrier hands in
+/// One client's Engine.IO session and its places in the main Socket.IO namespace and the room service's, whatever carries the frames. The carrier hands in
 /// one frame at a time, sends what comes out of <see cref="Outgoing"/>, and calls <see cref="SocketServer.Closed"/> at the end.
 /// </summary>
 internal sealed class Link
@@ -17,11 +17,11 @@ internal sealed class Link
     private readonly Channel<Frame> outgoing;
     private readonly TaskCompletionSource closing = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private IDisposable? heartbeat;
-    private volatile bool joined, pingIsOut;
+    private volatile bool joined, inRooms, pingIsOut;
 
-    public Link(SocketServer server, Scheduler scheduler, Allowance allowance, int queuedFrames)
+    public Link(SocketServer server, Scheduler scheduler, TimeProvider clock, int queuedFrames)
     {
-        (this.server, this.scheduler, Allowance) = (server, scheduler, allowance);
+        (this.server, this.scheduler, Allowance, RoomAllowance) = (server, scheduler, new(clock), new(clock));
         outgoing = Channel.CreateBounded<Frame>(new BoundedChannelOptions(queuedFrames) { SingleReader = true });
         Send(new("0" + Json.Write(new
         {
@@ -42,8 +42,14 @@ internal sealed class Link
 
     public Allowance Allowance { get; }
 
+    /// <summary>The room service's events have their own, since the owners of moving objects send more of them.</summary>
+    public Allowance RoomAllowance { get; }
+
     /// <summary>Whom it acts for. <see cref="Connections"/> alone writes this.</summary>
     public Connection? Connection { get; set; }
+
+    /// <summary>Whom it acts for in the room service. <see cref="RoomService"/> alone writes this.</summary>
+    public RoomPeer? Peer { get; set; }
 
     /// <summary>Never blocks: a client whose queue is full has stopped reading, and is dropped.</summary>
     public void Send(Frame frame)
@@ -69,9 +75,19 @@ internal sealed class Link
         {
             case { Kind: PacketKind.Event, Namespace: Packet.Main } when joined:
                 return server.Dispatch(this, new(this, packet));
+            case { Kind: PacketKind.Event, Namespace: RoomEvents.Namespace } when inRooms:
+                return server.DispatchRooms(this, new(this, packet));
             case { Kind: PacketKind.Connect, Namespace: Packet.Main } when !joined:
                 joined = true;
                 Send(new("40" + Json.Write(new { sid = Secrets.NewId() })));
+                break;
+            case { Kind: PacketKind.Connect, Namespace: RoomEvents.Namespace } when !inRooms:
+                inRooms = true;
+                Send(new($"40{RoomEvents.Namespace}," + Json.Write(new { sid = Secrets.NewId() })));
+                break;
+            case { Kind: PacketKind.Disconnect, Namespace: RoomEvents.Namespace }:
+                inRooms = false;
+                server.LeftRooms(this);
                 break;
             case { Kind: PacketKind.Connect, Namespace: not Packet.Main }:
                 Send(new($"44{packet.Namespace},{Json.Write(new { message = "Invalid namespace" })}"));
@@ -82,7 +98,7 @@ internal sealed class Link
                 break;
             case { Kind: PacketKind.Pong } when pingIsOut:
                 pingIsOut = false;
-                Schedule(PingInterval, joined ? Ping : Close);
+                Schedule(PingInterval, joined || inRooms ? Ping : Close);
                 break;
             case { Kind: PacketKind.Pong or PacketKind.Ignored or PacketKind.Disconnect }:
                 break;
@@ -91,6 +107,13 @@ internal sealed class Link
                 break;
         }
         return Task.CompletedTask;
+    }
+
+    /// <summary>Ends the place in the room service, as the server's decision: the client hears of a disconnection.</summary>
+    public void EndRooms()
+    {
+        inRooms = false;
+        Send(Frame.Disconnection(RoomEvents.Namespace));
     }
 
     private void Ping()
