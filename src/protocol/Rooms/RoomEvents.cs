@@ -35,6 +35,9 @@ public static class RoomEvents
     public const string PlayerEntered = "playerEntered", PlayerLeft = "playerLeft", PropertiesChanged = "propertiesChanged";
     public const string Instantiated = "instantiated", OwnerChanged = "ownerChanged", TurnBegan = "turnBegan";
 
+    /// <summary>The property that names the account. The server writes it; a client's own value is replaced.</summary>
+    public const string PlayerIdProperty = "playerId";
+
     /// <summary>Targets of a remote call. Anything else is the number of one actor.</summary>
     public const string All = "all", Others = "others", Master = "master";
 

@@ -85,7 +85,8 @@ public sealed partial class LiveRoom
     /// <summary>Relays a remote call to its targets but the sender, who has run it already if it was among them.</summary>
     public bool CallAs(RoomMember from, CallForm form)
     {
-        if (form.method.Length is 0 or > LongestName || form.args.Length > MostArguments || OwnerOf(form.viewId) is null
+        if (form.method.Length is 0 or > LongestName || form.args.Length > MostArguments || !AreFinite(form.args)
+            || OwnerOf(form.viewId) is null
             || Targets(from, form.target) is not { } targets || !Match.Allows(from, form))
         {
             return false;
@@ -94,17 +95,33 @@ public sealed partial class LiveRoom
         return true;
     }
 
+    /// <summary>
+    /// A remote call from the server itself, whose sender reads as actor 0: how a match sets every board to its own, say.
+    /// "all" and "others" reach every member.
+    /// </summary>
+    public bool CallFromServer(CallForm form)
+    {
+        var targets = form.target is RoomEvents.All or RoomEvents.Others ? [.. members]
+            : form.target == RoomEvents.Master ? [.. members.Take(1)]
+            : int.TryParse(form.target, out var actor) ? members.FindAll(member => member.Actor == actor) : [];
+        if (targets.Count == 0 || OwnerOf(form.viewId) is null)
+            return false;
+        Deliver(targets, RoomEvents.Call, new CallRelayed { viewId = form.viewId, method = form.method, args = form.args });
+        return true;
+    }
+
     /// <summary>Only the owner's state of an object goes on; the rest of the stream is dropped.</summary>
     public void StreamAs(RoomMember from, StreamForm form)
     {
-        var owned = form.views.Take(MostStreamedViews).Where(entry => OwnerOf(entry.viewId) == from.Actor).ToList();
+        var owned = form.views.Take(MostStreamedViews).Where(entry => OwnerOf(entry.viewId) == from.Actor && AreFinite(entry.data))
+            .ToList();
         if (owned.Count > 0)
             Deliver(Others(from), RoomEvents.Stream, new StreamRelayed { sender = from.Actor, views = owned });
     }
 
     public bool RaiseAs(RoomMember from, RaiseEventForm form)
     {
-        if (form.code is < 0 or > RoomEvents.HighestEventCode || !Match.Allows(from, form))
+        if (form.code is < 0 or > RoomEvents.HighestEventCode || !AreFinite(form.content) || !Match.Allows(from, form))
             return false;
         Deliver(Others(from), RoomEvents.RaiseEvent, new EventRaised { sender = from.Actor, code = form.code, content = form.content });
         return true;
@@ -120,6 +137,15 @@ public sealed partial class LiveRoom
         Match.TurnBegan(from, Turn);
         return true;
     }
+
+    /// <summary>Whether every number in the values, however deep, is one that a double holds.</summary>
+    private static bool AreFinite(IEnumerable<JsonElement> values) => values.All(value => value.ValueKind switch
+    {
+        JsonValueKind.Number => value.TryGetDouble(out var number) && double.IsFinite(number),
+        JsonValueKind.Array => AreFinite(value.EnumerateArray()),
+        JsonValueKind.Object => AreFinite(value.EnumerateObject().Select(member => member.Value)),
+        _ => true,
+    });
 
     /// <summary>The owner's actor number, or null when there is no such view. The master owns the scene's views.</summary>
     private int? OwnerOf(int viewId) =>

@@ -5,9 +5,6 @@ namespace Velmora.Server;
 /// <summary>An actor of a room: a player on a connection, or one that the server plays for the room's match.</summary>
 public sealed class RoomMember
 {
-    /// <summary>The property that names the account. The server writes it; a client's own value is replaced.</summary>
-    public const string PlayerIdKey = "playerId";
-
     internal RoomMember(int actor, RoomPeer? peer, Dictionary<string, JsonElement> properties) =>
         (Actor, Peer, Properties) = (actor, peer, properties);
 

@@ -13,7 +13,7 @@ public sealed class RoomPeer
     internal RoomPeer(Link link, int playerId, byte[] tokenHash)
     {
         (Link, PlayerId, TokenHash) = (link, playerId, tokenHash);
-        Properties[RoomMember.PlayerIdKey] = JsonSerializer.SerializeToElement(playerId);
+        Properties[RoomEvents.PlayerIdProperty] = JsonSerializer.SerializeToElement(playerId);
     }
 
     public int PlayerId { get; }

@@ -196,7 +196,7 @@ public sealed class RoomService(Sessions sessions, Scheduler scheduler, TimeProv
         var changed = new Dictionary<string, JsonElement>();
         foreach (var (key, value) in form.properties.Take(MostProperties))
         {
-            if (key.Length is > 0 and <= LongestText && key != RoomMember.PlayerIdKey && IsPlain(value)
+            if (key.Length is > 0 and <= LongestText && key != RoomEvents.PlayerIdProperty && IsPlain(value)
                 && (peer.Properties.ContainsKey(key) || peer.Properties.Count < MostProperties))
             {
                 peer.Properties[key] = changed[key] = value.Clone();

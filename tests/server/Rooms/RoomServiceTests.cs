@@ -97,7 +97,8 @@ public sealed class RoomServiceTests : IDisposable
             .RoomEmit(RoomEvents.Call, Call("PlayerTurn", "3"))
             .RoomEmit(RoomEvents.Call, Call("ShowMessage", RoomEvents.Others, "hi"))
             .RoomEmit(RoomEvents.Call, Call("Nowhere", "7"))
-            .RoomEmit(RoomEvents.Call, Call("NoView", RoomEvents.All) with { viewId = 1005 });
+            .RoomEmit(RoomEvents.Call, Call("NoView", RoomEvents.All) with { viewId = 1005 })
+            .RoomEmit(RoomEvents.Call, """{"viewId":1,"method":"MoveStriker","target":"all","args":[[1e400,0],[0,0,0],0]}""");
 
         Assert.Equal(Enumerable.Range(0, 20), Calls(ben).Where(call => call.method == "UpdateLoader").Select(call => call.args[0].GetInt32()));
         Assert.Equal(["HandleOwnerShip", "ShowMessage"], Calls(ann).Select(call => call.method));
@@ -188,9 +189,11 @@ public sealed class RoomServiceTests : IDisposable
         Assert.Equal(1, match.TimesFilled);
 
         ann.RoomEmit(RoomEvents.Call, Call("BeginGame", RoomEvents.All, 0)).RoomEmit(RoomEvents.Call, Call("Forged", RoomEvents.All));
-        Assert.Equal([RoomEvents.Call], match.Overheard);
+        Assert.Equal([RoomEvents.Call, RoomEvents.Call], match.Overheard);
         Assert.Equal("""{"actor":2,"properties":{"name":"Computer"}}""", Assert.Single(ann.RoomReceived(RoomEvents.PlayerEntered)).Json);
-        Assert.Equal("Computer's answer", Assert.Single(ann.RoomReceived(RoomEvents.Call)).Read<CallRelayed>().method);
+        Assert.Equal(
+            [(2, "Computer's answer"), (0, "SyncPuck")],
+            ann.RoomReceived(RoomEvents.Call).Select(call => call.Read<CallRelayed>()).Select(call => (call.sender, call.method)));
 
         ann.RoomAsk(RoomEvents.Leave);
         Assert.Equal(1, match.TimesEnded);
@@ -261,7 +264,10 @@ public sealed class RoomServiceTests : IDisposable
         {
             Overheard.Add(name);
             if (body is CallRelayed { method: "BeginGame" })
+            {
                 Room.CallAs(member, new() { viewId = 1, method = "Computer's answer", target = RoomEvents.Others });
+                Room.CallFromServer(new() { viewId = 1, method = "SyncPuck", target = RoomEvents.All });
+            }
         }
     }
 }
