@@ -85,7 +85,7 @@ public sealed partial class LiveRoom
     /// <summary>Relays a remote call to its targets but the sender, who has run it already if it was among them.</summary>
     public bool CallAs(RoomMember from, CallForm form)
     {
-        if (form.method.Length is 0 or > LongestName || form.args.Length > MostArguments || !AreFinite(form.args)
+        if (form.method.Length is 0 or > LongestName || form.args.Length > MostArguments || !AreSound(form.args)
             || OwnerOf(form.viewId) is null
             || Targets(from, form.target) is not { } targets || !Match.Allows(from, form))
         {
@@ -113,7 +113,7 @@ public sealed partial class LiveRoom
     /// <summary>Only the owner's state of an object goes on; the rest of the stream is dropped.</summary>
     public void StreamAs(RoomMember from, StreamForm form)
     {
-        var owned = form.views.Take(MostStreamedViews).Where(entry => OwnerOf(entry.viewId) == from.Actor && AreFinite(entry.data))
+        var owned = form.views.Take(MostStreamedViews).Where(entry => OwnerOf(entry.viewId) == from.Actor && AreSound(entry.data))
             .ToList();
         if (owned.Count > 0)
             Deliver(Others(from), RoomEvents.Stream, new StreamRelayed { sender = from.Actor, views = owned });
@@ -121,7 +121,7 @@ public sealed partial class LiveRoom
 
     public bool RaiseAs(RoomMember from, RaiseEventForm form)
     {
-        if (form.code is < 0 or > RoomEvents.HighestEventCode || !AreFinite(form.content) || !Match.Allows(from, form))
+        if (form.code is < 0 or > RoomEvents.HighestEventCode || !AreSound(form.content) || !Match.Allows(from, form))
             return false;
         Deliver(Others(from), RoomEvents.RaiseEvent, new EventRaised { sender = from.Actor, code = form.code, content = form.content });
         return true;
@@ -138,14 +138,28 @@ public sealed partial class LiveRoom
         return true;
     }
 
-    /// <summary>Whether every number in the values, however deep, is one that a double holds.</summary>
-    private static bool AreFinite(IEnumerable<JsonElement> values) => values.All(value => value.ValueKind switch
+    /// <summary>Whether every number in the values, however deep, is one that a double holds, and every text is whole.</summary>
+    internal static bool AreSound(IEnumerable<JsonElement> values) => values.All(value => value.ValueKind switch
     {
         JsonValueKind.Number => value.TryGetDouble(out var number) && double.IsFinite(number),
-        JsonValueKind.Array => AreFinite(value.EnumerateArray()),
-        JsonValueKind.Object => AreFinite(value.EnumerateObject().Select(member => member.Value)),
+        JsonValueKind.String => IsWhole(value),
+        JsonValueKind.Array => AreSound(value.EnumerateArray()),
+        JsonValueKind.Object => AreSound(value.EnumerateObject().Select(member => member.Value)),
         _ => true,
     });
+
+    private static bool IsWhole(JsonElement text)
+    {
+        try
+        {
+            return text.GetString() is not null;
+        }
+        catch (InvalidOperationException)
+        {
+            // Half of a surrogate pair.
+            return false;
+        }
+    }
 
     /// <summary>The owner's actor number, or null when there is no such view. The master owns the scene's views.</summary>
     private int? OwnerOf(int viewId) =>

@@ -210,8 +210,8 @@ public sealed class RoomService(Sessions sessions, Scheduler scheduler, TimeProv
 
         static bool IsPlain(JsonElement value) => value.ValueKind switch
         {
-            JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False => true,
-            JsonValueKind.String => value.GetString()!.Length <= LongestValue,
+            JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False or JsonValueKind.String =>
+                value.GetRawText().Length <= LongestValue && LiveRoom.AreSound([value]),
             _ => false,
         };
     }
@@ -220,8 +220,8 @@ public sealed class RoomService(Sessions sessions, Scheduler scheduler, TimeProv
     {
         lock (gate)
         {
-            if (peer.Room is not null)
-                return RoomFailures.AlreadyInRoom;
+            if (WhyNot(peer) is { } refusal)
+                return refusal;
             var found = rooms.Values.Where(room => room.Version == request.version && room.MaxPlayers == request.maxPlayers
                     && room.Stake.Equals(request.stake) && room.IsOpen && room.IsVisible && room.Count < room.MaxPlayers)
                 .OrderByDescending(room => room.Count).FirstOrDefault();
@@ -243,8 +243,8 @@ public sealed class RoomService(Sessions sessions, Scheduler scheduler, TimeProv
         options.emptyRoomTtl = Math.Min(options.emptyRoomTtl, settings.Current.LongestEmptySeconds * 1000);
         lock (gate)
         {
-            if (peer.Room is not null)
-                return RoomFailures.AlreadyInRoom;
+            if (WhyNot(peer) is { } refusal)
+                return refusal;
             var name = request.name;
             if (rooms.ContainsKey((request.version, name)))
                 return orJoin ? Join(peer, request.version, name, sent) : RoomFailures.NameTaken;
@@ -262,8 +262,8 @@ public sealed class RoomService(Sessions sessions, Scheduler scheduler, TimeProv
     {
         lock (gate)
         {
-            if (peer.Room is not null)
-                return RoomFailures.AlreadyInRoom;
+            if (WhyNot(peer) is { } refusal)
+                return refusal;
             if (rooms.GetValueOrDefault((version, name)) is not { } room)
                 return RoomFailures.NotFound;
             if (room.Count >= room.MaxPlayers)
@@ -274,6 +274,10 @@ public sealed class RoomService(Sessions sessions, Scheduler scheduler, TimeProv
             return 0;
         }
     }
+
+    // A peer that another connection of the player's has replaced may still have an event under way.
+    private int? WhyNot(RoomPeer peer) =>
+        peers.GetValueOrDefault(peer.PlayerId) != peer ? RoomFailures.Invalid : peer.Room is not null ? RoomFailures.AlreadyInRoom : null;
 
     private void Enter(LiveRoom room, RoomPeer peer, SocketEvent sent)
     {

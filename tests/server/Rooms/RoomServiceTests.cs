@@ -199,6 +199,36 @@ public sealed class RoomServiceTests : IDisposable
         Assert.Equal(1, match.TimesEnded);
     }
 
+    [Fact]
+    public void NoSpoiledEventEndsAConnectionOrTheRoom()
+    {
+        world.Server.Configure("Room:EventsPerSecond", 1_000_000);
+        var (ann, ben, cara) = Three();
+        ben.RoomEmit(RoomEvents.Instantiate, Piece(2001));
+        (string Name, object Body)[] sound =
+        [
+            (RoomEvents.SetProperties, new PropertiesForm { properties = { ["name"] = JsonSerializer.SerializeToElement("Ben") } }),
+            (RoomEvents.Instantiate, Piece(2002)), (RoomEvents.TransferOwnership, new OwnershipForm { viewId = 2001, actor = 2 }),
+            (RoomEvents.Call, Call("MoveStriker", "1", new[] { 1.5, -2 }, 3)), (RoomEvents.Stream, Streamed(2001)),
+            (RoomEvents.RaiseEvent, new RaiseEventForm { code = 101, content = [JsonSerializer.SerializeToElement(new[] { 0.5, 2.8, 0 })] }),
+            (RoomEvents.JoinRandom, new JoinRandomRequest { version = Version }), (RoomEvents.Join, new JoinRoomRequest { version = Version, name = "room-1" }),
+            (RoomEvents.JoinOrCreate, new CreateRoomRequest { version = Version, name = "x" }), (AppEvents.Authenticate, new { token = "x" }),
+        ];
+
+        foreach (var (name, body) in sound)
+        {
+            foreach (var spoiled in HostileJson.Spoil(body))
+            {
+                cara.RoomEmit(name, spoiled);
+                Assert.True(ann.IsInRooms && ben.IsInRooms, $"{name} ended a connection with {spoiled}");
+            }
+        }
+
+        ann.RoomEvents.Clear();
+        ben.RoomEmit(RoomEvents.Call, Call("StillHere", RoomEvents.Master));
+        Assert.Equal("StillHere", Assert.Single(Calls(ann)).method);
+    }
+
     private ScriptedPlayer Peer() => world.Guest().ConnectRooms();
 
     private (ScriptedPlayer, ScriptedPlayer, ScriptedPlayer) Three()
