@@ -89,6 +89,9 @@ internal sealed class Link
                 inRooms = false;
                 server.LeftRooms(this);
                 break;
+            case { Kind: PacketKind.Event, Namespace: RoomEvents.Namespace }:
+                // Sent before the client heard that the server had ended its place there.
+                break;
             case { Kind: PacketKind.Connect, Namespace: not Packet.Main }:
                 Send(new($"44{packet.Namespace},{Json.Write(new { message = "Invalid namespace" })}"));
                 break;

@@ -36,6 +36,10 @@ public sealed class RoomWireTests
         Assert.Equal("""playerLeft {"actor":1,"master":2}""", Next(benHeard));
         Assert.Equal("close", Next(annHeard));
 
+        // Signing in again elsewhere ends the older connection to the rooms, as it does the app's.
+        using var benAgain = await Peer(real, transport, address, "ben", new());
+        Assert.Equal("close", Next(benHeard));
+
         // By hand: the namespace's handshake, an event with an acknowledgement, and a client that never signs in.
         using var wire = await real.Dial();
         await wire.Next();
