@@ -119,7 +119,7 @@ public sealed class NetworkView
     public void Rpc(string method, NetworkPlayer target, params object[] args) =>
         client.Call(this, method, target.ActorNumber.ToString(CultureInfo.InvariantCulture), args);
 
-    /// <summary>The owner may give the object away, and the master client may give any.</summary>
+    /// <summary>The owner may give the object away, and the master client may give any but those of the scene.</summary>
     public void TransferOwnership(NetworkPlayer player) => client.Transfer(this, player);
 
     internal void Run(RoomCall call)

@@ -202,7 +202,8 @@ public sealed partial class RoomClient : Component
 
     internal void Transfer(NetworkView view, NetworkPlayer player)
     {
-        if (!InRoom || !(view.IsMine || IsMasterClient) || !players.Contains(player))
+        // The objects of the scene stay with the master client.
+        if (!InRoom || view.ViewId < RoomEvents.ViewsPerActor || !(view.IsMine || IsMasterClient) || !players.Contains(player))
             return;
         view.Owner = player;
         Send(RoomEvents.TransferOwnership, new OwnershipForm { viewId = view.ViewId, actor = player.ActorNumber });
