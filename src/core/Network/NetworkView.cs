@@ -4,12 +4,12 @@ using System.Text.Json;
 namespace Velmora.Core;
 
 /// <summary>Who hears a remote call besides the one that is named.</summary>
-public enum RpcTarget
+public enum CallTarget
 {
     /// <summary>Everyone in the room: the sender runs it at once, and the others when it reaches them.</summary>
     All,
     Others,
-    MasterClient,
+    Master,
 }
 
 /// <summary>A member of the room, as this client knows it. The same object stands for the member until it leaves.</summary>
@@ -25,7 +25,7 @@ public sealed class NetworkPlayer
     public bool IsLocal { get; }
 
     /// <summary>Its published properties: numbers, texts and truth values. "playerId" is the server's word for the account.</summary>
-    public IReadOnlyDictionary<string, JsonElement> CustomProperties => properties;
+    public IReadOnlyDictionary<string, JsonElement> Properties => properties;
 
     /// <summary>The property as text: a text as it stands, a number in its JSON form, or empty when there is none.</summary>
     public string Text(string key) => properties.GetValueOrDefault(key) switch
@@ -91,7 +91,7 @@ public sealed class NetworkView
         internal set;
     }
 
-    public bool IsMine => Owner is { IsLocal: true };
+    public bool IsOwn => Owner is { IsLocal: true };
 
     /// <summary>Each time the room streams, the owner writes its state here and the others read it, in the same order.</summary>
     public Action<RoomStream>? Serialize { get; set; }
@@ -109,18 +109,18 @@ public sealed class NetworkView
 
     /// <summary>Calls the method on the targets' copies of this object. One sender's calls arrive in the order in which it made them.</summary>
     /// <param name="args">Whole numbers, floats, truth values, texts, enumerations, and 2D and 3D vectors and rotations.</param>
-    public void Rpc(string method, RpcTarget target, params object[] args) => client.Call(this, method, target switch
+    public void Call(string method, CallTarget target, params object[] args) => client.Call(this, method, target switch
     {
-        RpcTarget.All => RoomEvents.All,
-        RpcTarget.Others => RoomEvents.Others,
+        CallTarget.All => RoomEvents.All,
+        CallTarget.Others => RoomEvents.Others,
         _ => RoomEvents.Master,
     }, args);
 
-    public void Rpc(string method, NetworkPlayer target, params object[] args) =>
+    public void Call(string method, NetworkPlayer target, params object[] args) =>
         client.Call(this, method, target.ActorNumber.ToString(CultureInfo.InvariantCulture), args);
 
     /// <summary>The owner may give the object away, and the master client may give any but those of the scene.</summary>
-    public void TransferOwnership(NetworkPlayer player) => client.Transfer(this, player);
+    public void PassTo(NetworkPlayer player) => client.Transfer(this, player);
 
     internal void Run(RoomCall call)
     {
@@ -156,10 +156,10 @@ public sealed class RoomStream
 
     internal JsonElement[] Written => [.. values];
 
-    public void SendNext(object value) => values.Add(RoomValues.Write(value));
+    public void Write(object value) => values.Add(RoomValues.Write(value));
 
     /// <summary>The next value, or the type's default when there is none or it does not read as one.</summary>
-    public T ReceiveNext<T>()
+    public T Read<T>()
     {
         RoomValues.TryRead(values, next++, out T value);
         return value;

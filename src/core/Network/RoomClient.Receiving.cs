@@ -15,7 +15,7 @@ public sealed partial class RoomClient
         foreach (var record in room.objects)
             Make(record);
         (Turn, turnBeganAt) = (room.turn, Stage.Time - room.turnElapsed);
-        JoinedRoom.Raise(room);
+        Joined.Raise(room);
     }
 
     private void Receive(string name, string json)
@@ -52,7 +52,7 @@ public sealed partial class RoomClient
                 }
                 break;
             case RoomEvents.RaiseEvent when Json.TryRead<EventRaised>(json, out var raised) && raised.code is >= 0 and <= byte.MaxValue:
-                EventReceived.Raise(new((byte)raised.code, new RoomCall(Player(raised.sender), "", raised.content)));
+                Raised.Raise(new((byte)raised.code, new RoomCall(Player(raised.sender), "", raised.content)));
                 break;
             case RoomEvents.TurnBegan when Json.TryRead<TurnBegan>(json, out var turn):
                 (Turn, turnBeganAt) = (turn.turn, Stage.Time - turn.elapsed);
@@ -80,7 +80,7 @@ public sealed partial class RoomClient
             view.Owner = master;
         PlayerLeft.Raise(gone);
         if (switched && master is not null)
-            MasterClientSwitched.Raise(master);
+            MasterChanged.Raise(master);
     }
 
     private NetworkView? Make(ObjectRecord record)

@@ -25,10 +25,10 @@ public sealed partial class RoomClient : Component
     public static RoomClient? instance => Live<RoomClient>();
 
     /// <summary>Only clients with the same text meet. It goes with every room operation.</summary>
-    public string AppVersion { get; set; } = "";
+    public string Version { get; set; } = "";
 
     /// <summary>How long connecting and signing in may take before the connection counts as lost.</summary>
-    public TimeSpan DisconnectTimeout { get; set; } = TimeSpan.FromSeconds(60);
+    public TimeSpan ConnectionTimeout { get; set; } = TimeSpan.FromSeconds(60);
 
     /// <summary>Signed in to the service, in a room or not.</summary>
     public bool IsConnected { get; private set; }
@@ -45,7 +45,7 @@ public sealed partial class RoomClient : Component
     public bool IsMasterClient => MasterClient is { IsLocal: true };
 
     /// <summary>The members of the room, in the order of their actor numbers.</summary>
-    public IReadOnlyList<NetworkPlayer> PlayerList => players;
+    public IReadOnlyList<NetworkPlayer> Players => players;
 
     /// <summary>Turns that the room's turn timer has begun.</summary>
     public int Turn { get; private set; }
@@ -53,40 +53,40 @@ public sealed partial class RoomClient : Component
     /// <summary>Seconds since the current turn began, by this client's clock from the server's word.</summary>
     public double TurnElapsed => Turn == 0 ? 0 : Stage.Time - turnBeganAt;
 
-    public Signal<string> ConnectedToServer { get; } = new();
+    public Signal<string> Connected { get; } = new();
 
-    public Signal<RoomSnapshot> JoinedRoom { get; } = new();
+    public Signal<RoomSnapshot> Joined { get; } = new();
 
     public Signal<RoomFailure> JoinRandomFailed { get; } = new();
 
-    public Signal<RoomFailure> CreateRoomFailed { get; } = new();
+    public Signal<RoomFailure> CreateFailed { get; } = new();
 
-    /// <summary>A join by name failed, also that of <see cref="JoinOrCreateRoom"/>.</summary>
-    public Signal<RoomFailure> JoinRoomFailed { get; } = new();
+    /// <summary>A join by name failed, also that of <see cref="JoinOrCreate"/>.</summary>
+    public Signal<RoomFailure> JoinFailed { get; } = new();
 
     public Signal<NetworkPlayer> PlayerEntered { get; } = new();
 
     public Signal<NetworkPlayer> PlayerLeft { get; } = new();
 
     /// <summary>The master client has left, and this member has taken its place.</summary>
-    public Signal<NetworkPlayer> MasterClientSwitched { get; } = new();
+    public Signal<NetworkPlayer> MasterChanged { get; } = new();
 
     public Signal<NetworkPlayer> PlayerPropertiesChanged { get; } = new();
 
     /// <summary>An object that another client made has come into being here.</summary>
     public Signal<NetworkView> Instantiated { get; } = new();
 
-    public Signal<RaisedEvent> EventReceived { get; } = new();
+    public Signal<RaisedEvent> Raised { get; } = new();
 
     public Signal<int> TurnBegan { get; } = new();
 
     /// <summary>
-    /// The connection has ended, with its cause: "ClientDisconnect", "InvalidAuthentication", or "Lost" when the network or the
+    /// The connection has ended, with its cause: "Left", "Refused", or "Lost" when the network or the
     /// server ended it.
     /// </summary>
     public Signal<string> Disconnected { get; } = new();
 
-    /// <summary>Connects to the app's server, signs in as the app has, and raises <see cref="ConnectedToServer"/>.</summary>
+    /// <summary>Connects to the app's server, signs in as the app has, and raises <see cref="Connected"/>.</summary>
     public void Connect()
     {
         if (link is not null)
@@ -109,11 +109,11 @@ public sealed partial class RoomClient : Component
     }
 
     /// <summary>Ends the connection, and with it the place in a room.</summary>
-    public void Disconnect() => Drop("ClientDisconnect");
+    public void Disconnect() => Drop("Left");
 
     /// <summary>Publishes the local player's properties, merged into those set before. They go with every room that it joins.</summary>
     /// <param name="properties">Whole numbers, floats, truth values and texts.</param>
-    public void SetPlayerProperties(IReadOnlyDictionary<string, object> properties)
+    public void SetProperties(IReadOnlyDictionary<string, object> properties)
     {
         var changed = properties.Where(entry => entry.Key != RoomEvents.PlayerIdProperty)
             .ToDictionary(entry => entry.Key, entry => RoomValues.Write(entry.Value));
@@ -123,20 +123,20 @@ public sealed partial class RoomClient : Component
         Send(RoomEvents.SetProperties, new PropertiesForm { properties = changed });
     }
 
-    public void JoinRandomRoom(int maxPlayers, double stake) => Ask(
-        RoomEvents.JoinRandom, new JoinRandomRequest { version = AppVersion, maxPlayers = maxPlayers, stake = stake }, JoinRandomFailed);
+    public void JoinRandom(int maxPlayers, double stake) => Ask(
+        RoomEvents.JoinRandom, new JoinRandomRequest { version = Version, maxPlayers = maxPlayers, stake = stake }, JoinRandomFailed);
 
     /// <summary>Creates a room. Without a name, the server gives one.</summary>
-    public void CreateRoom(string? name, RoomOptions options) =>
-        Ask(RoomEvents.Create, new CreateRoomRequest { version = AppVersion, name = name ?? "", options = options }, CreateRoomFailed);
+    public void Create(string? name, RoomOptions options) =>
+        Ask(RoomEvents.Create, new CreateRoomRequest { version = Version, name = name ?? "", options = options }, CreateFailed);
 
-    public void JoinRoom(string name) => Ask(RoomEvents.Join, new JoinRoomRequest { version = AppVersion, name = name }, JoinRoomFailed);
+    public void Join(string name) => Ask(RoomEvents.Join, new JoinRoomRequest { version = Version, name = name }, JoinFailed);
 
     /// <summary>Joins the room of that name, or creates it with the options when there is none.</summary>
-    public void JoinOrCreateRoom(string name, RoomOptions options) =>
-        Ask(RoomEvents.JoinOrCreate, new CreateRoomRequest { version = AppVersion, name = name, options = options }, JoinRoomFailed);
+    public void JoinOrCreate(string name, RoomOptions options) =>
+        Ask(RoomEvents.JoinOrCreate, new CreateRoomRequest { version = Version, name = name, options = options }, JoinFailed);
 
-    public void LeaveRoom()
+    public void Leave()
     {
         if (!InRoom)
             return;
@@ -145,7 +145,7 @@ public sealed partial class RoomClient : Component
     }
 
     /// <summary>Makes the room closed and invisible, so that nobody else joins.</summary>
-    public void CloseRoom()
+    public void Close()
     {
         if (CurrentRoom is not { } room)
             return;
@@ -178,7 +178,7 @@ public sealed partial class RoomClient : Component
     }
 
     /// <summary>Raises an event with a byte code to the others, unreliably: only the newest of a code goes, a few times a second.</summary>
-    public void RaiseEvent(byte code, params object[] content)
+    public void Raise(byte code, params object[] content)
     {
         if (InRoom)
             unsentEvents[code] = [.. content.Select(RoomValues.Write)];
@@ -203,7 +203,7 @@ public sealed partial class RoomClient : Component
     internal void Transfer(NetworkView view, NetworkPlayer player)
     {
         // The objects of the scene stay with the master client.
-        if (!InRoom || view.ViewId < RoomEvents.ViewsPerActor || !(view.IsMine || IsMasterClient) || !players.Contains(player))
+        if (!InRoom || view.ViewId < RoomEvents.ViewsPerActor || !(view.IsOwn || IsMasterClient) || !players.Contains(player))
             return;
         view.Owner = player;
         Send(RoomEvents.TransferOwnership, new OwnershipForm { viewId = view.ViewId, actor = player.ActorNumber });
@@ -223,7 +223,7 @@ public sealed partial class RoomClient : Component
 
     private IEnumerator<Wait> Patience(ISocketLink attempt)
     {
-        yield return Wait.Seconds(DisconnectTimeout.TotalSeconds);
+        yield return Wait.Seconds(ConnectionTimeout.TotalSeconds);
         if (link == attempt && !IsConnected)
             Drop("Lost");
     }
@@ -232,13 +232,13 @@ public sealed partial class RoomClient : Component
     {
         if (!Json.TryRead<Acknowledgement>(json, out var answer) || answer.status != 1)
         {
-            Drop("InvalidAuthentication");
+            Drop("Refused");
             return;
         }
         IsConnected = true;
         if (ownProperties.Count > 0)
             Send(RoomEvents.SetProperties, new PropertiesForm { properties = new(ownProperties) });
-        ConnectedToServer.Raise(AppVersion);
+        Connected.Raise(Version);
     }));
 
     private void Ask(string name, object body, Signal<RoomFailure> failed)
@@ -283,7 +283,7 @@ public sealed partial class RoomClient : Component
     {
         lastStream = Stage.Time;
         var entries = new List<StreamEntry>();
-        foreach (var view in views.Values.Where(view => view.IsMine && view.Serialize is not null))
+        foreach (var view in views.Values.Where(view => view.IsOwn && view.Serialize is not null))
         {
             var stream = new RoomStream(isWriting: true);
             Stage.Guard(() => view.Serialize!(stream));

@@ -10,31 +10,31 @@ public sealed class TurnTimer : Component
     private int endedTurn;
 
     /// <summary>Seconds that a turn lasts.</summary>
-    public double TurnDuration { get; set; } = 60;
+    public double Duration { get; set; } = 60;
 
     /// <summary>Turns begun in the room, 0 before the first.</summary>
     public int Turn => room.Turn;
 
-    public double RemainingSecondsInTurn => Turn == 0 ? 0 : Math.Max(0, TurnDuration - room.TurnElapsed);
+    public double RemainingSeconds => Turn == 0 ? 0 : Math.Max(0, Duration - room.TurnElapsed);
 
-    public bool IsOver => Turn > 0 && room.TurnElapsed >= TurnDuration;
+    public bool HasRunOut => Turn > 0 && room.TurnElapsed >= Duration;
 
-    public Signal<int> TurnBegins { get; } = new();
+    public Signal<int> Began { get; } = new();
 
     /// <summary>The turn's time has run out, with its number.</summary>
-    public Signal<int> TurnTimeEnds { get; } = new();
+    public Signal<int> RanOut { get; } = new();
 
     /// <summary>Begins the next turn for the whole room.</summary>
     public void BeginTurn() => room.BeginTurn();
 
-    protected override void Awake() => room.TurnBegan.Listen(this, TurnBegins.Raise);
+    protected override void Awake() => room.TurnBegan.Listen(this, Began.Raise);
 
     protected override void Update()
     {
-        if (IsOver && endedTurn != Turn)
+        if (HasRunOut && endedTurn != Turn)
         {
             endedTurn = Turn;
-            TurnTimeEnds.Raise(Turn);
+            RanOut.Raise(Turn);
         }
     }
 }

@@ -141,13 +141,13 @@ public sealed class RoomService(Sessions sessions, Scheduler scheduler, TimeProv
 
     private static string Explain(int failure) => failure switch
     {
-        RoomFailures.NoMatch => "No match found",
-        RoomFailures.NotFound => "Game does not exist",
-        RoomFailures.Full => "Game full",
-        RoomFailures.Closed => "Game closed",
-        RoomFailures.NameTaken => "A game with the specified id already exists.",
+        RoomFailures.NoMatch => "No open room of that version, size and stake",
+        RoomFailures.NotFound => "No room of that name",
+        RoomFailures.Full => "The room is full",
+        RoomFailures.Closed => "The room is closed",
+        RoomFailures.NameTaken => "A room of that name exists already",
         RoomFailures.AlreadyInRoom => "Already in a room",
-        _ => "Invalid request",
+        _ => "Not a request that the service takes",
     };
 
     private void Authenticate(Link link, SocketEvent sent)

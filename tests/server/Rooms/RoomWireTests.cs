@@ -18,7 +18,7 @@ public sealed class RoomWireTests
         using var ann = await Peer(real, transport, address, "ann", annHeard);
         using var ben = await Peer(real, transport, address, "ben", benHeard);
 
-        Assert.Equal("""{"status":0,"code":1,"message":"No match found","actor":0}""", await Ask(ann, RoomEvents.JoinRandom, """{"version":"v1","maxPlayers":2,"stake":500}"""));
+        Assert.Equal("""{"status":0,"code":1,"message":"No open room of that version, size and stake","actor":0}""", await Ask(ann, RoomEvents.JoinRandom, """{"version":"v1","maxPlayers":2,"stake":500}"""));
         Assert.StartsWith(
             """{"status":1,"code":0,"message":"","actor":1,"room":{"name":"room-1","maxPlayers":2,"stake":500,""",
             await Ask(ann, RoomEvents.Create, """{"version":"v1","options":{"maxPlayers":2,"stake":500}}"""));
