@@ -195,7 +195,9 @@ public sealed class RoomServiceTests : IDisposable
             [(2, "Computer's answer"), (0, "SyncPuck")],
             ann.RoomReceived(RoomEvents.Call).Select(call => call.Read<CallRelayed>()).Select(call => (call.sender, call.method)));
 
-        ann.RoomAsk(RoomEvents.Leave);
+        // A member whom the match expels has its connection to the rooms ended, and an empty room goes.
+        ann.RoomEmit(RoomEvents.Call, Call("Cheat", RoomEvents.All));
+        Assert.False(ann.IsInRooms);
         Assert.Equal(1, match.TimesEnded);
     }
 
@@ -267,7 +269,7 @@ public sealed class RoomServiceTests : IDisposable
 
     private sealed record CallRecord(int viewId, string method, string target, JsonElement[] args);
 
-    /// <summary>Lets through only what the master calls "BeginGame", and plays a second member after 20 s.</summary>
+    /// <summary>Lets through only what the master calls "BeginGame", expels a cheat, and plays a second member after 20 s.</summary>
     private sealed class WatchingMatch : RoomMatch
     {
         public RoomMember? Computer { get; private set; }
@@ -287,8 +289,12 @@ public sealed class RoomServiceTests : IDisposable
 
         public override void Ended() => TimesEnded++;
 
-        public override bool Allows(RoomMember sender, CallForm call) =>
-            sender.IsServerPlayed || (call.method == "BeginGame" && sender == Room.Master);
+        public override bool Allows(RoomMember sender, CallForm call)
+        {
+            if (call.method == "Cheat")
+                Room.Expel(sender);
+            return sender.IsServerPlayed || (call.method == "BeginGame" && sender == Room.Master);
+        }
 
         public override void Heard(RoomMember member, string name, object body)
         {
