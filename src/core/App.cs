@@ -32,6 +32,7 @@ public static class App
         stage.Root.Add(new CrashReportHandler());
         stage.Root.Add(new WebRequestHandler());
         stage.Root.Add(new SocketClient());
+        stage.Root.Add(new RoomClient());
         stage.Root.Add(new SoundManager());
         stage.Root.Add(new LifeCycleHandler());
         stage.Root.Add(new OrientationManager());

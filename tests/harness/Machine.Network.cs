@@ -8,7 +8,7 @@ public sealed record SentRequest(string Endpoint, string Body, IReadOnlyDictiona
 public sealed partial class Machine : ISocketTransport
 {
     private readonly Dictionary<string, Func<Func<Task<HttpResponseMessage>>, Task<HttpResponseMessage>>> intercepts = [];
-    private MemoryLink? link;
+    private MemoryLink? link, roomLink;
 
     /// <summary>False cuts this machine alone off: its connection drops, and its requests and attempts to reconnect fail.</summary>
     public bool Reachable
@@ -18,7 +18,10 @@ public sealed partial class Machine : ISocketTransport
         {
             field = value;
             if (!value)
+            {
                 link?.Dispose();
+                roomLink?.Dispose();
+            }
         }
     } = true;
 
@@ -31,6 +34,11 @@ public sealed partial class Machine : ISocketTransport
     public List<ReceivedEvent> Emitted { get; } = [];
 
     public List<ReceivedEvent> Received { get; } = [];
+
+    /// <summary>The same, on the connection to the room service.</summary>
+    public List<ReceivedEvent> RoomEmitted { get; } = [];
+
+    public List<ReceivedEvent> RoomReceived { get; } = [];
 
     /// <summary>Ends a wait that a test put into a reply, so that it goes on at once and on this thread. Give each reply its own.</summary>
     public static void Complete(TaskCompletionSource wait) => ServerLoop.Outside(wait.SetResult);
@@ -63,8 +71,10 @@ public sealed partial class Machine : ISocketTransport
     public void Push(string name, object? body = null) =>
         link!.Receive(name, body == null ? "" : body as string ?? Protocol.Json.Write(body));
 
-    ISocketLink ISocketTransport.Connect(Uri address, Action opened, Action<string, string> received, Action closed) =>
-        link = new MemoryLink(this, world, opened, received, closed);
+    ISocketLink ISocketTransport.Connect(Uri address, string space, Action opened, Action<string, string> received, Action closed) =>
+        space == "/"
+            ? link = new MemoryLink(this, world, opened, received, closed, space)
+            : roomLink = new MemoryLink(this, world, opened, received, closed, space);
 
     internal HttpClient Http() => new(new Line(this, world)) { Timeout = Timeout.InfiniteTimeSpan };
 
@@ -96,25 +106,26 @@ public sealed partial class Machine : ISocketTransport
         private readonly World world;
         private readonly Action<string, string> received;
         private readonly SocketIoClient? client;
+        private readonly bool isMain;
 
-        public MemoryLink(Machine machine, World world, Action opened, Action<string, string> received, Action closed)
+        public MemoryLink(Machine machine, World world, Action opened, Action<string, string> received, Action closed, string space)
         {
-            (this.machine, this.world, this.received) = (machine, world, received);
+            (this.machine, this.world, this.received, isMain) = (machine, world, received, space == "/");
             if (machine is { Reachable: true, AllowsSockets: true })
-                client = new SocketIoClient(world.Server, opened, Receive, closed);
+                client = new SocketIoClient(world.Server, opened, Receive, closed, space);
             else
                 closed();
         }
 
         public void Send(string name, string? json, Action<string>? acknowledged)
         {
-            machine.Emitted.Add(new ReceivedEvent(name, json ?? "", world.Clock.GetUtcNow()));
+            (isMain ? machine.Emitted : machine.RoomEmitted).Add(new ReceivedEvent(name, json ?? "", world.Clock.GetUtcNow()));
             client!.Emit(name, json, acknowledged);
         }
 
         public void Receive(string name, string json)
         {
-            machine.Received.Add(new ReceivedEvent(name, json, world.Clock.GetUtcNow()));
+            (isMain ? machine.Received : machine.RoomReceived).Add(new ReceivedEvent(name, json, world.Clock.GetUtcNow()));
             received(name, json);
         }
 

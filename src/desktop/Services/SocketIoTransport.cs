@@ -11,14 +11,17 @@ namespace Velmora.Desktop;
 /// <summary>Socket.IO over a WebSocket, by the stock client library.</summary>
 public sealed class SocketIoTransport(ILogger log) : ISocketTransport
 {
-    public ISocketLink Connect(Uri address, Action opened, Action<string, string> received, Action closed)
+    public ISocketLink Connect(Uri address, Action opened, Action<string, string> received, Action closed) =>
+        Connect(address, "/", opened, received, closed);
+
+    public ISocketLink Connect(Uri address, string space, Action opened, Action<string, string> received, Action closed)
     {
         var link = new Link(opened, received);
         Task.Run(async () =>
         {
             try
             {
-                await link.Run(address);
+                await link.Run(address, space);
             }
             catch (Exception failure)
             {
@@ -46,7 +49,7 @@ public sealed class SocketIoTransport(ILogger log) : ISocketTransport
 
         public void Dispose() => outgoing.Writer.TryComplete();
 
-        public async Task Run(Uri address)
+        public async Task Run(Uri address, string space)
         {
             var options = new SocketIOOptions
             {
@@ -57,7 +60,9 @@ public sealed class SocketIoTransport(ILogger log) : ISocketTransport
             };
             using var socket = new WatchedWebSocket(ending.Cancel);
             using var client = new SocketIO(
-                new Uri(address.GetLeftPart(UriPartial.Authority)), options, services => services.AddSingleton<IWebSocketClient>(socket));
+                new Uri(address.GetLeftPart(UriPartial.Authority) + (space == "/" ? "" : space)),
+                options,
+                services => services.AddSingleton<IWebSocketClient>(socket));
             client.OnDisconnected += (_, _) => ending.Cancel();
             client.OnPing += (_, _) => ending.CancelAfter(Silence);
             client.OnAny((name, context) =>

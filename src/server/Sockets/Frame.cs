@@ -17,7 +17,15 @@ public sealed class Frame
     public static Frame Event(string name, object? body = null) =>
         new([.. "42"u8, .. JsonSerializer.SerializeToUtf8Bytes<object[]>(body is null ? [name] : [name, body], Json.Strict)]);
 
-    internal static Frame Acknowledgement(long id, object body) => new($"43{id}[{Json.Write(body)}]");
+    /// <summary>An event in a namespace other than the main one.</summary>
+    public static Frame Event(string space, string name, object? body) =>
+        new([.. Encoding.UTF8.GetBytes($"42{space},"), .. JsonSerializer.SerializeToUtf8Bytes<object[]>(body is null ? [name] : [name, body], Json.Strict)]);
+
+    internal static Frame Acknowledgement(string space, long id, object body) =>
+        new($"43{(space == Packet.Main ? "" : space + ",")}{id}[{Json.Write(body)}]");
+
+    /// <summary>The server ends the client's place in a namespace.</summary>
+    internal static Frame Disconnection(string space) => new($"41{space},");
 
     public override string ToString() => Encoding.UTF8.GetString(Bytes);
 }

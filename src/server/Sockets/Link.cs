@@ -4,7 +4,7 @@ using System.Threading.Channels;
 namespace Velmora.Server;
 
 /// <summary>
-/// One client's Engine.IO session and its place in the main Socket.IO namespace, whatever carries the frames. The carrier hands in
+/// One client's Engine.IO session and its places in the main Socket.IO namespace and the room service's, whatever carries the frames. The carrier hands in
 /// one frame at a time, sends what comes out of <see cref="Outgoing"/>, and calls <see cref="SocketServer.Closed"/> at the end.
 /// </summary>
 internal sealed class Link
@@ -19,13 +19,14 @@ internal sealed class Link
     private readonly int mostQueuedBytes;
     private readonly TaskCompletionSource closing = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private IDisposable? heartbeat;
-    private volatile bool joined, pingIsOut;
+    private volatile bool joined, inRooms, pingIsOut;
     private long queuedBytes;
 
     /// <param name="mostQueuedBytes">How much may wait for a client that reads slowly, or not at all, before it is dropped.</param>
-    public Link(SocketServer server, Scheduler scheduler, Allowance allowance, int mostQueuedBytes)
+    public Link(SocketServer server, Scheduler scheduler, Allowance allowance, Allowance roomAllowance, int mostQueuedBytes)
     {
-        (this.server, this.scheduler, Allowance, this.mostQueuedBytes) = (server, scheduler, allowance, mostQueuedBytes);
+        (this.server, this.scheduler, Allowance, RoomAllowance) = (server, scheduler, allowance, roomAllowance);
+        this.mostQueuedBytes = mostQueuedBytes;
         Send(new("0" + Json.Write(new
         {
             sid = Secrets.NewId(),
@@ -45,8 +46,14 @@ internal sealed class Link
 
     public Allowance Allowance { get; }
 
+    /// <summary>The room service's events have their own, since the owners of moving objects send more of them.</summary>
+    public Allowance RoomAllowance { get; }
+
     /// <summary>Whom it acts for. <see cref="Connections"/> alone writes this.</summary>
     public Connection? Connection { get; set; }
+
+    /// <summary>Whom it acts for in the room service. <see cref="RoomService"/> alone writes this.</summary>
+    public RoomPeer? Peer { get; set; }
 
     /// <summary>
     /// Never blocks: a client whose queue is full has stopped reading, and is dropped at once with the frames that wait for it.
@@ -110,9 +117,22 @@ internal sealed class Link
         {
             case { Kind: PacketKind.Event, Namespace: Packet.Main } when joined:
                 return server.Dispatch(this, new(this, packet));
+            case { Kind: PacketKind.Event, Namespace: RoomEvents.Namespace } when inRooms:
+                return server.DispatchRooms(this, new(this, packet));
             case { Kind: PacketKind.Connect, Namespace: Packet.Main } when !joined:
                 joined = true;
                 Send(new("40" + Json.Write(new { sid = Secrets.NewId() })));
+                break;
+            case { Kind: PacketKind.Connect, Namespace: RoomEvents.Namespace } when !inRooms:
+                inRooms = true;
+                Send(new($"40{RoomEvents.Namespace}," + Json.Write(new { sid = Secrets.NewId() })));
+                break;
+            case { Kind: PacketKind.Disconnect, Namespace: RoomEvents.Namespace }:
+                inRooms = false;
+                server.LeftRooms(this);
+                break;
+            case { Kind: PacketKind.Event, Namespace: RoomEvents.Namespace }:
+                // Sent before the client heard that the server had ended its place there.
                 break;
             case { Kind: PacketKind.Connect, Namespace: not Packet.Main }:
                 Send(new($"44{packet.Namespace},{Json.Write(new { message = "Invalid namespace" })}"));
@@ -123,7 +143,7 @@ internal sealed class Link
                 break;
             case { Kind: PacketKind.Pong } when pingIsOut:
                 pingIsOut = false;
-                Schedule(PingInterval, joined ? Ping : Close);
+                Schedule(PingInterval, joined || inRooms ? Ping : Close);
                 break;
             case { Kind: PacketKind.Pong or PacketKind.Ignored or PacketKind.Disconnect }:
                 break;
@@ -132,6 +152,13 @@ internal sealed class Link
                 break;
         }
         return Task.CompletedTask;
+    }
+
+    /// <summary>Ends the place in the room service, as the server's decision: the client hears of a disconnection.</summary>
+    public void EndRooms()
+    {
+        inRooms = false;
+        Send(Frame.Disconnection(RoomEvents.Namespace));
     }
 
     private void Ping()

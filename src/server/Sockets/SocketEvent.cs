@@ -31,6 +31,6 @@ public sealed class SocketEvent
     public void Acknowledge(object reply)
     {
         if (packet.AckId is { } id)
-            link.Send(Frame.Acknowledgement(id, reply));
+            link.Send(Frame.Acknowledgement(packet.Namespace, id, reply));
     }
 }

@@ -8,6 +8,7 @@ namespace Velmora.Server;
 internal sealed class SocketServer(
     Routes routes,
     Connections connections,
+    RoomService rooms,
     Doorman doorman,
     Settings<LimitSettings> limits,
     Scheduler scheduler,
@@ -46,7 +47,7 @@ internal sealed class SocketServer(
 
     public Link Open()
     {
-        var link = new Link(this, scheduler, new(clock), limits.Current.QueuedBytes);
+        var link = new Link(this, scheduler, new(clock), new(clock), limits.Current.QueuedBytes);
         links[link] = true;
         return link;
     }
@@ -58,11 +59,19 @@ internal sealed class SocketServer(
             connections.Detach(link);
     }
 
+    /// <summary>The client has left the room service's namespace, or the link has ended.</summary>
+    public void LeftRooms(Link link)
+    {
+        if (!scheduler.IsStopping)
+            rooms.Detach(link);
+    }
+
     public void Closed(Link link)
     {
         link.Close();
         links.TryRemove(link, out _);
         Left(link);
+        LeftRooms(link);
     }
 
     /// <summary>
@@ -87,13 +96,19 @@ internal sealed class SocketServer(
             link.Close();
     }
 
-    public async Task Dispatch(Link link, SocketEvent sent)
+    public Task Dispatch(Link link, SocketEvent sent) =>
+        link.Allowance.TryTake(limits.Current.EventsPerSecond) ? Guarded(sent, () => Route(link, sent)) : Task.CompletedTask;
+
+    public Task DispatchRooms(Link link, SocketEvent sent) =>
+        link.RoomAllowance.TryTake(rooms.EventsPerSecond) ? Guarded(sent, () => rooms.Handle(link, sent)) : Task.CompletedTask;
+
+    private async Task Guarded(SocketEvent sent, Func<Task> route)
     {
-        if (scheduler.IsStopping || !link.Allowance.TryTake(limits.Current.EventsPerSecond))
+        if (scheduler.IsStopping)
             return;
         try
         {
-            await Route(link, sent);
+            await route();
         }
         catch (Refusal refusal)
         {
