@@ -17,7 +17,9 @@ public static class PokerComputer
         var pot = hand.Pot;
         var price = owed == Chips.Zero ? 0 : owed.Hundredths / (double)(pot + owed).Hundredths;
         var mood = chance.NextDouble();
-        Chips Bet(double share) => hand.MinRaise + owed + new Chips((long)(pot.Hundredths * share));
+        // In whole small blinds, as a person would put chips in.
+        var unit = Math.Max(1, hand.BigBlind.Hundredths / 2);
+        Chips Bet(double share) => hand.MinRaise + owed + new Chips((long)(pot.Hundredths * share) / unit * unit);
 
         if (strength > 0.75 || (strength > 0.55 && mood < 0.35) || mood < 0.04)
             return (PokerRequest.Raise, Bet(chance.Between(0.3, strength > 0.85 ? 1.5 : 0.8)));
