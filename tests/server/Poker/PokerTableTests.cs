@@ -64,6 +64,33 @@ public sealed class PokerTableTests : IDisposable
     }
 
     [Fact]
+    public void AllInsOfThreeSizesMakeSidePotsThatTheBestHandsTheyAreOpenToTake()
+    {
+        world.Server.QuietComputers();
+        // Aces, kings and queens in seats 0, 1 and 2, and a board that helps nobody.
+        world.Server.Dealer.Next<IReadOnlyList<int>>(Deck("As Ks Qs Ad Kd Qd 2c 7d 9h 3s 4c"));
+        var players = new[] { Seated(0, 100_000), Seated(1, 200_000), Seated(2, 300_000) };
+        foreach (var seat in new[] { 0, 1 })
+        {
+            while (players[0].Received(Events.StartPlay).LastOrDefault()?.Read<StartPlay>().playerId != players[seat].PlayerId)
+                world.Step();
+            players[seat].Emit(Events.Raise, new RaiseRequest { raise = "1000000.00" });
+            world.Wait(1);
+        }
+        while (players[0].Received(Events.StartPlay).LastOrDefault()?.Read<StartPlay>().playerId != players[2].PlayerId)
+            world.Step();
+        players[2].Emit(Events.Bet);
+
+        players[0].WaitFor(Events.StartWinShare);
+        var shares = players[0].Received(Events.ChipsShare).Select(sent => sent.Read<ChipsShare>()).ToList();
+        // The queens called only what the kings had, so they keep the rest behind.
+        Assert.Equal([(0, 300_000.0, 300_000.0), (1, 200_000.0, 200_000.0)], shares.Select(share => (share.seat, share.winValue, share.chips)));
+        Assert.Equal(["Pair", "Pair"], shares.Select(share => share.strName));
+        players[0].WaitFor(Events.Reset);
+        Assert.Equal(600_000, world.Server.OpenStakes);
+    }
+
+    [Fact]
     public void CheatersLearnNothingAndCannotActForAnotherOrPayLessForATip()
     {
         world.Server.QuietComputers();
@@ -162,11 +189,11 @@ public sealed class PokerTableTests : IDisposable
         return [.. top, .. Enumerable.Range(0, 52).Except(top)];
     }
 
-    private ScriptedPlayer Seated(int seat)
+    private ScriptedPlayer Seated(int seat, double buyIn = BuyIn)
     {
         var player = world.Guest().Join(GameIds.Poker);
         Assert.Equal(-1, player.WaitFor<OnCurrentTimer>(Events.OnCurrentTimer).seat);
-        player.Emit(Events.PlayerJoin, new PlayerJoinRequest { seat = $"{seat}", chips = $"{BuyIn:0.00}", canPlaced = PlayerJoinRequest.Sit });
+        player.Emit(Events.PlayerJoin, new PlayerJoinRequest { seat = $"{seat}", chips = $"{buyIn:0.00}", canPlaced = PlayerJoinRequest.Sit });
         Assert.Equal(seat, player.WaitFor<PlayerJoin>(Events.PlayerJoin).seat);
         return player;
     }
