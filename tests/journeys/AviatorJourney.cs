@@ -26,7 +26,9 @@ public sealed class AviatorJourney : IDisposable
         app.WaitFor("Crashed").Wait(0.2).Screenshot("aviator-crashed");
         Assert.Equal(["3.00X", "3.00X", app.LedgerBalance[1..]], [app.Text("CrashPoint"), app.Texts("History")[0], app.Text("Balance")]);
 
-        app.WaitFor("Waiting").Click("Trends").WaitFor("Trend").Click("Menu").Wait(1).Screenshot("aviator-menu");
+        app.WaitFor("Waiting").Click("Trends").WaitFor("Trend").Press(Key.Escape).Wait(0.2);
+        Assert.False(app.Shows("Trend") || app.Shows("Do you really want to exit to lobby?"), "Escape skips the latest flights");
+        app.Click("Trends").WaitFor("Trend").Click("Menu").Wait(1).Screenshot("aviator-menu");
         Assert.False(app.Shows("Trend"), "the trend panel stays under the menu");
         app.Press(Key.Escape).Wait(1.2);
         Assert.False(app.Shows("SideMenu") || app.Shows("Do you really want to exit to lobby?"), "Escape leaves the menu open or asks to leave");

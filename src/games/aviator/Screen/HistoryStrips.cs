@@ -14,7 +14,7 @@ public sealed class HistoryStrips : View
         new ScrollView(new Row(gap: Gap), thumbFace: null, horizontal: true).Named("History")
             .Sized(EntriesInView * (EntryWidth + Gap) - Gap, 64);
     private readonly Grid TrendPanel = new(columns: 9, gap: 8);
-    private readonly Column trend = new Column(gap: 14).Padded(28, 24).On(Faces.Panel).Named("Trend").Solid().Hidden();
+    private readonly Column trend = new Trend().Padded(28, 24).On(Faces.Panel).Named("Trend").Solid().Hidden();
     private readonly List<string> points = [];
 
     public IReadOnlyList<string> Points => points;
@@ -49,6 +49,16 @@ public sealed class HistoryStrips : View
         new Picture(Faces.Pill).Sized(Width, 72).With(History),
         trend.With(new Label(TextStyle.Heading, "Latest flights"), TrendPanel).At(Anchor.Top, 0, -48),
     };
+
+    /// <summary>Escape folds it away, as it does any panel, before it reaches the table.</summary>
+    private sealed class Trend() : Column(gap: 14)
+    {
+        protected override bool OnBack()
+        {
+            Visible = false;
+            return true;
+        }
+    }
 
     private static Node Entry(string point) =>
         new Picture(double.TryParse(point, out var value) && value > 2 ? AviatorStyle.AboveTwo : AviatorStyle.BelowTwo)
