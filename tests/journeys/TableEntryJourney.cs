@@ -27,7 +27,11 @@ public sealed class TableEntryJourney
 
         app.Screenshot("lobby-invitation").Wait(8.8);
         Assert.True(app.Shows("Invitation"));
-        app.WaitUntilGone("Invitation", seconds: 0.3);
+
+        // A click as it runs out lands on the fading card, not on the lobby behind it.
+        app.Wait(0.3).Click("Invitation/Bg").Click("Invitation/Join");
+        Assert.True(app.Shows("MainCanvas") && NavigationManager.instance is { IsLaunching: false });
+        app.WaitUntilGone("Invitation", seconds: 0.5);
 
         Assert.False(app.Push(Invitation, Invite("2", new())).Click("Decline").Shows("Invitation"));
         Assert.True(app.Push(Invitation, Invite("99", new())).Click("Invitation/Join").Wait(1).Shows("MainCanvas"));

@@ -5,6 +5,8 @@ namespace Velmora.Lobby;
 /// <summary>A friend's invitation to their table. It shows wherever the player is, and declines itself if left alone.</summary>
 public sealed partial class JoinTableScript : View
 {
+    private const double FadeSeconds = 0.4;
+
     private Tween? autoDecline;
 
     public static JoinTableScript? instance => Live<JoinTableScript>();
@@ -19,13 +21,20 @@ public sealed partial class JoinTableScript : View
         JoinButton.Clicked = () => Join(gameId, invitation);
 
         Bg.At(Stage.IsPortrait ? Vector2.Zero : LandscapePlace).Punch(0.06f);
-        Panel.Visible = true;
+        (Panel.Visible, Bg.Opacity, JoinButton.Interactable) = (true, 1, true);
         autoDecline?.Stop();
         autoDecline = Animate(AppConstants.StaticValues.InvitationTimeOut, gone => timeLeft.Bar.FillAmount = 1 - gone)
-            .Eased(Ease.Linear).Then(Hide);
+            .Eased(Ease.Linear).Then(FadeAway);
     }
 
     public void Hide() => Panel.Visible = false;
+
+    // A click meant for Join as time runs out lands on the card while it fades, not on what lies behind it.
+    private void FadeAway()
+    {
+        JoinButton.Interactable = false;
+        autoDecline = Bg.FadeTo(0, FadeSeconds).Then(Hide);
+    }
 
     public void Decline() => Hide();
 
