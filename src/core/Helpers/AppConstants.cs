@@ -11,9 +11,9 @@ public static class AppConstants
         public const double AddFriendsTimeOut = 120, InvitationTimeOut = 10;
 
         /// <summary>The most that one player may stake in a round.</summary>
-        public const double MaxDragonTigerBet = 1e10, MaxRouletteBet = 1e10, MaxCardRouletteBet = 1e10;
+        public const double MaxDragonTigerBet = StakeCaps.PerRound, MaxRouletteBet = StakeCaps.PerRound;
 
-        public const double MaxAviatorBet = 1e9;
+        public const double MaxCardRouletteBet = StakeCaps.PerRound, MaxAviatorBet = StakeCaps.PerAviatorSlot;
         public const string ShareMessage = "Hello, Let's Play Velmora, Use My Refer Code: ";
         public const string TableInviteMessage = "Hello, Let's Play Velmora, Use My Table Code: ";
 

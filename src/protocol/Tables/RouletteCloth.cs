@@ -34,7 +34,7 @@ public static class RouletteCloth
     public const int StripLength = 12, RecordsLength = 100;
 
     /// <summary>The most that one player may stake in a round.</summary>
-    public const double MaxBet = 1e10;
+    public const double MaxBet = StakeCaps.PerRound;
 
     private static readonly int[] Reds = [1, 3, 5, 7, 9, 12, 14, 16, 18, 19, 21, 23, 25, 27, 30, 32, 34, 36];
 

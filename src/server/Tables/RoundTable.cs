@@ -3,7 +3,7 @@ namespace Velmora.Server;
 /// <summary>A table whose rounds all run alike: everyone stakes at once, one draw decides, and after a pause it begins again.</summary>
 public abstract partial class RoundTable<TSpot, TResult> : Table
 {
-    private static readonly Chips Cap = Chips.Of(10_000_000_000);
+    private static readonly Chips Cap = Chips.Of((long)StakeCaps.PerRound);
 
     private readonly RoundPlan plan;
     private readonly Func<Random, TResult> draw;

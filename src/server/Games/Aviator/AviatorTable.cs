@@ -11,7 +11,7 @@ internal sealed partial class AviatorTable : Table
     /// <summary>What the client is told in the crash point's place: more than any flight reaches.</summary>
     private static readonly Multiplier Undisclosed = new(1_000_000);
 
-    private static readonly Chips SlotCap = Chips.Of(1_000_000_000);
+    private static readonly Chips SlotCap = Chips.Of((long)StakeCaps.PerAviatorSlot);
 
     private readonly StakeBook<string> stakes;
     private readonly History<Multiplier> history;
