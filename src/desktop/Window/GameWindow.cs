@@ -21,6 +21,9 @@ public sealed unsafe class GameWindow : IHost, IDisposable
     private readonly WindowInput input = new();
     private readonly Painter painter;
     private readonly Stopwatch clock = Stopwatch.StartNew();
+
+    // The window's size in each orientation it has had, by whether it was upright.
+    private readonly Dictionary<bool, Vector2> sizes = [];
     private volatile bool quitting;
     private bool announces = Environment.GetEnvironmentVariable(AnnounceFirstFrame) != null;
     private double lastWholeFrame, lastResize, tidyAt = double.PositiveInfinity;
@@ -183,10 +186,14 @@ public sealed unsafe class GameWindow : IHost, IDisposable
         NativeHeap.ReturnFreePages();
     }
 
+    // Each shape comes back at the size it had, rather than as the other shape turned, which the display may have shrunk.
     private void Turn(bool toPortrait)
     {
-        if (!Raylib.IsWindowMaximized() && DeviceOrientation.IsPortrait != toPortrait)
-            Resize(new Vector2(Raylib.GetScreenHeight(), Raylib.GetScreenWidth()));
+        if (Raylib.IsWindowMaximized() || DeviceOrientation.IsPortrait == toPortrait)
+            return;
+        var present = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        sizes[!toPortrait] = present;
+        Resize(sizes.TryGetValue(toPortrait, out var before) ? before : new Vector2(present.Y, present.X));
     }
 
     private void ShowFrame(Stage stage)
