@@ -17,12 +17,12 @@ public sealed class OfflineStriker
 
     private const float Reach = CarromTable.StrikerRadius + CarromTable.PieceRadius;
 
-    private readonly OfflineGameManager gameManager;
+    private readonly IStrikerTable gameManager;
     private readonly Node trajectoryDots = new("Dots");
     private readonly Picture arrow = new Picture("carrom/pieces#aim").Named("Arrow").Sized(1.6f * CarromTable.StrikerRadius * CarromBoard.PixelsPerUnit);
     private readonly List<Picture> dots = [];
 
-    public OfflineStriker(OfflineGameManager manager, CarromPiece ball, OfflineStrikerAnimator animator, string touchName)
+    public OfflineStriker(IStrikerTable manager, CarromPiece ball, OfflineStrikerAnimator animator, string touchName)
     {
         (gameManager, this.ball, strikerHandler) = (manager, ball, animator);
         numberOfDots = Math.Min(numberOfDots, 40);
