@@ -12,6 +12,7 @@ public static class CarromRoot
                 (CarromScenes.Menu, scene => Shell(scene).With(new MenuManager())),
                 (CarromScenes.MasterStrike, scene => Shell(scene).With(new MasterStrikeManager())),
                 (CarromScenes.Help, scene => Shell(scene).With(new HelpManager())),
+                (CarromScenes.CardGame, scene => Shell(scene).With(new GameManager())),
                 (AppConstants.Scene.CarromOffline, scene => Build(scene)),
             ],
         };

@@ -35,6 +35,7 @@ public sealed partial class HelpManager : View
     {
         helpPanel.Visible = true;
         helpText.Text = AimText;
+        dragHelpDown.Position = new Vector2(striker.Position.X, dragHelpDown.Position.Y);
         dragHelpDown.Visible = true;
     }
 
@@ -68,6 +69,7 @@ public sealed partial class HelpManager : View
         ((Picture)striker).Sprite = image;
         ((HelpStrikerMover)strikerHandler).SetImage(image);
         Animate();
+        tutorialWelcomePanel.Visible = true;
         foreach (var slot in CarromTable.StartSlots)
         {
             var piece = Board.Place(new PuckColor(slot.Color), slot.Position);

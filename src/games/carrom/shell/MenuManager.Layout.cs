@@ -57,6 +57,7 @@ public sealed partial class MenuManager
     {
         store.anim = Fade;
         store.coinsPurchasePanel = purchasePanel;
+        store.Closed = ShowBalances;
         settingsButton.Clicked = ShowSettings;
         helpButton.Clicked = HelpItemClicked;
         audioToggle.Clicked = ToggleAudio;
@@ -80,12 +81,12 @@ public sealed partial class MenuManager
         return new Node
         {
             Backdrop(),
-            rewardContainer.At(Anchor.Top, -80, -80),
+            rewardContainer.At(Anchor.Top, -110, -80),
             new Row(gap: 18) { helpButton, settingsButton }.At(Anchor.TopRight, -130, -80),
             gameTitle.At(0, 470),
             screenTitle.At(0, 760),
             playerPanel.At(0, 70),
-            menuPanel.At(0, -430),
+            menuPanel.At(0, -400),
             menuPanelHelp.At(0, -430),
             new Column(gap: 8) { masterStrikeIcon, masterStrikeLable }.At(400, 380),
             new Row(gap: 30)

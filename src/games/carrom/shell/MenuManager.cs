@@ -282,9 +282,7 @@ public sealed partial class MenuManager : View
         bet250Selected.Visible = true;
         currentSelected = bet250Selected;
         AppVersion = float.TryParse(Stage.Service<AppSettings>().VersionName, NumberStyles.Float, CultureInfo.InvariantCulture, out var version) ? version : AppVersion;
-        coins = CarromPrefs.GetInt(CarromPrefs.Coins, 10000);
-        coinsText.Text = getRepresentationcoins(coins);
-        gemstext.Text = getRepresentationcoins(CarromPrefs.GetInt(CarromPrefs.Gems, 0));
+        ShowBalances();
         audioToggle.Sprite = CarromPrefs.GetInt(CarromPrefs.Audio, 1) == 1 ? enabledAudio : diabledAudio;
         vibrationToggle.Sprite = CarromPrefs.GetInt(CarromPrefs.Vibrate, 1) == 1 ? enabledAudio : diabledAudio;
         messageToggle.Sprite = CarromPrefs.GetInt(CarromPrefs.ShowCustomMessage, 0) != 0 ? enabledAudio : diabledAudio;
@@ -312,6 +310,13 @@ public sealed partial class MenuManager : View
 
     /// <summary>The configured store page of <see cref="packagname"/>: a link that the default handler opens.</summary>
     private string StorePage => AppConstants.StaticValues.PlayStoreUrl;
+
+    private void ShowBalances()
+    {
+        coins = CarromPrefs.GetInt(CarromPrefs.Coins, 10000);
+        coinsText.Text = getRepresentationcoins(coins);
+        gemstext.Text = getRepresentationcoins(CarromPrefs.GetInt(CarromPrefs.Gems, 0));
+    }
 
     private void ShowMenuItems(bool shown)
     {

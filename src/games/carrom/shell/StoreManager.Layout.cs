@@ -25,6 +25,9 @@ public sealed partial class StoreManager
     /// <summary>The menu's transition, fired as its panels change.</summary>
     public Action? anim;
 
+    /// <summary>The store has closed, and the balances shown beside it may have changed.</summary>
+    public Action? Closed;
+
     public StoreManager()
     {
         strikers = [.. Offers.Select((offer, index) => new Striker(index, offer.Price, offer.Mode))];
@@ -84,7 +87,7 @@ public sealed partial class StoreManager
         entry.text.Text = forSale ? entry.price.ToString(CultureInfo.InvariantCulture) : "";
         entry.coinImage.Visible = forSale;
         entry.image.Sprite = LevelManager.instance?.Striker(entry.Index) ?? Art.Strikers[entry.Index];
-        entry.coinImage.Sprite = entry.buyMode == StrikerBuyMode.GEM ? IconSprite.Of(Icon.Diamond) : Coin;
+        (entry.coinImage.Sprite, entry.coinImage.Tint) = entry.buyMode == StrikerBuyMode.GEM ? (IconSprite.Of(Icon.Diamond), GemTint) : (Coin, Color.White);
         entry.selector.Visible = state == StrikerState.EQIPPED;
         entry.buttonImage.Sprite = state switch { StrikerState.BUY => buySprite, StrikerState.EQIP => useSprite, _ => inUseSprite };
         entry.buttonImage.Caption.Text = state switch { StrikerState.BUY => "Buy", StrikerState.EQIP => "Use", _ => "In Use" };

@@ -29,6 +29,7 @@ public sealed partial class StoreManager : View
     {
         Fade();
         storePanel.Visible = false;
+        Closed?.Invoke();
     }
 
     public void BoughtStriker(int index)
