@@ -65,8 +65,8 @@ public sealed partial class HelpManager
 
     private void Animate()
     {
-        Run(Sway(dragHelpRight, new Vector2(140, 0)));
-        Run(Sway(dragHelpDown, new Vector2(0, -110)));
+        Run(Sway(dragHelpRight.Children[0], new Vector2(140, 0)));
+        Run(Sway(dragHelpDown.Children[0], new Vector2(0, -110)));
         Run(Spin());
     }
 
