@@ -100,7 +100,7 @@ public sealed partial class MasterStrikeManager
                 Buttons.Secondary("Retry", PlayAgain, Icon.Restore).Named("Retry").Sized(280, 90),
                 buyChanceButton,
             }.At(0, -800),
-            timerPanel.At(0, 0),
+            timerPanel.At(0, 640).Ordered(10),
             helpPanel, buyChancePanel, earlyAccessPanel, rewardedPanel,
         }.Stretched();
     }
