@@ -88,20 +88,13 @@ public sealed partial class HelpManager : View
 /// <summary>The tutorial's handle: it slides the striker along the baseline and tells the tutorial of each drag.</summary>
 public sealed class HelpStrikerMover : Picture
 {
-    private static readonly BoxSprite TrackFace = new()
-    {
-        Fill = Brush.Vertical(Color.Hex(0x2B1206), Color.Hex(0x4A2410)),
-        Radius = BoxSprite.Pill,
-        Edge = Palette.Gold.Alpha(0.55f),
-    };
-
     private readonly AudioChannel source;
     private readonly Picture knob = new Picture().Named("Knob").Sized(96);
 
     public bool isDragging;
     public Vector2 end, lastMovement;
 
-    public HelpStrikerMover(HelpManager helpManager, CarromPiece striker) : base(TrackFace)
+    public HelpStrikerMover(HelpManager helpManager, CarromPiece striker) : base(StrikerMover.TrackFace)
     {
         (this.helpManager, this.striker, Name, TakesPointer) = (helpManager, striker, "StrikerMoverDown", true);
         Size = new Vector2(StrikerMover.TrackWidth + 110, 84);
@@ -187,7 +180,7 @@ public sealed class HelpStriker
             dots.Add(dot);
             trajectoryDots.Add(dot);
         }
-        ballClick = new TouchArea(this).Named("StrikerTouch");
+        ballClick = new StrikerTouch(() => ballIsClicked = MayAim, Aim, LetGo, point => gameManager.Board.ToBoard(point)).Named("StrikerTouch");
         HideTrajectory();
     }
 
@@ -277,6 +270,12 @@ public sealed class HelpStriker
         gameManager.Board.Strike(gameManager.Pucks, ball, shot.Velocity);
     }
 
+    private void LetGo()
+    {
+        Release();
+        ballIsClicked = false;
+    }
+
     private void ShowDots(bool shown)
     {
         arrow.Visible = trajectoryDots.Visible = shown;
@@ -285,37 +284,6 @@ public sealed class HelpStriker
             dot.Visible = shown;
             if (!shown)
                 dot.Position = Vector2.Zero;
-        }
-    }
-
-    private sealed class TouchArea : Node
-    {
-        private readonly HelpStriker owner;
-
-        public TouchArea(HelpStriker owner)
-        {
-            this.owner = owner;
-            (TakesPointer, IsRound) = (true, true);
-            Size = new Vector2(4 * CarromTable.StrikerRadius * CarromBoard.PixelsPerUnit);
-        }
-
-        protected override Cursor Cursor => Cursor.Hand;
-
-        protected override bool WantsDrag(Vector2 travel) => true;
-
-        protected override void OnPress(Vector2 point) => owner.ballIsClicked = owner.MayAim;
-
-        protected override void OnDrag(Vector2 point)
-        {
-            if (owner.ballIsClicked)
-                owner.Aim(owner.gameManager.Board.ToBoard(point));
-        }
-
-        protected override void OnRelease(Vector2 point, bool isClick)
-        {
-            if (owner.ballIsClicked)
-                owner.Release();
-            owner.ballIsClicked = false;
         }
     }
 }
