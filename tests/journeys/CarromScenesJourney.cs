@@ -167,6 +167,8 @@ public sealed class CarromScenesJourney : IDisposable
         app.Click("Cities/THAILAND/Play").WaitFor("NoCoinsPanel");
         Assert.Equal("You need 4760 more coins.", app.Text("NoCoinsDetail"));
         Assert.Equal(CarromScenes.Menu, app.Stage.Scenes.Active.Name);
+        app.Click("NoCoinsOk").WaitUntilGone("NoCoinsPanel").Click("BetPlay").WaitFor("NoCoinsPanel");
+        Assert.Equal("You need 4760 more coins.", app.Text("NoCoinsDetail"));
         app.Click("NoCoinsOk").Click("BetBack").WaitUntilGone("BetPanel");
 
         app.Click("Settings").WaitFor("SettingsPanel").Click("AudioSwitch").Click("MessageSwitch").Wait(0.3).Screenshot("carrom-settings");

@@ -51,13 +51,15 @@ public sealed partial class MasterStrikeManager
         helpPanel.Closing = GoToHome;
         buyChancePanel.With(
             new Label(TextStyle.Body, "Not all pieces went in. Keep this board and try again:").Wrap(640, Align.Centre),
-            new Row(gap: 0) { chanceMessage, chancePriceText },
+            new Row(gap: 0) { chanceMessage, Price() },
+            chancePriceText.Hidden(),
             RewardTable(buyMaxCoinsText, buyMaxGemText, buyMinCoinsText),
             Buttons.Primary("Get Strikes", OnPurchasedMasterStriker, Icon.Plus).Named("GetStrikes").Sized(340, 96));
         buyChancePanel.Closing = CloseFinishedPanel;
         earlyAccessPanel.With(
             new Label(TextStyle.Body, "Play again now, without waiting:").Wrap(640, Align.Centre),
-            new Row(gap: 0) { earlyBuyMessage, earlyAccessPriceText },
+            new Row(gap: 0) { earlyBuyMessage, Price() },
+            earlyAccessPriceText.Hidden(),
             RewardTable(earlyMaxCoinsText, earlyMaxGemText, earlyMinCoinsText),
             earlyPlay);
         earlyAccessPanel.Closing = CloseEarlyAccessPanel;
@@ -66,7 +68,6 @@ public sealed partial class MasterStrikeManager
             rewardMessage,
             Buttons.Primary("Collect", CollectReward, Icon.CheckBold).Named("Collect").Sized(300, 96));
         rewardedPanel.Closing = CollectReward;
-        chancePriceText.Text = earlyAccessPriceText.Text = "free";
         timerPanel.With(
             new Column(gap: 12)
             {
@@ -133,6 +134,9 @@ public sealed partial class MasterStrikeManager
         return new Picture(new BoxSprite { Fill = Brush.Vertical(color, color.Darker(0.45f), Palette.Night) }) { Margins = MarginFill.Extended }
             .Named("Background").Stretched();
     }
+
+    /// <summary>What the strikes cost: nothing is sold here.</summary>
+    private static Label Price() => new Label(TextStyle.Body.Sized(34).In(Palette.Win), "free");
 
     private static Picture StrikeIcon() => new Picture(Art.Striker).Sized(70);
 

@@ -37,11 +37,13 @@ public sealed partial class MenuManager
     public readonly string forceUpdateMessage = "A new version of the game is ready. Please update to keep playing.";
     public readonly StoreManager store = new();
 
+    private Carousel? cities;
+
     private readonly Picture masterGlow = new Picture(Faces.Halo).Sized(190).Tinted(Palette.Gold).Hidden();
 
     public MenuManager()
     {
-        playButton = Buttons.Primary("Play", () => OnPlayGameClicked((int)LevelManager.City.DELHI), Icon.Play).Named("BetPlay").Sized(300, 96);
+        playButton = Buttons.Primary("Play", () => OnPlayGameClicked(cities?.Centred ?? 0), Icon.Play).Named("BetPlay").Sized(300, 96);
         createRoomButton = Buttons.Primary("Create Room", OnCreateRoomClicked, Icon.Plus).Named("CreateRoom").Sized(420, 96);
         masterStrikeIcon = new Node
         {
@@ -123,8 +125,8 @@ public sealed partial class MenuManager
 
     private Node BetPanel()
     {
-        var cities = Enum.GetValues<LevelManager.City>().Select(city => CityCard(city)).ToArray();
-        var carousel = new Carousel(cities).Named("Cities").Sized(1080, 760);
+        var cards = Enum.GetValues<LevelManager.City>().Select(city => CityCard(city)).ToArray();
+        var carousel = cities = new Carousel(cards).Named("Cities").Sized(1080, 760);
         var markers = new Row(gap: 26);
         foreach (var (amount, marker, choose) in new (int, Node, Action)[]
             { (COIN_250, bet250Selected, bet250Coins), (COIN_500, bet500Selected, bet500Coins), (COIN_1000, bet1000Selected, bet1000Coins), (COIN_2500, bet2500Selected, bet1500Coins) })
