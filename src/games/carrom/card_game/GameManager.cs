@@ -471,8 +471,10 @@ public sealed partial class GameManager : View
     {
         HintText = text;
         dealMessage.SetRuns([.. Runs(text)]);
-        dealMessage.Position = new Vector2(-900, HintHeight);
+        dealMessage.StopTweens();
+        (dealMessage.Position, dealMessage.Opacity) = (new Vector2(-900, HintHeight), 1);
         dealMessage.MoveTo(new Vector2(0, HintHeight), 0.35).Eased(Ease.OutBack);
+        dealMessage.FadeTo(0, 0.4).Delayed(2.6);
     }
 
     /// <summary>The hint's stretches: what stands between colour tags takes the house's gold.</summary>
