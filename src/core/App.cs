@@ -45,6 +45,8 @@ public static class App
         stage.Scenes.Register(Scene.Main, scene => scene.Add(new NavigationManager()));
         stage.Scenes.Register(Scene.CarromOnline, scene => scene.Add(new NavigationManager()));
         stage.Scenes.Register(Scene.BatterySaving, scene => scene.Add(new BatterySavingScript()));
+        foreach (var (name, build) in stage.Service<Catalogue>().Games.SelectMany(game => game.Scenes))
+            stage.Scenes.Register(name, build);
         stage.Scenes.Load(Scene.Splash);
         TellOfDamage(stage);
     }
@@ -61,7 +63,8 @@ public static class App
         var layer = new Node(LobbyLayer).Stretched();
         stage.Guard(() => catalogue.Lobby.BuildOverlay(layer));
         stage.Overlay.Add(layer);
-        stage.Scenes.Load(Scene.Main);
+        var (settings, first) = (stage.Service<AppSettings>(), catalogue.Games.SelectMany(game => game.Scenes).Select(scene => scene.Name));
+        stage.Scenes.Load(settings.Scene is { } named && first.Contains(named) ? named : Scene.Main);
     }
 
     private static void TellOfDamage(Stage stage)

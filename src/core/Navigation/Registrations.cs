@@ -29,6 +29,9 @@ public sealed record GameRegistration(int Id, string RootName, int ButtonIndex, 
 
     /// <summary>The lobby's panel of the game's types, which the game's tile opens in place of launching it.</summary>
     public GamePanel? Panel { get; init; }
+
+    /// <summary>Scenes of the game's own that its screens load by name, and the lobby never opens: each name and how to fill it.</summary>
+    public IReadOnlyList<(string Name, Action<Node> Build)> Scenes { get; init; } = [];
 }
 
 /// <summary>A panel that a game brings to the lobby.</summary>

@@ -36,6 +36,9 @@ public sealed record AppSettings
 
     public bool ShowVersion { get; init; }
 
+    /// <summary>A scene to open by its name once the bundle is loaded, in place of the lobby, as a game's own scenes are.</summary>
+    public string? Scene { get; init; }
+
     public string VersionName { get; init; } = typeof(AppSettings).Assembly.GetName().Version!.ToString(3);
 
     public int VersionCode { get; init; } = 1;

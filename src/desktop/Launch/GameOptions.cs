@@ -18,6 +18,7 @@ internal static class GameOptions
         ("TestServer", "URL", "makes this a test build, which offers that server's socket at the start"),
         ("PrintLogs", "true", "write debug lines to logs/game.log"),
         ("ShowVersion", "true", "show the version in a corner"),
+        ("Scene", "NAME", "open a game's own scene by its name in place of the lobby, such as Carrom's \"menu\""),
     ];
 
     /// <param name="embedded">Starts the server within the game and gives its address. Called only if no other is named.</param>
@@ -34,6 +35,7 @@ internal static class GameOptions
         TestServer = Address(configuration, "TestServer"),
         PrintLogs = Flag(configuration, "PrintLogs"),
         ShowVersion = Flag(configuration, "ShowVersion"),
+        Scene = configuration["Scene"] is { Length: > 0 } scene ? scene : null,
         ServerReady = Address(configuration, "server") is { } named ? Task.FromResult(named) : embedded(),
     };
 

@@ -41,6 +41,14 @@ public sealed class Preferences
         Save();
     }
 
+    /// <summary>Deletes the values named, in one write.</summary>
+    public void Delete(IEnumerable<string> keys)
+    {
+        foreach (var key in keys)
+            values.Remove(key);
+        Save();
+    }
+
     /// <summary>Deletes every value but those named, in one write.</summary>
     public void DeleteAllBut(params string[] kept)
     {

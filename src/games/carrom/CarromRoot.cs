@@ -7,7 +7,18 @@ public static class CarromRoot
         new(GameIds.Carrom, AppConstants.GamePrefabs.CarromOffline, ButtonIndex: 3, GameSource.Resources, Build)
         {
             Panel = new GamePanel(() => new CarromMenuHandler(), () => CarromMenuHandler.instance?.ShowHideCarromGameTypesPanel(true)),
+            Scenes =
+            [
+                (CarromScenes.Menu, scene => Shell(scene).With(new MenuManager())),
+                (CarromScenes.MasterStrike, scene => Shell(scene).With(new MasterStrikeManager())),
+                (CarromScenes.Help, scene => Shell(scene).With(new HelpManager())),
+                (CarromScenes.CardGame, scene => Shell(scene).With(new GameManager())),
+                (AppConstants.Scene.CarromOffline, scene => Build(scene)),
+            ],
         };
+
+    /// <summary>What every carrom scene carries: the settings object, the sound player and the share.</summary>
+    private static Node Shell(Node scene) => scene.With(new LevelManager()).With(new AudioManager1()).With(new ShareManager());
 
     private static void Build(Node root) => root
         .With(new LevelManager())

@@ -6,14 +6,20 @@ namespace Carrom;
 /// Two players on one device: Player 1 plays white from the bottom, Player 2 black from the top. It lays out the board,
 /// runs the turn clock, collects what the pockets report, and after every shot applies the rules of the board model.
 /// </summary>
-public sealed partial class OfflineGameManager : View
+public sealed partial class OfflineGameManager : View, IStrikerTable
 {
     public const int FIRST_PLAYER = 0, SECOND_PLAYER = 1;
 
     public readonly List<Puck> pucks = [];
     public readonly List<GoaledPuck> goaledColors = [];
 
-    public bool isPlayerTurn = true, strikedAnyPucks, timesUp, isGameOver, queenAcquired;
+    public bool strikedAnyPucks, queenAcquired;
+    public bool isPlayerTurn { get; set; } = true;
+
+    public bool timesUp { get; set; }
+
+    public bool isGameOver { get; set; }
+
     public int winscore;
     public float fillAmount;
     public double startTime;
@@ -88,7 +94,14 @@ public sealed partial class OfflineGameManager : View
 
     public void ShowQuit(bool visible) => quitPanel.Visible = visible;
 
-    public void Leave() => NavigationManager.instance?.UnLoadGame(AppConstants.GamePrefabs.CarromOffline);
+    /// <summary>Back to the lobby: the root is unloaded, or, opened as a scene of its own, the main scene is loaded.</summary>
+    public void Leave()
+    {
+        if (NavigationManager.instance is { } navigation)
+            navigation.UnLoadGame(AppConstants.GamePrefabs.CarromOffline);
+        else
+            Stage.Scenes.Load(AppConstants.Scene.Main);
+    }
 
     /// <summary>The curtain of the game-over panel has closed: the way home and the share come up.</summary>
     public void CurtainClosed() => (home.Visible, share.Visible) = (true, true);

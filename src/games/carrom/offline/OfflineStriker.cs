@@ -17,12 +17,12 @@ public sealed class OfflineStriker
 
     private const float Reach = CarromTable.StrikerRadius + CarromTable.PieceRadius;
 
-    private readonly OfflineGameManager gameManager;
+    private readonly IStrikerTable gameManager;
     private readonly Node trajectoryDots = new("Dots");
     private readonly Picture arrow = new Picture("carrom/pieces#aim").Named("Arrow").Sized(1.6f * CarromTable.StrikerRadius * CarromBoard.PixelsPerUnit);
     private readonly List<Picture> dots = [];
 
-    public OfflineStriker(OfflineGameManager manager, CarromPiece ball, OfflineStrikerAnimator animator, string touchName)
+    public OfflineStriker(IStrikerTable manager, CarromPiece ball, OfflineStrikerAnimator animator, string touchName)
     {
         (gameManager, this.ball, strikerHandler) = (manager, ball, animator);
         numberOfDots = Math.Min(numberOfDots, 40);
@@ -33,7 +33,7 @@ public sealed class OfflineStriker
             trajectoryDots.Add(dot);
         }
         trajectoryDots.Scale = new Vector2(initialDotSize);
-        ballClick = new TouchArea(this).Named(touchName);
+        ballClick = new StrikerTouch(() => ballIsClicked = MayAim, Aim, LetGo, point => gameManager.Board.ToBoard(point)).Named(touchName);
         ShowDots(false);
     }
 
@@ -114,42 +114,16 @@ public sealed class OfflineStriker
         gameManager.Shoot(ball, shot.Velocity);
     }
 
+    private void LetGo()
+    {
+        Release();
+        ballIsClicked = false;
+    }
+
     private void ShowDots(bool shown)
     {
         arrow.Visible = shown;
         foreach (var dot in dots)
             dot.Visible = shown;
-    }
-
-    /// <summary>The round area over the striker that takes the press, the pull and the release.</summary>
-    private sealed class TouchArea : Node
-    {
-        private readonly OfflineStriker owner;
-
-        public TouchArea(OfflineStriker owner)
-        {
-            this.owner = owner;
-            (TakesPointer, IsRound) = (true, true);
-            Size = new Vector2(4 * CarromTable.StrikerRadius * CarromBoard.PixelsPerUnit);
-        }
-
-        protected override Cursor Cursor => Cursor.Hand;
-
-        protected override bool WantsDrag(Vector2 travel) => true;
-
-        protected override void OnPress(Vector2 point) => owner.ballIsClicked = owner.MayAim;
-
-        protected override void OnDrag(Vector2 point)
-        {
-            if (owner.ballIsClicked)
-                owner.Aim(owner.gameManager.Board.ToBoard(point));
-        }
-
-        protected override void OnRelease(Vector2 point, bool isClick)
-        {
-            if (owner.ballIsClicked)
-                owner.Release();
-            owner.ballIsClicked = false;
-        }
     }
 }

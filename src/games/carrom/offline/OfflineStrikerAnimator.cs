@@ -4,7 +4,7 @@ namespace Carrom;
 /// Moves one striker in to its baseline, back to it, or out to its rest place, each in a second, and tells the manager
 /// when a shot has come to rest.
 /// </summary>
-public sealed class OfflineStrikerAnimator(OfflineGameManager gamemanager, CarromPiece ball, bool isMasterPlayer, Vector2 restPosition)
+public class OfflineStrikerAnimator(IStrikerTable gamemanager, CarromPiece ball, bool isMasterPlayer, Vector2 restPosition)
 {
     public bool isMoving;
     public bool animateStriker, animateStrikerOut, animateStrikerIn;
@@ -64,6 +64,12 @@ public sealed class OfflineStrikerAnimator(OfflineGameManager gamemanager, Carro
         if (!isMoving || !everythingStopped)
             return;
         isMoving = false;
+        ShotAtRest();
+    }
+
+    /// <summary>Everything has stopped after a shot: the two-player game judges it.</summary>
+    protected virtual void ShotAtRest()
+    {
         if (ball.ColliderEnabled)
         {
             EnableOrDisableCollider(true);

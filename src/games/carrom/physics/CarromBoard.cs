@@ -121,6 +121,8 @@ public sealed class HoleHandler(int index, Vector2 centre)
         body.ColliderEnabled = false;
         if (OfflineGameManager.Instance is { } manager)
             manager.GoaledColor(new GoaledPuck(body, body.IsStriker ? PuckColor.Color.STRIKER_COLOR : body.puckcolor.suit));
+        else if (MasterStrikeManager.Instance is { } challenge && !body.IsStriker)
+            challenge.GoaledPuck(body);
     }
 }
 

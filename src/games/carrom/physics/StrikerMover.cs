@@ -8,7 +8,7 @@ public sealed class StrikerMover : Picture
 {
     public const float TrackWidth = 2 * CarromTable.BaselineReach * CarromBoard.PixelsPerUnit;
 
-    private static readonly BoxSprite TrackFace = new()
+    public static readonly BoxSprite TrackFace = new()
     {
         Fill = Brush.Vertical(Color.Hex(0x2B1206), Color.Hex(0x4A2410)),
         Radius = BoxSprite.Pill,

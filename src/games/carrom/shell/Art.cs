@@ -13,6 +13,9 @@ public static class Art
 
     public static Sprite Striker => Sprite("pieces#striker");
 
+    /// <summary>The strikers that the store offers, by striker index; the first is the board's own.</summary>
+    public static Sprite[] Strikers => [Striker, .. Enumerable.Range(1, 5).Select(index => Stage.Current.Content.Sprite($"carrom/strikers#s{index}"))];
+
     public static Sprite Of(PuckColor.Color color) => color switch
     {
         PuckColor.Color.WHITE => White,

@@ -35,7 +35,7 @@ public sealed class LevelManager : Component
     public int rateUsIntervals;
 
     /// <summary>The striker images, by striker index.</summary>
-    public Sprite[] strikers = [Art.Striker];
+    public Sprite[] strikers = Art.Strikers;
 
     public static LevelManager? instance => Live<LevelManager>();
 
@@ -73,6 +73,18 @@ public static class CarromPrefs
 {
     public const string Coins = "coins", Gems = "gems", Striker = "striker", Strikers = "strikers", Audio = "audio";
     public const string Vibrate = "vibrate", Music = "music", Sound = "sound", CanShowRateUs = "can_show_rate_us", LastDay = "last_day";
+    public const string ShowCustomMessage = "show_custom_message", EnabledCustomMessage = "enabled_custom_message", ShowHelp = "show_help";
+    public const string Name = "name", Avatar = "avatar", Level = "level", LevelUp = "level_up", MasterStrikeTime = "master_strike_time";
+    public const string Chance = "chance", MasterStiker = "master_stiker", DoubleCoin = "double_coin", FirstLaunch = "first_launch";
+    public const string UserTurn = "user_turn", HitHelp = "hit_help", OpponentHitHelp = "opponent_hit_help";
+
+    /// <summary>Every key of the carrom code, which the store's clear button erases, and nothing of the app's.</summary>
+    public static readonly string[] All =
+    [
+        Coins, Gems, Striker, Strikers, Audio, Vibrate, Music, Sound, ShowCustomMessage, EnabledCustomMessage, ShowHelp, Name, Avatar,
+        Level, LevelUp, CanShowRateUs, LastDay, MasterStrikeTime, Chance, MasterStiker, DoubleCoin, FirstLaunch, UserTurn, HitHelp,
+        OpponentHitHelp,
+    ];
 
     private static Preferences Store => Stage.Current.Service<Preferences>();
 
@@ -81,6 +93,14 @@ public static class CarromPrefs
     public static string GetString(string key, string fallback) => Store.GetString(key) ?? fallback;
 
     public static void Set(string key, int value) => Store.Set(key, value);
+
+    public static void Set(string key, string value) => Store.Set(key, value);
+
+    /// <summary>A whole number stored as text, or the default where it cannot be read.</summary>
+    public static long GetLong(string key, long fallback) =>
+        long.TryParse(Store.GetString(key), NumberStyles.None, CultureInfo.InvariantCulture, out var value) ? value : fallback;
+
+    public static void Clear() => Store.Delete(All);
 
     public static bool IsOn(string key) => GetInt(key, 1) == 1;
 }

@@ -1,0 +1,266 @@
+using Carrom;
+using static Carrom.CarromTable;
+
+namespace Velmora.Tests;
+
+/// <summary>Carrom's own scenes, each opened by its name as the carrom screens open them: none is reached from the lobby.</summary>
+public sealed class CarromScenesJourney : IDisposable
+{
+    private readonly World world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void TheLessonTeachesTheHandleThenThePullAndHandsOverToAMatch()
+    {
+        var app = Open(CarromScenes.Help).WaitFor("Welcome").Wait(0.4).Screenshot("carrom-lesson-welcome");
+        var lesson = app.Stage.Live<HelpManager>()!;
+        Assert.True(app.Stage.IsPortrait);
+        app.Click("Continue").WaitFor("HelpText").Wait(0.3).Screenshot("carrom-lesson-drag");
+        Assert.Equal((HelpManager.DragText, true), (app.Text("HelpText"), app.Shows("DragBubble")));
+
+        // A pull before the handle has ever moved does nothing.
+        app.Drag("StrikerTouch", Pull(lesson.Board, 1.2f)).Wait(0.2);
+        Assert.False(lesson.Board.IsStriking);
+
+        app.Drag("StrikerMoverDown", new Vector2(110, 0)).Wait(0.2);
+        Assert.Equal((HelpManager.AimText, false, true), (app.Text("HelpText"), app.Shows("DragBubble"), app.Shows("DragHelpDown")));
+        Assert.True(lesson.Striker.ball.BoardPosition.X > 0.3f);
+        app.Screenshot("carrom-lesson-aim");
+
+        // A pull of no more than the least lets go without a shot; a longer one shoots.
+        app.Drag("StrikerTouch", Pull(lesson.Board, 0.3f)).Wait(0.3);
+        Assert.False(lesson.Board.IsStriking);
+        Assert.False(app.Shows("HelpComplete"));
+        app.Drag("StrikerTouch", Pull(lesson.Board, 1.2f)).Wait(0.2);
+        Assert.True(lesson.Board.IsStriking);
+        Assert.False(app.Shows("HelpComplete"), "the lesson waits for the striker to stop");
+        app.WaitFor("HelpComplete", 30).Wait(0.5).Screenshot("carrom-lesson-done");
+        Assert.All(lesson.Pucks, puck => Assert.True(
+            puck.rigidbody2D.IsShown && MathF.Abs(puck.rigidbody2D.BoardPosition.X) <= HalfSide && MathF.Abs(puck.rigidbody2D.BoardPosition.Y) <= HalfSide));
+
+        app.Click("PlayGame").Wait(0.5);
+        Assert.Equal(0, CarromPrefs.GetInt(CarromPrefs.ShowHelp, 1));
+        Assert.NotEqual(CarromScenes.Help, app.Stage.Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void AMasterStrikeRunsItsStrikesPaysItsRecordAndThenWaitsADay()
+    {
+        // An unreadable stored start counts as none: the first challenge is ready.
+        var app = Open(CarromScenes.Menu);
+        CarromPrefs.Set(CarromPrefs.MasterStrikeTime, "not a time");
+        app.Stage.Scenes.Load(CarromScenes.MasterStrike);
+        app.WaitFor("HelpPanel").Wait(0.4).Screenshot("carrom-master-ready");
+        var challenge = app.Stage.Live<MasterStrikeManager>()!;
+        Assert.Equal(("Plot all coins using 3 strike", "7500", "10", "500"), (app.Text("HelpMessage"), app.Text("InitialMaxCoins"), app.Text("InitialMaxGems"), app.Text("InitialMinCoins")));
+        Assert.Equal(3, challenge.pucks.Count);
+
+        // No strike before the run starts; the start is stored when it does.
+        Assert.False(challenge.isPlayerTurn);
+        var before = app.Stage.Clock.GetLocalNow().Ticks;
+        app.Click("PlayFree").WaitUntilGone("HelpPanel");
+        Assert.InRange(CarromPrefs.GetLong(CarromPrefs.MasterStrikeTime, 0), before, app.Stage.Clock.GetLocalNow().Ticks);
+
+        // A strike that pockets nothing uses a strike, greys its icon and brings the striker back.
+        Strike(app, challenge, new Vector2(0.2f, 1));
+        Assert.Equal((2, 0, RewardState(challenge)), (challenge.chance, challenge.goaled, (MasterStrikeManager.RewardType.NONE, 0)));
+        Assert.Equal(challenge.chanceUnAvaibale, challenge.chanceSprites[2].Tint);
+        Assert.Equal(2, CarromPrefs.GetInt("chance", 0));
+
+        // One piece in: 500 coins so far.
+        Place(challenge.pucks[0], Pockets[2]);
+        Strike(app, challenge, new Vector2(-0.1f, 1));
+        Assert.Equal((1, (MasterStrikeManager.RewardType.COINS, 500)), (challenge.goaled, RewardState(challenge)));
+
+        // The last strike misses: the offer of more strikes, on the same board, with the larger table.
+        Strike(app, challenge, new Vector2(0.3f, 1));
+        app.WaitFor("BuyChancePanel").Wait(0.4).Screenshot("carrom-master-more");
+        Assert.Equal(("3 strike for ", "25000", "125", "15000"), (app.Text("ChanceMessage"), app.Text("BuyMaxCoins"), app.Text("BuyMaxGems"), app.Text("BuyMinCoins")));
+        app.Click("GetStrikes").WaitUntilGone("BuyChancePanel");
+        Assert.Equal((3, MasterStrikeManager.RewardMode.BUY), (challenge.chance, challenge.Mode));
+
+        // The other two go in together: 25000 coins, shown once and collected.
+        Place(challenge.pucks[1], Pockets[3]);
+        Place(challenge.pucks[2], Pockets[0]);
+        Strike(app, challenge, new Vector2(0.1f, 1));
+        app.WaitFor("RewardedPanel").Wait(0.4).Screenshot("carrom-master-record");
+        Assert.Equal("You have earned 25000 coins", app.Text("RewardMessage"));
+        app.Click("Collect").WaitUntilGone("RewardedPanel");
+        Assert.Equal(25000, CarromPrefs.GetInt(CarromPrefs.Coins, 0));
+
+        // Retrying within the day finds the timer counting down, and early access five strikes and its own table.
+        app.Click("Retry").WaitUntil(() => app.Stage.Live<MasterStrikeManager>() is { } next && next != challenge).WaitFor("TimerPanel").Wait(0.4);
+        Assert.Matches(@"^23h 59m \d\ds$", app.Text("Timer"));
+        app.Wait(2);
+        Assert.Matches(@"^23h 59m \d\ds$", app.Text("Timer"));
+        app.Screenshot("carrom-master-timer");
+        var early = app.Stage.Live<MasterStrikeManager>()!;
+        Assert.Equal(("50000", "250", "30000"), (app.Text("EarlyMaxCoins"), app.Text("EarlyMaxGems"), app.Text("EarlyMinCoins")));
+        app.Click("EarlyPlay").WaitUntilGone("EarlyAccessPanel");
+        Assert.Equal((5, 5, MasterStrikeManager.RewardMode.EARLY), (early.chance, early.chanceSprites.Count(icon => icon.Visible), early.Mode));
+        Assert.False(app.Shows("TimerPanel"));
+        app.Click("Home").WaitUntil(() => app.Stage.Scenes.Active.Name == CarromScenes.Menu);
+    }
+
+    [Fact]
+    public void AStrikerIsBoughtChosenAndSeenOnTheBoardAndTheResetClearsOnlyCarrom()
+    {
+        var app = Open(CarromScenes.Menu).Wait(0.5).Screenshot("carrom-home-menu");
+        Assert.True(app.Shows("MenuPanelHelp"), "the lesson is offered first");
+        Assert.Equal(("10K", "0"), (app.Text("Coins"), app.Text("Gems")));
+        app.Click("Store").WaitFor("StorePanel").Wait(0.4).Screenshot("carrom-store");
+        Assert.Equal("In Use", app.Text("Striker0/Button"));
+
+        // Gems are short; coins are enough, and the purchase equips the striker.
+        app.Click("Striker3/Button").WaitFor("NoCoinsPanel");
+        Assert.Equal("You need 40 more gems", app.Text("NoCoinsMessage"));
+        app.Click("NoCoinsClose").Click("Striker1/Button").WaitFor("BuyConfirm");
+        Assert.Equal("Buy this striker for 2500 coins?", app.Text("BuyMessage"));
+        app.Click("ConfirmBuy").WaitUntilGone("BuyConfirm").Wait(0.3).Screenshot("carrom-store-bought");
+        Assert.Equal(("0:1", 1, 7500, "7500"), (CarromPrefs.GetString(CarromPrefs.Strikers, ""), CarromPrefs.GetInt(CarromPrefs.Striker, 0), CarromPrefs.GetInt(CarromPrefs.Coins, 0), app.Text("StoreCoins")));
+        Assert.Equal(("Use", "In Use"), (app.Text("Striker0/Button"), app.Text("Striker1/Button")));
+
+        // An owned striker is chosen without paying; the reset brings the fresh state back and keeps the app's own keys.
+        app.Click("Striker0/Button");
+        Assert.Equal((0, 7500), (CarromPrefs.GetInt(CarromPrefs.Striker, 9), CarromPrefs.GetInt(CarromPrefs.Coins, 0)));
+        app.Stage.Service<Preferences>().Set("Sound", 0);
+        app.Click("StoreReset");
+        Assert.Equal(("0", 10000, "0"), (CarromPrefs.GetString(CarromPrefs.Strikers, "0"), CarromPrefs.GetInt(CarromPrefs.Coins, 10000), app.Stage.Service<Preferences>().GetString("Sound")));
+        Assert.Equal(("In Use", "Buy"), (app.Text("Striker0/Button"), app.Text("Striker1/Button")));
+
+        app.Click("Striker2/Button").Click("ConfirmBuy").Click("StoreClose").WaitUntilGone("StorePanel");
+        Assert.Equal("5000", app.Text("Coins"));
+        app.Click("MenuPanelHelp/Offline").WaitUntil(() => app.Stage.Live<OfflineGameManager>() != null).Wait(1.5).Screenshot("carrom-store-on-board");
+        var board = app.Stage.Live<OfflineGameManager>()!.Board;
+        Assert.Same(Art.Strikers[2], ((CarromPiece)board.Pieces.Find("StrikerBottom")!).Sprite);
+    }
+
+    [Fact]
+    public void TheCitiesStepOneAtATimeAndTheProfileStripStopsAtItsEnds()
+    {
+        var app = Open(CarromScenes.Menu).Wait(0.4);
+        var strip = app.Find<CreateProfile>("ProfileStrip");
+        foreach (var front in new[] { 1, 2, 3, 4, 5, 6, 7, 7 })
+        {
+            app.Drag("ProfileStrip", new Vector2(-400, 0)).Wait(0.5);
+            Assert.Equal(front, strip.Front);
+        }
+        app.Drag("ProfileStrip", new Vector2(20, 0)).Wait(0.5);
+        Assert.Equal(7, strip.Front);
+        app.Drag("ProfileStrip", new Vector2(300, 0)).Wait(0.5).Screenshot("carrom-profile-strip");
+        Assert.Equal(6, strip.Front);
+
+        app.Click("PlayOnline").WaitFor("BetPanel").Wait(0.4).Screenshot("carrom-cities");
+        var cities = app.Find<Carousel>("Cities");
+        Assert.Equal(0, cities.Centred);
+        app.Drag("Cities", new Vector2(-900, 0)).Wait(0.6);
+        Assert.Equal(1, cities.Centred);
+        app.Drag("Cities", new Vector2(-20, 0)).Wait(0.6);
+        Assert.Equal(1, cities.Centred);
+        app.Drag("Cities", new Vector2(-300, 0)).Wait(0.6).Drag("Cities", new Vector2(-300, 0)).Wait(0.6).Screenshot("carrom-cities-moved");
+        Assert.Equal(3, cities.Centred);
+        Assert.True(MathF.Abs(app.Find("Cities/THAILAND").WorldPosition.X - app.Find("Cities").WorldPosition.X) < 2, "the centred city settles in the middle");
+
+        // Too few coins for Thailand's stake: nothing is loaded.
+        CarromPrefs.Set(CarromPrefs.Coins, 240);
+        app.Click("Cities/THAILAND/Play").WaitFor("NoCoinsPanel");
+        Assert.Equal("You need 4760 more coins.", app.Text("NoCoinsDetail"));
+        Assert.Equal(CarromScenes.Menu, app.Stage.Scenes.Active.Name);
+        app.Click("NoCoinsOk").WaitUntilGone("NoCoinsPanel").Click("BetPlay").WaitFor("NoCoinsPanel");
+        Assert.Equal("You need 4760 more coins.", app.Text("NoCoinsDetail"));
+        app.Click("NoCoinsOk").Click("BetBack").WaitUntilGone("BetPanel");
+
+        app.Click("Settings").WaitFor("SettingsPanel").Click("AudioSwitch").Click("MessageSwitch").Wait(0.3).Screenshot("carrom-settings");
+        Assert.Equal((0, 1, 1), (CarromPrefs.GetInt(CarromPrefs.Audio, 1), CarromPrefs.GetInt("show_custom_message", 0), CarromPrefs.GetInt("enabled_custom_message", 0)));
+        app.Click("SettingsClose").Click("ShareApp").Wait(0.2);
+        Assert.Equal(MenuManager.ShareText, app.Host.Clipboard);
+    }
+
+    [Fact]
+    public void TheCardGameIsPlayedToItsEndBothWonAndLost()
+    {
+        var app = Open(CarromScenes.CardGame).WaitFor("InitialHelpPanel").Wait(0.4).Screenshot("carrom-cards-welcome");
+        app.Click("NextHelp").Click("Begin").WaitFor("YourCardsPanel").Wait(0.3).Screenshot("carrom-cards-dealt");
+        var game = app.Stage.Live<Carrom.GameManager>()!;
+        Assert.Contains(Card.AceOfSpades, game.UserHand);
+        app.Click("YourCardsOk").Click("AceOk").WaitFor("DealButtonPanel").Click("DealOk");
+
+        var (won, lost, games) = (false, false, 0);
+        while (!(won && lost) && games++ < 12)
+        {
+            var coins = CarromPrefs.GetInt(CarromPrefs.Coins, 10000);
+            PlayOut(app, game, greedy: !won);
+            app.WaitFor("GameOverPanel", 10).Wait(0.3);
+            if (game.UserHand.Count == 0)
+            {
+                Assert.Equal(("You Won!", coins + 250), (app.Text("Result"), CarromPrefs.GetInt(CarromPrefs.Coins, 0)));
+                app.Screenshot("carrom-cards-won");
+                won = true;
+            }
+            else
+            {
+                Assert.Equal(("You Lost", 0, coins), (app.Text("Result"), game.ComputerHand.Count, CarromPrefs.GetInt(CarromPrefs.Coins, 10000)));
+                app.Screenshot("carrom-cards-lost");
+                lost = true;
+            }
+            app.Click("Retry").WaitUntil(() => app.Stage.Live<Carrom.GameManager>() is { } next && next != game);
+            game = app.Stage.Live<Carrom.GameManager>()!;
+        }
+        Assert.True(won && lost, $"{games} games");
+        app.Click("Close").WaitFor("QuitDialog").Click("QuitGame").WaitUntil(() => app.Stage.Scenes.Active.Name == CarromScenes.Menu);
+    }
+
+    /// <summary>Plays a legal card on each turn until the game ends: the best of the led suit, or else the best or worst card.</summary>
+    private static void PlayOut(Client app, Carrom.GameManager game, bool greedy)
+    {
+        for (var turn = 0; turn < 400 && !game.IsOver; turn++)
+        {
+            for (var waited = 0; !game.IsOver && (Dismissed(app) || !game.PlayerTurn); waited++)
+            {
+                Assert.True(waited < 300, $"the user never came to play: {string.Join(" | ", app.Texts())}; {game.UserHand.Count} against {game.ComputerHand.Count}, led {game.Led?.Index}");
+                app.Wait(0.1);
+            }
+            if (game.IsOver)
+                return;
+            var hand = game.UserHand;
+            var follow = game.Led is { } led ? hand.Where(card => Card.SuitOf(card) == led.suit).ToArray() : [];
+            var card = follow.Length > 0 ? follow[0] : greedy ? hand[0] : hand[^1];
+            app.Click("Card" + card).Click("Deal").Wait(0.1);
+        }
+    }
+
+    /// <summary>Closes a help panel that shows; true if there was one.</summary>
+    private static bool Dismissed(Client app)
+    {
+        var help = new[] { "UserTurnOk", "HitOk", "OpponentHitOk", "YourCardsOk", "AceOk", "DealOk" }.FirstOrDefault(app.Shows);
+        if (help != null)
+            app.Click(help);
+        return help != null;
+    }
+
+    private static (MasterStrikeManager.RewardType, int) RewardState(MasterStrikeManager challenge) => (challenge.reward.type, challenge.reward.amount);
+
+    /// <summary>Lays a piece on a pocket, so that it falls at the first step of the next strike.</summary>
+    private static void Place(CarromPiece piece, Vector2 pocket) => piece.BoardPosition = pocket * 0.98f;
+
+    /// <summary>Pulls the striker back against that direction and waits until it is back on its baseline.</summary>
+    private static void Strike(Client app, MasterStrikeManager challenge, Vector2 direction)
+    {
+        app.WaitUntil(() => challenge.isPlayerTurn && !challenge.Board.IsStriking, 20);
+        var used = challenge.chance;
+        app.Drag("StrikerTouch", Pull(challenge.Board, 1.0f, Vector2.Normalize(direction))).Wait(0.2);
+        Assert.True(challenge.Board.IsStriking || challenge.chance < used);
+        app.WaitUntil(() => challenge.chance < used, 40).Wait(1.6);
+    }
+
+    private Client Open(string scene)
+    {
+        var app = world.Launch(configure: settings => settings with { Scene = scene });
+        return app.WaitUntil(() => app.Stage.Scenes.Active.Name == scene, 30).Wait(0.2);
+    }
+
+    /// <summary>A drag from the striker, back against the direction of the shot, by that many board units.</summary>
+    private static Vector2 Pull(CarromBoard board, float units, Vector2? direction = null) =>
+        board.Pieces.ToWorld(-(direction ?? Vector2.UnitY) * units * CarromBoard.PixelsPerUnit) - board.Pieces.ToWorld(Vector2.Zero);
+}
