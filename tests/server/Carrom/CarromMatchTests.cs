@@ -68,6 +68,12 @@ public sealed class CarromMatchTests : IDisposable
     [Fact]
     public void AMatchThatNeverBeganHasNoWinnerAndOneThatCannotBePaidIsVoid()
     {
+        // A private room waits for the friend given its name, and takes no computer.
+        var eve = new Peer(world);
+        eve.Create(2, visible: false);
+        world.Wait(30);
+        Assert.Empty(eve.Player.RoomReceived(RoomEvents.PlayerEntered));
+
         var (ann, ben) = (new Peer(world), new Peer(world));
         ann.Create(2);
         ben.JoinRandom(2);
@@ -229,10 +235,10 @@ public sealed class CarromMatchTests : IDisposable
         /// <summary>Times that a board set by the server differed from this end's own replay.</summary>
         public int Disagreements { get; private set; }
 
-        public void Create(int players) => Actor = Json.Read<RoomReply>(Player.RoomAsk(RoomEvents.Create, new CreateRoomRequest
+        public void Create(int players, bool visible = true) => Actor = Json.Read<RoomReply>(Player.RoomAsk(RoomEvents.Create, new CreateRoomRequest
         {
             version = CarromRoom.Version,
-            options = new() { maxPlayers = players, stake = Fee },
+            options = new() { maxPlayers = players, stake = Fee, visible = visible },
         })!).actor;
 
         public void JoinRandom(int players) => Actor = Json.Read<RoomReply>(Player.RoomAsk(

@@ -85,9 +85,10 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
             Computers.Add(new CarromComputer(this, member, game.Chance));
     }
 
+    /// <summary>A public room fills with computer players; a private one waits for those given its name.</summary>
     public override void StillSearching()
     {
-        if (phase != Phase.Waiting)
+        if (phase != Phase.Waiting || !Room.IsVisible)
             return;
         while (Room.Members.Count < Room.MaxPlayers && Room.AddServerMember(CarromComputer.Properties(game.Chance)) is not null)
         {
