@@ -130,7 +130,7 @@ public sealed class RoomClientTests : IDisposable
         In(app, () =>
         {
             app.Stage.Root.Add(owner = new Node());
-            room.Version = "carrom_v1";
+            room.Version = "plain_v1";
             room.Joined.Listen(owner, joined => heard.Add($"{name} joined {joined.name}"));
             room.JoinRandomFailed.Listen(owner, failure => heard.Add($"{name} failed {failure.Code}"));
             room.PlayerEntered.Listen(owner, player => heard.Add($"{name} sees {player} enter"));

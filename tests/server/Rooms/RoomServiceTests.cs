@@ -5,7 +5,8 @@ namespace Velmora.Tests;
 
 public sealed class RoomServiceTests : IDisposable
 {
-    private const string Version = "carrom_v1";
+    // A version that no game hosts: the service alone, with nothing narrowed.
+    private const string Version = "plain_v1";
 
     private readonly World world = new();
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Color = Carrom.PuckColor.Color;
 
 namespace Carrom;
@@ -191,6 +192,43 @@ public static class CarromRules
         if (turn == TurnAfter.Passes)
             after = after with { OnTurn = otherSeat };
         return new(foul, detail, fates, penalty, queenReturned, queenCovered, turn, delay, after);
+    }
+
+    /// <summary>
+    /// The board at rest once a judged stroke has been put right: what returns goes to the centre, or the free place nearest
+    /// it, in this order: the queen that was not covered, the pieces that the fates send back, then the penalty piece, which is
+    /// one that the player had scored. The ids are those of the board before the stroke.
+    /// </summary>
+    public static IReadOnlyList<BoardPiece> BoardAfter(
+        IReadOnlyList<BoardPiece> every, StrokeResult result, StrokeOutcome outcome, Color own)
+    {
+        var board = result.Pieces.ToList();
+        var fallen = result.Goaled.Where(fall => fall.Id != Stroke.StrikerId).ToList();
+        var returning = new List<BoardPiece>();
+        if (outcome.QueenReturned && every.FirstOrDefault(piece => piece.Color == Color.RED) is { Color: Color.RED } queen
+            && board.TrueForAll(piece => piece.Id != queen.Id))
+        {
+            returning.Add(queen);
+        }
+        var fallenIds = fallen.Select(fall => fall.Id).ToHashSet();
+        var entries = result.Goaled.ToList();
+        for (var i = 0; i < entries.Count && i < outcome.Fates.Count; i++)
+        {
+            if (outcome.Fates[i] == EntryFate.ToCentre && entries[i].Id != Stroke.StrikerId)
+                returning.Add(every.First(piece => piece.Id == entries[i].Id));
+        }
+        if (outcome.Penalty && every.Where(piece => piece.Color == own && board.TrueForAll(lying => lying.Id != piece.Id)
+            && returning.TrueForAll(back => back.Id != piece.Id) && !fallenIds.Contains(piece.Id)).OrderBy(piece => piece.Id).ToList()
+            is [var scored, ..])
+        {
+            returning.Add(scored);
+        }
+        foreach (var piece in returning)
+        {
+            var taken = board.ConvertAll(lying => (lying.Position, CarromTable.PieceRadius));
+            board.Add(piece with { Position = CarromTable.FreeSpotNear(Vector2.Zero, CarromTable.PieceRadius, taken) });
+        }
+        return board;
     }
 
     private static int Winner(MatchState state, int first)

@@ -73,6 +73,28 @@ public static class CarromTable
 
     public static Vector2 Baseline(bool bottom) => new(0, bottom ? BottomBaseline : TopBaseline);
 
+    /// <summary>
+    /// The middle of a seat's baseline and the way along it. Two players sit at the bottom and the top; four sit round the
+    /// table, bottom, right, top and left, so that partners face one another.
+    /// </summary>
+    public static (Vector2 Middle, Vector2 Along) BaselineOf(int seat, int players) => (players == 4 ? seat : seat * 2) switch
+    {
+        0 => (new(0, BottomBaseline), Vector2.UnitX),
+        1 => (new(-BottomBaseline, 0), Vector2.UnitY),
+        2 => (new(0, TopBaseline), Vector2.UnitX),
+        _ => (new(BottomBaseline, 0), Vector2.UnitY),
+    };
+
+    /// <summary>Whether a striker placed there lies on the seat's baseline, within its reach.</summary>
+    public static bool IsOnBaseline(Vector2 striker, int seat, int players)
+    {
+        const float slack = 0.01f;
+        var (middle, along) = BaselineOf(seat, players);
+        var offset = striker - middle;
+        var across = offset - (Vector2.Dot(offset, along) * along);
+        return across.Length() <= slack && MathF.Abs(Vector2.Dot(offset, along)) <= BaselineReach + slack;
+    }
+
     /// <summary>How loud a hit is, by the speed at which the two bodies met.</summary>
     public static float HitStrength(float relativeSpeed) => MathF.Min(MathF.Abs(relativeSpeed) / LoudestHit, 1);
 

@@ -1,0 +1,128 @@
+using System.Globalization;
+using Carrom;
+
+namespace Velmora.Server;
+
+/// <summary>
+/// Online carrom: the room service's carrom rooms get a <see cref="CarromMatch"/>, and the app's connection books the stakes
+/// ("betamount") and tells the winner ("updatewinners"). Each stake waits in the player's stakes of the match until the
+/// server knows the winner, when the winners share all that was booked; a stop in between returns it at the next start.
+/// </summary>
+public sealed class CarromGame(RoomService rooms, Database database, Scheduler scheduler, Connections connections, Rounds rounds, Random chance)
+    : Feature
+{
+    private static readonly TimeSpan RetryPause = TimeSpan.FromSeconds(1);
+
+    private readonly Mailbox ledger = scheduler.NewMailbox();
+    private int lastMatch;
+
+    /// <summary>A room still short of players after this long fills with computer players.</summary>
+    public TimeSpan SearchPatience { get; set; } = TimeSpan.FromSeconds(20);
+
+    internal Random Chance => chance;
+
+    public override void Map(Routes routes)
+    {
+        rooms.Host(CarromRoom.Version, () => new CarromMatch(this));
+        routes.On(Event.BetAmount, (from, sent) =>
+        {
+            if (sent.TryRead<BetRequest>(out var asked) && rooms.RoomOf(from.PlayerId) is { Match: CarromMatch match } room)
+                room.Post(() => match.Bet(from, asked));
+        });
+        // The server tells the winner; what a client says of it moves no chips.
+        routes.On(Event.UpdateWinner, (_, _) => { });
+    }
+
+    /// <summary>The lobby's stakes: 10,000 doubled up to nineteen times. A room of any other stake plays for nothing.</summary>
+    internal Chips? StakeOf(double stake) =>
+        stake is >= 10_000 and <= 5_242_880_000 && stake % 10_000 == 0 && long.IsPow2((long)stake / 10_000) ? Chips.Of((long)stake) : null;
+
+    // Ids of their own, apart from the tables', for the stakes purses of matches.
+    internal int NewMatchId() => 1_000_000_000 + Interlocked.Increment(ref lastMatch);
+
+    /// <summary>Takes the stake from the wallet; if it cannot be paid, everything booked in the match goes back at once.</summary>
+    internal void Book(CarromMatch match, Connection from, Chips stake)
+    {
+        var player = from.PlayerId;
+        var people = match.People.ToList();
+        WriteSurely(
+            tx =>
+            {
+                if (tx.TryMove(Purse.Wallet(player), Purse.Stakes(player, match.Id), stake, "stake"))
+                    return true;
+                foreach (var person in people)
+                    tx.TryMove(Purse.Stakes(person, match.Id), Purse.Wallet(person), tx.Balance(Purse.Stakes(person, match.Id)), "stake returned");
+                return false;
+            },
+            booked => match.Room.Post(() =>
+            {
+                if (!booked)
+                {
+                    match.Voided();
+                    return;
+                }
+                match.Booked.Add(player);
+                from.Send(Event.BetAmount, new BetAmountResponce
+                {
+                    massage = "Stake booked",
+                    playerId = player.ToString(CultureInfo.InvariantCulture),
+                    roomId = match.Id.ToString(CultureInfo.InvariantCulture),
+                    amount = (float)stake.Amount,
+                });
+            }));
+    }
+
+    /// <summary>
+    /// Pays the winners all that was booked, shared equally, in one transaction with every player's round; computer players stake
+    /// the house's chips. A winner who booked nothing is paid nothing. Then every player of the match hears of it. With no
+    /// winner, every stake goes back.
+    /// </summary>
+    internal void Settle(CarromMatch match, IReadOnlyList<RoomMember> winners)
+    {
+        var people = match.People.ToList();
+        var stake = match.Room.Stake;
+        var computers = match.ComputerCount;
+        var winnerIds = winners.Select(member => member.PlayerId).ToHashSet();
+        WriteSurely(
+            tx =>
+            {
+                var staked = people.ToDictionary(person => person, person => tx.Balance(Purse.Stakes(person, match.Id)));
+                if (winners.Count == 0)
+                {
+                    // No winner: it counts as no match played.
+                    foreach (var (person, amount) in staked)
+                        tx.TryMove(Purse.Stakes(person, match.Id), Purse.Wallet(person), amount, "stake returned");
+                    return Chips.Zero;
+                }
+                var anyStaked = staked.Values.Any(amount => amount > Chips.Zero);
+                var pot = Chips.Sum(staked.Values) + (anyStaked && StakeOf(stake) is { } each ? each * computers : Chips.Zero);
+                var share = pot / winners.Count;
+                foreach (var (person, amount) in staked.Where(entry => entry.Value > Chips.Zero))
+                {
+                    var returned = winnerIds.Contains(person) ? share : Chips.Zero;
+                    tx.Move(Purse.Stakes(person, match.Id), Purse.House, amount, "stake settled");
+                    if (returned > Chips.Zero)
+                        tx.Move(Purse.House, Purse.Wallet(person), returned, "payout");
+                    rounds.Report(tx, new(person, GameIds.Carrom, amount, returned));
+                }
+                return share;
+            },
+            share =>
+            {
+                if (winners.Count == 0)
+                    return;
+                var reply = new WinningAmountResponce
+                {
+                    massage = "Winner paid",
+                    playerId = winners[0].PlayerId.ToString(CultureInfo.InvariantCulture),
+                    amount = (float)share.Amount,
+                };
+                foreach (var person in people)
+                    connections.Of(person)?.Send(Event.UpdateWinner, reply);
+            });
+    }
+
+    // Should the server stop first, its next start finds the stakes still open and returns them.
+    private void WriteSurely<T>(Func<Transaction, T> work, Action<T> done) =>
+        database.Write(ledger, work, done, _ => ledger.After(RetryPause, () => WriteSurely(work, done)));
+}

@@ -1,0 +1,44 @@
+using System.Globalization;
+using Carrom;
+
+namespace Velmora.Server;
+
+public sealed partial class CarromMatch
+{
+    private readonly HashSet<int> booking = [];
+
+    /// <summary>Those who booked their stake, as they landed on disk.</summary>
+    internal HashSet<int> Booked { get; } = [];
+
+    /// <summary>The players of the match whom the server does not play.</summary>
+    internal IEnumerable<int> People => seats.Where(member => !member.IsServerPlayed).Select(member => member.PlayerId);
+
+    internal int ComputerCount => seats.Count(member => member.IsServerPlayed);
+
+    /// <summary>
+    /// A player's own stake, once, for a game that has begun: the body must name the sender, this room's stake and its size.
+    /// Anything else books nothing and is not answered.
+    /// </summary>
+    internal void Bet(Connection from, BetRequest asked)
+    {
+        var stake = game.StakeOf(Room.Stake);
+        if (phase != Phase.Playing || stake is not { } chips || !seats.Exists(member => member.PlayerId == from.PlayerId)
+            || asked.playerId != from.PlayerId.ToString(CultureInfo.InvariantCulture) || (double)asked.chip != Room.Stake
+            || asked.gameMode != Room.MaxPlayers.ToString(CultureInfo.InvariantCulture) || !booking.Add(from.PlayerId))
+        {
+            return;
+        }
+        game.Book(this, from, chips);
+    }
+
+    /// <summary>A player could not pay: everything booked has gone back, and the match ends with nobody's win.</summary>
+    internal void Voided()
+    {
+        if (phase is Phase.Over or Phase.Void)
+            return;
+        phase = Phase.Void;
+        backstop?.Dispose();
+        foreach (var member in Room.Members.Where(member => !member.IsServerPlayed).ToList())
+            Room.Expel(member);
+    }
+}

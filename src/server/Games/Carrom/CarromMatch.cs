@@ -1,0 +1,434 @@
+using System.Numerics;
+using System.Text.Json;
+using Carrom;
+
+namespace Velmora.Server;
+
+/// <summary>
+/// The server's side of one online carrom room. The peers play the match among themselves by remote calls; this lets through only
+/// the calls of the member whom each belongs to, replays every stroke on the shared board model from its own board, and passes a
+/// score, the queen or the winner only when its replay shows it. At every turn it sets each board to its own. It alone knows
+/// the winner, whom the stakes booked by "betamount" pay.
+/// </summary>
+/// <remarks>
+/// Seats are taken in the order of joining when the master begins the game: the master sits at the bottom. Two players face
+/// one another; four sit round the table, and partners, two seats apart, share a colour. The side that begins plays white.
+/// Pieces are the views that the master dealt before "BeginGame", in the order of the board's start slots; a piece that
+/// comes back to the board keeps its view. Positions are in board units, the bottom player's way up.
+/// </remarks>
+public sealed partial class CarromMatch(CarromGame game) : RoomMatch
+{
+    /// <summary>Calls that the replay does not show, after which a member counts as gone.</summary>
+    private const int MostFalseReports = 5;
+
+    /// <summary>A turn with no stroke and no hand-over after this long counts as its player gone.</summary>
+    private static readonly TimeSpan LongestTurn = TimeSpan.FromSeconds(CarromRoom.TurnSeconds + 50);
+
+    private static readonly TimeSpan ClaimGrace = TimeSpan.FromSeconds(8);
+
+    private readonly Dictionary<RoomMember, int> falseReports = [];
+    private readonly Dictionary<int, int> pieceOfView = [];
+    private readonly List<Expected> expected = [];
+    private readonly List<RoomMember> seats = [];
+
+    private List<BoardPiece> every = [], board = [];
+    private MatchState state = MatchState.Opening();
+    private Phase phase;
+    private Step step;
+    private int seat = -1, nextSeat = -1, starter;
+    private StrokeOutcome? judged;
+    private IDisposable? backstop;
+
+    private enum Phase
+    {
+        Waiting,
+        Playing,
+        Over,
+        Void,
+    }
+
+    private enum Step
+    {
+        /// <summary>The seat has been named to play and has not been given the turn yet.</summary>
+        Named,
+        Aiming,
+        Judged,
+        Handing,
+    }
+
+    public override TimeSpan? SearchPatience => game.SearchPatience;
+
+    /// <summary>Whether "BeginGame" has been accepted and no winner is known yet.</summary>
+    public bool IsPlaying => phase == Phase.Playing;
+
+    public bool IsOver => phase is Phase.Over or Phase.Void;
+
+    /// <summary>Everyone seated when the game began, in seat order, those who have left too.</summary>
+    public IReadOnlyList<RoomMember> Seats => seats;
+
+    /// <summary>The board as the server holds it between strokes.</summary>
+    public IReadOnlyList<BoardPiece> Board => board;
+
+    public MatchState State => state;
+
+    /// <summary>The seat on turn, or -1.</summary>
+    public int SeatOnTurn => seat;
+
+    internal int Id { get; } = game.NewMatchId();
+
+    /// <summary>The side, 0 for the one that began and plays white.</summary>
+    public int SideOf(int seatNumber) => ((seatNumber - starter + seats.Count) % seats.Count) % 2;
+
+    public override void Entered(RoomMember member)
+    {
+        if (member.IsServerPlayed)
+            Computers.Add(new CarromComputer(this, member, game.Chance));
+    }
+
+    /// <summary>A public room fills with computer players; a private one waits for those given its name.</summary>
+    public override void StillSearching()
+    {
+        if (phase != Phase.Waiting || !Room.IsVisible)
+            return;
+        while (Room.Members.Count < Room.MaxPlayers && Room.AddServerMember(CarromComputer.Properties(game.Chance)) is not null)
+        {
+        }
+    }
+
+    public override void Left(RoomMember member)
+    {
+        Computers.RemoveAll(computer => computer.Member == member);
+        if (phase != Phase.Playing || !seats.Contains(member))
+            return;
+        // The leaver's side forfeits; with two, that leaves the other the winner.
+        var side = 1 - SideOf(seats.IndexOf(member));
+        Announce(side);
+        Finish(side);
+    }
+
+    public override void Ended()
+    {
+        backstop?.Dispose();
+        if (phase == Phase.Playing)
+            Finish(-1);
+    }
+
+    public override bool MayBeginTurn(RoomMember member) => phase == Phase.Playing && OnTurn == member;
+
+    public override bool Allows(RoomMember sender, RaiseEventForm raised) =>
+        raised.code == CarromRoom.MoveStrikerEvent && phase == Phase.Playing && OnTurn == sender;
+
+    public override void Heard(RoomMember member, string name, object body)
+    {
+        if (body is CallRelayed call)
+            Computers.Find(computer => computer.Member == member)?.Heard(call);
+    }
+
+    public override bool Allows(RoomMember sender, CallForm call)
+    {
+        var args = call.args;
+        var onTurn = phase == Phase.Playing && OnTurn == sender;
+        return call.method switch
+        {
+            "BeginGame" => Begin(sender, args),
+            "PlayerTurn" => GiveTurn(sender, call.target),
+            "BeginNewRound" => onTurn && step == Step.Aiming,
+            "HideWaitingMessage" => onTurn && JudgeIdle(),
+            "HandleOwnerShip" => onTurn && call.target == RoomEvents.Master && HandOver(),
+            "UpdateLoader" => onTurn && step == Step.Handing && Int(args, 0) == sender.Actor,
+            "MoveStriker" => onTurn && OwnStriker(sender, call.viewId) && Shoot(sender, args),
+            "MoveBackStriker" => onTurn && OwnStriker(sender, call.viewId) && StrikeAgain(),
+            "GameOver" => onTurn && Claim(sender, args),
+            "ShowMessage" => args.Length == 2 && args[0].ValueKind == JsonValueKind.String && args[0].GetString()!.Length <= 200
+                && Int(args, 1) == sender.Actor,
+            "SyncPuck" or "AnimatePuck" => onTurn && pieceOfView.ContainsKey(call.viewId),
+            "ShowFoulMessage" or "PlayerScoredPoint" or "OpponentScoredPoint" or "PlayerLostPoint" or "AnimateQueenPuck"
+                or "QueenAcquired" or "QueenNotAcquired" or "DestroyQueen" => onTurn && Report(sender, call),
+            "EnableOrDisableDots" or "StrikerCantStrike" or "StrikerCanStrike" or "ChangeStrikerColor" or "EnableBallTrigger"
+                or "StopAudio" or "ReEnableStriker" or "EnableOrDisableCollider" or "MoveStrikerIn" or "MoveStrikerOut" =>
+                OwnStriker(sender, call.viewId),
+            _ => false,
+        };
+    }
+
+    internal List<CarromComputer> Computers { get; } = [];
+
+    public RoomMember? OnTurn => seat >= 0 ? seats[seat] : null;
+
+    /// <summary>What the server's replay says the player on turn is to report, in order.</summary>
+    internal IReadOnlyList<Expected> Expectations => expected;
+
+    /// <summary>The verdict on the stroke of the turn that runs, until the next stroke or turn.</summary>
+    public StrokeOutcome? Judged => judged;
+
+    /// <summary>The seat that the master is to name next, or -1.</summary>
+    public int NextSeat => nextSeat;
+
+    internal static int? Int(JsonElement[] args, int index) =>
+        index < args.Length && args[index].ValueKind == JsonValueKind.Number && args[index].TryGetInt32(out var value) ? value : null;
+
+    internal static Vector2? Vector(JsonElement[] args, int index)
+    {
+        if (index >= args.Length || args[index].ValueKind != JsonValueKind.Array)
+            return null;
+        var parts = args[index].EnumerateArray().ToList();
+        if (parts.Count is < 2 or > 3 || parts.Any(part => part.ValueKind != JsonValueKind.Number))
+            return null;
+        var (x, y) = ((float)parts[0].GetDouble(), (float)parts[1].GetDouble());
+        return float.IsFinite(x) && float.IsFinite(y) ? new Vector2(x, y) : null;
+    }
+
+    internal bool OwnStriker(RoomMember sender, int viewId) =>
+        Room.Objects.FirstOrDefault(item => item.ViewId == viewId) is { Prefab: CarromRoom.Striker } striker
+        && striker.Creator == sender.Actor && striker.Owner == sender.Actor;
+
+    internal int StrikerOf(RoomMember member) =>
+        Room.Objects.FirstOrDefault(item => item.Prefab == CarromRoom.Striker && item.Creator == member.Actor)?.ViewId ?? 0;
+
+    /// <summary>The master's, once the room is full: the starting player as the room's seats count them.</summary>
+    private bool Begin(RoomMember sender, JsonElement[] args)
+    {
+        if (phase != Phase.Waiting || sender != Room.Master || Room.Members.Count != Room.MaxPlayers || Int(args, 0) is not { } first)
+            return false;
+        var members = Room.Members.OrderBy(member => member.Actor).ToList();
+        var firstSeat = Room.MaxPlayers == 2 ? (first is 0 or 1 ? first : -1) : members.FindIndex(member => member.Actor == first);
+        if (firstSeat < 0)
+            return false;
+        seats.AddRange(members);
+        (starter, phase) = (firstSeat, Phase.Playing);
+        every = [.. CarromTable.StartSlots.Select((slot, id) => new BoardPiece(id, slot.Color, slot.Position))];
+        board = [.. every];
+        state = MatchState.Opening(every.Count);
+        var dealt = Room.Objects.Where(item => item.Creator == sender.Actor && item.Prefab is not (CarromRoom.Striker or CarromRoom.Dots))
+            .OrderBy(item => item.ViewId).Take(every.Count).ToList();
+        for (var id = 0; id < dealt.Count; id++)
+            pieceOfView[dealt[id].ViewId] = id;
+        (nextSeat, step) = (firstSeat, Step.Named);
+        return true;
+    }
+
+    /// <summary>The master names the next player: the one that the server's own count of turns says.</summary>
+    private bool GiveTurn(RoomMember sender, string target)
+    {
+        if (phase != Phase.Playing || sender != Room.Master || step != Step.Named && step != Step.Handing || nextSeat < 0
+            || target != $"{seats[nextSeat].Actor}" && !(target == RoomEvents.Master && seats[nextSeat] == Room.Master))
+        {
+            return false;
+        }
+        (seat, nextSeat, step, judged) = (nextSeat, -1, Step.Aiming, null);
+        expected.Clear();
+        SetBoards();
+        Watch(LongestTurn, () =>
+        {
+            if (OnTurn is { } idle)
+                Room.Expel(idle);
+        });
+        return true;
+    }
+
+    /// <summary>The stroke, from the seat's baseline, within the handle's pull, where the striker touches no piece.</summary>
+    private bool Shoot(RoomMember sender, JsonElement[] args)
+    {
+        if (step != Step.Aiming || Vector(args, 0) is not { } velocity || Vector(args, 1) is not { } at)
+            return false;
+        var speed = velocity.Length();
+        var fair = CarromTable.IsOnBaseline(at, seat, seats.Count)
+            && speed <= CarromTable.MostPull * CarromTable.ShootingPower * 1.0001f
+            && speed >= CarromTable.LeastPull * CarromTable.ShootingPower * 0.9999f
+            && board.TrueForAll(piece => Vector2.Distance(piece.Position, at) >= CarromTable.PieceRadius + CarromTable.StrikerRadius - 0.005f);
+        if (!fair)
+        {
+            FalseReport(sender);
+            return false;
+        }
+        Judge(new Shot(at, velocity));
+        return true;
+    }
+
+    /// <summary>A turn that ends with no stroke, as when its time runs out, is judged as a stroke that pocketed nothing.</summary>
+    private bool JudgeIdle()
+    {
+        if (step == Step.Aiming)
+            Judge(null);
+        return step == Step.Judged;
+    }
+
+    private bool HandOver()
+    {
+        JudgeIdle();
+        if (step != Step.Judged || judged is not { Turn: TurnAfter.Passes })
+            return false;
+        (nextSeat, step) = ((seat + 1) % seats.Count, Step.Handing);
+        Watch(LongestTurn, () =>
+        {
+            if (Room.Master is { } master && phase == Phase.Playing)
+                Room.Expel(master);
+        });
+        return true;
+    }
+
+    private bool StrikeAgain()
+    {
+        if (step != Step.Judged || judged is not { Turn: TurnAfter.Again })
+            return false;
+        (step, judged) = (Step.Aiming, null);
+        expected.Clear();
+        SetBoards();
+        return true;
+    }
+
+    private void Judge(Shot? shot)
+    {
+        var result = shot is { } struck ? Stroke.Play(board, struck) : new StrokeResult(board, Vector2.Zero, [], 0);
+        var goaled = result.Goaled.Select(fall => fall.Color).ToList();
+        var outcome = CarromRules.Evaluate(state, BoardCount.Of(board.Select(piece => piece.Color)), goaled, 0, state.OnTurn);
+        Expect(state, outcome, result);
+        board = [.. CarromRules.BoardAfter(every, result, outcome, state[state.OnTurn].Color)];
+        (state, judged, step) = (outcome.After, outcome, Step.Judged);
+        if (state.IsOver)
+        {
+            // The player's own claim is awaited while the stroke is shown; without one, the server's word ends the match.
+            Watch(TimeSpan.FromSeconds(result.Steps * CarromTable.StepSeconds) + ClaimGrace, () =>
+            {
+                Announce(state.Winner);
+                Finish(state.Winner);
+            });
+        }
+        else
+        {
+            backstop?.Dispose();
+        }
+    }
+
+    /// <summary>The calls that the stroke's evaluation makes, as its player's end sends them.</summary>
+    private void Expect(MatchState before, StrokeOutcome outcome, StrokeResult result)
+    {
+        expected.Clear();
+        var (own, other) = (before.OnTurn, 1 - before.OnTurn);
+        var (mine, theirs) = (before[own].Score, before[other].Score);
+        var falls = result.Goaled;
+        if (outcome.Foul.isFoul)
+            expected.Add(new("ShowFoulMessage", -1, null, outcome.FoulDetail));
+        if (outcome.QueenReturned && outcome.Foul.isFoul)
+            expected.AddRange([new("QueenNotAcquired", own), new("DestroyQueen", -1)]);
+        for (var i = 0; i < outcome.Fates.Count; i++)
+        {
+            var at = i < falls.Count ? CarromTable.Pockets[falls[i].Pocket] : Vector2.Zero;
+            switch (outcome.Fates[i])
+            {
+                case EntryFate.ScoresForPlayer:
+                    expected.Add(new("PlayerScoredPoint", own, ++mine, At: at));
+                    break;
+                case EntryFate.ScoresForOther:
+                    expected.Add(new("OpponentScoredPoint", other, ++theirs, At: at));
+                    break;
+                case EntryFate.ToQueenSlot:
+                    expected.Add(new("AnimateQueenPuck", own, At: at));
+                    break;
+            }
+        }
+        if (outcome.Penalty)
+            expected.Add(new("PlayerLostPoint", own, mine - 1));
+        if (outcome.QueenCovered)
+            expected.Add(new("QueenAcquired", own));
+        if (outcome.QueenReturned && !outcome.Foul.isFoul)
+            expected.AddRange([new("QueenNotAcquired", own), new("DestroyQueen", -1)]);
+    }
+
+    /// <summary>A scoring or queen call is passed on once for each that the replay shows, naming the side and the score it shows.</summary>
+    private bool Report(RoomMember sender, CallForm call)
+    {
+        var index = step == Step.Judged ? expected.FindIndex(entry => entry.Matches(call, this)) : -1;
+        if (index < 0)
+        {
+            FalseReport(sender);
+            return false;
+        }
+        expected.RemoveAt(index);
+        return true;
+    }
+
+    /// <summary>The first claim that the replay bears out names the winner; any other is a false report.</summary>
+    private bool Claim(RoomMember sender, JsonElement[] args)
+    {
+        if (step != Step.Judged || !state.IsOver || Int(args, 0) is not { } actor
+            || seats.FindIndex(member => member.Actor == actor) is var claimed && (claimed < 0 || SideOf(claimed) != state.Winner))
+        {
+            FalseReport(sender);
+            return false;
+        }
+        Finish(state.Winner);
+        return true;
+    }
+
+    private void FalseReport(RoomMember member)
+    {
+        falseReports[member] = falseReports.GetValueOrDefault(member) + 1;
+        if (falseReports[member] >= MostFalseReports)
+            Room.Expel(member);
+    }
+
+    /// <summary>Every member's pieces where the server's board has them; what is off the board is parked out of sight.</summary>
+    private void SetBoards()
+    {
+        foreach (var (view, id) in pieceOfView)
+        {
+            var lying = board.FindIndex(piece => piece.Id == id);
+            double[] at = lying >= 0 ? [board[lying].Position.X, board[lying].Position.Y, 0] : [999, 999, 999];
+            Room.CallFromServer(new CallForm
+            {
+                viewId = view,
+                method = "SyncPuck",
+                target = RoomEvents.All,
+                args = [JsonSerializer.SerializeToElement(at), JsonSerializer.SerializeToElement(new double[] { 0, 0, 0, 1 })],
+            });
+        }
+    }
+
+    /// <summary>Tells those still there who won, in the server's own words, for when no player's end has.</summary>
+    private void Announce(int side)
+    {
+        if (Room.Members.Count == 0 || seats.Where((_, number) => SideOf(number) == side).FirstOrDefault(Room.Members.Contains) is not { } winner)
+            return;
+        Room.CallFromServer(new CallForm
+        {
+            viewId = CarromRoom.ManagerView,
+            method = "GameOver",
+            target = RoomEvents.All,
+            args = [JsonSerializer.SerializeToElement(winner.Actor)],
+        });
+    }
+
+    private void Finish(int side)
+    {
+        if (phase != Phase.Playing)
+            return;
+        phase = Phase.Over;
+        backstop?.Dispose();
+        (seat, step) = (-1, Step.Named);
+        game.Settle(this, side < 0 ? [] : [.. seats.Where((_, number) => SideOf(number) == side)]);
+    }
+
+    private void Watch(TimeSpan delay, Action then)
+    {
+        backstop?.Dispose();
+        backstop = Room.After(delay, then);
+    }
+
+    /// <summary>One call that the player on turn is to make. A side of -1 names nobody.</summary>
+    internal sealed record Expected(string Method, int Side, int? Score = null, string? Text = null, Vector2 At = default)
+    {
+        public bool Matches(CallForm call, CarromMatch match)
+        {
+            if (call.method != Method)
+                return false;
+            if (Text is not null)
+                return call.args is [{ ValueKind: JsonValueKind.String } text, ..] && text.GetString() == Text;
+            if (Side < 0)
+                return true;
+            var actor = Int(call.args, 0);
+            var named = match.seats.FindIndex(member => member.Actor == actor);
+            return named >= 0 && match.SideOf(named) == Side && (Score is null || Int(call.args, 1) == Score);
+        }
+    }
+}

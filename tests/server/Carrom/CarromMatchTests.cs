@@ -1,0 +1,385 @@
+using System.Text.Json;
+using Carrom;
+using Velmora.Server;
+using static Carrom.CarromTable;
+
+namespace Velmora.Tests;
+
+public sealed class CarromMatchTests : IDisposable
+{
+    private const double Wallet = 1_000_000, Fee = 10_000;
+
+    private readonly World world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void ForgedStakesIdsShotsScoresAndWinnersGainNothingAndACheatWhoKeepsAtItLosesTheStake()
+    {
+        var (ann, ben) = (new Peer(world), new Peer(world));
+        ann.Create(2);
+        ben.JoinRandom(2);
+        ann.Deal();
+        ben.Striker();
+        ann.Call(CarromRoom.ManagerView, "BeginGame", RoomEvents.All, 0).Call(CarromRoom.ManagerView, "PlayerTurn", "1");
+        Assert.Equal(["BeginGame"], ben.Calls().Where(call => call.sender != 0).Select(call => call.method));
+
+        // Another's id, another stake or another size books nothing; one's own books once.
+        ben.Bet(playerId: ann.Player.PlayerId).Bet(chip: 2 * Fee).Bet(mode: "4");
+        ann.Bet().Bet();
+        world.Wait(0.5);
+        Assert.Equal([Wallet - Fee, Wallet, 1 * Fee], [ann.Player.Balance, ben.Player.Balance, world.Server.OpenStakes]);
+        Assert.Single(ann.Player.Received(Event.BetAmount));
+        ben.Bet();
+        world.Wait(0.5);
+        Assert.Equal([Wallet - Fee, Wallet - Fee, 2 * Fee], [ann.Player.Balance, ben.Player.Balance, world.Server.OpenStakes]);
+
+        // Out of turn, off the baseline, beyond the pull, with another's actor: nothing reaches the other.
+        ben.Call(ben.StrikerView, "MoveStriker", RoomEvents.All, new[] { 0, -30f }, new[] { 0, TopBaseline, 0 }, 0);
+        ben.Call(CarromRoom.ManagerView, "ShowMessage", RoomEvents.All, "I am Ann", 1);
+        ann.Call(ann.StrikerView, "MoveStriker", RoomEvents.All, new[] { 0, 30f }, new[] { 0, -1.0f, 0 }, 0);
+        ann.Call(ann.StrikerView, "MoveStriker", RoomEvents.All, new[] { 0, 300f }, new[] { 0, BottomBaseline, 0 }, 0);
+        Assert.Empty(ben.Calls());
+        Assert.Empty(ann.Calls());
+
+        // A fair break is relayed and replayed; a score and a win that it did not show are not.
+        ann.Call(ann.StrikerView, "MoveStriker", RoomEvents.All, new[] { 0.3f, 30f }, new[] { 0, BottomBaseline, 0 }, 0);
+        Assert.Equal(["MoveStriker"], ben.Calls().Select(call => call.method));
+        ann.Call(CarromRoom.ManagerView, "PlayerScoredPoint", RoomEvents.All, 1, 9, new[] { 0, 0, 0f }, 1);
+        Assert.Empty(ben.Calls());
+        Assert.True(ann.Player.IsInRooms);
+        ann.Call(CarromRoom.ManagerView, "GameOver", RoomEvents.All, 1);
+        Assert.Empty(ben.Calls());
+        Assert.True(ann.Player.IsInRooms);
+        ann.Call(CarromRoom.ManagerView, "QueenAcquired", RoomEvents.All, 1);
+
+        // The fifth false report counts as a leave: the other wins all that was booked, once, and every player hears of it.
+        Assert.False(ann.Player.IsInRooms);
+        world.Wait(1);
+        Assert.Equal([Wallet - Fee, Wallet + Fee, 0], [ann.Player.Balance, ben.Player.Balance, world.Server.OpenStakes]);
+        Assert.All(new[] { ann, ben }, peer => Assert.Equal(
+            ben.Player.PlayerId, Assert.Single(peer.Player.Received(Event.UpdateWinner)).Read<WinningAmountResponce>().playerId));
+        ann.Player.Emit(Event.UpdateWinner, new UpdateWinner { playerId = ann.Player.PlayerId, roomId = "1000000001" });
+        world.Wait(1);
+        Assert.Equal(Wallet - Fee, ann.Player.Balance);
+        world.Server.Audit();
+    }
+
+    [Fact]
+    public void AMatchThatNeverBeganHasNoWinnerAndOneThatCannotBePaidIsVoid()
+    {
+        // A private room waits for the friend given its name, and takes no computer.
+        var eve = new Peer(world);
+        eve.Create(2, visible: false);
+        world.Wait(30);
+        Assert.Empty(eve.Player.RoomReceived(RoomEvents.PlayerEntered));
+
+        var (ann, ben) = (new Peer(world), new Peer(world));
+        ann.Create(2);
+        ben.JoinRandom(2);
+        ben.Player.RoomAsk(RoomEvents.Leave);
+        world.Wait(1);
+        Assert.Equal([Wallet, Wallet], [ann.Player.Balance, ben.Player.Balance]);
+        Assert.Empty(ann.Player.Received(Event.UpdateWinner));
+
+        // A room stays closed once full, so the next match is another room's.
+        var (cara, dave) = (new Peer(world), new Peer(world));
+        world.Server.SetBalance(dave.Player.Id, Fee / 2);
+        cara.Create(2);
+        dave.JoinRandom(2);
+        cara.Deal();
+        cara.Call(CarromRoom.ManagerView, "BeginGame", RoomEvents.All, 0);
+        cara.Bet();
+        world.Wait(0.5);
+        Assert.Equal(Wallet - Fee, cara.Player.Balance);
+        dave.Bet();
+        world.Wait(1);
+        Assert.Equal([Wallet, Fee / 2, 0], [cara.Player.Balance, dave.Player.Balance, world.Server.OpenStakes]);
+        Assert.False(cara.Player.IsInRooms || dave.Player.IsInRooms);
+        world.Server.Audit();
+    }
+
+    [Fact]
+    public void OpenStakesGoBackAfterARestart()
+    {
+        var (ann, ben) = (new Peer(world), new Peer(world));
+        ann.Create(2);
+        ben.JoinRandom(2);
+        ann.Deal();
+        ann.Call(CarromRoom.ManagerView, "BeginGame", RoomEvents.All, 0);
+        ann.Bet();
+        ben.Bet();
+        world.Wait(1);
+        Assert.Equal(2 * Fee, world.Server.OpenStakes);
+        world.Server.Restart();
+        Assert.Equal([Wallet, Wallet, 0], [world.Server.Balance(ann.Player.Id), world.Server.Balance(ben.Player.Id), world.Server.OpenStakes]);
+    }
+
+    [Fact]
+    public void OnlyThePlayerOnTurnRunsItsClockAnIdleTurnPassesAndOneThatNeverEndsLosesTheMatch()
+    {
+        var (ann, ben) = (new Peer(world), new Peer(world));
+        ann.Create(2);
+        ben.JoinRandom(2);
+        ann.Deal();
+        ben.Striker();
+        ann.Call(CarromRoom.ManagerView, "BeginGame", RoomEvents.All, 1).Call(CarromRoom.ManagerView, "PlayerTurn", "2");
+        ann.Bet();
+        ben.Bet();
+        world.Wait(0.5);
+
+        ann.Player.RoomEmit(RoomEvents.BeginTurn);
+        Assert.Empty(ben.Player.RoomReceived(RoomEvents.TurnBegan));
+        ben.Player.RoomEmit(RoomEvents.BeginTurn);
+        Assert.Single(ann.Player.RoomReceived(RoomEvents.TurnBegan));
+
+        // Ben's time runs out: his end judges an empty stroke and hands over, and the master may name only Ann.
+        ann.Calls();
+        ben.Call(CarromRoom.ManagerView, "HideWaitingMessage", RoomEvents.All)
+            .Call(CarromRoom.ManagerView, "HandleOwnerShip", RoomEvents.Master)
+            .Call(CarromRoom.ManagerView, "UpdateLoader", RoomEvents.All, ben.Actor)
+            .Call(CarromRoom.ManagerView, "ShowMessage", RoomEvents.All, "Your turn", ben.Actor);
+        Assert.Equal(["HideWaitingMessage", "HandleOwnerShip", "UpdateLoader", "ShowMessage"], ann.Calls().Select(call => call.method));
+        ann.Call(CarromRoom.ManagerView, "PlayerTurn", "2").Call(CarromRoom.ManagerView, "PlayerTurn", "1");
+        var match = (CarromMatch)world.Server.Get<RoomService>().RoomOf(ann.Player.Id)!.Match;
+        Assert.Equal(ann.Actor, match.OnTurn!.Actor);
+
+        // Ann neither strikes nor hands over: long after her clock, she counts as gone, and Ben wins.
+        world.Wait(109);
+        Assert.True(ann.Player.IsInRooms);
+        world.Wait(2);
+        Assert.False(ann.Player.IsInRooms);
+        Assert.Contains(ben.Calls(fromServer: true), call => call is { sender: 0, method: "GameOver" } && call.args[0].GetInt32() == ben.Actor);
+        world.Wait(1);
+        Assert.Equal([Wallet - Fee, Wallet + Fee, 0], [ann.Player.Balance, ben.Player.Balance, world.Server.OpenStakes]);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void APersonPlaysAWholeMatchAgainstTheComputerAndEveryBoardAgreesAtEveryTurn(int players)
+    {
+        var ann = new Peer(world);
+        ann.Create(players);
+        world.Wait(20.5);
+        var entered = ann.Player.RoomReceived(RoomEvents.PlayerEntered);
+        Assert.Equal(players - 1, entered.Count);
+        ann.Deal();
+        ann.Call(CarromRoom.ManagerView, "BeginGame", RoomEvents.All, players == 2 ? 1 : 2);
+        ann.Bet(mode: $"{players}");
+        ann.Call(CarromRoom.ManagerView, "PlayerTurn", "2");
+        var match = (CarromMatch)world.Server.Get<RoomService>().RoomOf(ann.Player.Id)!.Match;
+
+        var turns = 0;
+        for (var second = 0; second < 7_200 && !match.IsOver; second++)
+        {
+            world.Wait(1);
+            turns += ann.Play(match);
+        }
+        Assert.True(match.IsOver, $"no winner after {turns} turns");
+        Assert.True(turns > 4);
+        Assert.Equal(0, ann.Disagreements);
+        world.Wait(2);
+        var paid = Assert.Single(ann.Player.Received(Event.UpdateWinner)).Read<WinningAmountResponce>();
+        var won = match.State.Winner == match.SideOf(0);
+        Assert.Equal(won ? Wallet + Fee : Wallet - Fee, ann.Player.Balance);
+        Assert.Equal(2 * Fee, paid.amount);
+        Assert.Equal(0, world.Server.OpenStakes);
+        world.Server.Audit();
+    }
+
+    [Fact]
+    public void InAMatchOfFourPartnersShareAColourAndALeaversSideForfeitsTwiceTheStakeToEachWinner()
+    {
+        var four = Enumerable.Range(0, 4).Select(_ => new Peer(world)).ToList();
+        four[0].Create(4);
+        four.Skip(1).ToList().ForEach(peer => peer.JoinRandom(4));
+        four[0].Deal();
+        four.Skip(1).ToList().ForEach(peer => peer.Striker());
+        four[0].Call(CarromRoom.ManagerView, "BeginGame", RoomEvents.All, 1).Call(CarromRoom.ManagerView, "PlayerTurn", "1");
+        four.ForEach(peer => peer.Bet(mode: "4"));
+        world.Wait(1);
+        var match = (CarromMatch)world.Server.Get<RoomService>().RoomOf(four[0].Player.Id)!.Match;
+        Assert.Equal([0, 1, 0, 1], Enumerable.Range(0, 4).Select(match.SideOf));
+
+        // Only the seat on turn shoots, from its own baseline: the right-hand seat's is upright.
+        four[1].Call(four[1].StrikerView, "MoveStriker", RoomEvents.All, new[] { -30f, 0 }, new[] { -BottomBaseline, 0, 0 }, 0);
+        Assert.DoesNotContain(four[2].Calls(), call => call.method == "MoveStriker");
+
+        four[1].Player.RoomSocket.Drop();
+        world.Wait(1);
+        Assert.Equal(
+            [Wallet + Fee, Wallet - Fee, Wallet + Fee, Wallet - Fee, 0],
+            [.. four.Select(peer => peer.Player.Balance), world.Server.OpenStakes]);
+        world.Server.Audit();
+    }
+
+    /// <summary>One player's end: the room's calls it makes, its own copy of the board, and an honest turn when it is on turn.</summary>
+    private sealed class Peer
+    {
+        private readonly Random chance = new(7);
+        private readonly Dictionary<int, int> pieceOfView = [];
+        private MatchState? stateBefore;
+        private bool ready;
+        private List<BoardPiece> board = [.. StartSlots.Select((slot, id) => new BoardPiece(id, slot.Color, slot.Position))];
+        private int heard;
+
+        public Peer(World world) => Player = world.Guest().Connect().ConnectRooms();
+
+        public ScriptedPlayer Player { get; }
+
+        public int Actor { get; private set; }
+
+        public int StrikerView => (Actor * RoomEvents.ViewsPerActor) + 900;
+
+        /// <summary>Times that a board set by the server differed from this end's own replay.</summary>
+        public int Disagreements { get; private set; }
+
+        public void Create(int players, bool visible = true) => Actor = Json.Read<RoomReply>(Player.RoomAsk(RoomEvents.Create, new CreateRoomRequest
+        {
+            version = CarromRoom.Version,
+            options = new() { maxPlayers = players, stake = Fee, visible = visible },
+        })!).actor;
+
+        public void JoinRandom(int players) => Actor = Json.Read<RoomReply>(Player.RoomAsk(
+            RoomEvents.JoinRandom, new JoinRandomRequest { version = CarromRoom.Version, maxPlayers = players, stake = Fee })!).actor;
+
+        public void Deal()
+        {
+            var slots = StartSlots;
+            for (var id = 0; id < slots.Count; id++)
+            {
+                var view = (Actor * RoomEvents.ViewsPerActor) + 1 + id;
+                pieceOfView[view] = id;
+                Player.RoomEmit(RoomEvents.Instantiate, new InstantiateForm
+                {
+                    viewId = view,
+                    prefab = slots[id].Color.ToString(),
+                    position = [slots[id].Position.X, slots[id].Position.Y, 0],
+                });
+            }
+            Striker();
+        }
+
+        public void Striker() => Player.RoomEmit(RoomEvents.Instantiate, new InstantiateForm { viewId = StrikerView, prefab = CarromRoom.Striker });
+
+        public Peer Bet(string? playerId = null, double chip = Fee, string? mode = null)
+        {
+            Player.Emit(Event.BetAmount, new BetRequest { playerId = playerId ?? Player.PlayerId, chip = (float)chip, gameMode = mode ?? "2" });
+            return this;
+        }
+
+        public Peer Call(int viewId, string method, string target, params object[] args)
+        {
+            Player.RoomEmit(RoomEvents.Call, new CallForm
+            {
+                viewId = viewId,
+                method = method,
+                target = target,
+                args = [.. args.Select(arg => JsonSerializer.SerializeToElement(arg))],
+            });
+            return this;
+        }
+
+        /// <summary>The calls relayed to this end since the last look.</summary>
+        public List<CallRelayed> Calls(bool fromServer = false)
+        {
+            var calls = Player.RoomReceived(RoomEvents.Call).Skip(heard).Select(call => call.Read<CallRelayed>()).ToList();
+            heard += calls.Count;
+            return fromServer ? calls : calls.FindAll(call => call.sender != 0);
+        }
+
+        /// <summary>
+        /// Follows the match: replays every stroke it hears of on its own board, checks each board that the server sets, hands the
+        /// turn on as the master, and plays its own turns truthfully. Returns the turns it played.
+        /// </summary>
+        public int Play(CarromMatch match)
+        {
+            var (played, synced) = (0, 0);
+            foreach (var call in Calls(fromServer: true))
+            {
+                switch (call.method)
+                {
+                    case "SyncPuck" when call.sender == 0:
+                        var at = call.args[0].EnumerateArray().Select(part => (float)part.GetDouble()).ToArray();
+                        var id = pieceOfView[call.viewId];
+                        BoardPiece? lying = at[0] < 900 ? new BoardPiece(id, StartSlots[id].Color, new(at[0], at[1])) : null;
+                        var own = board.FindIndex(piece => piece.Id == id);
+                        if ((own >= 0 ? board[own] : (BoardPiece?)null) != lying)
+                        {
+                            Disagreements++;
+                            board.RemoveAll(piece => piece.Id == id);
+                            if (lying is { } piece)
+                                board.Add(piece);
+                        }
+                        synced++;
+                        break;
+                    case "MoveStriker":
+                        Replay(match, Vector(call.args[0]), Vector(call.args[1]));
+                        break;
+                    case "HandleOwnerShip":
+                        Call(CarromRoom.ManagerView, "PlayerTurn", $"{match.Seats[match.NextSeat].Actor}");
+                        break;
+                }
+            }
+            // The turn is taken at the next look, once the board that the server set with it has been read.
+            if (match.OnTurn?.Actor == Actor && match.IsPlaying && match.Judged is null && !(ready = !ready))
+            {
+                played++;
+                stateBefore = match.State;
+                Shoot(match);
+            }
+            return played + (synced > 0 ? 1 : 0);
+        }
+
+        private void Shoot(CarromMatch match)
+        {
+            var (middle, along) = BaselineOf(match.SeatOnTurn, match.Seats.Count);
+            var shot = new Shot(middle, along * ShootingPower);
+            for (var attempt = 0; attempt < 6; attempt++)
+            {
+                var at = middle + (along * (float)((chance.NextDouble() * 2) - 1) * BaselineReach);
+                if (board.Any(piece => Vector2.Distance(piece.Position, at) < PieceRadius + StrikerRadius + 0.01f))
+                    continue;
+                var target = board[chance.Next(board.Count)].Position;
+                shot = new Shot(at, Vector2.Normalize(target - at) * MostPull * ShootingPower * 0.8f);
+                break;
+            }
+            Call(StrikerView, "MoveStriker", RoomEvents.All, new[] { shot.Velocity.X, shot.Velocity.Y }, new[] { shot.Striker.X, shot.Striker.Y, 0 }, 0);
+            var outcome = Replay(match, shot.Velocity, shot.Striker);
+            Call(CarromRoom.ManagerView, "HideWaitingMessage", RoomEvents.All);
+            if (outcome.Turn == TurnAfter.Over)
+            {
+                var winner = Enumerable.Range(0, match.Seats.Count).First(seat => match.SideOf(seat) == outcome.After.Winner);
+                Call(CarromRoom.ManagerView, "GameOver", RoomEvents.All, match.Seats[winner].Actor);
+            }
+            else if (outcome.Turn == TurnAfter.Again)
+            {
+                Call(StrikerView, "MoveBackStriker", RoomEvents.All, new[] { middle.X, middle.Y, 0 });
+            }
+            else
+            {
+                Call(StrikerView, "MoveStrikerOut", RoomEvents.All, new[] { 0, 0, 0f });
+                Call(CarromRoom.ManagerView, "HandleOwnerShip", RoomEvents.Master);
+                Call(CarromRoom.ManagerView, "UpdateLoader", RoomEvents.All, Actor);
+                Call(CarromRoom.ManagerView, "PlayerTurn", $"{match.Seats[match.NextSeat].Actor}");
+            }
+        }
+
+        /// <summary>The stroke on this end's board, from the state before it, as the server judged it.</summary>
+        private StrokeOutcome Replay(CarromMatch match, Vector2 velocity, Vector2 at)
+        {
+            var before = stateBefore ?? match.State;
+            var result = Stroke.Play(board, new Shot(at, velocity));
+            var outcome = CarromRules.Evaluate(
+                before, BoardCount.Of(board.Select(piece => piece.Color)), [.. result.Goaled.Select(fall => fall.Color)], 0, before.OnTurn);
+            board = [.. CarromRules.BoardAfter(
+                [.. StartSlots.Select((slot, id) => new BoardPiece(id, slot.Color, slot.Position))], result, outcome, before[before.OnTurn].Color)];
+            stateBefore = outcome.After;
+            return outcome;
+        }
+
+        private static Vector2 Vector(JsonElement value) =>
+            value.EnumerateArray().Select(part => (float)part.GetDouble()).ToArray() is [var x, var y, ..] ? new(x, y) : default;
+    }
+}
