@@ -23,7 +23,7 @@ public sealed class FriendsTableJourney : IDisposable
 
         JoinByCode(ravi, code);
         Assert.Equal(code, ravi.Text("RoomId"));
-        asha.Click("Footer/Invite").WaitFor($"Friend/{meera.UserId}").Click($"Friend/{meera.UserId}/Invite");
+        asha.Click("Footer/Invite").WaitFor($"Friend/{meera.UserId}").Click($"Friend/{meera.UserId}/Invite").Press(Key.Escape);
         meera.WaitFor("Invitation/Join").Click("Invitation/Join").WaitUntil(() => Names(meera).Count == 2, what: "the others");
         Assert.Equal(code, meera.Text("TableRoomId"));
         asha.WaitUntil(() => Names(asha).Count == 2).Wait(0.5).Screenshot("friends-table-three");
@@ -33,7 +33,7 @@ public sealed class FriendsTableJourney : IDisposable
         ravi.Click("Chat").Click("Table Chat/Good luck!").Wait(0.3);
         Assert.Equal("Good luck!", asha.Text("Friends/Place/Bubble"));
         Assert.Equal("Good luck!", ravi.Text("UserPlace/OwnBubble"));
-        asha.Screenshot("friends-table-chat").Press(Key.Escape).Wait(3);
+        asha.Screenshot("friends-table-chat").Wait(3);
 
         var before = world.Server.Balance(asha.UserId);
         OpenProfile(asha, "Meera").Click("Send Gift").WaitFor("For Meera").Click("Gift/Heart").Wait(0.6).Screenshot("friends-table-gift").Wait(1);

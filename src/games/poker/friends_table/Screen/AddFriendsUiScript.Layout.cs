@@ -58,8 +58,8 @@ public sealed partial class AddFriendsUiScript
         Own.At(-862, 10),
         FooterFilled.With(new Row(gap: 18)
         {
-            StandUpButton(),
-            new Label(TextStyle.Heading.Sized(30), "Waiting for friends to join your table"),
+            Buttons.Round("StandUp", Icon.HumanHandsdown, StandUp, size: 64),
+            new Label(TextStyle.Heading.Sized(30), "Chat, throw gifts and invite more friends"),
         }).At(150, 0),
         FooterEmpty.With(Buttons.Primary("Take Seat", LoadingData, Icon.SeatOutline)).At(150, 0),
         new Row(gap: 16)
