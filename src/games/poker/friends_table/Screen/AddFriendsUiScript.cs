@@ -79,6 +79,14 @@ public sealed partial class AddFriendsUiScript : TableScreen, IRunningTable
         NavigationManager.instance?.UnLoadGame(AppConstants.GamePrefabs.AddFriends);
     }
 
+    /// <summary>Leaves the room for the lobby, where a new table is opened or another code given.</summary>
+    public void SwitchTable()
+    {
+        rooms?.RoomIdToJoin = "";
+        request?.LeaveRoom();
+        Stage.Scenes.Load(AppConstants.Scene.Main);
+    }
+
     /// <summary>The menu's way out: the room is left, and the next table is a new one unless a code is given again.</summary>
     void IRunningTable.Leave()
     {
