@@ -14,6 +14,7 @@ public static class ShippedGames
             Roulette.RouletteRoot.Registration,
             Poker.PokerRoot.Registration,
             Poker.PokerRoot.TransferRoomRegistration,
+            Poker.AddFriends.AddFriendsRoot.Registration,
             Ludo.Gameplay.LudoRoot.PassAndPlay,
             Ludo.Gameplay.LudoRoot.AgainstComputer,
         ]);

@@ -4,7 +4,8 @@ namespace Velmora.Tests;
 
 public sealed class BackToLobbyJourney
 {
-    public static TheoryData<string> Games => new(Abuse.ServerGames);
+    // The friends table asks for no balance, and answers a refusal in its own "joinroom", which its own tests follow.
+    public static TheoryData<string> Games => new(Abuse.ServerGames.Except([AppConstants.GamePrefabs.AddFriends]));
 
     [Fact]
     public void TheNewLevelTheResultAndTheDailyBonusAreSeenOneAfterAnother()

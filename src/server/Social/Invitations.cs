@@ -37,7 +37,7 @@ public sealed class Invitations(Database database, Connections connections, Floo
             message = $"{inviter.Nickname} invited you to play {GameName(table.GameId)}",
             gameName = GameName(table.GameId),
             gameId = $"{table.GameId}",
-            roomId = $"{table.RoomId}",
+            roomId = floor.InvitationRoomId(table),
             roomDetails = table.Details,
             ludotype = isLudo ? form.ludotype : 0,
             room_fee = isLudo ? table.Details.bet : 0,

@@ -33,6 +33,9 @@ public sealed class Floor(TableServices services, Operation operation, Connectio
     }
 
     /// <summary>Should the player open that table's game soon, they land there even though their app names no room.</summary>
+    /// <summary>How an invitation names the table: a private room by its code, which is the only key to it.</summary>
+    public string InvitationRoomId(ITable table) => games.TryGetValue(table.GameId, out var game) && game.IsPrivate ? table.RoomCode : $"{table.RoomId}";
+
     public void Invite(int playerId, ITable table)
     {
         lock (gate)

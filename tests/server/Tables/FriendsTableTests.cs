@@ -1,3 +1,4 @@
+using Models;
 using Poker.AddFriends.Utility;
 
 namespace Velmora.Tests;
@@ -35,6 +36,20 @@ public sealed class FriendsTableTests : IDisposable
         world.Wait(1);
         Assert.Equal(0, world.Guest().Ask<JoinRoomRes>(AppEvents.VerifyRoomId, new RegisterPlayerRequest { roomId = code }).success);
         Assert.Equal(0, Register(world.Guest(), code).success);
+    }
+
+    [Fact]
+    public void AnInvitationNamesThePrivateRoomByItsCodeWhichLetsTheFriendIn()
+    {
+        var (ann, ben) = (world.Member("Ann"), world.Member("Ben"));
+        world.Server.Befriend(ann.Id, ben.Id);
+        var code = Register(ann, "", seat: 3).roomId;
+
+        ann.Emit(AppEvents.SendInvitation, new SendInvitation { sendToPlayerId = ben.PlayerId });
+        var invitation = ben.WaitFor<OnGetInvite>(AppEvents.GetInvitation);
+
+        Assert.Equal(($"{GameIds.AddFriends}", code), (invitation.gameId, invitation.roomId));
+        Assert.Equal((code, 1), Register(ben, invitation.roomId) is var joined ? (joined.roomId, joined.success) : default);
     }
 
     // The app asks for its seat before the room has answered.

@@ -1,0 +1,71 @@
+using Poker.AddFriends;
+using Poker.AddFriends.Utility;
+
+namespace Velmora.Tests;
+
+/// <summary>The friends table fed crafted lists and answers.</summary>
+public sealed class FriendsTableScreenTests : IDisposable
+{
+    private readonly World world = new();
+    private readonly Client app;
+
+    public FriendsTableScreenTests()
+    {
+        app = world.Launch().SignInAsGuest();
+        app.Click("MainCanvas/Friends Table").Click("Create New Table").Click("Start")
+            .WaitUntil(() => app.Received(Events.JoinRoom).Count > 0 && app.Stage.Live<AddFriendsUiScript>() != null).Wait(0.3);
+    }
+
+    public void Dispose() => world.Dispose();
+
+    private AddFriendBotManagerScript Bots => app.Stage.Live<AddFriendBotManagerScript>()!;
+
+    [Fact]
+    public void TheUsersOwnEntryTakesNoPlaceAndAFriendWhoLeftKeepsTheirsForTheirReturn()
+    {
+        var friends = Enumerable.Range(1, 7).Select(i => Friend($"9{i}", $"Friend {i}", 150_000 * i)).ToList();
+        app.Push(Events.OnPlayersDetails, new OnPlayersDetails { data = [Friend(app.PlayerId, "Me", 0), .. friends] }).Wait(0.1);
+        Assert.Equal(friends.Select(friend => friend.nickName), Bots.bot.Select(seat => seat.IsActive() ? seat.Nickname : ""));
+        Assert.Equal("1.50L", Bots.bot[0].Root.Descendants().OfType<Label>().First(label => label.Name == "SeatBalance").Text);
+
+        app.Push(Events.OnPlayersDetails, new OnPlayersDetails { data = [Friend(app.PlayerId, "Me", 0), friends[1]] }).Wait(0.1);
+        Assert.Equal(["Friend 2"], Bots.bot.Where(seat => seat.IsActive()).Select(seat => seat.Nickname));
+        Assert.True(Bots.bot[1].Invite.Visible);
+        app.Push(Events.OnSelectSeat, new OnPlayerSeated { playerId = "93", position = 2 }).Wait(0.1);
+        Assert.Equal("Friend 3", Bots.SeatOf("93")!.IsActive() ? Bots.SeatOf("93")!.Nickname : "");
+
+        // Eight friends at seven places fill the seven, and the countdown still follows the list.
+        app.Push(Events.OnPlayersDetails, new OnPlayersDetails { data = [.. friends, Friend("99", "Friend 8", 1)] }).Wait(0.1);
+        Assert.Equal(7, Bots.bot.Count(seat => seat.IsActive()));
+        Assert.False(app.Stage.Live<TimeOutHandler>()!.IsRunning);
+    }
+
+    [Fact]
+    public void ARefusedJoinShowsTheServersMessageAndTurnsBackToTheLobby()
+    {
+        app.Push(Events.JoinRoom, new JoinRoomRes { roomId = "482913", massage = "There is no table with that code.", success = 0 });
+        app.WaitForLobby();
+        Assert.Contains("There is no table with that code.", app.Toasts);
+        Assert.Single(app.Emitted(Events.OnLeaveRoom));
+    }
+
+    [Fact]
+    public void TheShareTextEndsWithTheCodeAndTheOwnSeatStandsUpAndSitsAgain()
+    {
+        var code = app.Text("RoomId");
+        app.Click("Copy");
+        Assert.Equal(code, app.Stage.Host.Clipboard);
+        app.Click("WhatsApp");
+        Assert.EndsWith(AddFriendsUiScript.ShareText + code, app.Stage.Host.Clipboard);
+
+        app.Click("StandUp").Wait(0.1);
+        Assert.Equal($$"""{"playerId":"{{app.PlayerId}}","position":0}""", app.Emitted(Events.OnLeaveSeat).Last());
+        Assert.True(Bots.bot.All(seat => seat.Empty.Visible));
+        app.Click("Footer/Take Seat").Wait(0.1);
+        Assert.Equal(2, app.Emitted(Events.OnSelectSeat).Count);
+        Assert.True(Bots.bot.All(seat => seat.Invite.Visible));
+    }
+
+    private static PlayerData Friend(string id, string name, float balance) =>
+        new() { playerId = id, nickName = name, balance = balance, avatar = 3, frame = 1, position = 3 };
+}
