@@ -16,5 +16,6 @@ public static class ShippedGames
             Poker.PokerRoot.TransferRoomRegistration,
             Ludo.Gameplay.LudoRoot.PassAndPlay,
             Ludo.Gameplay.LudoRoot.AgainstComputer,
+            Ludo.Gameplay.LudoRoot.Online,
         ]);
 }
