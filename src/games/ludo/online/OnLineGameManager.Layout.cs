@@ -9,11 +9,22 @@ public sealed partial class OnLineGameManager
     private readonly Column WaitingPanel;
     private readonly Popup JoinfaliedUI = new("Could not join", width: 760);
     private readonly Label JoinFailedText = new Label(TextStyle.Body.Sized(32)).Wrap(640, maxLines: 4).Named("JoinFailed");
+    private readonly Popup EmojiPanel = new("Emoji", width: 760) { CanClose = true };
+    private readonly Popup PlayerProfile = new("Player", width: 760) { CanClose = true };
+    private readonly Portrait CardAvatar = new(180);
+    private readonly Label CardName = new Label(TextStyle.Title).Named("CardName");
+    private readonly Label CardFigures = new Label(TextStyle.Body.Sized(30)).Wrap(640, maxLines: 3).Named("CardFigures");
+    private readonly Button CardGift;
 
     public OnLineGameManager()
     {
         StartGameBtn = Buttons.Primary("Start", SkipWaitingStartGame).Named("StartGame").Hidden();
         WaitingPanel = new Column(gap: 24) { WaitingText, StartGameBtn }.Padded(40, 30).On(Faces.Panel).Named("WaitingPanel");
+        CardGift = Buttons.Primary("Gift", () =>
+        {
+            PlayerProfile.Visible = false;
+            GiftScript.instance?.Show(CardOf);
+        }).Named("CardGift");
     }
 
     protected override Node Layout()
@@ -23,6 +34,29 @@ public sealed partial class OnLineGameManager
             JoinfaliedUI.Visible = false;
             Action_Exit_Yes();
         }).Named("JoinFailedBack"));
-        return BuildTable(WaitingPanel, JoinfaliedUI.Hidden());
+        var faces = new Row(gap: 16);
+        for (var index = 0; index < Emojis.Length; index++)
+        {
+            var chosen = index;
+            faces.Add(new Button(null, null).Named($"Emoji{index}").Sized(60).With(new Label(TextStyle.Heading.Sized(44), Emojis[index])).Set(button => button.Clicked = () => Action_Emoji_Send(chosen)));
+        }
+        EmojiPanel.With(faces);
+        PlayerProfile.With(CardAvatar, CardName, CardFigures, CardGift);
+        var talk = new Row(gap: 24)
+        {
+            Buttons.Round("Chat", Icon.MessageText, () => ChatScript.instance?.SetVisible(true)),
+            Buttons.Round("EmojiButton", Icon.Emoticon, () => EmojiPanel.Visible = true),
+        }.At(0, -880);
+        var table = BuildTable(WaitingPanel, talk, JoinfaliedUI.Hidden(), EmojiPanel.Hidden(), PlayerProfile.Hidden());
+        for (var seat = 0; seat < LudoBoard.Seats; seat++)
+        {
+            var chosen = seat;
+            views[seat] = new LudoSeatView(this, seat);
+            var portraitX = seat < 2 ? -120 : 120;
+            UIPlayer[seat].Add(new Button(null, null) { Bounce = 0 }.Named("Card").Sized(140).At(portraitX, -6)
+                .Set(button => button.Clicked = () => ProfileButtonClick(chosen)));
+            UIPlayer[seat].Add(views[seat].GiftHolder.At(portraitX, -6));
+        }
+        return table;
     }
 }

@@ -71,17 +71,19 @@ public sealed partial class OnLineGameManager
             dice_value = $"{die}",
             pending_dices = $"[{die}]",
             ludo_type = Mode,
-        }, json =>
+        }, json => OnMoveAcknowledged(token, die, json));
+    }
+
+    /// <summary>The server's answer to the own move: the token walks when the move stands, and is offered again when refused.</summary>
+    public void OnMoveAcknowledged(int token, int die, string json)
+    {
+        if (!Json.TryRead<Models.Acknowledgement>(json, out var answer) || answer.status != LudoStatus.Done)
         {
-            var stands = Json.TryRead<Models.Acknowledgement>(json, out var answer) && answer.status == LudoStatus.Done;
-            if (!stands)
-            {
-                LightMovable();
-                return;
-            }
-            if (Match.Phase == LudoPhase.Move && Match.MoveFor == own && Match.CanMove(own, token, die))
-                Walk(token, die);
-        });
+            LightMovable();
+            return;
+        }
+        if (Match.Phase == LudoPhase.Move && Match.MoveFor == own && Match.CanMove(own, token, die))
+            Walk(token, die);
     }
 
     /// <summary>Puts every token where the server's list has it, once no token walks: the yard too.</summary>
@@ -103,7 +105,8 @@ public sealed partial class OnLineGameManager
                     if (user.is_left)
                         TakeOff(seat);
                 }
-                if (!user.is_left)
+                // Before the start a free seat waits for its player; in the match it is not played.
+                if (!user.is_left && ISGameStarted)
                     Hide(seat);
                 continue;
             }

@@ -239,6 +239,7 @@ public sealed partial class OnLineGameManager : LudoTable
         ShowUser(joined.position, joined.numeric_id, joined.nickname, joined.avatar, joined.profile);
         var user = rootObject!.table.users[joined.position];
         (user.id, user.numeric_id, user.nickName, user.is_active, user.is_left) = (joined.numeric_id, joined.numeric_id, joined.name, true, false);
+        UIPlayer[joined.position].Visible = true;
         foreach (var token in TokensOf(joined.position))
             token.Visible = true;
         AppUtils.ShowToast(joined.name + " Join the game");
@@ -316,27 +317,12 @@ public sealed partial class OnLineGameManager : LudoTable
             DeactivateAll();
             UIPlayer.ForEach(widget => (widget.DiceImage.Locked, widget.Hand.Visible) = (true, false));
             Result.ShowLocalWinnerLosserOnline(ranks.game_data, own, UIPlayer, rootObject?.table.no_of_players ?? 2);
+            if (!Result.IsWin)
+            {
+                // The server pays the winner only; what the others lost is their stake.
+                Result.WinAmount.Text = "-" + AppUtils.ToCurrencyFormat(rootObject?.table.room_fee ?? MultiplayerGameConfig.GameFee);
+                Result.WinAmount.Visible = true;
+            }
         });
-    }
-
-    private void OnReceivedMessage(ReceivedMessage message)
-    {
-        if (int.TryParse(message.position, out var seat) && seat is >= 0 and < LudoBoard.Seats)
-            UIPlayer[seat].ShowMessage(message.message_index, message.message_send_to is not ("" or "0"));
-    }
-
-    private void Onreceived_emoji(ReceivedEmoji emoji)
-    {
-        if (IsOwnRoom(emoji.room) && int.TryParse(emoji.position, out var seat) && seat is >= 0 and < LudoBoard.Seats)
-            UIPlayer[seat].ShowMessage(Emojis.ElementAtOrDefault(int.TryParse(emoji.emoji_index, out var index) ? index : 0) ?? "", false);
-    }
-
-    /// <summary>Sends a chat line to the table: "0" is everyone.</summary>
-    public void OnSendMessage(string text, string to = "0")
-    {
-        if (text.Trim().Length == 0 || !IsJoinSuccess)
-            return;
-        Emit(LudoEvents.SendMessage, new SendMessageRequest { room = Room, position = $"{own}", message_index = text, message_send_to = to });
-        UIPlayer[own].ShowMessage(text, to != "0");
     }
 }
