@@ -135,6 +135,21 @@ public sealed class LudoOnlineTableTests : IDisposable
         Assert.Equal("He said \"hi\", then left", ravi.Text("Seat0/Message"));
     }
 
+    [Fact]
+    public void ThePingIsAnsweredAndTheAppGoingToTheBackgroundSaysSoAndItsReturnGivesTheMatchUp()
+    {
+        var (app, table) = Seated("Asha");
+        app.Wait(7);
+        _ = app.Stage;
+        Assert.True(app.Emitted(LudoEvents.Ping).Count >= 2);
+        Assert.Equal((true, OnLineGameManager.InternetStatus.On), (table.pingCount <= 1, table.currentInternetStatus));
+
+        app.Minimise().Wait(0.2);
+        Assert.Equal(["{}"], app.Emitted(LudoEvents.GoInBackground));
+        app.Restore().WaitUntilGone(AppConstants.GamePrefabs.LudoOnline).WaitForLobby();
+        Assert.Contains("\"room\":\"", app.Emitted(LudoEvents.LeaveTable).Single(), StringComparison.Ordinal);
+    }
+
     private (Client App, OnLineGameManager Table) Seated(string name, string mode = "Classic")
     {
         world.Server.QuietComputers();

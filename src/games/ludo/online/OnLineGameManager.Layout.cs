@@ -7,14 +7,13 @@ public sealed partial class OnLineGameManager
     private readonly Label WaitingText = new Label(TextStyle.Heading.Sized(40).In(Palette.GoldLeaf)).Named("Waiting");
     private readonly Button StartGameBtn;
     private readonly Column WaitingPanel;
-    private readonly Popup JoinfaliedUI = new("Could not join", width: 760);
-    private readonly Label JoinFailedText = new Label(TextStyle.Body.Sized(32)).Wrap(640, maxLines: 4).Named("JoinFailed");
     private readonly Popup EmojiPanel = new("Emoji", width: 760) { CanClose = true };
     private readonly Popup PlayerProfile = new("Player", width: 760) { CanClose = true };
     private readonly Portrait CardAvatar = new(180);
     private readonly Label CardName = new Label(TextStyle.Title).Named("CardName");
     private readonly Label CardFigures = new Label(TextStyle.Body.Sized(30)).Wrap(640, maxLines: 3).Named("CardFigures");
     private readonly Button CardGift;
+    private readonly Label LinkText = new Label(TextStyle.Heading.Sized(34).In(Palette.Loss), "Reconnecting…").Named("Link");
 
     public OnLineGameManager()
     {
@@ -29,11 +28,6 @@ public sealed partial class OnLineGameManager
 
     protected override Node Layout()
     {
-        JoinfaliedUI.With(JoinFailedText, Buttons.Primary("Back", () =>
-        {
-            JoinfaliedUI.Visible = false;
-            Action_Exit_Yes();
-        }).Named("JoinFailedBack"));
         var faces = new Row(gap: 16);
         for (var index = 0; index < Emojis.Length; index++)
         {
@@ -47,7 +41,7 @@ public sealed partial class OnLineGameManager
             Buttons.Round("Chat", Icon.MessageText, () => ChatScript.instance?.SetVisible(true)),
             Buttons.Round("EmojiButton", Icon.Emoticon, () => EmojiPanel.Visible = true),
         }.At(0, -880);
-        var table = BuildTable(WaitingPanel, talk, JoinfaliedUI.Hidden(), EmojiPanel.Hidden(), PlayerProfile.Hidden());
+        var table = BuildTable(WaitingPanel, talk, LinkText.At(0, 800).Hidden(), EmojiPanel.Hidden(), PlayerProfile.Hidden());
         for (var seat = 0; seat < LudoBoard.Seats; seat++)
         {
             var chosen = seat;

@@ -76,6 +76,7 @@ public sealed partial class OnLineGameManager : LudoTable
     {
         socket = SocketClient.instance;
         Subscribe();
+        Watch();
         Node.Find("Skip")?.Set(skip => skip.Visible = false);
         var fee = MultiplayerGameConfig.GameFee;
         var players = Match.Rules.Players;
@@ -103,7 +104,11 @@ public sealed partial class OnLineGameManager : LudoTable
             Emit(LudoEvents.JoinPublicTabel, body, OnJoined);
     }
 
-    protected override void OnDestroy() => socket?.Off(this);
+    protected override void OnDestroy()
+    {
+        Unwatch();
+        socket?.Off(this);
+    }
 
     protected override void TurnStarted(int seat)
     {
@@ -159,8 +164,10 @@ public sealed partial class OnLineGameManager : LudoTable
             case LudoStatus.Done:
                 break;
             case LudoStatus.Refused:
+                // The server's reason goes with the player back to the lobby, as at every table.
                 LoadingScript.instance?.Hide();
-                ShowJoinFailed(reply.message);
+                AppUtils.ShowToast(reply.message);
+                NavigationManager.instance?.UnLoadGame(RootName);
                 return;
             case LudoStatus.SessionExpired:
                 AppUtils.ShowToast("Session Expired!");
@@ -224,12 +231,6 @@ public sealed partial class OnLineGameManager : LudoTable
         WaitingPanel.Visible = !ISGameStarted;
         WaitingText.Text = $"Waiting for players… {users.Count(user => user.id.Length > 0)}/{rootObject.table.no_of_players}";
         StartGameBtn.Visible = IsRoomCreator && users.Count(user => user.numeric_id.Length > 0) > 1 && !ISGameStarted;
-    }
-
-    private void ShowJoinFailed(string message)
-    {
-        JoinFailedText.Text = message;
-        JoinfaliedUI.Visible = true;
     }
 
     private void OnplayerJoin(PlayerJoined joined)
