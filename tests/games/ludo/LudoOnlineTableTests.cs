@@ -127,7 +127,9 @@ public sealed class LudoOnlineTableTests : IDisposable
         asha.Click("Seat1/Card").Wait(0.3);
         Assert.Contains($"\"numeric_id\":\"{ravi.PlayerId}\"", asha.Emitted(LudoEvents.Profile).Single(), StringComparison.Ordinal);
         Assert.Equal($"Ravi ({ravi.PlayerId})", asha.Text("CardName"));
-        asha.Screenshot("ludo-online-profile-card");
+        asha.Screenshot("ludo-online-profile-card").Press(Key.Escape).Click("EmojiButton").Wait(0.3).Screenshot("ludo-online-emoji").Click("Emoji6").Wait(0.3).Screenshot("ludo-online-emoji-sent");
+        Assert.Contains("\"emoji_index\":\"6\"", asha.Emitted(LudoEvents.SendEmoji).Single(), StringComparison.Ordinal);
+        ravi.WaitUntil(() => ravi.Shows("Seat0/Emoji"));
 
         _ = asha.Stage;
         table.OnSendMessage("He said \"hi\", then left");

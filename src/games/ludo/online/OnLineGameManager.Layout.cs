@@ -2,7 +2,11 @@ namespace Ludo.Gameplay;
 
 public sealed partial class OnLineGameManager
 {
-    private static readonly string[] Emojis = ["😀", "😂", "😍", "😎", "😡", "😭", "👍", "👏", "🎉", "🙏"];
+    private static readonly Icon[] Emojis =
+    [
+        Icon.Emoticon, Icon.EmoticonLol, Icon.EmoticonExcited, Icon.EmoticonCool, Icon.EmoticonAngry,
+        Icon.EmoticonCry, Icon.ThumbUp, Icon.HandClap, Icon.PartyPopper, Icon.Heart,
+    ];
 
     private readonly Label WaitingText = new Label(TextStyle.Heading.Sized(40).In(Palette.GoldLeaf)).Named("Waiting");
     private readonly Button StartGameBtn;
@@ -28,11 +32,12 @@ public sealed partial class OnLineGameManager
 
     protected override Node Layout()
     {
-        var faces = new Row(gap: 16);
+        var faces = new Row(gap: 8);
         for (var index = 0; index < Emojis.Length; index++)
         {
             var chosen = index;
-            faces.Add(new Button(null, null).Named($"Emoji{index}").Sized(60).With(new Label(TextStyle.Heading.Sized(44), Emojis[index])).Set(button => button.Clicked = () => Action_Emoji_Send(chosen)));
+            faces.Add(new Button(null, null).Named($"Emoji{index}").Sized(64).With(new Picture(Emojis[index]).Sized(56).Tinted(Palette.GoldLight))
+                .Set(button => button.Clicked = () => Action_Emoji_Send(chosen)));
         }
         EmojiPanel.With(faces);
         PlayerProfile.With(CardAvatar, CardName, CardFigures, CardGift);

@@ -55,7 +55,19 @@ public sealed partial class OnLineGameManager : IRunningTable
         if (!IsJoinSuccess)
             return;
         Emit(LudoEvents.SendEmoji, new SendEmojiRequest { room = Room, position = $"{own}", emoji_index = $"{index}" });
-        UIPlayer[own].ShowMessage(Emojis[index], false);
+        ShowEmoji(own, index);
+    }
+
+    /// <summary>The emoji rises over the seat's picture, swells, and fades.</summary>
+    public void ShowEmoji(int seat, int index)
+    {
+        if (index < 0 || index >= Emojis.Length)
+            return;
+        var face = new Picture(Emojis[index]).Named("Emoji").Sized(120).Tinted(Palette.GoldLight).At(seat < 2 ? -120 : 120, 40);
+        UIPlayer[seat].Add(face);
+        face.Punch(0.4f, 0.5);
+        face.MoveTo(face.Position + new Vector2(0, 90), 0.5).Eased(Ease.OutQuad);
+        After(2, () => face.FadeTo(0, 0.4).Then(face.Destroy));
     }
 
     /// <summary>The card of a seat's player: the server describes whoever sits there, by the seat's numeric id.</summary>
@@ -96,7 +108,7 @@ public sealed partial class OnLineGameManager : IRunningTable
         if (IsOwnRoom(emoji.room) && int.TryParse(emoji.position, out var seat) && seat is >= 0 and < LudoBoard.Seats && seat != own
             && int.TryParse(emoji.emoji_index, out var index) && index >= 0 && index < Emojis.Length)
         {
-            UIPlayer[seat].ShowMessage(Emojis[index], false);
+            ShowEmoji(seat, index);
         }
     }
 
