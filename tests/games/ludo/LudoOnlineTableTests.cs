@@ -146,6 +146,9 @@ public sealed class LudoOnlineTableTests : IDisposable
         Assert.True(app.Emitted(LudoEvents.Ping).Count >= 2);
         Assert.Equal((true, OnLineGameManager.InternetStatus.On), (table.pingCount <= 1, table.currentInternetStatus));
 
+        // Letters typed at the table, in the chat or not, pause nothing.
+        app.Type("MNmn").Wait(0.2);
+        Assert.Empty(app.Emitted(LudoEvents.GoInBackground));
         app.Minimise().Wait(0.2);
         Assert.Equal(["{}"], app.Emitted(LudoEvents.GoInBackground));
         app.Restore().WaitUntilGone(AppConstants.GamePrefabs.LudoOnline).WaitForLobby();
