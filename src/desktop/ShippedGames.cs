@@ -17,5 +17,6 @@ public static class ShippedGames
             Poker.AddFriends.AddFriendsRoot.Registration,
             Ludo.Gameplay.LudoRoot.PassAndPlay,
             Ludo.Gameplay.LudoRoot.AgainstComputer,
+            Ludo.Gameplay.LudoRoot.Online,
         ]);
 }

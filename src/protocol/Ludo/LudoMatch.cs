@@ -216,6 +216,17 @@ public sealed class LudoMatch
         seats[seat].SetLock(token, locked && Rules.Mode == LudoMode.Quick);
     }
 
+    /// <summary>
+    /// Gives the turn to the seat that another authority names: it rolls, or with a die it moves. What was owed of sixes and
+    /// extra rolls is that authority's to keep.
+    /// </summary>
+    public void Resume(int seat, int pending)
+    {
+        Require(IsSeat(seat), "No such seat.");
+        (Current, MoveFor, SixChain, ExtraRolls, lastRoll) = (seat, seat, 0, 0, 0);
+        (Phase, Pending) = LudoDice.IsValue(pending) ? (LudoPhase.Move, pending) : (LudoPhase.Roll, 0);
+    }
+
     /// <summary>The tokens of seats in play that stand on a cell, in seat and token order.</summary>
     public IReadOnlyList<(int Seat, int Token)> On(LudoCell cell)
     {

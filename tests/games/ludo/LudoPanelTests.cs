@@ -26,7 +26,7 @@ public sealed class LudoPanelTests : IDisposable
     }
 
     [Fact]
-    public void OnlinePlayNeedsTenThousandChipsAndIsNotOpenYet()
+    public void OnlinePlayNeedsTenThousandChipsAndOpensTheTableOfTheChoice()
     {
         var app = world.Launch().SignInAsGuest().Click("MainCanvas/Ludo").WaitFor("LudoMenu/Ludo").Click("OneOnFour").WaitFor("Quick");
         Assert.Equal("1 ON 4", app.Text("LudoMenu/Title"));
@@ -37,8 +37,9 @@ public sealed class LudoPanelTests : IDisposable
         CurrentUser.Balance = 50000;
         app.Press(Key.Escape).Click("MainCanvas/Ludo").Click("OneOnFour").Click("Arrow").Click("PlayOnline").Wait(1);
         Assert.Equal((1, 10000d, 4), (MultiplayerGameConfig.GameMode, MultiplayerGameConfig.GameFee, MultiplayerGameConfig.NumberOfPlayers));
-        Assert.Contains("Coming Soon", app.Toasts);
-        Assert.True(app.Shows("MainCanvas/Ludo"));
+        Assert.DoesNotContain("Coming Soon", app.Toasts);
+        app.WaitUntil(() => OnLineGameManager.Instance is { IsJoinSuccess: true });
+        Assert.Equal(("Arrow", 4), (app.Text("Variation"), OnLineGameManager.Instance!.Match.Rules.Players));
     }
 
     [Fact]

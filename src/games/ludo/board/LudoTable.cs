@@ -33,8 +33,8 @@ public abstract partial class LudoTable : View
 
     public int CurrentTurn => Match.Current;
 
-    /// <summary>The seat at the bottom, who plays on this device; 0.</summary>
-    public int LOCALPLAYERID => 0;
+    /// <summary>The seat at the bottom, who plays on this device; 0 but online.</summary>
+    public virtual int LOCALPLAYERID => 0;
 
     /// <summary>A token walks, leaves its yard, or sends another home: nothing may cut in.</summary>
     public bool MoveInProgress { get; private set; }
@@ -84,7 +84,7 @@ public abstract partial class LudoTable : View
     public bool IsCarried(Player token) => carried.Contains(token);
 
     /// <summary>The tap on a seat's die, numbered from 1.</summary>
-    public void DiceThrow(int i)
+    public virtual void DiceThrow(int i)
     {
         if (ended || rolling || i - 1 != CurrentTurn || !MayRoll(CurrentTurn))
         {
@@ -97,7 +97,7 @@ public abstract partial class LudoTable : View
     }
 
     /// <summary>The tap on a lit token of the seat being moved.</summary>
-    public void Action_MovePlayer(int n)
+    public virtual void Action_MovePlayer(int n)
     {
         if (ended || MoveInProgress || Match.Phase != LudoPhase.Move || !Match.CanMove(Match.MoveFor, n, Match.Pending))
             return;
@@ -129,7 +129,7 @@ public abstract partial class LudoTable : View
         GetActiveTurn();
     }
 
-    public void Action_Back()
+    public virtual void Action_Back()
     {
         Tap();
         NavigationManager.instance?.UnLoadGame(RootName);

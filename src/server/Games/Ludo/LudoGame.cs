@@ -113,6 +113,10 @@ public sealed class LudoGame : LiveGame
         if (floor.HeldFor(from.PlayerId, Id) is LudoTable held && (room == "" || room == held.RoomCode))
             room = held.RoomCode;
         if (floor.Seat(from, sent, this, Wish(room), before: table => (table as LudoTable)?.Expect(from, sent)) is { } refusal)
+        {
+            // Told as every table's refusal is, for the app's own road back to the lobby, and in the reply that the table reads.
+            Refused(from, room, refusal);
             sent.Acknowledge(new OnlinePlayClasses.RootObject { status = LudoStatus.Refused, message = refusal });
+        }
     }
 }

@@ -1,0 +1,329 @@
+using Ludo.Online;
+using OnlinePlayClasses;
+
+namespace Ludo.Gameplay;
+
+/// <summary>
+/// One online table on the app's server. The server seats the players, rolls every die and decides every move; this table
+/// sends what the player chooses and shows what the server says, on the same board model that the local games run.
+/// The player's own seat is drawn at the bottom left, in its own colour. The turns are in a file of their own.
+/// </summary>
+public sealed partial class OnLineGameManager : LudoTable
+{
+    public const int MAXLIFE = 3;
+
+    private static readonly Vector2[] Corners = [new(-272, -690), new(-272, 690), new(272, 690), new(272, -690)];
+
+    private SocketClient? socket;
+    private int own;
+
+    public static OnLineGameManager? Instance => Live<OnLineGameManager>();
+
+    /// <summary>The last join, rejoin or start: the table as the server last described it.</summary>
+    public RootObject? rootObject { get; private set; }
+
+    public bool IsJoinSuccess { get; private set; }
+
+    public bool ISGameStarted { get; private set; }
+
+    public bool IsRoomCreator { get; private set; }
+
+    public GameRanks? gameRanks { get; private set; }
+
+    public override int LOCALPLAYERID => own;
+
+    /// <summary>The joined table's room, or empty before the first successful join.</summary>
+    public string Room => IsJoinSuccess ? rootObject?.table.room ?? "" : "";
+
+    protected override string RootName => AppConstants.GamePrefabs.LudoOnline;
+
+    /// <summary>Seat s always shows colour set s; the board turns instead, so that the own seat is at the bottom.</summary>
+    protected override int ColourTurn => 0;
+
+    protected override bool LeavesTrail => true;
+
+    private static GlobalSocketHandler? rooms => GlobalSocketHandler.instance;
+
+    private static string Mode => $"{MultiplayerGameConfig.GameMode}";
+
+    /// <summary>The app went away and came back: the match is given up, whatever the time away.</summary>
+    public static void Resume(TimeSpan away) => Instance?.Action_Exit_Yes();
+
+    public override void Action_Skip()
+    {
+    }
+
+    /// <summary>Leaves the table; the server keeps what was staked. Asking twice does no harm.</summary>
+    public override void Action_Back()
+    {
+        SoundManager.instance?.PlayTap();
+        Leave();
+        NavigationManager.instance?.UnLoadGame(RootName);
+    }
+
+    /// <summary>The room's creator starts with the players who are there.</summary>
+    public void SkipWaitingStartGame() => Emit(LudoEvents.StartGame, new RoomRequest { room = Room });
+
+    /// <summary>Whether an event that names a room concerns this table.</summary>
+    public bool IsOwnRoom(string room) => Room.Length > 0 && room == Room;
+
+    protected override LudoRules RulesOfMatch() =>
+        LudoRules.Online(MultiplayerGameConfig.NumberOfPlayers, (LudoMode)Math.Clamp(MultiplayerGameConfig.GameMode, 0, 2));
+
+    protected override void Awake() => AppUtils.SetOrientation(ScreenOrientation.Portrait);
+
+    protected override void Start()
+    {
+        socket = SocketClient.instance;
+        Subscribe();
+        Watch();
+        Node.Find("Skip")?.Set(skip => skip.Visible = false);
+        var fee = MultiplayerGameConfig.GameFee;
+        var players = Match.Rules.Players;
+        VariationValue.Text = ((LudoMode)Match.Rules.Mode).ToString();
+        PeopleValue.Text = $"{(players == 2 ? "1ON1" : "1ON4")} · Prize {AppUtils.ToCurrencyFormat(fee * (players == 2 ? 2 : 3))}";
+        rooms?.SetCurrentRoomDetails(fee, 0, 0, 0, 0);
+        for (var seat = 0; seat < LudoBoard.Seats; seat++)
+            UIPlayer[seat].txtPlayerName.Text = "???";
+        Result.Leave = Action_Back;
+        WaitingText.Text = "Finding a table…";
+        var body = new JoinPublicTable
+        {
+            playerId = CurrentUser.PlayerId,
+            gameId = $"{AppConstants.GameId.Ludo}",
+            token = CurrentUser.Token ?? "",
+            no_of_players = $"{players}",
+            room_fee = $"{fee:0}",
+            room = rooms?.RoomIdToJoin ?? "",
+            ludo_type = Mode,
+        };
+        Emit(LudoEvents.RegisterPlayer, body);
+        if (MultiplayerGameConfig.AlreadyJoined)
+            Emit(LudoEvents.JoinPrevious, new JoinPreviousRequest { ludo_type = Mode }, OnJoined);
+        else
+            Emit(LudoEvents.JoinPublicTabel, body, OnJoined);
+    }
+
+    protected override void OnDestroy()
+    {
+        Unwatch();
+        socket?.Off(this);
+    }
+
+    protected override void TurnStarted(int seat)
+    {
+    }
+
+    protected override void ShowResult()
+    {
+    }
+
+    private void Subscribe()
+    {
+        if (socket is not { } line)
+            return;
+        line.On<PlayerJoined>(this, LudoEvents.PlayerJoin, OnplayerJoin);
+        line.On<PlayerLeft>(this, LudoEvents.PlayerLeft, OnplayerLeft);
+        line.On<GameStart>(this, LudoEvents.StartGame, OnstartGame);
+        line.On(this, LudoEvents.StartGameAbort, OnGameAbort);
+        line.On<GameRanks>(this, LudoEvents.EndGame, Onend_game);
+        line.On(this, "close", OnClosed);
+        line.On<MakeDiceRoll>(this, LudoEvents.MakeDiceRoll, body => After(HandleAfter, () => OnMakeDiceRoll(body)));
+        line.On<DiceRolled>(this, LudoEvents.DiceRolled, OnDiceRolled);
+        line.On<MakeMove>(this, LudoEvents.MakeMove, body => After(HandleAfter, () => OnMakeMove(body)));
+        line.On<MoveMade>(this, LudoEvents.MoveMade, OnMoveMade);
+        line.On<KillElements>(this, LudoEvents.TokenKilled, OnTokenKilled);
+        line.On<CompleteTurn>(this, LudoEvents.CompleteTurn, OnCompleteTurn);
+        line.On<LifeDeduct>(this, LudoEvents.LifeDeduct, Onlife_deduct);
+        line.On<AutoMoveDice>(this, LudoEvents.AutoMoveDice, AutoMoveOnSkip);
+        line.On<TokenListBody>(this, LudoEvents.TokenList, body => SetTokens(body.tokens));
+        line.On<ReceivedMessage>(this, LudoEvents.ReceivedMessage, OnReceivedMessage);
+        line.On<ReceivedEmoji>(this, LudoEvents.ReceivedEmoji, Onreceived_emoji);
+    }
+
+    private void Emit(string name, object body, Action<string>? acknowledged = null) =>
+        socket?.Emit(name, body, acknowledged ?? (reply => AppUtils.PrintLog($"{name}: {reply}", AppConstants.Color.SocketEvent)));
+
+    private void Leave()
+    {
+        if (rooms is { } handler)
+            handler.RoomIdToJoin = "";
+        Emit(LudoEvents.LeaveTable, new TokenRequest { token = CurrentUser.Token ?? "", room = Room, ludo_type = Mode });
+    }
+
+    /// <summary>The reply of a join: the own seat, the table turned so that it is at the bottom, and who sits where.</summary>
+    public void OnJoined(string json)
+    {
+        // The invitation's room is used up by this join, whatever the answer; a later public game starts afresh.
+        if (rooms is { } handler)
+            handler.RoomIdToJoin = "";
+        if (!Json.TryRead<Rejoin>(json, out var reply))
+            return;
+        switch (reply.status)
+        {
+            case LudoStatus.Done:
+                break;
+            case LudoStatus.Refused:
+                // The server's reason goes with the player back to the lobby, as at every table.
+                LoadingScript.instance?.Hide();
+                AppUtils.ShowToast(reply.message);
+                NavigationManager.instance?.UnLoadGame(RootName);
+                return;
+            case LudoStatus.SessionExpired:
+                AppUtils.ShowToast("Session Expired!");
+                SettingScript.ClearAllData();
+                NavigationManager.instance?.UnLoadGame(RootName);
+                return;
+            default:
+                LoadingScript.instance?.Hide();
+                return;
+        }
+        (rootObject, IsJoinSuccess, own) = (reply, true, reply.position);
+        if (reply.timerStart == 0)
+            reply.timerStart = 120;
+        MultiplayerGameConfig.NumberOfPlayers = reply.table.no_of_players;
+        MultiplayerGameConfig.Color = own;
+        if (rooms is { } room)
+            (room.CurrentRoomId, room.CurrentRoomCode) = (reply.table.room, reply.table.room);
+        IsRoomCreator = reply.table.numeric_created_by == CurrentUser.PlayerId;
+        SetMySeat();
+        SetPlayerUI();
+        InBetWeen();
+        LoadingScript.instance?.Hide();
+        if (reply.game_started)
+            Rebuild(reply);
+        else
+            ShowWaiting();
+    }
+
+    /// <summary>The own seat at the bottom left: the board turns by quarters, the tokens stay upright, the corners follow.</summary>
+    private void SetMySeat()
+    {
+        GameBoard.Rotation = own * 90;
+        for (var seat = 0; seat < LudoBoard.Seats; seat++)
+        {
+            foreach (var token in TokensOf(seat))
+                token.Rotation = -own * 90;
+            UIPlayer[seat].Position = Corners[(seat - own + LudoBoard.Seats) % LudoBoard.Seats];
+        }
+    }
+
+    private void SetPlayerUI()
+    {
+        foreach (var user in rootObject!.table.users.Take(LudoBoard.Seats))
+            ShowUser(user.position, user.numeric_id, user.nickName, user.avatar, user.profile_pic);
+    }
+
+    private void ShowUser(int seat, string numericId, string name, int avatar, string picture)
+    {
+        if (seat is < 0 or >= LudoBoard.Seats)
+            return;
+        var widget = UIPlayer[seat];
+        widget.PlayerID = numericId;
+        widget.txtPlayerName.Text = numericId.Length == 0 ? "???" : numericId == CurrentUser.PlayerId ? CurrentUser.Nickname ?? name : name;
+        if (numericId.Length > 0)
+            AppUtils.SetAvatarOrPic(avatar, picture, widget.ProfilePic);
+    }
+
+    private void ShowWaiting()
+    {
+        var users = rootObject!.table.users;
+        WaitingPanel.Visible = !ISGameStarted;
+        WaitingText.Text = $"Waiting for players… {users.Count(user => user.id.Length > 0)}/{rootObject.table.no_of_players}";
+        StartGameBtn.Visible = IsRoomCreator && users.Count(user => user.numeric_id.Length > 0) > 1 && !ISGameStarted;
+    }
+
+    private void OnplayerJoin(PlayerJoined joined)
+    {
+        if (!IsOwnRoom(joined.room) || joined.position is < 0 or >= LudoBoard.Seats)
+            return;
+        ShowUser(joined.position, joined.numeric_id, joined.nickname, joined.avatar, joined.profile);
+        var user = rootObject!.table.users[joined.position];
+        (user.id, user.numeric_id, user.nickName, user.is_active, user.is_left) = (joined.numeric_id, joined.numeric_id, joined.name, true, false);
+        UIPlayer[joined.position].Visible = true;
+        foreach (var token in TokensOf(joined.position))
+            token.Visible = true;
+        AppUtils.ShowToast(joined.name + " Join the game");
+        ShowWaiting();
+    }
+
+    private void OnplayerLeft(PlayerLeft left)
+    {
+        if (!IsOwnRoom(left.room) || left.position is < 0 or >= LudoBoard.Seats)
+            return;
+        var seat = left.position;
+        var user = rootObject!.table.users[seat];
+        if (!ISGameStarted)
+        {
+            (user.id, user.numeric_id, user.is_active) = ("", "", false);
+            ShowUser(seat, "", "", 0, "");
+            ShowWaiting();
+            return;
+        }
+        user.is_left = true;
+        if (!Match.IsOver)
+            Match.Remove(seat);
+        TakeOff(seat);
+        UIPlayer[seat].DiceImage.Visible = false;
+        if (seat == own)
+        {
+            AppUtils.ShowToast("You loss your all life");
+            LoadingScript.instance?.Show();
+            NavigationManager.instance?.UnLoadGame(RootName);
+            return;
+        }
+        AppUtils.ShowToast(user.nickName + " Left the game");
+    }
+
+    private void OnstartGame(GameStart start)
+    {
+        if (!IsOwnRoom(start.room))
+            return;
+        rootObject = start;
+        ISGameStarted = true;
+        ShowWaiting();
+        AppUtils.ShowToast("Start the game");
+        SetPlayerUI();
+        InBetWeen();
+        LoadingScript.instance?.Hide();
+        Match.Resume(start.position, 0);
+        ShowTurn(start.position);
+        StartTimer(start.position, start.turn_start_at > 0 ? start.turn_start_at : TurnSeconds);
+        if (CurrentUser.Vibration)
+            Stage.Service<IVibrator>().Vibrate();
+    }
+
+    private void OnGameAbort()
+    {
+        AppUtils.ShowToast("Something Went Wrong.");
+        rooms?.RoomIdToJoin = "";
+        NavigationManager.instance?.UnLoadGame(RootName);
+    }
+
+    private void OnClosed()
+    {
+        AppUtils.ShowToast("Something went wrong please check your internet");
+        Action_Back();
+    }
+
+    private void Onend_game(GameRanks ranks)
+    {
+        if (!IsOwnRoom(ranks.room))
+            return;
+        gameRanks = ranks;
+        After(HandleAfter, () =>
+        {
+            StopTimer();
+            turnTimer.StopAnimation();
+            DeactivateAll();
+            UIPlayer.ForEach(widget => (widget.DiceImage.Locked, widget.Hand.Visible) = (true, false));
+            Result.ShowLocalWinnerLosserOnline(ranks.game_data, own, UIPlayer, rootObject?.table.no_of_players ?? 2);
+            if (!Result.IsWin)
+            {
+                // The server pays the winner only; what the others lost is their stake.
+                Result.WinAmount.Text = "-" + AppUtils.ToCurrencyFormat(rootObject?.table.room_fee ?? MultiplayerGameConfig.GameFee);
+                Result.WinAmount.Visible = true;
+            }
+        });
+    }
+}
