@@ -84,7 +84,8 @@ public sealed class PokerTableTests : IDisposable
         players[0].WaitFor(Events.StartWinShare);
         var shares = players[0].Received(Events.ChipsShare).Select(sent => sent.Read<ChipsShare>()).ToList();
         // The queens called only what the kings had, so they keep the rest behind.
-        Assert.Equal([(0, 300_000.0, 300_000.0), (1, 200_000.0, 200_000.0)], shares.Select(share => (share.seat, share.winValue, share.chips)));
+        Assert.Equal(
+            [(0, 300_000.0, 300_000.0), (1, 200_000.0, 200_000.0)], shares.Select(share => (share.seat, share.winValue, share.chips)));
         Assert.Equal(["Pair", "Pair"], shares.Select(share => share.strName));
         players[0].WaitFor(Events.Reset);
         Assert.Equal(600_000, world.Server.OpenStakes);
@@ -193,7 +194,8 @@ public sealed class PokerTableTests : IDisposable
     {
         var player = world.Guest().Join(GameIds.Poker);
         Assert.Equal(-1, player.WaitFor<OnCurrentTimer>(Events.OnCurrentTimer).seat);
-        player.Emit(Events.PlayerJoin, new PlayerJoinRequest { seat = $"{seat}", chips = $"{buyIn:0.00}", canPlaced = PlayerJoinRequest.Sit });
+        var request = new PlayerJoinRequest { seat = $"{seat}", chips = $"{buyIn:0.00}", canPlaced = PlayerJoinRequest.Sit };
+        player.Emit(Events.PlayerJoin, request);
         Assert.Equal(seat, player.WaitFor<PlayerJoin>(Events.PlayerJoin).seat);
         return player;
     }
