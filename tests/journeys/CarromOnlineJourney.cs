@@ -78,6 +78,25 @@ public sealed class CarromOnlineJourney : IDisposable
     }
 
     [Fact]
+    public void WhenTheOtherOfTwoDropsTheOneLeftIsToldAndWins()
+    {
+        var (asha, ravi) = (world.Launch().SignInAsMember("Asha"), world.Launch().SignInAsMember("Ravi"));
+        var wallets = new[] { world.Server.Balance(asha.UserId), world.Server.Balance(ravi.UserId) };
+        Searching(asha, 2, "carrom-online-searching-alone");
+        Searching(ravi, 2, "carrom-online-searching-found");
+        foreach (var app in new[] { asha, ravi })
+            app.WaitUntil(() => Game(app).IsGameStarted, seconds: 10, "the start");
+        var match = Match(asha);
+        PlayToEnd(match, 2, idle: null, [asha, ravi], until: (strokes, _) => strokes > 1);
+
+        ravi.Disconnect().WaitUntil(() => !AppUtils.IsInCarromOnline, seconds: 10, "the way home");
+        asha.WaitFor("Disconnected").WaitFor("Home").Wait(0.5).Screenshot("carrom-online-two-dropped");
+        Assert.Equal("You Won!", asha.Text("ResultTitle"));
+        Assert.Equal([wallets[0] + Fee, wallets[1] - Fee], [world.Server.Balance(asha.UserId), world.Server.Balance(ravi.UserId)]);
+        world.Server.Audit();
+    }
+
+    [Fact]
     public void TwoPeopleAndTwoComputersPlayAtFourUntilOneDropsAndHisSideForfeits()
     {
         var (asha, ravi) = (world.Launch().SignInAsMember("Asha"), world.Launch().SignInAsMember("Ravi"));

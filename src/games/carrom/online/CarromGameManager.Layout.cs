@@ -6,7 +6,6 @@ public sealed partial class CarromGameManager
 {
     private const float HandleHeight = 600, PanelHeight = 770, WideWidth = 1000, NarrowWidth = 340;
 
-    private static readonly BoxSprite FoulPlate = new() { Fill = Palette.Jewel(Palette.Ruby), Radius = 26, Edge = Palette.Gold, Shadow = Palette.Drop };
     private static readonly BoxSprite NewsPlate = new() { Fill = Palette.Panel, Radius = 26, Edge = Palette.Gold.Alpha(0.7f), Shadow = Palette.Drop };
 
     public Color enabledColor = Color.White, disabledColor = Color.White.Alpha(0.35f);
@@ -19,7 +18,6 @@ public sealed partial class CarromGameManager
 
     public readonly Label dealMessage = new Label(TextStyle.Heading.Sized(38)).Named("DealMessage");
     public readonly Label playerPuckMessage = new Label(TextStyle.Title.Sized(50)).Named("ColourMessage");
-    public readonly Label foulDetail = new Label(TextStyle.Heading.Sized(40)).Named("FoulDetail");
     public readonly Label winnercoins = new Label(TextStyle.Amount.Sized(35)).Named("WinnerCoins");
     public readonly Label quitMessage = new Label(TextStyle.Body.Sized(34)).Named("QuitMessage");
     public readonly Label quitSubMessage = new Label(TextStyle.Hint.Sized(28)).Named("QuitSubMessage");
@@ -34,7 +32,8 @@ public sealed partial class CarromGameManager
     public readonly Node shareRoomIdPanel, roomJoinFailedPanel;
 
     private readonly Node table = new("Table");
-    private readonly Node foulBanner, panels = new("Seats");
+    private readonly FoulBanner foulBanner = new();
+    private readonly Node panels = new("Seats");
     private readonly Label resultTitle = new Label(TextStyle.Banner.Sized(84)).Named("ResultTitle");
     private readonly Portrait leftAvatar = new(240), rightAvatar = new(240);
     private readonly Label leftName = new Label(TextStyle.Heading.Sized(36)).Fit(300, Align.Centre), rightName = new Label(TextStyle.Heading.Sized(36)).Fit(300, Align.Centre);
@@ -54,8 +53,6 @@ public sealed partial class CarromGameManager
         chatButton = Buttons.Round("Chat", Icon.Chat, OpenChatWindow, size: 96);
         menuButton = Buttons.Round("Menu", Icon.Menu, ShowMenuDialog, size: 96);
         sendMessageButton = Buttons.Primary("Send", sendChatMessage).Named("SendChat").Sized(200, 88);
-        foulBanner = new Column(gap: 6) { new Label(TextStyle.Title.Sized(56), "FOUL"), foulDetail }
-            .Padded(48, 26).On(FoulPlate).Named("Foul").Hidden();
         disconnect = new Row { new Label(TextStyle.Heading.Sized(40), "Your opponent has left the match") }
             .Padded(40, 22).On(NewsPlate).Named("Disconnected").Hidden();
         playerPuckAnimator = new Row { playerPuckMessage }.Padded(44, 22).On(NewsPlate).Named("ColourBanner").Hidden();
@@ -204,16 +201,7 @@ public sealed partial class CarromGameManager
         panel.QueenNews.Punch(0.25f);
     }
 
-    private void ShowFoul(string detail)
-    {
-        foulDetail.Text = detail;
-        foulDetail.Wrap(760, Align.Centre);
-        foulBanner.Visible = true;
-        foulBanner.Scale = new Vector2(0.6f);
-        foulBanner.ScaleTo(1, 0.3).Eased(Ease.Spring);
-        AudioManager1.Instance?.PlaySFX("Foul");
-        After(2.2, () => foulBanner.Visible = false);
-    }
+    private void ShowFoul(string detail) => foulBanner.Show(detail);
 
     private void ShowMessage(string message, int sender)
     {

@@ -11,7 +11,7 @@ public sealed partial class CarromGameManager
         socket.On<WinningAmountResponce>(this, Event.UpdateWinner, GameWinning);
         socket.On<BetAmountResponce>(this, Event.BetAmount, reply =>
         {
-            AppUtils.PrintLog("Bet Amount Data Record: " + Json.Write(reply), AppConstants.Color.Logs);
+            AppUtils.PrintLog($"Bet Amount Data Record: {reply.massage} {reply.playerId} {reply.roomId}", AppConstants.Color.Logs);
             if (GlobalSocketHandler.instance is { } handler)
                 (handler.CurrentRoomId, handler.CurrentRoomCode) = (reply.roomId, reply.roomId);
         });
@@ -43,7 +43,8 @@ public sealed partial class CarromGameManager
     /// <summary>The server has paid the winner: the prize stands, and the ways home and to share come up.</summary>
     private void GameWinning(WinningAmountResponce reply)
     {
-        AppUtils.PrintLog("UpdateWinner ---: " + Json.Write(reply), AppConstants.Color.Logs);
+        // Only the texts: an amount that is no number would not be written again.
+        AppUtils.PrintLog($"UpdateWinner ---: {reply.massage} {reply.playerId}", AppConstants.Color.Logs);
         winnercoins.Text = AppUtils.ToCurrencyFormat(CarromGameConfig.GameFee * 2);
         (home.Visible, share.Visible) = (true, true);
     }

@@ -23,7 +23,7 @@ public sealed class CarromGameMenuScript : View
         }.Named("CarromSettings").Hidden();
         LobbyPanel = new Popup("Leave Match", 700)
         {
-            new Label(TextStyle.Body, "Leave the match for the lobby?").Wrap(560, Align.Centre),
+            leaving,
             new Row(gap: 32)
             {
                 Buttons.Secondary("Stay", () => LobbyBtn(false)).Named("LobbyStay").Sized(240, 88),
@@ -31,6 +31,8 @@ public sealed class CarromGameMenuScript : View
             },
         }.Named("CarromLobbyPanel").Hidden();
     }
+
+    private readonly Label leaving = new Label(TextStyle.Body).Named("LeaveText");
 
     public static CarromGameMenuScript? instance => Live<CarromGameMenuScript>();
 
@@ -45,6 +47,10 @@ public sealed class CarromGameMenuScript : View
 
     public void LobbyBtn(bool visible)
     {
+        // Once the match has begun, leaving gives it up, and the stake with it.
+        leaving.Text = CarromGameManager.Instance is { IsGameStarted: true, isGameOver: false }
+            ? "Leave the match for the lobby? You will lose your stake." : "Leave for the lobby?";
+        leaving.Wrap(560, Align.Centre);
         LobbyPanel.Visible = visible;
         if (visible)
             MenuPanel.Visible = false;

@@ -5,7 +5,7 @@ public sealed class CarromPlayer : Node
 {
     public const string Waiting = "???";
 
-    private readonly Node searching = Controls.Spinner(230);
+    private readonly Node searching = Controls.Spinner(250);
 
     public CarromPlayer(int index) : base($"Seat{index}")
     {
@@ -68,5 +68,21 @@ public static class PlayerFaces
     {
         if (player.TryInt("avatar", out var avatar))
             Show(avatar, player.Text("profilePic"), image);
+        ShowPic(player.Text("pic"), image);
+    }
+
+    /// <summary>
+    /// The older form of a face, "...Empty..:index:...": a built-in avatar by its place in the list, from 0. Anything else leaves
+    /// the image as it is.
+    /// </summary>
+    public static void ShowPic(string pic, Picture image)
+    {
+        if (!pic.Contains("Empty", StringComparison.Ordinal) || pic.Split(':') is not [_, var index, _, ..]
+            || !int.TryParse(index, NumberStyles.None, CultureInfo.InvariantCulture, out var number)
+            || AppUtils.GetAvatar(number + FirstAvatar) is not { } avatar)
+        {
+            return;
+        }
+        image.Sprite = avatar;
     }
 }

@@ -8,6 +8,8 @@ public sealed class SearchingScript : View
 {
     private readonly bool inMatch;
     private readonly Label status = new Label(TextStyle.Hint.Sized(32), "Searching for players...").Named("SearchingText");
+    private readonly Label title = new Label(TextStyle.Banner.Sized(84)).Named("SearchingTitle");
+    private readonly Label stake = new Label(TextStyle.Amount.Sized(48)).Named("SearchingStake");
 
     /// <param name="inMatch">On the match's own scene, which shows the seats of its size; in the lobby, two seats stand in.</param>
     public SearchingScript(bool inMatch) => this.inMatch = inMatch;
@@ -34,6 +36,7 @@ public sealed class SearchingScript : View
     public void ShowDisguisedView()
     {
         CurrentPlayer.TakeOwn(CurrentUser.Nickname ?? "", CurrentUser.ProfileSprite);
+        ShowMatch(CarromGameConfig.NumberOfPlayers);
         Panel2P.Visible = true;
         Root.Visible = true;
     }
@@ -70,12 +73,9 @@ public sealed class SearchingScript : View
             new Picture(new BoxSprite { Fill = Brush.Vertical(Color.Hex(0x2A1240), Palette.Night) }) { Margins = MarginFill.Extended }
                 .Stretched().Solid(),
             new Picture(Velmora.Core.Faces.Light).Sized(1400).Faded(0.18f).At(0, 120),
-            new Label(TextStyle.Banner.Sized(84), players == 4 ? "1 ON 4" : "1 ON 1").Named("SearchingTitle").At(Anchor.Top, 0, -230),
-            new Row(gap: 14)
-            {
-                new Picture("carrom/pieces#striker").Sized(56),
-                new Label(TextStyle.Amount.Sized(48), AppUtils.ToCurrencyFormat(CarromGameConfig.GameFee)).Named("SearchingStake"),
-            }.Padded(30, 10).On(Velmora.Core.Faces.Pill).At(Anchor.Top, 0, -360),
+            title.At(Anchor.Top, 0, -230),
+            new Row(gap: 14) { new Picture(Icon.PokerChip).Sized(52).Tinted(Palette.Gold), stake }
+                .Padded(30, 10).On(Velmora.Core.Faces.Pill).At(Anchor.Top, 0, -360),
             Panel.At(0, 40),
             Panel2P.At(0, 40),
             status.At(0, -520),
@@ -83,8 +83,16 @@ public sealed class SearchingScript : View
         }.Stretched().Named("Searching");
     }
 
+    /// <summary>The match's size and stake, as the launch settings have them.</summary>
+    private void ShowMatch(int players)
+    {
+        title.Text = players == 4 ? "1 ON 4" : "1 ON 1";
+        stake.Text = AppUtils.ToCurrencyFormat(CarromGameConfig.GameFee);
+    }
+
     protected override void Start()
     {
+        ShowMatch(inMatch ? CarromGameConfig.NumberOfPlayers : 2);
         foreach (var seat in new[] { Players[0], CurrentPlayer })
             seat.TakeOwn(CurrentUser.Nickname ?? "", CurrentUser.ProfileSprite);
         if (!inMatch)

@@ -104,14 +104,10 @@ public sealed class trajectoryScript
             return;
         ballIsClicked2 = true;
         fingerPos = finger;
-        var pull = ballPos - fingerPos;
-        if (pull.LengthSquared() > CarromTable.MostPull * CarromTable.MostPull)
-            pull = Vector2.Normalize(pull) * CarromTable.MostPull;
+        var pull = Shot.Capped(ballPos - fingerPos);
         ballFingerDiff = pull;
         shotForce = pull * CarromTable.ShootingPower;
-        var s = MathF.Min(pull.Length() * 4 + 1, 7);
-        arrow.Scale = new Vector2(s);
-        arrow.Rotation = MathF.Atan2(pull.X, pull.Y) * -180 / MathF.PI;
+        StrikerArrow.Point(arrow, pull, growth: 4);
         var shown = pull.Length() > CarromTable.LeastPull;
         arrow.Visible = shown;
         if (shown != trajectoryDots.Visible)
