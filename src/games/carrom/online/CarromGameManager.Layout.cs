@@ -31,6 +31,9 @@ public sealed partial class CarromGameManager
     public readonly Label errorText = new Label(TextStyle.Hint).Named("ErrorText");
     public readonly Node shareRoomIdPanel, roomJoinFailedPanel;
 
+    /// <summary>The player's own badge of a king or a queen.</summary>
+    public readonly Picture king = new Picture("lobby/king").Named("King").Hidden(), queen = new Picture("lobby/queen").Named("Queen").Hidden();
+
     private readonly Node table = new("Table");
     private readonly FoulBanner foulBanner = new();
     private readonly Node panels = new("Seats");
@@ -132,6 +135,8 @@ public sealed partial class CarromGameManager
             var panel = new SeatPanel(
                 seat, wide ? WideWidth : NarrowWidth, Art.Of(state[SideOf(seat)].Color), member.IsLocal ? null : () => OtherPlayerProfile(member));
             panel.Name.Text = member.IsLocal ? CurrentUser.Nickname : member.Text("name");
+            if (member.IsLocal)
+                panel.Root.Add(new Node { king.Sized(46), queen.Sized(46) }.At(-WideWidth / 2 + 140, 52));
             if (member.IsLocal && CurrentUser.ProfileSprite is { } own)
                 panel.Face.Sprite = own;
             else

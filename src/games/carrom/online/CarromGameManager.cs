@@ -259,6 +259,7 @@ public sealed partial class CarromGameManager : View
         OPPONENT_WAITING_TIME = LevelManager.instance?.opponentWaitingTime ?? 1;
         GlobalSocketHandler.instance?.SetCurrentRoomDetails(CarromGameConfig.GameFee, 0, 0, 0, 0);
         ListenToTheServer();
+        (king.Visible, queen.Visible) = (CurrentUser.Vip == Models.VIP.King, CurrentUser.Vip == Models.VIP.Queen);
         OwnMover.CanMove = () => isPlayerTurn && !isPlayerStriked && !isGameOver && strikerScript is { ball.IsTrigger: true, strikerHandler.IsSliding: false };
         OwnMover.Moved = placed => Room.Raise(CarromRoom.MoveStrikerEvent, new Vector3(placed, 0));
         Room.Instantiated.Listen(this, Made);
