@@ -34,6 +34,7 @@ public sealed class CarromOnlineJourney : IDisposable
         var seen = PlayToEnd(match, players, idle: app, app);
         app.WaitFor("ResultTitle").Wait(1.5).Screenshot($"carrom-online-result-{players}");
         Assert.True(seen.Strokes > 4, $"{seen.Strokes} strokes");
+        Assert.True(seen.Queens > 0, "the queen was never pocketed");
         Assert.Equal(match.State.Winner == game.OwnSide ? "You Won!" : "You Lost", app.Text("ResultTitle"));
         app.WaitFor("Home");
         Assert.Equal(AppUtils.ToCurrencyFormat(2 * Fee), app.Text("WinnerCoins"));
@@ -63,8 +64,9 @@ public sealed class CarromOnlineJourney : IDisposable
         ravi.WaitUntil(() => ravi.Find("Seat0/Bubble").Visible && ravi.Text("Seat0/Message") == "Good luck!");
 
         var match = Match(asha);
-        var seen = PlayToEnd(match, 2, idle: null, asha, ravi);
+        var seen = PlayToEnd(match, 2, idle: null, [asha, ravi], until: null, fouler: ravi);
         Assert.True(seen.Strokes > 4);
+        Assert.True(seen.Fouls > 0 && seen.Queens > 0, $"{seen}");
         foreach (var app in new[] { asha, ravi })
             app.WaitFor("Home").Wait(0.5);
         asha.Screenshot("carrom-online-two-result-master");
@@ -159,13 +161,15 @@ public sealed class CarromOnlineJourney : IDisposable
     /// that end holds it, placed with the handle and pulled back in the window. One of them lets a first turn run out. After
     /// every stroke every end's board and record must be the server's.
     /// </summary>
-    private static (int Strokes, bool IdleRanOut) PlayToEnd(CarromMatch match, int players, Client? idle, params Client[] apps) =>
+    private static Seen PlayToEnd(CarromMatch match, int players, Client? idle, params Client[] apps) =>
         PlayToEnd(match, players, idle, apps, until: null);
 
-    private static (int Strokes, bool IdleRanOut) PlayToEnd(CarromMatch match, int players, Client? idle, Client[] apps, Func<int, bool, bool>? until)
+    /// <param name="fouler">Sends its first shot into the nearest pocket, striker and all.</param>
+    private static Seen PlayToEnd(
+        CarromMatch match, int players, Client? idle, Client[] apps, Func<int, bool, bool>? until, Client? fouler = null)
     {
         var random = new Random(5);
-        var strokes = 0;
+        var (strokes, fouls, queens) = (0, 0, 0);
         var idleRanOut = idle is null;
         var last = new StrokeOutcome?[apps.Length];
         for (var step = 0; step < 8000 && !match.IsOver && until?.Invoke(strokes, idleRanOut) != true; step++)
@@ -177,7 +181,12 @@ public sealed class CarromOnlineJourney : IDisposable
                 if (game.LastOutcome is { } judged && !ReferenceEquals(judged, last[i]))
                 {
                     last[i] = judged;
-                    strokes += i == 0 ? 1 : 0;
+                    if (i == 0)
+                    {
+                        strokes++;
+                        fouls += judged.Foul.isFoul ? 1 : 0;
+                        queens += judged.Fates.Contains(EntryFate.ToQueenSlot) || judged.QueenCovered ? 1 : 0;
+                    }
                     Assert.Equal(Sorted(match.Board), Sorted(game.BoardModel));
                     Assert.Equal(match.State with { OnTurn = 0 }, game.Match with { OnTurn = 0 });
                 }
@@ -191,16 +200,43 @@ public sealed class CarromOnlineJourney : IDisposable
                     idleRanOut = true;
                     continue;
                 }
+                if (apps[i] == fouler)
+                {
+                    fouler = null;
+                    IntoAPocket(apps[i], game, players);
+                    var other = apps[(i + 1) % apps.Length];
+                    other.WaitUntil(() => Game(other).LastOutcome is not null || other.Shows("Foul"), seconds: 20, "the foul judged");
+                    if (other.Wait(0.4).Shows("Foul"))
+                        other.Screenshot("carrom-online-foul-other");
+                    continue;
+                }
                 Shoot(apps[i], game, random, players);
             }
         }
         Assert.True(match.IsOver || until?.Invoke(strokes, idleRanOut) == true, $"no end after {strokes} strokes");
-        return (strokes, idleRanOut);
+        return new(strokes, idleRanOut, fouls, queens);
     }
+
+    /// <summary>What the first end saw of a match: its strokes, whether the idle turn ran out, its fouls, and the queen pocketed or covered.</summary>
+    private sealed record Seen(int Strokes, bool IdleRanOut, int Fouls, int Queens);
 
     private static bool IsOwnTurn(CarromGameManager game, CarromMatch match) =>
         game.isPlayerTurn && !game.isPlayerStriked && game.strikerScript is { } own && !own.strikerHandler.IsSliding
         && !game.Board.IsStriking && own.ball.IsTrigger && match.SeatOnTurn == game.OwnSeat && match.Judged is null;
+
+    private static void IntoAPocket(Client app, CarromGameManager game, int players)
+    {
+        // The board model tries each pocket at a few pulls first, and keeps one that sinks the striker.
+        var striker = game.strikerScript!;
+        var at = striker.ball.BoardPosition;
+        var pull = (from pocket in Pockets
+                    from length in new[] { 1.3f, 1.0f, 0.8f, 1.5f }
+                    let tried = -Vector2.Normalize(pocket - at) * length
+                    where Stroke.Play(game.BoardModel, Shot.Pulled(at, tried)!.Value).StrikerPocketed
+                    select tried).First();
+        app.Drag(striker.ballClick.Name, ScreenOf(game, at - pull) - striker.ballClick.WorldPosition).Wait(0.2);
+        _ = players;
+    }
 
     private static void Shoot(Client app, CarromGameManager game, Random random, int players)
     {

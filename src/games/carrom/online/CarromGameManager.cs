@@ -525,7 +525,7 @@ public sealed partial class CarromGameManager : View
     /// <summary>What the rules send back to the board comes out where it lay or from the player's handle, to its free place.</summary>
     private void ReturnPieces(StrokeResult result)
     {
-        foreach (var piece in board.Where(piece => result.Pieces.All(lying => lying.Id != piece.Id)))
+        foreach (var piece in board.Where(piece => result.Pieces.All(lying => lying.Id != piece.Id)).ToList())
             viewOfPiece[piece.Id].Call("AnimatePuck", CallTarget.All, new Vector3(piece.Position, 0));
     }
 
