@@ -47,8 +47,10 @@ public sealed class TableCompanyJourney : IDisposable
         var bot = RunningTable.Current!.Seats.First().PlayerId;
         app.Machine.Emitted.Clear();
 
-        View(app, bot).Click("AddFriend").Click("BlockUnblock").Click("Dialog/Block");
-        Assert.Equal(("Request Sent", "UnBlock"), (app.Text("AddFriend"), app.Text("BlockUnblock")));
+        var name = RunningTable.Current!.Seats.First().Nickname;
+        View(app, bot).Click("AddFriend").WaitFor($"{name} is a computer player and cannot be added as a friend.");
+        app.Click("BlockUnblock").Click("Dialog/Block");
+        Assert.Equal(("Add Friend", "UnBlock"), (app.Text("AddFriend"), app.Text("BlockUnblock")));
         app.Click($"{Profile}/Message").Type("hello").Click("Private Message/Send");
         Assert.DoesNotContain(app.Machine.Emitted, sent => sent.Name != AppEvents.Ping);
 
@@ -56,6 +58,21 @@ public sealed class TableCompanyJourney : IDisposable
         app.Wait(0.4).Screenshot("profile-waiting");
         Assert.Equal(["", "", "", ""], Figures(app, Profile));
         Assert.All(app.Find(Profile).Descendants().OfType<Button>(), button => Assert.Equal(button.Name == "Close", button.Interactable));
+    }
+
+    [Fact]
+    public void AFriendRequestAndALevelUpWaitForTheVersusSplashToPass()
+    {
+        var app = world.Launch().SignInAsMember("Asha").Open(Game);
+
+        Dragon.Gameplay.Timer.Instance.OnWait();
+        app.Push(AppEvents.ReceiveFriendRequest, new ReceiveFriendReqResponse { playerId = "7", nick_name = "Ravi", avatar = 1 })
+            .Push(AppEvents.ClaimBonus, new ClaimBonus { level = 2, amount = 10_000 }).Wait(0.3);
+        Assert.True(app.Shows("Versus"));
+        Assert.False(app.Shows("FriendRequest") || app.Shows("LevelUp"));
+
+        app.WaitUntil(() => !app.Shows("Versus")).Wait(0.4);
+        Assert.True(app.Shows("FriendRequest") && app.Shows("LevelUp"));
     }
 
     [Theory]
