@@ -131,7 +131,7 @@ public sealed partial class PokerManager
         {
             new Row(gap: 20)
             {
-                new Node("Stack") { raisePanelChipHolder.At(0, -34) }.Sized(70, 60),
+                new Node("Stack") { raisePanelChipHolder.At(0, -52) }.Sized(70, 124),
                 new Node("RaiseTitleHolder") { raisePanelTitleTxt }.Sized(200, 48),
             },
             new Row(gap: 12)
