@@ -113,7 +113,7 @@ public sealed partial class PokerManager
     private static Label Preset(string name) => new Label(TextStyle.Small.In(Palette.Muted)).Named(name);
 
     /// <summary>The wallet at the left; the turn's actions, or why there are none, in the middle; friends and chat at the right.</summary>
-    private Picture Footer() => new Picture("table_kit/footer").Named("Footer").At(Anchor.Bottom, 0, 0).With(
+    private Picture Footer() => FooterBar().With(
         Own.At(-862, 10),
         EmptyFooter.With(footerText).At(FooterMiddle, 0),
         WaitFooter.With(new Label(TextStyle.Heading.Sized(30), "Please wait for next round to start")).At(FooterMiddle, 0),
