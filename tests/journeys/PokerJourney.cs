@@ -40,10 +40,15 @@ public sealed class PokerJourney : IDisposable
         Assert.Equal(world.Server.Balance(app.UserId), CurrentUser.Balance);
         Assert.Equal(app.LedgerBalance[1..], app.Text("MainCanvas/Balance"));
 
-        // The profile may be read before the stack is home; the server's word that it is comes after, and is taken.
-        app.Push(Events.LeaveSeat, new OnLeaveSeat { playerId = "7", balance = 5 })
-            .Push(Events.LeaveSeat, new OnLeaveSeat { playerId = app.PlayerId, balance = 1_234_500 }).Wait(0.1);
+        // The profile may be read before the stack is home; the server's word that it is comes after, and has it read again.
+        int Readings() => app.Machine.Requests.Count(request => request.Endpoint == "getprofile");
+        var read = Readings();
+        app.Push(Events.LeaveSeat, new OnLeaveSeat { playerId = "7", balance = 5 }).Wait(0.5);
+        Assert.Equal(read, Readings());
+        app.Push(Events.LeaveSeat, new OnLeaveSeat { playerId = app.PlayerId, balance = 1_234_500 });
         Assert.Equal("12.35L", app.Text("MainCanvas/Balance"));
+        app.Wait(0.5);
+        Assert.Equal((read + 1, app.LedgerBalance[1..]), (Readings(), app.Text("MainCanvas/Balance")));
     }
 
     [Fact]

@@ -83,7 +83,8 @@ public sealed partial class GlobalSocketHandler : Component
 
     /// <summary>
     /// A Poker seat left for the lobby is stood up by the server, which then tells the wallet with the stack back in it. No table
-    /// is left to hear that, and the lobby's reading of the profile may have come before the stack, so the wallet is taken here.
+    /// is left to hear that, and the lobby's reading of the profile may have been made before the stack came home and answered
+    /// after this, so the wallet is taken here and the profile read again.
     /// </summary>
     private static void TakeStackHome(Poker.Utility.OnLeaveSeat stood)
     {
@@ -91,6 +92,8 @@ public sealed partial class GlobalSocketHandler : Component
             return;
         PrintLog($"Stack Returned: {ToCurrencyFormat(stood.balance)}", LogColor.SocketEvent);
         CurrentUser.Balance = stood.balance;
+        if (IsInLobby)
+            LoginScript.instance?.GetProfile();
     }
 
     private static void Answer<T>(ref Action<T>? hook, T reply)
