@@ -76,15 +76,16 @@ public sealed class TableCompanyJourney : IDisposable
     }
 
     [Theory]
-    [InlineData(false, 19, "Request Sent")]
-    [InlineData(false, 20, "This user has reached their max friends limit!")]
-    [InlineData(true, 0, "GuestPrompt")]
-    public void AFriendRequestNeedsAnAccountAndRoomOnTheOtherSide(bool isGuest, int theirFriends, string shown)
+    [InlineData(false, "7", 19, "Request Sent")]
+    [InlineData(false, "7", 20, "This user has reached their max friends limit!")]
+    [InlineData(true, "7", 0, "GuestPrompt")]
+    [InlineData(false, "1000000004", 3, "Kiran is a computer player and cannot be added as a friend.")]
+    public void AFriendRequestNeedsAnAccountAndRoomOnTheOtherSide(bool isGuest, string id, int theirFriends, string shown)
     {
         var app = isGuest ? world.Launch().SignInAsGuest() : world.Launch().SignInAsMember("Asha");
-        OtherUserProfileScript.instance!.Show("7");
+        OtherUserProfileScript.instance!.Show(id);
 
-        app.Push(AppEvents.ViewProfile, new ViewProfileResponse { playerId = "7", avatar = 1, friend_count = theirFriends });
+        app.Push(AppEvents.ViewProfile, new ViewProfileResponse { playerId = id, nickname = "Kiran", avatar = 1, friend_count = theirFriends });
         app.Click("AddFriend").WaitFor(shown);
 
         Assert.Equal(shown == "Request Sent" ? 1 : 0, app.Emitted(AppEvents.SendFriendRequest).Count);

@@ -53,10 +53,13 @@ public sealed partial class OtherUserProfileScript : TableProfile
         ShowActions(usable: true);
     }
 
-    /// <summary>A computer player cannot answer, so a request to one is refused at once, in words, and nothing is sent.</summary>
+    /// <summary>
+    /// A computer player cannot answer, so a request to one is refused at once, in words, and nothing is sent: whether its card
+    /// came from the seat or from the server.
+    /// </summary>
     public void AddRemoveFriend()
     {
-        if (isBot)
+        if (isBot || ComputerIds.Contains(data.playerId))
         {
             AppUtils.ShowToast($"{data.nickname} is a computer player and cannot be added as a friend.");
             return;
