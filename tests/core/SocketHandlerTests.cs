@@ -107,7 +107,11 @@ public sealed class SocketHandlerTests : IDisposable
 
         app.Open("Dragon Tiger");
         Assert.Empty(Beats());
-        Assert.Contains("RoomId: ", File.ReadAllText(Path.Combine(app.Machine.DataFolder, "logs", "crashes.log")));
+        var reports = Path.Combine(app.Machine.DataFolder, "logs", "crashes.log");
+        Assert.False(File.Exists(reports) && File.ReadAllText(reports).Contains("RoomId", StringComparison.Ordinal));
+        Handler.CurrentRoomId = "room";
+        Assert.Empty(Beats());
+        Assert.Contains("RoomId: room", File.ReadAllText(reports));
 
         Handler.CurrentRoomId = "1234";
         AppUtils.LaunchGameById("9");

@@ -18,11 +18,16 @@ public sealed partial class Machine(World world) : IDevice
 
     public List<string> OpenedLinks { get; } = [];
 
+    /// <summary>What every echo request takes, or none for a machine that cannot send one.</summary>
+    public long? EchoMilliseconds { get; set; } = 12;
+
     public List<string> Installed { get; } = [];
 
     bool IDevice.Open(Uri address) => Note(OpenedLinks, address.AbsoluteUri);
 
     bool IDevice.Install(string path) => Note(Installed, path);
+
+    Task<long?> IDevice.Echo(string host) => Task.FromResult(EchoMilliseconds);
 
     // At once, so that nothing depends on how busy the real machine is.
     Task<T> IDevice.InBackground<T>(Func<Task<T>> work) => work();

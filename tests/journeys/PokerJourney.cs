@@ -30,6 +30,28 @@ public sealed class PokerJourney : IDisposable
     }
 
     [Fact]
+    public void OneWhoGoesHomeFromTheSeatFindsTheStackInTheLobbysWallet()
+    {
+        var app = world.Launch().SignInAsMember("Asha").Open("Poker").WaitFor("BuyIn").Click("BuyIn/Join");
+        app.WaitUntil(() => app.Manager().CurrentPlayer.IsCurrentPlayerSeated)
+            .WaitUntil(() => app.Manager().IsRoundStarted, seconds: 30, "a hand").Wait(1);
+
+        app.Click("Leave").WaitForLobby(closeBonus: false).Wait(0.5);
+        Assert.Equal(world.Server.Balance(app.UserId), CurrentUser.Balance);
+        Assert.Equal(app.LedgerBalance[1..], app.Text("MainCanvas/Balance"));
+
+        // The profile may be read before the stack is home; the server's word that it is comes after, and has it read again.
+        int Readings() => app.Machine.Requests.Count(request => request.Endpoint == "getprofile");
+        var read = Readings();
+        app.Push(Events.LeaveSeat, new OnLeaveSeat { playerId = "7", balance = 5 }).Wait(0.5);
+        Assert.Equal(read, Readings());
+        app.Push(Events.LeaveSeat, new OnLeaveSeat { playerId = app.PlayerId, balance = 1_234_500 });
+        Assert.Equal("12.35L", app.Text("MainCanvas/Balance"));
+        app.Wait(0.5);
+        Assert.Equal((read + 1, app.LedgerBalance[1..]), (Readings(), app.Text("MainCanvas/Balance")));
+    }
+
+    [Fact]
     public void TwoPeopleShareATableTipTheDealerAndOneWhoDropsMidHandComesBackToTheSameCards()
     {
         var asha = Seated(world.Launch().SignInAsMember("Asha"));

@@ -47,8 +47,10 @@ public sealed class TableCompanyJourney : IDisposable
         var bot = RunningTable.Current!.Seats.First().PlayerId;
         app.Machine.Emitted.Clear();
 
-        View(app, bot).Click("AddFriend").Click("BlockUnblock").Click("Dialog/Block");
-        Assert.Equal(("Request Sent", "UnBlock"), (app.Text("AddFriend"), app.Text("BlockUnblock")));
+        var name = RunningTable.Current!.Seats.First().Nickname;
+        View(app, bot).Click("AddFriend").WaitFor($"{name} is a computer player and cannot be added as a friend.");
+        app.Click("BlockUnblock").Click("Dialog/Block");
+        Assert.Equal(("Add Friend", "UnBlock"), (app.Text("AddFriend"), app.Text("BlockUnblock")));
         app.Click($"{Profile}/Message").Type("hello").Click("Private Message/Send");
         Assert.DoesNotContain(app.Machine.Emitted, sent => sent.Name != AppEvents.Ping);
 
@@ -58,16 +60,32 @@ public sealed class TableCompanyJourney : IDisposable
         Assert.All(app.Find(Profile).Descendants().OfType<Button>(), button => Assert.Equal(button.Name == "Close", button.Interactable));
     }
 
+    [Fact]
+    public void AFriendRequestAndALevelUpWaitForTheVersusSplashToPass()
+    {
+        var app = world.Launch().SignInAsMember("Asha").Open(Game);
+
+        Dragon.Gameplay.Timer.Instance.OnWait();
+        app.Push(AppEvents.ReceiveFriendRequest, new ReceiveFriendReqResponse { playerId = "7", nick_name = "Ravi", avatar = 1 })
+            .Push(AppEvents.ClaimBonus, new ClaimBonus { level = 2, amount = 10_000 }).Wait(0.3);
+        Assert.True(app.Shows("Versus"));
+        Assert.False(app.Shows("FriendRequest") || app.Shows("LevelUp"));
+
+        app.WaitUntil(() => !app.Shows("Versus")).Wait(0.4);
+        Assert.True(app.Shows("FriendRequest") && app.Shows("LevelUp"));
+    }
+
     [Theory]
-    [InlineData(false, 19, "Request Sent")]
-    [InlineData(false, 20, "This user has reached their max friends limit!")]
-    [InlineData(true, 0, "GuestPrompt")]
-    public void AFriendRequestNeedsAnAccountAndRoomOnTheOtherSide(bool isGuest, int theirFriends, string shown)
+    [InlineData(false, "7", 19, "Request Sent")]
+    [InlineData(false, "7", 20, "This user has reached their max friends limit!")]
+    [InlineData(true, "7", 0, "GuestPrompt")]
+    [InlineData(false, "1000000004", 3, "Kiran is a computer player and cannot be added as a friend.")]
+    public void AFriendRequestNeedsAnAccountAndRoomOnTheOtherSide(bool isGuest, string id, int theirFriends, string shown)
     {
         var app = isGuest ? world.Launch().SignInAsGuest() : world.Launch().SignInAsMember("Asha");
-        OtherUserProfileScript.instance!.Show("7");
+        OtherUserProfileScript.instance!.Show(id);
 
-        app.Push(AppEvents.ViewProfile, new ViewProfileResponse { playerId = "7", avatar = 1, friend_count = theirFriends });
+        app.Push(AppEvents.ViewProfile, new ViewProfileResponse { playerId = id, nickname = "Kiran", avatar = 1, friend_count = theirFriends });
         app.Click("AddFriend").WaitFor(shown);
 
         Assert.Equal(shown == "Request Sent" ? 1 : 0, app.Emitted(AppEvents.SendFriendRequest).Count);

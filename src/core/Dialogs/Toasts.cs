@@ -7,7 +7,7 @@ public sealed class Toasts : View
     private const int LongestQueue = 4;
 
     /// <summary>From the top edge, where a toast covers only a title: buttons and bets lie lower.</summary>
-    private const float Drop = -20;
+    private const float TopDrop = -20;
 
     private readonly Queue<string> waiting = new();
     private readonly Label message = new(TextStyle.Body);
@@ -31,14 +31,15 @@ public sealed class Toasts : View
     {
         new Picture(Icon.Information).Sized(40).Tinted(Palette.Amount),
         message.Wrap(860, maxLines: 3),
-    }.Padded(32, 20).On(Faces.Notice).Named("Toast").At(Anchor.Top, 0, Drop).Ordered(Layers.Toast).Hidden();
+    }.Padded(32, 20).On(Faces.Notice).Named("Toast").At(Anchor.Top, 0, TopDrop).Ordered(Layers.Toast).Hidden();
 
     private IEnumerator<Wait> ShowAll()
     {
         for (Root.Visible = true; waiting.TryPeek(out var text); waiting.Dequeue())
         {
-            (message.Text, Root.Opacity, Root.Position) = (text, 0, new Vector2(0, Drop + 30));
-            Root.MoveTo(new Vector2(0, Drop), FadeSeconds);
+            var drop = -(Stage.Current.Live<IToastLine>()?.ToastDepth ?? -TopDrop);
+            (message.Text, Root.Opacity, Root.Position) = (text, 0, new Vector2(0, drop + 30));
+            Root.MoveTo(new Vector2(0, drop), FadeSeconds);
             Root.FadeTo(1, FadeSeconds);
             yield return Wait.Seconds(HurriedSeconds);
             var end = Stage.Time + ShownSeconds - HurriedSeconds + text.Length / 50.0;
@@ -52,4 +53,13 @@ public sealed class Toasts : View
     {
         public readonly Signal<string> Asked = new();
     }
+}
+
+/// <summary>
+/// A screen whose top holds what a toast must not cover, such as a title or a strip of results, says how far down its toasts go.
+/// </summary>
+public interface IToastLine
+{
+    /// <summary>From the top edge of the laid-out screen to the top of a toast.</summary>
+    float ToastDepth { get; }
 }

@@ -8,6 +8,9 @@ public static partial class AppUtils
 
     internal static AppSettings Settings => Stage.Current.Service<AppSettings>();
 
+    /// <summary>One echo request to the server's host: its round trip in milliseconds, or none where no echo can be sent.</summary>
+    public static Task<long?> EchoServer() => Device.Echo(Settings.Server.Host);
+
     /// <summary>A desktop's power settings are its owner's, so the wish is only noted.</summary>
     public static void SetNoSleepScreen() => PrintLog("Screen Sleep: Never", AppConstants.Color.Other);
 

@@ -70,6 +70,7 @@ public sealed partial class GlobalSocketHandler : Component
         On<ClaimBonus>(AppEvents.ClaimBonus, LevelBonusReceived.Raise);
         On<JoinRoomRes>(AppEvents.VerifyRoomId, reply => Answer(ref OnVerifyRoomId, reply));
         On<GiftPopupReceived>(AppEvents.GiftPopup, ChipGiftReceived.Raise);
+        socket.On<Poker.Utility.OnLeaveSeat>(this, Poker.Utility.Events.LeaveSeat, TakeStackHome);
         socket.On(this, AppEvents.ChangeStatus, () => EndSession(sendsLogout: false));
         socket.On(this, AppEvents.Open, () => SetConnected(true, "SOCKET CONNECTED"));
         socket.On(this, AppEvents.Open, EnterLobby);
@@ -78,6 +79,21 @@ public sealed partial class GlobalSocketHandler : Component
         On<PlayerRecord>(AppEvents.PlayersDetails, reply => Answer(ref onViewPlayerDetails, reply), LogColor.Logs);
         socket.On(this, AppEvents.PlayerConnected, () => SetConnected(true, "PLAYER CONNECTED"));
         socket.Refused += OnRefused;
+    }
+
+    /// <summary>
+    /// A Poker seat left for the lobby is stood up by the server, which then tells the wallet with the stack back in it. No table
+    /// is left to hear that, and the lobby's reading of the profile may have been made before the stack came home and answered
+    /// after this, so the wallet is taken here and the profile read again.
+    /// </summary>
+    private static void TakeStackHome(Poker.Utility.OnLeaveSeat stood)
+    {
+        if (IsInPoker || stood.playerId != CurrentUser.PlayerId)
+            return;
+        PrintLog($"Stack Returned: {ToCurrencyFormat(stood.balance)}", LogColor.SocketEvent);
+        CurrentUser.Balance = stood.balance;
+        if (IsInLobby)
+            LoginScript.instance?.GetProfile();
     }
 
     private static void Answer<T>(ref Action<T>? hook, T reply)

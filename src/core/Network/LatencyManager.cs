@@ -23,6 +23,9 @@ public sealed class LatencyManager : View
             return;
         }
         var room = GlobalSocketHandler.instance!.CurrentRoomId;
+        // The tables whose rounds everyone plays at once, and the games on one device, name no room: nothing is wrong there.
+        if (room == "")
+            return;
         if (int.TryParse(room, out var roomId))
         {
             var gameId = AppUtils.IsInCarromOnline ? AppConstants.GameId.Carrom : AppUtils.CurrentGameId;

@@ -12,6 +12,10 @@ public interface IDevice
     /// <summary>Hands a package to the system's installer, and tells whether one took it.</summary>
     bool Install(string path);
 
+    /// <summary>Sends one echo request to a host and gives its round trip in milliseconds; none when no echo can be sent or none
+    /// came back.</summary>
+    Task<long?> Echo(string host);
+
     /// <summary>Runs slow work away from the frame loop. The work must not touch the stage.</summary>
     Task<T> InBackground<T>(Func<Task<T>> work);
 }

@@ -9,6 +9,9 @@ internal sealed class DesktopDevice(Task<Uri> server) : IDevice
     /// <summary>Asking the system takes a while, and the app asks on every step while it waits for a network.</summary>
     private const long AnswerLastsMilliseconds = 1000;
 
+    /// <summary>An echo that has not come back by then counts as lost.</summary>
+    private static readonly TimeSpan EchoTimeout = TimeSpan.FromSeconds(5);
+
     private volatile bool hasNetwork = true;
     private long askedAt;
 
@@ -32,6 +35,20 @@ internal sealed class DesktopDevice(Task<Uri> server) : IDevice
     public bool Install(string path) => HandOver(Path.GetFullPath(path));
 
     public Task<T> InBackground<T>(Func<Task<T>> work) => Task.Run(work);
+
+    public Task<long?> Echo(string host) => Task.Run(async () =>
+    {
+        try
+        {
+            using var ping = new Ping();
+            var reply = await ping.SendPingAsync(host, EchoTimeout);
+            return reply.Status == IPStatus.Success ? reply.RoundtripTime : (long?)null;
+        }
+        catch (Exception error) when (error is PingException or InvalidOperationException or PlatformNotSupportedException)
+        {
+            return null;
+        }
+    });
 
     /// <summary>Gives the system's default handler one argument. No command line is parsed on the way.</summary>
     private static bool HandOver(string target)

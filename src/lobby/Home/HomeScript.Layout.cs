@@ -2,7 +2,7 @@ namespace Velmora.Lobby;
 
 public sealed partial class HomeScript
 {
-    private const float Margin = 56, TileGap = 32, PageWidth = 1920 - 2 * Margin;
+    private const float Margin = 56, TileGap = 32, PageWidth = 1920 - 2 * Margin, ComingY = -286;
 
     /// <summary>The scale at which the frame icon's cut-short growth ends. It is below zero, so the icon is laid out upside down.</summary>
     private const float FrameIconPeak = -0.45f;
@@ -18,6 +18,9 @@ public sealed partial class HomeScript
     private readonly Label ReferralCode = new(TextStyle.Amount), OnlinePlayer = new(TextStyle.Button.Sized(24));
 
     public Picture Profile => portrait.Face;
+
+    /// <summary>Over the games still to come, the one row that a player need not read: the title and the tiles stay clear.</summary>
+    public float ToastDepth => 1080 / 2 - ComingY - 44;
 
     public Picture Frame => portrait.Frame;
 
@@ -59,7 +62,7 @@ public sealed partial class HomeScript
                 Purse().At(Anchor.TopRight, -Margin, -28),
                 new Row(TileGap) { featured.Select(game => game.Button) }.At(0, 168),
                 new Row(TileGap + 4) { compact.Select(game => game.Button) }.At(0, -138),
-                ComingGames().At(0, -286),
+                ComingGames().At(0, ComingY),
                 new Picture("lobby/home/dock") { Margins = MarginFill.Extended }.At(Anchor.Bottom, 0, 0),
                 Referral().At(Anchor.BottomLeft, Margin, 20),
                 Menu().At(Anchor.Bottom, 0, 12),
@@ -67,9 +70,9 @@ public sealed partial class HomeScript
         }.Stretched();
     }
 
-    private static Node Wordmark() => new()
+    private static Node Wordmark() => new("Title")
     {
-        Enumerable.Range(1, 7).Select(place => new Picture($"logo#letter{place}").Sized(540, 405).At(0, 76)),
+        Enumerable.Range(1, 7).Select(place => new Picture($"logo#letter{place}").Named("Letters").Sized(540, 405).At(0, 76)),
     };
 
     private Row Player() => new(gap: 34)

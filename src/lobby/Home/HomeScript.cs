@@ -3,7 +3,7 @@ using Models;
 namespace Velmora.Lobby;
 
 /// <summary>The lobby's home: the player's summary, the games, and the way to every other screen. Each visit has a new one.</summary>
-public sealed partial class HomeScript : View
+public sealed partial class HomeScript : View, IToastLine
 {
     private const int FramesOnIcon = 70;
 

@@ -16,8 +16,10 @@ public sealed partial class UpdateLevelAmountScript : View
         Run(SetVisible());
     }
 
+    /// <summary>After the table's own moment, such as its result, so as not to cover it.</summary>
     public IEnumerator<Wait> SetVisible()
     {
+        yield return TableMoment.Passed();
         (updateLevelPanel.Visible, updateLevelPanel.Scale, rays.Rotation) = (true, new Vector2(0.3f), 0);
         updateLevelPanel.ScaleTo(1, 0.7).Eased(Ease.Spring);
         rays.RotateTo(-70, ShownSeconds).Eased(Ease.Linear);

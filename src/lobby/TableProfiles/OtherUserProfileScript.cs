@@ -53,13 +53,21 @@ public sealed partial class OtherUserProfileScript : TableProfile
         ShowActions(usable: true);
     }
 
+    /// <summary>
+    /// A computer player cannot answer, so a request to one is refused at once, in words, and nothing is sent: whether its card
+    /// came from the seat or from the server.
+    /// </summary>
     public void AddRemoveFriend()
     {
-        if (!isBot && !MayAskForFriendship())
+        if (isBot || ComputerIds.Contains(data.playerId))
+        {
+            AppUtils.ShowToast($"{data.nickname} is a computer player and cannot be added as a friend.");
+            return;
+        }
+        if (!MayAskForFriendship())
             return;
         (AddFriend.Visible, Friend.Visible, RequestSent.Visible, AddFriendButton.Interactable) = (false, false, true, false);
-        if (!isBot)
-            Socket.SendFriendRequest(data.playerId);
+        Socket.SendFriendRequest(data.playerId);
     }
 
     public void SendGift()

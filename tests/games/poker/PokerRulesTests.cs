@@ -47,7 +47,7 @@ public sealed class PokerRulesTests
     [InlineData("Straight", "10 High", "T", "Td 9c 8h 7s 2d", "11110")]
     [InlineData("Flush", "Ah, Kh, 9h, 4h, 2h", "A", "Ah Kh 9c 4h 2s", "11010")]
     [InlineData("Pair", "Pair of Kings", "K", "Kd Qc Kh 2s -", "1010")]
-    [InlineData("High Card", "", "", "Kd Qc Kh - -", "000")]
+    [InlineData("", "", "", "Kd Qc Kh - -", "")]
     public void AWinningHandLightsItsCommunityCards(string name, string description, string rank, string board, string lit)
     {
         var cards = board.Split(' ').Select(code => code == "-" ? null : code).ToList();

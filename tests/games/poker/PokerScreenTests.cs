@@ -38,6 +38,23 @@ public sealed class PokerScreenTests : IDisposable
     }
 
     [Fact]
+    public void TheVisitsLogKeepsEveryRequestWithTheLatestEchoOfTheServer()
+    {
+        app.Push(Events.OnCurrentTimer, PokerTable.Snapshot(PokerTable.Player("7", 0, "Asha"))).WaitFor("BuyIn").Wait(1.5);
+        app.Manager().Leave();
+        app.Machine.EchoMilliseconds = null;
+        app.Wait(2.5);
+        app.Manager().Leave();
+
+        var session = app.Manager().Session;
+        var lines = File.ReadAllLines(Path.Combine(app.Machine.DataFolder, "logs", "diagnostics.log"));
+        string Ping(string key) => lines.Where(line => line.StartsWith($"Poker/{session}/{key}/", StringComparison.Ordinal))
+            .Select(line => line[(line.LastIndexOf(" Ping=", StringComparison.Ordinal) + 6)..]).Aggregate((seen, next) => seen + " " + next);
+        Assert.Equal(("Pinging...", "Pinging..."), (Ping("SessionStarted"), Ping("RegisterPlayer_Request")));
+        Assert.Equal("12ms Pinging...", Ping("onleaveRoom_Request"));
+    }
+
+    [Fact]
     public void AHandIsDealtBetAndShownDown()
     {
         app.Push(Events.OnCurrentTimer, PokerTable.Snapshot(PokerTable.Player("7", 0, "Asha"), PokerTable.Player("8", 3, "Ravi")))

@@ -43,6 +43,13 @@ public sealed class PokerTableTests : IDisposable
         Assert.Equal(1_000_000 + Small, second.WaitFor<OnLeaveSeat>(Events.LeaveSeat).balance);
         world.Wait(1);
         Assert.Equal([1_000_000 - BuyIn, BuyIn - Small], [first.Balance, world.Server.OpenStakes]);
+
+        // One who leaves the room from the seat has gone from the table when the stack is home, and is told all the same.
+        var told = first.Received(Events.LeaveSeat).Count;
+        first.Emit(Events.LeaveRoom, new LeaveRequest { playerId = first.PlayerId });
+        world.Wait(1);
+        var home = first.Received(Events.LeaveSeat).Skip(told).Select(sent => sent.Read<OnLeaveSeat>()).Single();
+        Assert.Equal((first.PlayerId, 1_000_000 - Small), (home.playerId, home.balance));
     }
 
     [Fact]

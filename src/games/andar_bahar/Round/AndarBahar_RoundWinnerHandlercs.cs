@@ -6,6 +6,9 @@ public sealed class AndarBahar_RoundWinnerHandlercs : View
     private const double delay = 0.15;
     private const int Flashes = 4;
 
+    /// <summary>How long the winning side is the table's to show: the rings, the stakes' flight and a moment to read it.</summary>
+    private const double ShownSeconds = 3;
+
     private static readonly BoxSprite Ring = new() { Radius = 28, Edge = Palette.GoldLight, EdgeWidth = 9 };
 
     private readonly Picture AndarImg = SideRing(Spots.Andar), BaharImg = SideRing(Spots.Bahar);
@@ -22,6 +25,7 @@ public sealed class AndarBahar_RoundWinnerHandlercs : View
             seat.OnWinBetAnimation(spot);
 
         uiHandler.ShowStatusText($"{spot} Wins");
+        TableMoment.Hold(ShownSeconds);
         AndarBahar_CardHandler.instance.DarkCard(spot == Spots.Andar ? Spots.Bahar : Spots.Andar);
         return Run(ShowRings(spot == Spots.Andar ? AndarImg : BaharImg, Joker));
     }

@@ -12,6 +12,9 @@ public sealed partial class UiScript
     private readonly CrashedPanel CrashedPanel = new();
     private readonly WinPanel WinPanel = new();
 
+    /// <summary>Low in the sky, over the clouds: the strip of flights and the win above stay clear, and the bets below.</summary>
+    public float ToastDepth => 1080 / 2 - (SkyY - SkyHeight / 2) - 150;
+
     /// <summary>The multiplier; empty while there is none.</summary>
     public Label Counter { get; } = new Label(AviatorStyle.Counter).Named("Counter");
 

@@ -1,7 +1,7 @@
 namespace Aviator.Ui;
 
 /// <summary>The screen, whose panels follow the round: loading, waiting, flying with none, crashed, and waiting again.</summary>
-public sealed partial class UiScript : TableScreen
+public sealed partial class UiScript : TableScreen, IToastLine
 {
     private const double duration = AviatorLayout.WaitingSeconds;
 

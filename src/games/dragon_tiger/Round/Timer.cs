@@ -67,6 +67,7 @@ public sealed class Timer : RoundTimer
     {
         var panel = UiHandler.Instance.DragonAnimpanel;
         panel.Visible = true;
+        TableMoment.Hold((DragonBooks.Versus.Last + 1) * (double)Stage.StepSeconds + 0.2);
         SoundManager.instance?.PlayVS();
         for (var frame = 0; frame <= DragonBooks.Versus.Last; frame++)
         {

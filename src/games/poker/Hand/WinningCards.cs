@@ -18,11 +18,12 @@ public static class WinningCards
 
     /// <summary>
     /// For each community slot, lit or dimmed, or none for an empty slot. A slot that matches any of the winning ranks ends lit.
+    /// A pot won by folds names no ranks, and leaves every card as it is.
     /// </summary>
     /// <param name="board">The code of each slot's card, or none.</param>
     public static bool?[] Lights(string handName, string description, IReadOnlyList<string> winnerRanks, IReadOnlyList<string?> board)
     {
-        var lit = board.Select(code => code == null ? (bool?)null : false).ToArray();
+        var lit = board.Select(code => code == null || winnerRanks.Count == 0 ? (bool?)null : false).ToArray();
         var name = handName.ToLowerInvariant();
         var words = description.Split(Breaks);
         foreach (var rank in winnerRanks.Select(rank => rank == "10" ? "T" : rank))

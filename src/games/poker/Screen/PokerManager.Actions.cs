@@ -5,7 +5,8 @@ namespace Poker;
 // The user's actions on their turn, and the raise panel.
 public sealed partial class PokerManager
 {
-    private const double ChipRise = 5;
+    /// <summary>Between two chips of the stack, so that the tallest, of every chip, stands within the panel.</summary>
+    private const double ChipRise = 2;
 
     public List<double> RaiseList { get; private set; } = [];
 

@@ -113,7 +113,7 @@ public sealed partial class PokerManager
     private static Label Preset(string name) => new Label(TextStyle.Small.In(Palette.Muted)).Named(name);
 
     /// <summary>The wallet at the left; the turn's actions, or why there are none, in the middle; friends and chat at the right.</summary>
-    private Picture Footer() => new Picture("table_kit/footer").Named("Footer").At(Anchor.Bottom, 0, 0).With(
+    private Picture Footer() => FooterBar().With(
         Own.At(-862, 10),
         EmptyFooter.With(footerText).At(FooterMiddle, 0),
         WaitFooter.With(new Label(TextStyle.Heading.Sized(30), "Please wait for next round to start")).At(FooterMiddle, 0),
@@ -131,7 +131,7 @@ public sealed partial class PokerManager
         {
             new Row(gap: 20)
             {
-                new Node("Stack") { raisePanelChipHolder.At(0, -34) }.Sized(70, 60),
+                new Node("Stack") { raisePanelChipHolder.At(0, -52) }.Sized(70, 124),
                 new Node("RaiseTitleHolder") { raisePanelTitleTxt }.Sized(200, 48),
             },
             new Row(gap: 12)

@@ -11,7 +11,7 @@ public sealed partial class PokerManager : TableScreen, IRunningTable
 {
     public const string TimeOutTitle = "Server Connection Error!";
 
-    private const double ReplySeconds = 10, NoReplyLogSeconds = 15, KeepAliveSeconds = 1, SwitchWaitSeconds = 1;
+    private const double ReplySeconds = 10, NoReplyLogSeconds = 15, KeepAliveSeconds = 1, SwitchWaitSeconds = 1, EchoPause = 1;
 
     private Routine? _regLoggerCoroutine, _playerJoinLoggerCoroutine;
     private PokerPlayer? currentPlayer;
@@ -164,6 +164,7 @@ public sealed partial class PokerManager : TableScreen, IRunningTable
         After(SwitchWaitSeconds, () => SwitchTableScript.Instance?.SetVisible(false));
         Run(NetworkChecker());
         Run(KeepFooter());
+        Run(CheckLatency());
     }
 
     protected override void OnDestroy() => Log.Write("SessionClosed", Session);
@@ -207,6 +208,25 @@ public sealed partial class PokerManager : TableScreen, IRunningTable
             yield return Wait.Until(() => rooms is { isConnected: true });
             Log.Write("InternetReconnected", SessionLog.Empty);
             Reconnect();
+        }
+    }
+
+    /// <summary>
+    /// Echoes the server's host once a second and keeps the round trip for the visit's log; while an echo is out, or where none
+    /// can be sent, the reading is "Pinging...".
+    /// </summary>
+    private IEnumerator<Wait> CheckLatency()
+    {
+        while (true)
+        {
+            var echo = AppUtils.EchoServer();
+            yield return Wait.Seconds(EchoPause);
+            while (!echo.IsCompleted)
+            {
+                Log.Ping = SessionLog.Pinging;
+                yield return Wait.NextStep;
+            }
+            Log.Ping = echo.IsCompletedSuccessfully && echo.Result is { } milliseconds ? $"{Math.Max(0, milliseconds)}ms" : SessionLog.Pinging;
         }
     }
 

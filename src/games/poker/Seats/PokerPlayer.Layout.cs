@@ -53,7 +53,7 @@ public sealed partial class PokerPlayer
                 Pair(place.FacesLeft ? -compactCards : compactCards, 46, OtherDisplayCard1, OtherDisplayCard2),
                 avatarBlock.With(
                     Buttons.Around("Profile", portrait.With(new Picture(Track).Stretched(-12), Timer.Stretched(-12)), ShowProfile),
-                    Fold.With(new Label(TextStyle.Heading.Sized(30).In(Palette.Text), "Fold")).Stretched(),
+                    Fold.With(new Label(TextStyle.Heading.Sized(30).In(Palette.Text), "Fold")).Sized(size),
                     Dealer.At(size / 2 - 6, size / 2 - 6)),
                 compactBalance.With(
                     new Picture(Faces.Plate).Sized(PlateWidth, 66).With(

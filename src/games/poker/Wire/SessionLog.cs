@@ -15,8 +15,10 @@ public sealed class SessionLog(string session)
     /// <summary>Ten capital letters.</summary>
     public string Session { get; } = session;
 
-    /// <summary>The latest latency reading; no probe is sent from here, so it stays as it starts.</summary>
-    public string Ping { get; set; } = "Pinging...";
+    public const string Pinging = "Pinging...";
+
+    /// <summary>The latest latency reading, which <see cref="PokerManager"/>'s probe keeps.</summary>
+    public string Ping { get; set; } = Pinging;
 
     public static SessionLog Start() => new(AppUtils.GenerateRandomAlphaNumericString(10, 5));
 

@@ -28,10 +28,10 @@ public sealed partial class UiScript
         new Cloth(),
         new Row(gap: 12) { new Label(TextStyle.Hint, "Bet"), TotalBetCount }.Padded(20, 0).AtLeast(350, 62).On(Faces.Pill).At(-149, 274),
         new Timer(),
-        new BotsManager(),
         RecordPanel.With(
             new Picture(Faces.Pill).Sized(RouletteCloth.StripLength * (StripBall + StripGap) + 22, 68).At(456, 274).With(VerticalLG),
             Buttons.Round("History", Icon.ChartTimelineVariant, () => HideShowRecordHistory(true), size: 68).At(872, 274)),
+        new BotsManager(), // after the strip of numbers, which a seat's result passes over
         new ChipController(),
         new WheelView().At(-640, 90),
         WinNumber.Padded(36, 14).On(Faces.Medallion).At(WinNumberInitPosition)

@@ -7,6 +7,7 @@ public sealed class Bot : MixedSeat
     {
         ChipInitObject = Places.Seat(index);
         winCanvas = new FloatingAmount(new Vector2(0, 56), travelSeconds: 1, staySeconds: 0, textSize: 30);
+        ResultBelow = true;
     }
 
     /// <summary>Where the seat's chips start from, and its winnings go.</summary>

@@ -34,7 +34,7 @@ public abstract partial class TableScreen
 
     /// <summary>The bar along the bottom: the user at the left, the chips in the middle, and the company at the right.</summary>
     /// <param name="invites">Whether friends can be invited to this game.</param>
-    protected Node Footer(bool invites = true) => new Picture("table_kit/footer").Named("Footer").At(Anchor.Bottom, 0, 0).With(
+    protected Node Footer(bool invites = true) => FooterBar().With(
         FooterFilled.With(Chips.At(0, 40)),
         FooterEmpty.With(Buttons.Primary("Take Seat", TakeSeat, Icon.SeatOutline)),
         Own.At(-862, 10),
@@ -44,6 +44,10 @@ public abstract partial class TableScreen
             Buttons.Round("Invite", Icon.AccountPlus, () => ShowHideInviteFriendsPanel(true)).Set(button => button.Visible = invites),
             Buttons.Round("Chat", Icon.MessageText, ShowHideChatPanel),
         }.At(Anchor.BottomRight, -Margin, 18));
+
+    /// <summary>The bar alone, which in a window of another shape carries on to the window's edges.</summary>
+    protected static Picture FooterBar() =>
+        new Picture("table_kit/footer") { Margins = MarginFill.Extended }.Named("Footer").At(Anchor.Bottom, 0, 0);
 
     protected Button PlayersButton() => new Button(Faces.Medallion, PlayerBtn).Named("Players").Sized(156, 84).With(
         new Row(gap: 10) { new Picture(Icon.AccountGroup).Sized(46).Tinted(Palette.Icon), OnlinePlayerCount });

@@ -20,6 +20,9 @@ public abstract partial class Seat
 
     protected FloatingAmount winCanvas { get; init; } = FloatingAmount.AtSpeed(new Vector2(0, 52), speed: 1, textSize: 28);
 
+    /// <summary>The seats stand side by side along an edge, so that the result goes under the name rather than beside the face.</summary>
+    protected bool ResultBelow { get; init; }
+
     protected override Node Layout() => new Node("Seat")
     {
         new Button(clicked: OtherUserProfile) { Name = "Profile" }.Sized(PortraitSize).With(
@@ -27,6 +30,16 @@ public abstract partial class Seat
             new Picture(Faces.Plate).Sized(PlateWidth, 66).At(0, -80).With(id.At(0, 15), balance.At(0, -15))),
         gift.At(place.X > 0 ? -76 : 76, -12).Set(button => button.Clicked = GiftButton),
         GiftHolder,
-        winCanvas.At(0, -24),
+        ResultPill(),
     }.At(place);
+
+    // Beside the face on the side of the table, above the gift button, or under the name, drifting away: it covers no one.
+    private FloatingAmount ResultPill()
+    {
+        if (ResultBelow)
+            return winCanvas.Pinned(Anchor.Top, new Vector2(0, -16)).At(0, -116);
+        var inward = place.X > 0 ? -1 : 1;
+        return winCanvas.Pinned(inward > 0 ? Anchor.Left : Anchor.Right, new Vector2(inward * 24, 0))
+            .At(inward * (PortraitSize / 2 - 4), 38);
+    }
 }

@@ -9,7 +9,7 @@ public sealed class FloatingAmount : Node
     private readonly Picture face = new Picture().Stretched();
     private readonly Label amount;
     private readonly Row tag;
-    private readonly Vector2 travel;
+    private Vector2 travel;
     private readonly double travelSeconds, staySeconds;
 
     public FloatingAmount(Vector2 travel, double travelSeconds, double staySeconds = 2, float textSize = 32) : base("Result")
@@ -22,6 +22,16 @@ public sealed class FloatingAmount : Node
     /// <param name="speed">In scene units per second.</param>
     public static FloatingAmount AtSpeed(Vector2 travel, float speed, float textSize = 32) =>
         new(travel, travel.Length() / (speed * SceneUnits.Pixels), textSize: textSize);
+
+    /// <summary>
+    /// Which point of the amount's tag sits on the place, its centre or the edge from which a longer amount grows, and which way
+    /// it drifts.
+    /// </summary>
+    public FloatingAmount Pinned(Vector2 pivot, Vector2 drift)
+    {
+        (tag.Pivot, travel) = (pivot, drift);
+        return this;
+    }
 
     /// <summary>A win gets a plus sign; a loss has only the sign of its amount.</summary>
     public void Show(double value, bool isWin)

@@ -101,6 +101,8 @@ internal sealed partial class PokerTable
                 AfterAction(number);
         }
         Vacate(seat);
+        // One who left for the lobby has gone from the table by the time the stack is home, but the app still hears them.
+        var line = person.Connection;
         Write(
             tx =>
             {
@@ -112,7 +114,7 @@ internal sealed partial class PokerTable
                 person.Balance = wallet;
                 var stood = new OnLeaveSeat { playerId = person.PlayerId, roomId = RoomCode, position = number, avatar = person.Looks.Avatar };
                 Broadcast(Events.LeaveSeat, stood, except: person);
-                person.Send(Events.LeaveSeat, new OnLeaveSeat
+                (person.IsPresent ? person.Connection : line)?.Send(Events.LeaveSeat, new OnLeaveSeat
                 {
                     playerId = stood.playerId,
                     roomId = stood.roomId,

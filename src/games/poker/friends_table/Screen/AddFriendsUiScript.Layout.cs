@@ -54,7 +54,7 @@ public sealed partial class AddFriendsUiScript
     };
 
     /// <summary>The wallet at the left, the seat in the middle, and friends and chat at the right.</summary>
-    private Picture Footer() => new Picture("table_kit/footer").Named("Footer").At(Anchor.Bottom, 0, 0).With(
+    private Picture Footer() => FooterBar().With(
         Own.At(-862, 10),
         FooterFilled.With(new Row(gap: 18)
         {
