@@ -89,6 +89,17 @@ public sealed partial class Client
         return this;
     }
 
+    /// <summary>Fails unless the client, drawn through the real window, looks as its reference of that name does. No time passes.</summary>
+    public Client LooksAsKept(string name)
+    {
+        var screen = VirtualScreen.Shared ?? throw new InvalidOperationException("A comparison of screens needs a virtual screen.");
+        var share = screen.Difference(Stage, name);
+        World.ThrowAnyFault();
+        return share <= Reference.MostDiffering
+            ? this
+            : throw Failure($"{share:P1} of \"{name}\" differs from its reference: see artifacts/screens/{name}-differences.png.");
+    }
+
     /// <summary>Closes the window.</summary>
     public void Close() => stage.Close();
 

@@ -153,13 +153,28 @@ public sealed class LedgerTests : IDisposable
     public void AClaimedAmountIsExactOrRefused(double amount, long? hundredths) =>
         Assert.Equal(hundredths, Chips.TryClaim(amount, out var chips) ? chips.Hundredths : null);
 
-    [Fact]
-    public void TheSecureSourceIsEvenAndStaysInRange()
+    // Five standard deviations either way, so that a sound source fails about once in a million runs. The wide range is three
+    // quarters of the 64-bit draws: reducing a draw by the range alone would give its lowest third half of all draws.
+    [Theory]
+    [InlineData(-3L, 3L)]
+    [InlineData(long.MinValue, 1L << 62)]
+    [InlineData(long.MinValue, long.MaxValue)]
+    public void TheSecureSourceIsEvenOverEveryRange(long least, long beyond)
     {
+        const int Draws = 60_000, Parts = 6;
         var chance = new SecureRandom();
-        var draws = Enumerable.Range(0, 60_000).Select(_ => chance.Next(-3, 3)).CountBy(draw => draw).ToDictionary();
-        Assert.Equal([-3, -2, -1, 0, 1, 2], draws.Keys.Order());
-        Assert.All(draws.Values, count => Assert.InRange(count, 9_000, 11_000));
-        Assert.InRange(Enumerable.Range(0, 60_000).Average(_ => chance.NextDouble()), 0.48, 0.52);
+        var width = (UInt128)(beyond - (Int128)least);
+        var counts = new int[Parts];
+        for (var draw = 0; draw < Draws; draw++)
+        {
+            var value = chance.NextInt64(least, beyond);
+            Assert.InRange(value, least, beyond - 1);
+            counts[(int)((UInt128)(value - (Int128)least) * Parts / width)]++;
+        }
+
+        var spread = 5 * Math.Sqrt(Draws * (1.0 / Parts) * (1 - 1.0 / Parts));
+        Assert.All(counts, count => Assert.InRange(count, Draws / Parts - spread, Draws / Parts + spread));
+        var error = 5 * Math.Sqrt(1 / 12.0 / Draws);
+        Assert.InRange(Enumerable.Range(0, Draws).Average(_ => chance.NextDouble()), 0.5 - error, 0.5 + error);
     }
 }
