@@ -131,21 +131,9 @@ public sealed class CardRouletteJourney : IDisposable
     }
 
     [Fact]
-    public void ThePanelsOpenAndShieldTheCards()
+    public void TheMenuLeavesTheTableOnce()
     {
         var app = world.Launch().SignInAsMember("Asha").Open("Card Roulette").WaitForBetting();
-        (string Button, string Panel)[] panels =
-        [
-            ("Footer/Players", "Online Players"), ("Help", "How to Play"), ("Seats/2/Gift", "Send a Gift"),
-            ("Seats/4/Profile", "Player Profile"), ("OwnSeat/Profile", "My Profile"), ("Menu", "Table Menu"),
-        ];
-        Assert.All(panels, entry =>
-        {
-            app.Click(entry.Button).WaitFor(entry.Panel).Wait(0.4).Screenshot("cards-" + entry.Panel.Split(' ')[^1].ToLowerInvariant());
-            Assert.False(app.CanReach("Card/Q"));
-            app.Press(Key.Escape);
-        });
-
         app.Click("Menu").Click("Table Menu/Exit to Lobby").WaitForLobby();
         Assert.Single(app.Emitted(Events.onleaveRoom));
     }

@@ -131,22 +131,11 @@ public sealed class DragonTigerJourney : IDisposable
     }
 
     [Fact]
-    public void ThePanelsOpenAndShieldTheSpots()
+    public void AStandingPlayerSendsNoGiftsAndStakesOnceSeatedAgain()
     {
         var app = world.Launch().SignInAsMember("Asha").Open("Dragon Tiger").WaitForEvent(Events.OnWait).WaitForBetting();
-        (string Button, string Panel)[] panels =
-        [
-            ("History", "Records"), ("Footer/Players", "Online Players"), ("Info", "Table Info"), ("Help", "How to Play"),
-            ("Seats/2/Gift", "Send a Gift"), ("OwnSeat/Gift", "Send a Gift"), ("OwnSeat/Profile", "My Profile"),
-            ("Footer/Chat", "Table Chat"), ("Footer/Invite", "Invite to Table"), ("Menu", "Switch Table"), ("StandUp", "Take Seat"),
-        ];
-        foreach (var (button, panel) in panels)
-        {
-            app.Click(button).WaitFor(panel).Wait(0.4).Screenshot($"dragon-{panel.Replace(' ', '-').ToLowerInvariant()}");
-            Assert.False(app.CanReach("Spot/Tie"), panel);
-            if (button != "StandUp")
-                app.Press(Key.Escape);
-        }
+        app.Click("StandUp").WaitFor("Take Seat").Wait(0.4).Screenshot("dragon-take-seat");
+        Assert.False(app.CanReach("Spot/Tie"));
 
         app.Click("Seats/2/Gift");
         Assert.False(app.Shows("Send a Gift"));

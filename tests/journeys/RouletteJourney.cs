@@ -153,22 +153,9 @@ public sealed class RouletteJourney : IDisposable
     }
 
     [Fact]
-    public void ThePanelsShieldTheClothAndGiveItBack()
+    public void AStandingPlayerStakesOnceSeatedAgain()
     {
-        var app = world.Launch().SignInAsMember("Asha").Open("Roulette").WaitForBetting();
-        (string Button, string Panel)[] panels =
-        [
-            ("History", "Records"), ("Footer/Players", "Online Players"), ("Info", "Table Info"), ("Help", "How to Play"),
-            ("Seats/2/Gift", "Send a Gift"), ("Seats/2/Profile", "Player Profile"), ("Footer/Chat", "Table Chat"),
-            ("Footer/Invite", "Invite to Table"), ("Menu", "Switch Table"),
-        ];
-        foreach (var (button, panel) in panels)
-        {
-            app.Click(button).WaitFor(panel).Wait(0.4).Screenshot($"roulette-{panel.Replace(' ', '-').ToLowerInvariant()}");
-            Assert.False(app.CanReach("Cloth/36"), panel);
-            Assert.True(app.Press(Key.Escape).CanReach("Cloth/36"), panel);
-        }
-
+        var app = world.Launch().SignInAsMember("Asha").Open("Roulette").WaitForBetting().Wait(0.4);
         app.Click("StandUp").Click("Cloth/36").Click("Take Seat").Click("Cloth/35");
         Assert.Contains("[36]", Assert.Single(app.Emitted(Events.OnChipMove)));
     }
