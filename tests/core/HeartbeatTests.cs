@@ -17,8 +17,7 @@ public sealed class HeartbeatTests
         Assert.InRange(app.Emitted(AppEvents.Ping).Count, 2, 3);
         Assert.All(app.Emitted(AppEvents.Ping), ping => Assert.Equal($$"""{"playerId":"{{app.PlayerId}}"}""", ping));
 
-        app.Click("MainCanvas/Ludo").WaitFor("LudoMenu/Ludo").Click("OneOnOne").Click("Classic").Click("PlayOnline")
-            .WaitUntil(() => OnLineGameManager.Instance is { IsJoinSuccess: true }, what: "the seat");
+        app.SitAtOnlineLudo();
         foreach (var events in new[] { app.Machine.Emitted, app.Machine.Received })
         {
             lock (events)

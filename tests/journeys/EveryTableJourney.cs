@@ -1,5 +1,3 @@
-using Ludo.Gameplay;
-
 namespace Velmora.Tests;
 
 /// <summary>What every table does alike, with a row for each game.</summary>
@@ -25,15 +23,13 @@ public sealed class EveryTableJourney : IDisposable
             ("Footer/Players", "Online Players"), ("Help", "How to Play"), ("Seats/2/Gift", "Send a Gift"),
             ("Seats/4/Profile", "Player Profile"), ("OwnSeat/Profile", "My Profile"), ("Menu", "Table Menu"),
         ]),
-        new("Poker", "poker", app => app.Open("Poker").WaitFor("BuyIn").Click("BuyIn/Join")
-            .WaitUntil(() => app.Manager().CurrentPlayer.IsCurrentPlayerSeated), "Tip",
+        new("Poker", "poker", app => app.SitAtPoker(), "Tip",
         [
             ("Info", "Table Info"), ("Help", "Texas Hold'em"), ("Menu", "Exit to Lobby"), ("Seats/Seat1/Filled/Gift", "Send a Gift"),
             ("Seats/Seat1/Filled/AvatarBlock/Profile", "Player Profile"), ("Footer/OwnSeat/Profile", "My Profile"),
             ("Footer/Chat", "Table Chat"), ("Footer/InviteFriends", "Invite Friends"),
         ]),
-        new("Ludo", "ludo-online", app => app.Click("MainCanvas/Ludo").WaitFor("LudoMenu/Ludo").Click("OneOnOne").Click("Classic")
-            .Click("PlayOnline").WaitUntil(() => OnLineGameManager.Instance is { IsJoinSuccess: true }, what: "the seat"), "Seat0/Dice",
+        new("Ludo", "ludo-online", app => app.SitAtOnlineLudo(), "Seat0/Dice",
         [
             ("Chat", "Table Chat"), ("EmojiButton", "Emoji"),
         ]),
