@@ -62,26 +62,6 @@ public sealed class CardRouletteJourney : IDisposable
         Assert.Equal("Asha: <b>Queen</b>", second.Text("OthersBubble"));
     }
 
-    [Theory]
-    [InlineData(6, "Betting:", "50000", "9.90L")]
-    [InlineData(16.5, "Waiting:", "50000", "10L")]
-    [InlineData(20, "Waiting:", "0", "10L")]
-    [InlineData(30, "Waiting:", "0", "10L")]
-    public void ANewcomerFindsTheRoundWhereItStands(double secondsIn, string phase, string onKing, string balance)
-    {
-        world.Server.QuietComputers();
-        var app = world.Launch().SignInAsGuest();
-        world.Guest().Join(GameIds.CardRoulette).Stake(Spots.K, 50_000);
-
-        app.Wait(secondsIn).Open("Card Roulette").WaitUntilGone("CardRouletteGame/Message").Wait(0.4).Click("Card/A");
-
-        Assert.Equal([phase, onKing, balance], [app.Text("Phase"), app.Text("Card/K/Others"), app.Text("Balance")]);
-        Assert.Equal("₹" + balance, app.LedgerBalance);
-        Assert.False(app.Shows("Seats/Result"));
-        Assert.Equal("15", app.WaitForEvent(Events.OnTimerStart).Text("Countdown"));
-        Assert.False(app.Shows("TableChip"));
-    }
-
     [Fact]
     public void ACleanStopCancelsTheRoundAndTheStakesAreNotReportedLost()
     {

@@ -62,29 +62,6 @@ public sealed class DragonTigerJourney : IDisposable
     }
 
     [Theory]
-    [InlineData(6, "Place your bets", "/50000", true)]
-    [InlineData(16.5, "Bets closed", "/50000", false)]
-    [InlineData(19, "Bets closed", "/0", false)]
-    [InlineData(22.2, "Next round", "/0", false)]
-    public void ANewcomerFindsTheRoundWhereItStands(double secondsIn, string phase, string onTiger, bool mayBet)
-    {
-        world.Server.QuietComputers();
-        var app = world.Launch().SignInAsGuest();
-        world.Guest().Join(GameIds.DragonTiger).Stake(Spot.right, 50_000);
-
-        app.Wait(secondsIn).Open("Dragon Tiger").WaitUntilGone("DragonTigerGame/Loading").Wait(1.05).Click("Spot/Dragon");
-
-        Assert.Equal([phase, onTiger], [app.Text("Phase"), app.Text("Spot/Tiger/Total")]);
-        Assert.Equal(mayBet ? "₹9.99L" : "₹10L", app.LedgerBalance);
-        Assert.Equal(app.LedgerBalance, app.Text("Balance"));
-        Assert.False(app.Shows("Seats/Result"));
-        if (mayBet)
-            Assert.True(app.WaitForEvent(Events.OnTimeUp).Stage.Live<TableKit.RoundTimer>()!.isTimeUp);
-        app.WaitForEvent(Events.OnTimerStart);
-        Assert.False(app.Shows("TableChip"));
-    }
-
-    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void AStakeOutlivesAReconnectionOrAMinimisedWindow(bool byLosingTheLine)

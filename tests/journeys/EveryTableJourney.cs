@@ -35,9 +35,41 @@ public sealed class EveryTableJourney : IDisposable
         ]),
     ];
 
+    // The tables of rounds, each with another player who has staked 50000 on one spot, and what a newcomer's click stakes.
+    private static readonly Round[] Rounds =
+    [
+        new("Dragon Tiger", player => player.Join(GameIds.DragonTiger).Stake(Dragon.Shared.Spot.right, 50_000), "DragonTigerGame/Loading",
+            1.05, "Spot/Dragon", "Spot/Tiger/Total", 1_000, Then: (app, mayStake) =>
+            {
+                if (mayStake)
+                    Assert.True(app.WaitForEvent(TableEvents.OnTimeUp).Stage.Live<TableKit.RoundTimer>()!.isTimeUp);
+            }),
+        new("Roulette", player => player.Join(GameIds.Roulette).Stake(RouletteCloth.Area(Roulette.BetType.Red), 50_000),
+            "RouletteGame/Loading", 0.4, "Cloth/5", "TotalBet", 1_000,
+            Then: (app, _) => Assert.Equal(RouletteCloth.StripLength, app.Texts("PreviousWins").Count)),
+        new("Card Roulette", player => player.Join(GameIds.CardRoulette).Stake(CardRoulette.Utility.Spots.K, 50_000),
+            "CardRouletteGame/Message", 0.4, "Card/A", "Card/K/Others", 10_000, Next: app => Assert.Equal("15", app.Text("Countdown"))),
+    ];
+
     private readonly World world = new();
 
     public static TheoryData<string> Games => [.. Tables.Select(table => table.Game)];
+
+    /// <summary>A moment of a round, with the phase and the others' total that a newcomer sees then, and whether they may stake.</summary>
+    public static TheoryData<string, double, string, string, bool> Moments => new()
+    {
+        { "Dragon Tiger", 6, "Place your bets", "/50000", true },
+        { "Dragon Tiger", 16.5, "Bets closed", "/50000", false },
+        { "Dragon Tiger", 19, "Bets closed", "/0", false },
+        { "Dragon Tiger", 22.2, "Next round", "/0", false },
+        { "Roulette", 6, "Betting", "50000", true },
+        { "Roulette", 30, "Drawing", "0", false },
+        { "Roulette", 43, "Idle", "0", false },
+        { "Card Roulette", 6, "Betting:", "50000", true },
+        { "Card Roulette", 16.5, "Waiting:", "50000", false },
+        { "Card Roulette", 20, "Waiting:", "0", false },
+        { "Card Roulette", 30, "Waiting:", "0", false },
+    };
 
     public void Dispose() => world.Dispose();
 
@@ -56,6 +88,39 @@ public sealed class EveryTableJourney : IDisposable
             Assert.True(app.Press(Key.Escape).CanReach(table.Shielded), panel);
         }
     }
+
+    [Theory]
+    [MemberData(nameof(Moments))]
+    public void ANewcomerFindsTheRoundWhereItStands(string game, double secondsIn, string phase, string others, bool mayStake)
+    {
+        var round = Rounds.Single(round => round.Game == game);
+        world.Server.QuietComputers();
+        var app = world.Launch().SignInAsGuest();
+        round.Stake(world.Guest());
+
+        app.Wait(secondsIn).Open(game).WaitUntilGone(round.Loading).Wait(round.Settling);
+
+        Assert.Equal([phase, others], [app.Text("Phase"), app.Text(round.Others)]);
+        app.Click(round.Target);
+        Assert.Equal(1_000_000 - (mayStake ? round.Chip : 0), world.Server.Balance(app.UserId));
+        Assert.Equal(app.LedgerBalance, "₹" + app.Text("Balance").TrimStart('₹'));
+        Assert.False(app.Shows("Seats/Result"));
+        round.Then?.Invoke(app, mayStake);
+        app.WaitForEvent(TableEvents.OnTimerStart);
+        round.Next?.Invoke(app);
+        Assert.False(app.Shows("TableChip"));
+    }
+
+    /// <param name="Loading">What covers the table until its first snapshot has come.</param>
+    /// <param name="Settling">How long the table takes after that to be ready for a click.</param>
+    /// <param name="Target">Where the newcomer clicks to stake.</param>
+    /// <param name="Others">What shows the other player's stake.</param>
+    /// <param name="Chip">What a click stakes.</param>
+    /// <param name="Then">What else the table shows before the next round begins, given whether the newcomer could stake.</param>
+    /// <param name="Next">What it shows as the next round begins.</param>
+    private sealed record Round(
+        string Game, Action<ScriptedPlayer> Stake, string Loading, double Settling, string Target, string Others, double Chip,
+        Action<Client, bool>? Then = null, Action<Client>? Next = null);
 
     /// <param name="Screens">What the names of its screenshots begin with.</param>
     /// <param name="Open">From the lobby to the table, seated.</param>

@@ -85,26 +85,6 @@ public sealed class RouletteJourney : IDisposable
     }
 
     [Theory]
-    [InlineData(6, "Betting", "50000", true)]
-    [InlineData(30, "Drawing", "0", false)]
-    [InlineData(43, "Idle", "0", false)]
-    public void ANewcomerFindsTheRoundWhereItStands(double secondsIn, string phase, string total, bool mayBet)
-    {
-        world.Server.QuietComputers();
-        var app = world.Launch().SignInAsGuest();
-        world.Guest().Join(GameIds.Roulette).Stake(RouletteCloth.Area(BetType.Red), 50_000);
-
-        app.Wait(secondsIn).Open("Roulette").WaitUntilGone("RouletteGame/Loading").Wait(0.4);
-        Assert.Equal([phase, total], [app.Text("Phase"), app.Text("TotalBet")]);
-        Assert.Equal(RouletteCloth.StripLength, app.Texts("PreviousWins").Count);
-        app.Click("Cloth/5");
-
-        Assert.Equal(mayBet ? "₹9.99L" : "₹10L", app.LedgerBalance);
-        Assert.Equal(app.LedgerBalance, app.Text("Balance"));
-        Assert.Equal("Betting", app.WaitForEvent(Events.OnTimerStart).Text("Phase"));
-    }
-
-    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void AStakeOutlivesAReconnectionOrAMinimisedWindow(bool byLosingTheLine)
