@@ -12,7 +12,7 @@ public static class Reference
     /// <summary>The size at which every reference screen is drawn.</summary>
     public static readonly Vector2 Size = new(1280, 720);
 
-    /// <summary>With this set to 1, a comparison takes the screen as the new reference instead.</summary>
+    /// <summary>With this set to 1, <see cref="Client.LooksAsKept"/> keeps the screen as the new reference instead.</summary>
     public const string Renew = "VELMORA_RENEW_REFERENCES";
 
     /// <summary>How far apart, out of 255, two reduced pixels may lie in any channel and still count as alike.</summary>
@@ -25,26 +25,24 @@ public static class Reference
 
     public static string Folder { get; } = Path.Combine(Repository.Root, "tests", "references");
 
+    public static bool IsKept(string name) => File.Exists(PathOf(name));
+
+    /// <summary>Keeps the screen, given as a PNG, as the reference of that name.</summary>
+    public static void Keep(string name, byte[] png)
+    {
+        using var screen = Reduce(png);
+        Directory.CreateDirectory(Folder);
+        File.WriteAllBytes(PathOf(name), Encode(screen));
+    }
+
     /// <summary>
     /// The share of the reference's pixels that the screen, given as a PNG, does not match. A screen that differs is saved beside
     /// the journeys' screens, with a picture of where it differs, for a person to look at.
     /// </summary>
-    /// <exception cref="InvalidOperationException">There is no reference of that name yet: one has been made, to be looked at.</exception>
     public static double Difference(string name, byte[] png)
     {
         using var screen = Reduce(png);
-        var path = Path.Combine(Folder, name + ".png");
-        if (Environment.GetEnvironmentVariable(Renew) == "1" || !File.Exists(path))
-        {
-            var existed = File.Exists(path);
-            Directory.CreateDirectory(Folder);
-            File.WriteAllBytes(path, Encode(screen));
-            if (existed)
-                return 0;
-            throw new InvalidOperationException($"No screen was kept as \"{name}\". It is now: look at {path} before it is kept.");
-        }
-
-        using var reference = SKBitmap.Decode(path);
+        using var reference = SKBitmap.Decode(PathOf(name));
         if (reference.Width != screen.Width || reference.Height != screen.Height)
             return 1;
         using var differences = new SKBitmap(screen.Width, screen.Height);
@@ -68,6 +66,8 @@ public static class Reference
         }
         return share;
     }
+
+    private static string PathOf(string name) => Path.Combine(Folder, name + ".png");
 
     // Each pixel of the result is the average of a square of the screen's.
     private static SKBitmap Reduce(byte[] png)

@@ -68,11 +68,14 @@ public sealed class VirtualScreen
     public void Save(Stage stage, string name) => Use(window => Save(window, stage, name));
 
     /// <summary>Draws the stage at the reference size, and gives the share of it that differs from the reference of that name.</summary>
-    public double Difference(Stage stage, string name)
+    public double Difference(Stage stage, string name) => Reference.Difference(name, Capture(stage));
+
+    /// <summary>What the stage looks like at the reference size, as a PNG.</summary>
+    public byte[] Capture(Stage stage)
     {
-        var share = 1.0;
-        Use(window => share = Reference.Difference(name, CaptureAt(window, Reference.Size, stage)));
-        return share;
+        var png = Array.Empty<byte>();
+        Use(window => png = CaptureAt(window, Reference.Size, stage));
+        return png;
     }
 
     /// <summary>What the stage looks like at that size of the window, as a PNG.</summary>
