@@ -100,17 +100,6 @@ public sealed class CardRouletteJourney : IDisposable
     }
 
     [Fact]
-    public void AStakeOutlivesAMinimisedWindow()
-    {
-        world.Server.Dealer.Next(Spots.J);
-        var app = SitDown().Click("Card/J").Minimise().Wait(1).Restore().Wait(2);
-
-        Assert.Equal(["10000", "10000", "9.90L"], [app.Text("Card/J/Own"), app.Text("YourBet"), app.Text("Balance")]);
-        app.WaitFor("OwnResult", seconds: 40);
-        Assert.Equal((1_040_000, 40_000), (CurrentUser.Balance, CurrentUser.LastPlayedGame.Amount));
-    }
-
-    [Fact]
     public void TheMenuLeavesTheTableOnce()
     {
         var app = world.Launch().SignInAsMember("Asha").Open("Card Roulette").WaitForBetting();

@@ -61,24 +61,6 @@ public sealed class DragonTigerJourney : IDisposable
         Assert.Contains(first.PlayerId, Assert.Single(second.Emitted(AppEvents.ViewProfile)));
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AStakeOutlivesAReconnectionOrAMinimisedWindow(bool byLosingTheLine)
-    {
-        world.Server.QuietComputers().NextWinners(Spot.right);
-        var app = SitDown().WaitForBetting().Click("Chip/1L").Click("Spot/Tiger");
-
-        if (byLosingTheLine)
-            app.Disconnect().Wait(2).Reconnect().Wait(2);
-        else
-            app.Minimise().Wait(2).Restore().Wait(2);
-
-        Assert.Equal(["1L /1L", "₹9L"], [app.Text("Spot/Tiger/Totals"), app.Text("Balance")]);
-        app.WaitForBetting().Click("Chip/1L").Click("Spot/Tiger").WaitFor("OwnResult");
-        Assert.Equal(["+2L", "₹12L", "₹12L"], [app.Text("OwnResult"), app.Text("Balance"), app.LedgerBalance]);
-    }
-
     [Fact]
     public void ChipsOfARoundWhoseResultWasMissedDoNotLieIntoTheNext()
     {

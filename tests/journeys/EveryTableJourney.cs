@@ -51,7 +51,46 @@ public sealed class EveryTableJourney : IDisposable
             "CardRouletteGame/Message", 0.4, "Card/A", "Card/K/Others", 10_000, Next: app => Assert.Equal("15", app.Text("Countdown"))),
     ];
 
+    // A stake of the tables of rounds, what shows it, and a second stake that wins with the first.
+    private static readonly Stake[] Stakes =
+    [
+        new("Dragon Tiger", server => server.NextWinners(Dragon.Shared.Spot.right),
+            app => app.Open("Dragon Tiger").WaitForBetting().Click("Chip/1L").Click("Spot/Tiger"),
+            (app, _) => Assert.Equal(["1L /1L", "₹9L"], [app.Text("Spot/Tiger/Totals"), app.Text("Balance")]),
+            app => app.WaitForBetting().Click("Chip/1L").Click("Spot/Tiger").WaitFor("OwnResult"), "+2L", "₹12L"),
+        new("Roulette", server => server.NextPockets(8),
+            app => app.Open("Roulette").WaitForBetting().Wait(0.4).Click("Chip/1L").Click("Cloth/Even"),
+            (app, byLosingTheLine) =>
+            {
+                Assert.Equal(["1L/1L", "₹9L"], [app.Text("TotalBet"), app.Text("Balance")]);
+                Assert.Equal(byLosingTheLine, app.Toasts is [.., "Server Connection Lost...", "Reconnecting..."] && app.Shows("TableChip"));
+            },
+            app => app.Click("Chip/1L").Click("Cloth/Even").WaitFor("OwnResult", seconds: 50), "+2L", "₹12L"),
+        new("Card Roulette", server => server.Dealer.Next(CardRoulette.Utility.Spots.J),
+            app => app.Open("Card Roulette").WaitForBetting().Wait(0.4).Click("Card/J"),
+            (app, _) => Assert.Equal(["10000", "10000", "9.90L"], [app.Text("Card/J/Own"), app.Text("YourBet"), app.Text("Balance")]),
+            app =>
+            {
+                app.WaitFor("OwnResult", seconds: 40);
+                Assert.Equal((1_040_000, 40_000), (CurrentUser.Balance, CurrentUser.LastPlayedGame.Amount));
+                return app;
+            }, "+50000", "₹10.40L", Reconnects: false),
+    ];
+
     private readonly World world = new();
+
+    /// <summary>Each table of rounds, away by a lost line where it keeps the table through one, and by a minimised window.</summary>
+    public static TheoryData<string, bool> Absences()
+    {
+        var absences = new TheoryData<string, bool>();
+        foreach (var stake in Stakes)
+        {
+            absences.Add(stake.Game, false);
+            if (stake.Reconnects)
+                absences.Add(stake.Game, true);
+        }
+        return absences;
+    }
 
     public static TheoryData<string> Games => [.. Tables.Select(table => table.Game)];
 
@@ -110,6 +149,33 @@ public sealed class EveryTableJourney : IDisposable
         round.Next?.Invoke(app);
         Assert.False(app.Shows("TableChip"));
     }
+
+    [Theory]
+    [MemberData(nameof(Absences))]
+    public void AStakeOutlivesAReconnectionOrAMinimisedWindow(string game, bool byLosingTheLine)
+    {
+        var stake = Stakes.Single(stake => stake.Game == game);
+        stake.Rig(world.Server.QuietComputers());
+        var app = stake.Place(world.Launch().SignInAsGuest());
+
+        if (byLosingTheLine)
+            app.Disconnect().Wait(2).Reconnect().Wait(2);
+        else
+            app.Minimise().Wait(1).Restore().Wait(2);
+
+        stake.Kept(app, byLosingTheLine);
+        stake.Settle(app);
+        var balance = "₹" + app.Text("Balance").TrimStart('₹');
+        Assert.Equal([stake.Result, stake.Balance, stake.Balance], [app.Text("OwnResult"), balance, app.LedgerBalance]);
+    }
+
+    /// <param name="Place">From the lobby to the table, and the stake.</param>
+    /// <param name="Kept">What shows it once the player is back, given whether the line was lost.</param>
+    /// <param name="Settle">Until the result is shown.</param>
+    /// <param name="Reconnects">Whether the table survives a lost line, or ends.</param>
+    private sealed record Stake(
+        string Game, Action<TestServer> Rig, Func<Client, Client> Place, Action<Client, bool> Kept, Func<Client, Client> Settle,
+        string Result, string Balance, bool Reconnects = true);
 
     /// <param name="Loading">What covers the table until its first snapshot has come.</param>
     /// <param name="Settling">How long the table takes after that to be ready for a click.</param>

@@ -84,25 +84,6 @@ public sealed class RouletteJourney : IDisposable
         Assert.Equal("6", second.Text("OnlinePlayerCount"));
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AStakeOutlivesAReconnectionOrAMinimisedWindow(bool byLosingTheLine)
-    {
-        world.Server.QuietComputers().NextPockets(8);
-        var app = SitDown().Click("Chip/1L").Click("Cloth/Even");
-
-        if (byLosingTheLine)
-            app.Disconnect().Wait(2).Reconnect().Wait(2);
-        else
-            app.Minimise().Wait(2).Restore().Wait(2);
-
-        Assert.Equal(["1L/1L", "₹9L"], [app.Text("TotalBet"), app.Text("Balance")]);
-        Assert.Equal(byLosingTheLine, app.Toasts is [.., "Server Connection Lost...", "Reconnecting..."] && app.Shows("TableChip"));
-        app.Click("Chip/1L").Click("Cloth/Even").WaitFor("OwnResult", seconds: 50);
-        Assert.Equal(["+2L", "₹12L", "₹12L"], [app.Text("OwnResult"), app.Text("Balance"), app.LedgerBalance]);
-    }
-
     [Fact]
     public void ChipsOfARoundThatEndedWhileTheLineWasDownAreClearedAway()
     {
