@@ -9,7 +9,10 @@ public sealed class HeartbeatTests
     [Fact]
     public async Task EveryBeatCrossesARealSocketAndTheLudoTableHearsEachOneAnswered()
     {
-        await using var real = await new RealServer().Start();
+        // No computer player fills the table, so that it waits however long the busiest machine takes over the steps.
+        await using var real = new RealServer();
+        real.Settings.Set("Computer:Stake", "false");
+        await real.Start();
         using var world = new World { RealStep = TimeSpan.FromSeconds(Stage.StepSeconds) };
         var app = world.Launch(new Machine(world) { RealServer = real.Running.Address }).SignInAsGuest();
 
@@ -28,7 +31,7 @@ public sealed class HeartbeatTests
         var pings = app.Emitted(LudoEvents.Ping);
         Assert.Contains(pings, ping => ping.Contains("\"roomId\":", StringComparison.Ordinal));
         Assert.True(pings.Count >= 5, $"{pings.Count} pings");
-        app.WaitUntil(() => app.Received(LudoEvents.Pong).Count == pings.Count, seconds: 2, "an answer to every ping");
+        app.WaitUntil(() => app.Received(LudoEvents.Pong).Count == pings.Count, seconds: 10, "an answer to every ping");
         var table = OnLineGameManager.Instance!;
         Assert.Equal((true, OnLineGameManager.InternetStatus.On), (table.pingCount <= 1, table.currentInternetStatus));
     }

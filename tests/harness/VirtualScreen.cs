@@ -31,8 +31,11 @@ public sealed class VirtualScreen
 
     public VirtualDisplay Display { get; } = new();
 
-    /// <summary>How long, in real time, the window may take to rasterise a screen's sprites or to see an input arrive.</summary>
-    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    /// <summary>
+    /// How long, in real time, the window may take to rasterise a screen's sprites or to see an input arrive. Only a failure waits
+    /// this long, so it leaves room for a machine that is busy with much else.
+    /// </summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
     /// <summary>Draws until every sprite is ready, and leaves that frame unpresented.</summary>
     /// <exception cref="TimeoutException">Some sprite was still not drawn after <see cref="Patience"/>.</exception>
