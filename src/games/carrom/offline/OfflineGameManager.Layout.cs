@@ -88,7 +88,7 @@ public sealed partial class OfflineGameManager
         curtain = new CurtainAnimator(this);
         return new Node
         {
-            Background(LevelManager.instance?.city ?? LevelManager.City.DELHI),
+            Art.Room(LevelManager.instance?.city ?? LevelManager.City.DELHI),
             new Picture(Faces.Light).Sized(1500).Faded(0.25f),
             PlayerPanel(1, opponentLoader, opponentNameView, queenRecoverRight, redCoinRight, opponentCoin, rightScoreView).At(0, PanelHeight),
             PlayerPanel(0, playerLoader, playerNameView, queenRecoverLeft, redCoinLeft, playerCoin, leftScoreView).At(0, -PanelHeight),
@@ -178,14 +178,6 @@ public sealed partial class OfflineGameManager
             new Label(TextStyle.Heading.Sized(40), name).At(0, -150),
             tag,
         }.Sized(260).With(animator);
-    }
-
-    /// <summary>The room round the board, in the colour of the city of the game.</summary>
-    private static Picture Background(LevelManager.City city)
-    {
-        var color = ScreenFitting.CityColor(city);
-        return new Picture(new BoxSprite { Fill = Brush.Vertical(color, color.Darker(0.45f), Palette.Night) })
-        { Margins = MarginFill.Extended }.Named("Background").Stretched();
     }
 
     private static Label Score(string name) => new Label(TextStyle.Amount.Sized(48), "0").Named(name).Fit(70, Align.Centre);
