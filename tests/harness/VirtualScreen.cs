@@ -88,6 +88,10 @@ public sealed class VirtualScreen
         TakeSize(window, size);
         try
         {
+            // For a moment after its first frame at a new size, which may follow any test's, the window paints at the density of
+            // the last size, as it does while its edge is dragged. So the screen is drawn once that moment has passed.
+            window.Draw(stage);
+            Thread.Sleep(250);
             DrawWhole(window, stage);
             return window.Capture();
         }
