@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using SkiaSharp;
 
 namespace Velmora.Tests;
 
@@ -47,21 +48,24 @@ public sealed class WindowTests
                 Send(effect, "click", "1");
             }
 
+            // The events reach the window in real time, so the wait for them is measured on the real clock; each look at the
+            // window is one frame of the game's own.
             void Send(Func<bool> effect, params string[] command)
             {
                 screen.Display.Send(command);
-                app.WaitUntil(() =>
+                for (var clock = Stopwatch.StartNew(); !effect(); Thread.Sleep(5))
                 {
+                    if (clock.Elapsed > VirtualScreen.Patience)
+                        Assert.Fail($"The window did not answer \"{string.Join(' ', command)}\" in {VirtualScreen.Patience}.");
                     window.ReadInput(app.Stage);
-                    Thread.Sleep(5);
-                    return effect();
-                }, what: string.Join(' ', command));
+                    app.World.Step();
+                }
             }
         });
     }
 
     [ScreenFact]
-    public void EveryDrawingAndThemedPictureCanBePainted()
+    public void EveryDrawingAndThemedPictureIsPainted()
     {
         using var world = new World();
         var app = world.Blank();
@@ -72,18 +76,47 @@ public sealed class WindowTests
         Sheet(
             "cards",
             [CardArt.Back, .. Enum.GetValues<Suit>().SelectMany(suit => Enumerable.Range(1, 13).Select(rank => CardArt.Of(rank, suit)))]);
+        app.LooksAsKept("art-cards");
         Sheet("frames", FrameArt.All);
+        app.LooksAsKept("art-frames");
         foreach (var folder in drawings.Order().GroupBy(file => file.Contains('/') ? file.Split('/')[0] : "app"))
             Sheet(folder.Key.ToLowerInvariant(), [.. folder.Select(file => content.Sprite(file[..^4]))]);
 
+        // Each picture is drawn with the sheet and again without, and must have changed a part of its own place.
         void Sheet(string name, IReadOnlyList<Sprite> sprites)
         {
             var columns = (int)Math.Ceiling(Math.Sqrt(sprites.Count * 1.9));
             var side = MathF.Min(1880f / columns, 1040f / MathF.Ceiling((float)sprites.Count / columns)) - 8;
+            var pictures = sprites.Select(sprite => new Picture(sprite).Sized(side)).ToList();
             app.Stage.Scenes.Active.Clear();
-            app.Show(new Backdrop(), new Grid(columns, gap: 8).With(sprites.Select(sprite => new Picture(sprite).Sized(side))))
-                .Screenshot("art-" + name);
+            app.Show(new Backdrop(), new Grid(columns, gap: 8).With(pictures)).Screenshot("art-" + name);
+
+            VirtualScreen.Shared!.Use(window =>
+            {
+                using var painted = SKBitmap.Decode(VirtualScreen.CaptureAt(window, Reference.Size, app.Stage));
+                pictures.ForEach(picture => picture.Visible = false);
+                using var bare = SKBitmap.Decode(VirtualScreen.CaptureAt(window, Reference.Size, app.Stage));
+                var toPixels = new Viewport(Reference.Size, app.Stage.Root.Size).WorldToPixels;
+                var blank = sprites.Where((sprite, index) =>
+                    Changed(painted, bare, pictures[index].WorldBox.Transform(toPixels)) < 0.02).Select(sprite => sprite.Name);
+                Assert.True(!blank.Any(), $"Nothing was painted of {string.Join(", ", blank)}.");
+                pictures.ForEach(picture => picture.Visible = true);
+            });
         }
+    }
+    /// <summary>The share of the pixels within the place that the two pictures do not have alike.</summary>
+    internal static double Changed(SKBitmap first, SKBitmap second, Rect place)
+    {
+        var (changed, all) = (0, 0);
+        for (var y = (int)MathF.Max(0, place.Min.Y); y < (int)MathF.Min(first.Height, place.Max.Y); y++)
+        {
+            for (var x = (int)MathF.Max(0, place.Min.X); x < (int)MathF.Min(first.Width, place.Max.X); x++, all++)
+            {
+                var (one, other) = (first.GetPixel(x, y), second.GetPixel(x, y));
+                changed += Math.Abs(one.Red - other.Red) + Math.Abs(one.Green - other.Green) + Math.Abs(one.Blue - other.Blue) > 24 ? 1 : 0;
+            }
+        }
+        return all == 0 ? 0 : (double)changed / all;
     }
 
     [ScreenFact]

@@ -16,9 +16,17 @@ public sealed partial class Client
     public string PlayerId => UserId.ToString();
 
     /// <summary>The bodies, as JSON, of the events of that name that the app has sent.</summary>
-    public List<string> Emitted(string name) => [.. Machine.Emitted.Where(sent => sent.Name == name).Select(sent => sent.Json)];
+    public List<string> Emitted(string name)
+    {
+        lock (Machine.Emitted)
+            return [.. Machine.Emitted.Where(sent => sent.Name == name).Select(sent => sent.Json)];
+    }
 
-    public List<string> Received(string name) => [.. Machine.Received.Where(got => got.Name == name).Select(got => got.Json)];
+    public List<string> Received(string name)
+    {
+        lock (Machine.Received)
+            return [.. Machine.Received.Where(got => got.Name == name).Select(got => got.Json)];
+    }
 
     /// <summary>Hands the app an event as if the server had sent it. The body is a record, or JSON as it stands.</summary>
     public Client Push(string name, object? body = null) => Act(() => Machine.Push(name, body));

@@ -89,6 +89,30 @@ public sealed partial class Client
         return this;
     }
 
+    /// <summary>
+    /// Fails unless the client, drawn through the real window, looks as its reference of that name does, or keeps it as the
+    /// reference where <see cref="Reference.Renew"/> says so. No time passes.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">There was no reference of that name: one has been made, to be looked at.</exception>
+    public Client LooksAsKept(string name)
+    {
+        var screen = VirtualScreen.Shared ?? throw new InvalidOperationException("A comparison of screens needs a virtual screen.");
+        var png = screen.Capture(Stage);
+        World.ThrowAnyFault();
+        var renewing = Environment.GetEnvironmentVariable(Reference.Renew) == "1";
+        if (renewing || !Reference.IsKept(name))
+        {
+            Reference.Keep(name, png);
+            return renewing
+                ? this
+                : throw new InvalidOperationException($"No screen was kept as \"{name}\". It is now: look at it in {Reference.Folder}.");
+        }
+        var share = Reference.Difference(name, png);
+        return share <= Reference.MostDiffering
+            ? this
+            : throw Failure($"{share:P1} of \"{name}\" differs from its reference: see artifacts/screens/{name}-differences.png.");
+    }
+
     /// <summary>Closes the window.</summary>
     public void Close() => stage.Close();
 

@@ -1,4 +1,5 @@
 using System.Net;
+using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Velmora.Harness;
 
@@ -24,6 +25,12 @@ public sealed partial class Machine : ISocketTransport
             }
         }
     } = true;
+
+    /// <summary>
+    /// Set before the launch, the app speaks to a real server at this address instead, through the desktop's own HTTP client and
+    /// socket transport. Their answers come in real time, so the world should pace its steps (<see cref="World.RealStep"/>).
+    /// </summary>
+    public Uri? RealServer { get; init; }
 
     /// <summary>False lets requests through, but no socket.</summary>
     public bool AllowsSockets { get; set; } = true;
@@ -72,11 +79,14 @@ public sealed partial class Machine : ISocketTransport
         link!.Receive(name, body == null ? "" : body as string ?? Protocol.Json.Write(body));
 
     ISocketLink ISocketTransport.Connect(Uri address, string space, Action opened, Action<string, string> received, Action closed) =>
-        space == "/"
+        RealServer is not null ? new RealLink(this, world, address, space, opened, received, closed)
+        : space == "/"
             ? link = new MemoryLink(this, world, opened, received, closed, space)
             : roomLink = new MemoryLink(this, world, opened, received, closed, space);
 
-    internal HttpClient Http() => new(new Line(this, world)) { Timeout = Timeout.InfiniteTimeSpan };
+    internal HttpClient Http() => RealServer is null
+        ? new(new Line(this, world)) { Timeout = Timeout.InfiniteTimeSpan }
+        : new(new SocketsHttpHandler { UseProxy = false });
 
     private static Task<HttpResponseMessage> Refusal() =>
         Task.FromException<HttpResponseMessage>(new HttpRequestException("Connection refused"));
@@ -97,6 +107,39 @@ public sealed partial class Machine : ISocketTransport
 
             Task<HttpResponseMessage> PassOn() =>
                 isOurs ? new HttpMessageInvoker(world.Server.Http(machine.Address)).SendAsync(request, cancellationToken) : Refusal();
+        }
+    }
+
+    /// <summary>The desktop's transport, with what crosses it noted as the memory's links note it. It calls back on any thread.</summary>
+    private sealed class RealLink : ISocketLink
+    {
+        private readonly ISocketLink link;
+        private readonly Machine machine;
+        private readonly World world;
+
+        public RealLink(
+            Machine machine, World world, Uri address, string space, Action opened, Action<string, string> received, Action closed)
+        {
+            (this.machine, this.world) = (machine, world);
+            link = new SocketIoTransport(NullLogger.Instance).Connect(address, space, opened, (name, json) =>
+            {
+                Note(machine.Received, name, json);
+                received(name, json);
+            }, closed);
+        }
+
+        public void Send(string name, string? json, Action<string>? acknowledged)
+        {
+            Note(machine.Emitted, name, json ?? "");
+            link.Send(name, json, acknowledged);
+        }
+
+        public void Dispose() => link.Dispose();
+
+        private void Note(List<ReceivedEvent> events, string name, string json)
+        {
+            lock (events)
+                events.Add(new ReceivedEvent(name, json, world.Clock.GetUtcNow()));
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 
@@ -30,11 +31,23 @@ public sealed class VirtualScreen
 
     public VirtualDisplay Display { get; } = new();
 
+    /// <summary>
+    /// How long, in real time, the window may take to rasterise a screen's sprites or to see an input arrive. Only a failure waits
+    /// this long, so it leaves room for a machine that is busy with much else.
+    /// </summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
     /// <summary>Draws until every sprite is ready, and leaves that frame unpresented.</summary>
+    /// <exception cref="TimeoutException">Some sprite was still not drawn after <see cref="Patience"/>.</exception>
     public static void DrawWhole(GameWindow window, Stage stage)
     {
+        var clock = Stopwatch.StartNew();
         for (window.Draw(stage); window.Textures.Pending > 0; window.Draw(stage))
+        {
+            if (clock.Elapsed > Patience)
+                throw new TimeoutException($"{window.Textures.Pending} sprites were still being drawn after {Patience.TotalSeconds} s.");
             Thread.Sleep(10);
+        }
     }
 
     public void Use(Action<GameWindow> action)
@@ -57,6 +70,37 @@ public sealed class VirtualScreen
 
     public void Save(Stage stage, string name) => Use(window => Save(window, stage, name));
 
+    /// <summary>Draws the stage at the reference size, and gives the share of it that differs from the reference of that name.</summary>
+    public double Difference(Stage stage, string name) => Reference.Difference(name, Capture(stage));
+
+    /// <summary>What the stage looks like at the reference size, as a PNG.</summary>
+    public byte[] Capture(Stage stage)
+    {
+        var png = Array.Empty<byte>();
+        Use(window => png = CaptureAt(window, Reference.Size, stage));
+        return png;
+    }
+
+    /// <summary>What the stage looks like at that size of the window, as a PNG.</summary>
+    public static byte[] CaptureAt(GameWindow window, Vector2 size, Stage stage)
+    {
+        var before = window.Pixels;
+        TakeSize(window, size);
+        try
+        {
+            // For a moment after its first frame at a new size, which may follow any test's, the window paints at the density of
+            // the last size, as it does while its edge is dragged. So the screen is drawn once that moment has passed.
+            window.Draw(stage);
+            Thread.Sleep(250);
+            DrawWhole(window, stage);
+            return window.Capture();
+        }
+        finally
+        {
+            TakeSize(window, before);
+        }
+    }
+
     public void Save(GameWindow window, Stage stage, string name)
     {
         DrawWhole(window, stage);
@@ -65,6 +109,8 @@ public sealed class VirtualScreen
 
     private static void TakeSize(GameWindow window, Vector2 size)
     {
+        if (window.Pixels == size)
+            return;
         window.Resize(size);
         for (var tries = 0; tries < 100 && window.Pixels != size; tries++)
         {

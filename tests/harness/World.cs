@@ -45,9 +45,14 @@ public sealed partial class World(int seed = 1) : IDisposable
         return client;
     }
 
+    /// <summary>How long a step also takes on the real clock, for a client that talks to a real server.</summary>
+    public TimeSpan RealStep { get; init; }
+
     /// <summary>One sixtieth of a second, for everything.</summary>
     public void Step()
     {
+        if (RealStep > TimeSpan.Zero)
+            Thread.Sleep(RealStep);
         steps++;
         Clock.Advance(TimeSpan.FromTicks(TicksAt(steps) - TicksAt(steps - 1)));
         server?.Settle();
@@ -97,7 +102,8 @@ public sealed partial class World(int seed = 1) : IDisposable
     private Client Add(Machine machine, Func<AppSettings, AppSettings>? configure)
     {
         Directory.CreateDirectory(machine.DataFolder);
-        var settings = new AppSettings { ServerReady = Task.FromResult(TestServer.Address), DataFolder = machine.DataFolder };
+        var settings =
+            new AppSettings { ServerReady = Task.FromResult(machine.RealServer ?? TestServer.Address), DataFolder = machine.DataFolder };
         var client = new Client(this, new Random(seeds.Next()), machine, configure?.Invoke(settings) ?? settings, Catalogue);
         clients.Add(client);
         return client;

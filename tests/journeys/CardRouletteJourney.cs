@@ -62,26 +62,6 @@ public sealed class CardRouletteJourney : IDisposable
         Assert.Equal("Asha: <b>Queen</b>", second.Text("OthersBubble"));
     }
 
-    [Theory]
-    [InlineData(6, "Betting:", "50000", "9.90L")]
-    [InlineData(16.5, "Waiting:", "50000", "10L")]
-    [InlineData(20, "Waiting:", "0", "10L")]
-    [InlineData(30, "Waiting:", "0", "10L")]
-    public void ANewcomerFindsTheRoundWhereItStands(double secondsIn, string phase, string onKing, string balance)
-    {
-        world.Server.QuietComputers();
-        var app = world.Launch().SignInAsGuest();
-        world.Guest().Join(GameIds.CardRoulette).Stake(Spots.K, 50_000);
-
-        app.Wait(secondsIn).Open("Card Roulette").WaitUntilGone("CardRouletteGame/Message").Wait(0.4).Click("Card/A");
-
-        Assert.Equal([phase, onKing, balance], [app.Text("Phase"), app.Text("Card/K/Others"), app.Text("Balance")]);
-        Assert.Equal("₹" + balance, app.LedgerBalance);
-        Assert.False(app.Shows("Seats/Result"));
-        Assert.Equal("15", app.WaitForEvent(Events.OnTimerStart).Text("Countdown"));
-        Assert.False(app.Shows("TableChip"));
-    }
-
     [Fact]
     public void ACleanStopCancelsTheRoundAndTheStakesAreNotReportedLost()
     {
@@ -120,32 +100,9 @@ public sealed class CardRouletteJourney : IDisposable
     }
 
     [Fact]
-    public void AStakeOutlivesAMinimisedWindow()
-    {
-        world.Server.Dealer.Next(Spots.J);
-        var app = SitDown().Click("Card/J").Minimise().Wait(1).Restore().Wait(2);
-
-        Assert.Equal(["10000", "10000", "9.90L"], [app.Text("Card/J/Own"), app.Text("YourBet"), app.Text("Balance")]);
-        app.WaitFor("OwnResult", seconds: 40);
-        Assert.Equal((1_040_000, 40_000), (CurrentUser.Balance, CurrentUser.LastPlayedGame.Amount));
-    }
-
-    [Fact]
-    public void ThePanelsOpenAndShieldTheCards()
+    public void TheMenuLeavesTheTableOnce()
     {
         var app = world.Launch().SignInAsMember("Asha").Open("Card Roulette").WaitForBetting();
-        (string Button, string Panel)[] panels =
-        [
-            ("Footer/Players", "Online Players"), ("Help", "How to Play"), ("Seats/2/Gift", "Send a Gift"),
-            ("Seats/4/Profile", "Player Profile"), ("OwnSeat/Profile", "My Profile"), ("Menu", "Table Menu"),
-        ];
-        Assert.All(panels, entry =>
-        {
-            app.Click(entry.Button).WaitFor(entry.Panel).Wait(0.4).Screenshot("cards-" + entry.Panel.Split(' ')[^1].ToLowerInvariant());
-            Assert.False(app.CanReach("Card/Q"));
-            app.Press(Key.Escape);
-        });
-
         app.Click("Menu").Click("Table Menu/Exit to Lobby").WaitForLobby();
         Assert.Single(app.Emitted(Events.onleaveRoom));
     }

@@ -61,47 +61,6 @@ public sealed class DragonTigerJourney : IDisposable
         Assert.Contains(first.PlayerId, Assert.Single(second.Emitted(AppEvents.ViewProfile)));
     }
 
-    [Theory]
-    [InlineData(6, "Place your bets", "/50000", true)]
-    [InlineData(16.5, "Bets closed", "/50000", false)]
-    [InlineData(19, "Bets closed", "/0", false)]
-    [InlineData(22.2, "Next round", "/0", false)]
-    public void ANewcomerFindsTheRoundWhereItStands(double secondsIn, string phase, string onTiger, bool mayBet)
-    {
-        world.Server.QuietComputers();
-        var app = world.Launch().SignInAsGuest();
-        world.Guest().Join(GameIds.DragonTiger).Stake(Spot.right, 50_000);
-
-        app.Wait(secondsIn).Open("Dragon Tiger").WaitUntilGone("DragonTigerGame/Loading").Wait(1.05).Click("Spot/Dragon");
-
-        Assert.Equal([phase, onTiger], [app.Text("Phase"), app.Text("Spot/Tiger/Total")]);
-        Assert.Equal(mayBet ? "₹9.99L" : "₹10L", app.LedgerBalance);
-        Assert.Equal(app.LedgerBalance, app.Text("Balance"));
-        Assert.False(app.Shows("Seats/Result"));
-        if (mayBet)
-            Assert.True(app.WaitForEvent(Events.OnTimeUp).Stage.Live<TableKit.RoundTimer>()!.isTimeUp);
-        app.WaitForEvent(Events.OnTimerStart);
-        Assert.False(app.Shows("TableChip"));
-    }
-
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AStakeOutlivesAReconnectionOrAMinimisedWindow(bool byLosingTheLine)
-    {
-        world.Server.QuietComputers().NextWinners(Spot.right);
-        var app = SitDown().WaitForBetting().Click("Chip/1L").Click("Spot/Tiger");
-
-        if (byLosingTheLine)
-            app.Disconnect().Wait(2).Reconnect().Wait(2);
-        else
-            app.Minimise().Wait(2).Restore().Wait(2);
-
-        Assert.Equal(["1L /1L", "₹9L"], [app.Text("Spot/Tiger/Totals"), app.Text("Balance")]);
-        app.WaitForBetting().Click("Chip/1L").Click("Spot/Tiger").WaitFor("OwnResult");
-        Assert.Equal(["+2L", "₹12L", "₹12L"], [app.Text("OwnResult"), app.Text("Balance"), app.LedgerBalance]);
-    }
-
     [Fact]
     public void ChipsOfARoundWhoseResultWasMissedDoNotLieIntoTheNext()
     {
@@ -131,22 +90,11 @@ public sealed class DragonTigerJourney : IDisposable
     }
 
     [Fact]
-    public void ThePanelsOpenAndShieldTheSpots()
+    public void AStandingPlayerSendsNoGiftsAndStakesOnceSeatedAgain()
     {
         var app = world.Launch().SignInAsMember("Asha").Open("Dragon Tiger").WaitForEvent(Events.OnWait).WaitForBetting();
-        (string Button, string Panel)[] panels =
-        [
-            ("History", "Records"), ("Footer/Players", "Online Players"), ("Info", "Table Info"), ("Help", "How to Play"),
-            ("Seats/2/Gift", "Send a Gift"), ("OwnSeat/Gift", "Send a Gift"), ("OwnSeat/Profile", "My Profile"),
-            ("Footer/Chat", "Table Chat"), ("Footer/Invite", "Invite to Table"), ("Menu", "Switch Table"), ("StandUp", "Take Seat"),
-        ];
-        foreach (var (button, panel) in panels)
-        {
-            app.Click(button).WaitFor(panel).Wait(0.4).Screenshot($"dragon-{panel.Replace(' ', '-').ToLowerInvariant()}");
-            Assert.False(app.CanReach("Spot/Tie"), panel);
-            if (button != "StandUp")
-                app.Press(Key.Escape);
-        }
+        app.Click("StandUp").WaitFor("Take Seat").Wait(0.4).Screenshot("dragon-take-seat");
+        Assert.False(app.CanReach("Spot/Tie"));
 
         app.Click("Seats/2/Gift");
         Assert.False(app.Shows("Send a Gift"));

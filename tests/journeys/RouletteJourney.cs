@@ -84,45 +84,6 @@ public sealed class RouletteJourney : IDisposable
         Assert.Equal("6", second.Text("OnlinePlayerCount"));
     }
 
-    [Theory]
-    [InlineData(6, "Betting", "50000", true)]
-    [InlineData(30, "Drawing", "0", false)]
-    [InlineData(43, "Idle", "0", false)]
-    public void ANewcomerFindsTheRoundWhereItStands(double secondsIn, string phase, string total, bool mayBet)
-    {
-        world.Server.QuietComputers();
-        var app = world.Launch().SignInAsGuest();
-        world.Guest().Join(GameIds.Roulette).Stake(RouletteCloth.Area(BetType.Red), 50_000);
-
-        app.Wait(secondsIn).Open("Roulette").WaitUntilGone("RouletteGame/Loading").Wait(0.4);
-        Assert.Equal([phase, total], [app.Text("Phase"), app.Text("TotalBet")]);
-        Assert.Equal(RouletteCloth.StripLength, app.Texts("PreviousWins").Count);
-        app.Click("Cloth/5");
-
-        Assert.Equal(mayBet ? "₹9.99L" : "₹10L", app.LedgerBalance);
-        Assert.Equal(app.LedgerBalance, app.Text("Balance"));
-        Assert.Equal("Betting", app.WaitForEvent(Events.OnTimerStart).Text("Phase"));
-    }
-
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AStakeOutlivesAReconnectionOrAMinimisedWindow(bool byLosingTheLine)
-    {
-        world.Server.QuietComputers().NextPockets(8);
-        var app = SitDown().Click("Chip/1L").Click("Cloth/Even");
-
-        if (byLosingTheLine)
-            app.Disconnect().Wait(2).Reconnect().Wait(2);
-        else
-            app.Minimise().Wait(2).Restore().Wait(2);
-
-        Assert.Equal(["1L/1L", "₹9L"], [app.Text("TotalBet"), app.Text("Balance")]);
-        Assert.Equal(byLosingTheLine, app.Toasts is [.., "Server Connection Lost...", "Reconnecting..."] && app.Shows("TableChip"));
-        app.Click("Chip/1L").Click("Cloth/Even").WaitFor("OwnResult", seconds: 50);
-        Assert.Equal(["+2L", "₹12L", "₹12L"], [app.Text("OwnResult"), app.Text("Balance"), app.LedgerBalance]);
-    }
-
     [Fact]
     public void ChipsOfARoundThatEndedWhileTheLineWasDownAreClearedAway()
     {
@@ -153,22 +114,9 @@ public sealed class RouletteJourney : IDisposable
     }
 
     [Fact]
-    public void ThePanelsShieldTheClothAndGiveItBack()
+    public void AStandingPlayerStakesOnceSeatedAgain()
     {
-        var app = world.Launch().SignInAsMember("Asha").Open("Roulette").WaitForBetting();
-        (string Button, string Panel)[] panels =
-        [
-            ("History", "Records"), ("Footer/Players", "Online Players"), ("Info", "Table Info"), ("Help", "How to Play"),
-            ("Seats/2/Gift", "Send a Gift"), ("Seats/2/Profile", "Player Profile"), ("Footer/Chat", "Table Chat"),
-            ("Footer/Invite", "Invite to Table"), ("Menu", "Switch Table"),
-        ];
-        foreach (var (button, panel) in panels)
-        {
-            app.Click(button).WaitFor(panel).Wait(0.4).Screenshot($"roulette-{panel.Replace(' ', '-').ToLowerInvariant()}");
-            Assert.False(app.CanReach("Cloth/36"), panel);
-            Assert.True(app.Press(Key.Escape).CanReach("Cloth/36"), panel);
-        }
-
+        var app = world.Launch().SignInAsMember("Asha").Open("Roulette").WaitForBetting().Wait(0.4);
         app.Click("StandUp").Click("Cloth/36").Click("Take Seat").Click("Cloth/35");
         Assert.Contains("[36]", Assert.Single(app.Emitted(Events.OnChipMove)));
     }

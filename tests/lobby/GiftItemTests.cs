@@ -23,7 +23,9 @@ public sealed class GiftItemTests
         {
             var frames = gifts.SelectMany(gift => Enumerable.Range(0, 6).Select(moment => gift.Landing[gift.MaxFrameIndex * moment / 5]));
             var grid = new Grid(columns: 12, gap: 40).With(frames.Select(frame => new Picture(frame).Sized(118)));
-            sheet.Show(new Picture(Faces.Panel).Stretched(), grid).Screenshot($"gift-landings-{page + 1}");
+            var name = $"gift-landings-{page + 1}";
+            sheet.Show(new Picture(Faces.Panel).Stretched(), grid).Screenshot(name).LooksAsKept(name);
+            sheet.Stage.Scenes.Active.Clear();
         }
     }
 }

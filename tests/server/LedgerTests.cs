@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using Dapper;
+using Microsoft.Data.Sqlite;
 using Models;
 using Velmora.Server;
 
@@ -141,6 +144,57 @@ public sealed class LedgerTests : IDisposable
         world.Server.Kill();
     }
 
+    [Fact]
+    public void ADatabaseOfThePreviousReleaseIsMigratedAuditedAndItsCutOffStakeReturned()
+    {
+        var (wallets, stakes) = Holdings(PreviousRelease);
+        var staker = Assert.Single(stakes);
+        Directory.CreateDirectory(world.Server.Files.DataFolder);
+        File.Copy(PreviousRelease, world.Server.Files.Database);
+
+        world.Server.Start();
+
+        world.Server.Audit();
+        Assert.Equal(0, world.Server.OpenStakes);
+        Assert.All(wallets, wallet =>
+            Assert.Equal(wallet.Value + (wallet.Key == staker.Key ? staker.Value : 0), world.Server.Balance(wallet.Key) * 100));
+        // The first device of that play signs in again as the guest it was, and plays on.
+        var player = world.Guest();
+        Assert.Contains(player.Id, wallets.Keys);
+        var before = player.Balance;
+        Assert.Equal(before - 5_000, player.Join(GameIds.DragonTiger).Stake(Dragon.Shared.Spot.left, 5_000).Balance);
+        world.Server.Restart();
+        Assert.Equal(before, player.Balance);
+    }
+
+    [Fact]
+    public async Task AServerDoesNotOpenOnALedgerThatDoesNotBalance()
+    {
+        var folder = Directory.CreateTempSubdirectory("velmora-").FullName;
+        var files = new ServerFiles(folder, "");
+        File.Copy(PreviousRelease, files.Database);
+        using (var db = Open(files.Database))
+            db.Execute("UPDATE purses SET amount = amount + 1 WHERE kind = 'wallet' AND player = (SELECT min(id) FROM accounts)");
+
+        string[] words = ["server", "--urls", "http://127.0.0.1:0", "--data", folder];
+        using var server = Process.Start(new ProcessStartInfo(Repository.Program, words)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        using var ending = patience.Token.Register(() => server.Kill());
+        var (log, said) = (server.StandardOutput.ReadToEndAsync(), server.StandardError.ReadToEndAsync());
+        await server.WaitForExitAsync();
+
+        Assert.Equal(1, server.ExitCode);
+        Assert.StartsWith("The ledger does not balance, so the server will not open until it is mended: wallet ", await said);
+        Assert.Contains((await said).Trim(), await log);
+        Assert.DoesNotContain("Listening", await log);
+        Assert.Equal(Holdings(PreviousRelease).Stakes, Holdings(files.Database).Stakes);
+        Directory.Delete(folder, recursive: true);
+    }
+
     [Theory]
     [InlineData(0.01, 1L)]
     [InlineData(1.15, 115L)]
@@ -153,13 +207,48 @@ public sealed class LedgerTests : IDisposable
     public void AClaimedAmountIsExactOrRefused(double amount, long? hundredths) =>
         Assert.Equal(hundredths, Chips.TryClaim(amount, out var chips) ? chips.Hundredths : null);
 
-    [Fact]
-    public void TheSecureSourceIsEvenAndStaysInRange()
+    /// <summary>The database of the release before the games of turns, after a little play and a crash with one stake open.</summary>
+    private static string PreviousRelease => Path.Combine(Repository.Root, "tests", "fixtures", "previous-release.db");
+
+    private static SqliteConnection Open(string path)
     {
+        var db = new SqliteConnection($"Data Source={path};Pooling=false");
+        db.Open();
+        return db;
+    }
+
+    /// <summary>Every wallet and every open stake, in hundredths, by player.</summary>
+    private static (Dictionary<int, long> Wallets, Dictionary<int, long> Stakes) Holdings(string path)
+    {
+        using var db = Open(path);
+        Dictionary<int, long> Of(string kind) =>
+            db.Query<(int, long)>("SELECT player, sum(amount) FROM purses WHERE kind = @kind GROUP BY player", new { kind })
+                .ToDictionary(purse => purse.Item1, purse => purse.Item2);
+        return (Of("wallet"), Of("stakes").Where(stake => stake.Value > 0).ToDictionary());
+    }
+
+    // Five standard deviations either way, so that a sound source fails about once in a million runs. The wide range is three
+    // quarters of the 64-bit draws: reducing a draw by the range alone would give its lowest third half of all draws.
+    [Theory]
+    [InlineData(-3L, 3L)]
+    [InlineData(long.MinValue, 1L << 62)]
+    [InlineData(long.MinValue, long.MaxValue)]
+    public void TheSecureSourceIsEvenOverEveryRange(long least, long beyond)
+    {
+        const int Draws = 60_000, Parts = 6;
         var chance = new SecureRandom();
-        var draws = Enumerable.Range(0, 60_000).Select(_ => chance.Next(-3, 3)).CountBy(draw => draw).ToDictionary();
-        Assert.Equal([-3, -2, -1, 0, 1, 2], draws.Keys.Order());
-        Assert.All(draws.Values, count => Assert.InRange(count, 9_000, 11_000));
-        Assert.InRange(Enumerable.Range(0, 60_000).Average(_ => chance.NextDouble()), 0.48, 0.52);
+        var width = (UInt128)(beyond - (Int128)least);
+        var counts = new int[Parts];
+        for (var draw = 0; draw < Draws; draw++)
+        {
+            var value = chance.NextInt64(least, beyond);
+            Assert.InRange(value, least, beyond - 1);
+            counts[(int)((UInt128)(value - (Int128)least) * Parts / width)]++;
+        }
+
+        var spread = 5 * Math.Sqrt(Draws * (1.0 / Parts) * (1 - 1.0 / Parts));
+        Assert.All(counts, count => Assert.InRange(count, Draws / Parts - spread, Draws / Parts + spread));
+        var error = 5 * Math.Sqrt(1 / 12.0 / Draws);
+        Assert.InRange(Enumerable.Range(0, Draws).Average(_ => chance.NextDouble()), 0.5 - error, 0.5 + error);
     }
 }

@@ -90,6 +90,7 @@ public sealed class Backend : IDisposable
         Get<SocketServer>();
         Get<Database>().Prepare(features.SelectMany(feature => feature.Schema), tx =>
         {
+            Get<Ledger>().Audit(tx);
             Get<Ledger>().ReturnOpenStakes(tx);
             foreach (var feature in features)
                 feature.Start(tx);

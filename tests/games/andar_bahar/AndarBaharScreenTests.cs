@@ -22,24 +22,6 @@ public sealed class AndarBaharScreenTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void TheTableSpeaksTheWire()
-    {
-        var id = app.PlayerId;
-        Turn(1).Click("Bahar/Bet");
-        Turn(2).Click("Skip").Click("Place1/Gift").Click("Gift/Tomato").Click("Stand Up").Click("Leave");
-
-        Assert.Equal(
-            [
-                $$"""{"playerId":"{{id}}","chip":100,"spot":1,"position":{"x":0,"y":0,"z":0}""" + "}",
-                $$"""{"playerId":"{{id}}","roomId":"77","nickname":"Guest{{id}}"}""",
-                $$"""{"playerId":"{{id}}","send_to":"{{id}}","roomId":"77","gift_index":1,"amount":100}""",
-                $$"""{"playerId":"{{id}}","position":0}""",
-            ],
-            [.. app.Emitted("OnChipMove"), .. app.Emitted("OnSkipMove"), .. app.Emitted("send_gift"), .. app.Emitted("onLeaveSeat")]);
-        Assert.NotEmpty(app.Emitted("OnPlayersDetails "));
-    }
-
-    [Fact]
     public void EverySeatTurnsToTheBottomAndTheOthersKeepTheirOrderAndStakes()
     {
         for (var own = 1; own <= 5; own++)
@@ -143,7 +125,8 @@ public sealed class AndarBaharScreenTests : IDisposable
     private static PlayerDetail Player(string id, int position) =>
         new() { playerId = id, nickName = "P" + id, avatar = 1, position = position };
 
-    private OnCurrentTimer Snapshot(double staked = 0) => new()
+    /// <summary>A table of room 77 at which the user may stake from 100 to 800.</summary>
+    internal static OnCurrentTimer Snapshot(Client app, double staked = 0) => new()
     {
         roomId = "77",
         gameState = gameState.wait,
@@ -152,5 +135,11 @@ public sealed class AndarBaharScreenTests : IDisposable
         roomValidations = new() { minimum_bet = 100, maximum_bet = 800 },
     };
 
-    private Client Turn(int count) => app.Push(Events.OnTimerStart, $$"""{"Joker_Card_No":7,"ROUND_COUNT":{{count}},"message":[]}""");
+    /// <summary>The user's turn.</summary>
+    internal static Client Turn(Client app, int count) =>
+        app.Push(Events.OnTimerStart, $$"""{"Joker_Card_No":7,"ROUND_COUNT":{{count}},"message":[]}""");
+
+    private OnCurrentTimer Snapshot(double staked = 0) => Snapshot(app, staked);
+
+    private Client Turn(int count) => Turn(app, count);
 }

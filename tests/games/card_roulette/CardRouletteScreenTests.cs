@@ -10,21 +10,6 @@ public sealed class CardRouletteScreenTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    [Fact]
-    public void TheTableSpeaksTheWire()
-    {
-        var app = Alone().Click("Card/K");
-        UiScript.instance.TakeButton();
-        (UiScript.instance.WinnerValue, UiScript.instance.BalanceAfterWin) = (5, 1234);
-        UiScript.instance.TakeButton();
-        app.Wait(0.1);
-
-        var id = $"\"playerId\":\"{app.PlayerId}\"";
-        Assert.Equal([$$"""{{{id}},"profilePic":"","balance":"10L","gameId":"12"}"""], app.Emitted("RegisterPlayer"));
-        Assert.StartsWith($$"""{{{id}},"chip":10000,"spot":[1],"gameId":"12",""", Assert.Single(app.Emitted("OnChipMove")));
-        Assert.Equal([$"{{{id}}}", "1234"], [.. app.Emitted("cardchiptake"), app.Text("Balance")]);
-    }
-
     [Theory]
     [InlineData(20_000, "10000 50000 1L 5L 10L 25L 50L")]
     [InlineData(5_000_000, "10000 50000 1L 5L 10L 25L 50L")]

@@ -23,21 +23,6 @@ public sealed class DragonTigerScreenTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void TheTableSpeaksTheWire()
-    {
-        app.ClickAt(new Vector2(54, -108)).Push(Events.OnTimerStart, """{"roomCodeDT":"AB12"}""").Wait(0.1);
-
-        Assert.Equal(
-            [$$"""{"playerId":"{{app.PlayerId}}","profilePic":"","balance":"1000000","gameId":"2"}"""],
-            app.Emitted("RegisterPlayer"));
-        Assert.Equal(
-            [$$$"""{"playerId":"{{{app.PlayerId}}}","chip":1000,"spot":1,"position":{"x":0.5,"y":-1,"z":0}}"""],
-            app.Emitted("OnChipMove"));
-        Assert.Equal([$$"""{"playerId":"{{app.PlayerId}}"}"""], app.Emitted("getUserBalance"));
-        Assert.Equal("AB12", GlobalSocketHandler.instance!.CurrentRoomCode);
-    }
-
-    [Fact]
     public void ANewCountdownReplacesTheOld()
     {
         app.Push(Events.OnCurrentTimer, """{"gameState":0,"timer":2}""").Push(Events.OnCurrentTimer, """{"gameState":0,"timer":7}""");

@@ -17,6 +17,10 @@ internal static class PokerTable
 
     public static PokerManager Manager(this Client app) => app.Stage.Live<PokerManager>()!;
 
+    /// <summary>From the lobby to a seat at a public table of the server's, bought in with the least.</summary>
+    public static Client SitAtPoker(this Client app) =>
+        app.Open("Poker").WaitFor("BuyIn").Click("BuyIn/Join").WaitUntil(() => app.Manager().CurrentPlayer.IsCurrentPlayerSeated);
+
     public static PlayerJoin Player(string id, int seat, string name, double chips = 10_000, string message = "") =>
         new() { playerId = id, seat = seat, nickname = name, chips = chips, avatar = 2 + seat, message = message, roomCode = "PK12" };
 

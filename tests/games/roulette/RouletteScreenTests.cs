@@ -19,20 +19,6 @@ public sealed class RouletteScreenTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    [Fact]
-    public void TheTableSpeaksTheWire()
-    {
-        app.Click("Cloth/0-00-1-2-3").Click("History").Press(Key.Escape).Push(Events.OnTimerStart, """{"roomCodeRO":"AB12"}""");
-
-        Assert.Equal(
-            [$$"""{"playerId":"{{app.PlayerId}}","profilePic":"","balance":"1000000","gameId":"4"}"""],
-            app.Emitted("RegisterPlayer"));
-        Assert.Equal([$$"""{"playerId":"{{app.PlayerId}}","chip":1000,"spot":[1,0,2,3,4],"type":"FiveBet"}"""], app.Emitted("OnChipMove"));
-        Assert.Equal(["{}", "{}"], app.Emitted("realtime_record"));
-        Assert.Equal([$$"""{"playerId":"{{app.PlayerId}}"}"""], app.Emitted("getUserBalance"));
-        Assert.Equal("AB12", GlobalSocketHandler.instance!.CurrentRoomCode);
-    }
-
     [Theory]
     [InlineData(1001, 0, true, 1)]
     [InlineData(1000, 0, true, 0)]

@@ -72,8 +72,11 @@ public sealed partial class TestServer
         settling = true;
         try
         {
-            while (Loop.Drain() | DeliverFrames())
+            // Each round hands on what the last one caused, so only something that answers itself for ever keeps it going.
+            for (var rounds = 0; Loop.Drain() | DeliverFrames(); rounds++)
             {
+                if (rounds == 100_000)
+                    throw new InvalidOperationException("The server did not settle in 100000 rounds: something answers itself for ever.");
             }
         }
         finally

@@ -77,15 +77,15 @@ public sealed class PokerTableTests : IDisposable
         // Aces, kings and queens in seats 0, 1 and 2, and a board that helps nobody.
         world.Server.Dealer.Next<IReadOnlyList<int>>(Deck("As Ks Qs Ad Kd Qd 2c 7d 9h 3s 4c"));
         var players = new[] { Seated(0, 100_000), Seated(1, 200_000), Seated(2, 300_000) };
+        void AwaitTurn(ScriptedPlayer player) => Assert.True(world.TryWaitUntil(
+            () => players[0].Received(Events.StartPlay).LastOrDefault()?.Read<StartPlay>().playerId == player.PlayerId, seconds: 60));
         foreach (var seat in new[] { 0, 1 })
         {
-            while (players[0].Received(Events.StartPlay).LastOrDefault()?.Read<StartPlay>().playerId != players[seat].PlayerId)
-                world.Step();
+            AwaitTurn(players[seat]);
             players[seat].Emit(Events.Raise, new RaiseRequest { raise = "1000000.00" });
             world.Wait(1);
         }
-        while (players[0].Received(Events.StartPlay).LastOrDefault()?.Read<StartPlay>().playerId != players[2].PlayerId)
-            world.Step();
+        AwaitTurn(players[2]);
         players[2].Emit(Events.Bet);
 
         players[0].WaitFor(Events.StartWinShare);
@@ -211,8 +211,9 @@ public sealed class PokerTableTests : IDisposable
     private void PlayToShowdown(ScriptedPlayer first, ScriptedPlayer second)
     {
         var players = new[] { first, second };
-        while (first.Received(Events.StartWinShare).Count == 0)
+        for (var left = 600 * Stage.StepsPerSecond; first.Received(Events.StartWinShare).Count == 0; left--)
         {
+            Assert.True(left > 0, "The hand did not reach its showdown in ten minutes.");
             if (first.Received(Events.StartPlay).LastOrDefault() is { } turn
                 && turn.Read<StartPlay>() is var play && first.Received(Events.StartPlay).Count > handled)
             {
