@@ -64,6 +64,21 @@ public sealed class LudoOnlineTableTests : IDisposable
     }
 
     [Fact]
+    public void ALostLifeLeavesTheTurnWithItsSeatSoTheAutomaticMoveThatFollowsIsThatSeats()
+    {
+        var (app, table) = Seated("Asha");
+        _ = app.Stage;
+        table.Match.Set(0, 0, 10, locked: false);
+        table.Match.Resume(0, 0);
+        app.Push(LudoEvents.LifeDeduct, new LifeDeduct { room = table.Room, position = 0 })
+            .Push(LudoEvents.AutoMoveDice, new AutoMoveDice { dice = 4, token_index = 0, current_turn_type = TurnType.Roll })
+            .Wait(1.2).WaitUntil(() => !table.MoveInProgress).Wait(0.1);
+        Assert.Equal((14, 2), (table.Token(0, 0).Index, table.Match.Seats[0].Lives));
+        Assert.Equal([1f, 1f, 0.5f], table.UIPlayer[0].Health.Select(mark => mark.Opacity));
+        Assert.Empty(app.Emitted(LudoEvents.LeaveTable));
+    }
+
+    [Fact]
     public void TheOwnTokenWalksOnASuccessfulAcknowledgementOnlyAndIsOfferedAgainOnARefusal()
     {
         var (app, table) = Seated("Asha");

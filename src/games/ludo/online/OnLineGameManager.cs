@@ -42,6 +42,13 @@ public sealed partial class OnLineGameManager : LudoTable
 
     protected override bool LeavesTrail => true;
 
+    /// <summary>Online the victim's owner hears its cry as well.</summary>
+    protected override void CaptureSound()
+    {
+        SoundManager.instance?.PlayLudoOhNo();
+        SoundManager.instance?.PlayLudoKill();
+    }
+
     private static GlobalSocketHandler? rooms => GlobalSocketHandler.instance;
 
     private static string Mode => $"{MultiplayerGameConfig.GameMode}";
@@ -136,9 +143,15 @@ public sealed partial class OnLineGameManager : LudoTable
         line.On<CompleteTurn>(this, LudoEvents.CompleteTurn, OnCompleteTurn);
         line.On<LifeDeduct>(this, LudoEvents.LifeDeduct, Onlife_deduct);
         line.On<AutoMoveDice>(this, LudoEvents.AutoMoveDice, AutoMoveOnSkip);
-        line.On<TokenListBody>(this, LudoEvents.TokenList, body => SetTokens(body.tokens));
+        line.On<TokenListBody>(this, LudoEvents.TokenList, OnTokenListReceived);
         line.On<ReceivedMessage>(this, LudoEvents.ReceivedMessage, OnReceivedMessage);
         line.On<ReceivedEmoji>(this, LudoEvents.ReceivedEmoji, Onreceived_emoji);
+    }
+
+    private void OnTokenListReceived(TokenListBody body)
+    {
+        AppUtils.PrintLog($"tokenList: {body.tokens.Count} users", AppConstants.Color.SocketEvent);
+        SetTokens(body.tokens);
     }
 
     private void Emit(string name, object body, Action<string>? acknowledged = null) =>
@@ -243,7 +256,7 @@ public sealed partial class OnLineGameManager : LudoTable
         UIPlayer[joined.position].Visible = true;
         foreach (var token in TokensOf(joined.position))
             token.Visible = true;
-        AppUtils.ShowToast(joined.name + " Join the game");
+        ShowCustomToast(joined.name + " Join the game");
         ShowWaiting();
     }
 
@@ -272,7 +285,7 @@ public sealed partial class OnLineGameManager : LudoTable
             NavigationManager.instance?.UnLoadGame(RootName);
             return;
         }
-        AppUtils.ShowToast(user.nickName + " Left the game");
+        ShowCustomToast(user.nickName + " Left the game");
     }
 
     private void OnstartGame(GameStart start)
@@ -282,7 +295,7 @@ public sealed partial class OnLineGameManager : LudoTable
         rootObject = start;
         ISGameStarted = true;
         ShowWaiting();
-        AppUtils.ShowToast("Start the game");
+        ShowCustomToast("Start the game");
         SetPlayerUI();
         InBetWeen();
         LoadingScript.instance?.Hide();
