@@ -155,6 +155,17 @@ public sealed class LudoOnlineTableTests : IDisposable
     }
 
     [Fact]
+    public void AnArrivalIsToldOnTheTablesOwnNoticeBesideTheWaitingPanelAndNotOverTheHeader()
+    {
+        var (asha, table) = Seated("Asha");
+        var (ravi, _) = Seated("Ravi");
+        asha.WaitUntil(() => asha.Text("TableToast").Contains("Join the game", StringComparison.Ordinal));
+        Assert.False(asha.Shows("Toast"));
+        asha.Wait(0.6).Screenshot("ludo-online-joined-notice");
+        Assert.True(asha.Find("TableToast").WorldBox.Intersect(asha.Find("WaitingPanel").WorldBox).IsEmpty);
+    }
+
+    [Fact]
     public void ThePingIsAnsweredAndTheAppGoingToTheBackgroundSaysSoAndItsReturnGivesTheMatchUp()
     {
         var (app, table) = Seated("Asha");
