@@ -79,6 +79,18 @@ public sealed class LudoOnlineTableTests : IDisposable
     }
 
     [Fact]
+    public void TheLivesOfASnapshotAreTheOnesALostLifeCountsFromSoTheLastOneLeavesTheTable()
+    {
+        var (app, table) = Seated("Asha");
+        _ = app.Stage;
+        table.rootObject!.table.users[0].life = 1;
+        table.InBetWeen();
+        app.Push(LudoEvents.LifeDeduct, new LifeDeduct { room = table.Room, position = 0 }).Wait(0.3);
+        Assert.Equal(0, table.Match.Seats[0].Lives);
+        Assert.Contains($"\"room\":\"{table.Room}\"", app.Emitted(LudoEvents.LeaveTable).Single(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void TheOwnTokenWalksOnASuccessfulAcknowledgementOnlyAndIsOfferedAgainOnARefusal()
     {
         var (app, table) = Seated("Asha");
