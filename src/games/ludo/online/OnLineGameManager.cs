@@ -209,7 +209,10 @@ public sealed partial class OnLineGameManager : LudoTable
             ShowWaiting();
     }
 
-    /// <summary>The own seat at the bottom left: the board turns by quarters, the tokens stay upright, the corners follow.</summary>
+    /// <summary>
+    /// The own seat at the bottom left: the board turns by quarters, the tokens and quick mode's padlocks stay upright, the
+    /// corners follow.
+    /// </summary>
     private void SetMySeat()
     {
         GameBoard.Rotation = own * 90;
@@ -217,6 +220,8 @@ public sealed partial class OnLineGameManager : LudoTable
         {
             foreach (var token in TokensOf(seat))
                 token.Rotation = -own * 90;
+            if (GameBoard.Find($"Lock{seat + 1}") is { } padlock)
+                padlock.Rotation = -own * 90;
             UIPlayer[seat].Position = Corners[(seat - own + LudoBoard.Seats) % LudoBoard.Seats];
         }
     }
