@@ -216,6 +216,13 @@ public sealed class LudoMatch
         seats[seat].SetLock(token, locked && Rules.Mode == LudoMode.Quick);
     }
 
+    /// <summary>The lives that another authority says the seat has left; whose turn it is stays as it was.</summary>
+    public void SetLives(int seat, int lives)
+    {
+        Require(IsSeat(seat), "No such seat.");
+        seats[seat].Lives = Math.Clamp(lives, 0, Rules.Lives);
+    }
+
     /// <summary>
     /// Gives the turn to the seat that another authority names: it rolls, or with a die it moves. What was owed of sixes and
     /// extra rolls is that authority's to keep.

@@ -64,6 +64,33 @@ public sealed class LudoOnlineTableTests : IDisposable
     }
 
     [Fact]
+    public void ALostLifeLeavesTheTurnWithItsSeatSoTheAutomaticMoveThatFollowsIsThatSeats()
+    {
+        var (app, table) = Seated("Asha");
+        _ = app.Stage;
+        table.Match.Set(0, 0, 10, locked: false);
+        table.Match.Resume(0, 0);
+        app.Push(LudoEvents.LifeDeduct, new LifeDeduct { room = table.Room, position = 0 })
+            .Push(LudoEvents.AutoMoveDice, new AutoMoveDice { dice = 4, token_index = 0, current_turn_type = TurnType.Roll })
+            .Wait(1.2).WaitUntil(() => !table.MoveInProgress).Wait(0.1);
+        Assert.Equal((14, 2), (table.Token(0, 0).Index, table.Match.Seats[0].Lives));
+        Assert.Equal([1f, 1f, 0.5f], table.UIPlayer[0].Health.Select(mark => mark.Opacity));
+        Assert.Empty(app.Emitted(LudoEvents.LeaveTable));
+    }
+
+    [Fact]
+    public void TheLivesOfASnapshotAreTheOnesALostLifeCountsFromSoTheLastOneLeavesTheTable()
+    {
+        var (app, table) = Seated("Asha");
+        _ = app.Stage;
+        table.rootObject!.table.users[0].life = 1;
+        table.InBetWeen();
+        app.Push(LudoEvents.LifeDeduct, new LifeDeduct { room = table.Room, position = 0 }).Wait(0.3);
+        Assert.Equal(0, table.Match.Seats[0].Lives);
+        Assert.Contains($"\"room\":\"{table.Room}\"", app.Emitted(LudoEvents.LeaveTable).Single(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void TheOwnTokenWalksOnASuccessfulAcknowledgementOnlyAndIsOfferedAgainOnARefusal()
     {
         var (app, table) = Seated("Asha");
@@ -137,6 +164,17 @@ public sealed class LudoOnlineTableTests : IDisposable
         table.OnSendMessage("He said \"hi\", then left");
         ravi.Wait(0.5);
         Assert.Equal("He said \"hi\", then left", ravi.Text("Seat0/Message"));
+    }
+
+    [Fact]
+    public void AnArrivalIsToldOnTheTablesOwnNoticeBesideTheWaitingPanelAndNotOverTheHeader()
+    {
+        var (asha, table) = Seated("Asha");
+        var (ravi, _) = Seated("Ravi");
+        asha.WaitUntil(() => asha.Text("TableToast").Contains("Join the game", StringComparison.Ordinal));
+        Assert.False(asha.Shows("Toast"));
+        asha.Wait(0.6).Screenshot("ludo-online-joined-notice");
+        Assert.True(asha.Find("TableToast").WorldBox.Intersect(asha.Find("WaitingPanel").WorldBox).IsEmpty);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ public sealed partial class OfflineGameManager
 {
     private const float HandleHeight = 600, PanelHeight = 770, PanelWidth = 1000;
 
-    /// <summary>Where a striker waits off the board, in board units, beside its handle.</summary>
+    /// <summary>Where a striker waits off the board, in board units: in its handle, which is drawn over it.</summary>
     private const float RestHeight = HandleHeight / CarromBoard.PixelsPerUnit;
 
     private static readonly BoxSprite Velvet = new()
@@ -88,9 +88,9 @@ public sealed partial class OfflineGameManager
             new Picture(Faces.Light).Sized(1500).Faded(0.25f),
             PlayerPanel(1, opponentLoader, opponentNameView, queenRecoverRight, redCoinRight, opponentCoin, rightScoreView).At(0, PanelHeight),
             PlayerPanel(0, playerLoader, playerNameView, queenRecoverLeft, redCoinLeft, playerCoin, leftScoreView).At(0, -PanelHeight),
+            Board,
             strikerMoverUp.At(0, HandleHeight),
             strikerMoverDown.At(0, -HandleHeight),
-            Board,
             foulBanner.At(0, 0),
             GameOver(),
             quitPanel,

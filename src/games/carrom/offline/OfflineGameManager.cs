@@ -304,5 +304,5 @@ public sealed partial class OfflineGameManager : View, IStrikerTable
         ShowGameOver(winner);
     }
 
-    private static Vector2 RestPosition(bool master) => new(2.45f, master ? -RestHeight : RestHeight);
+    private static Vector2 RestPosition(bool master) => new(0, master ? -RestHeight : RestHeight);
 }

@@ -77,6 +77,7 @@ public sealed class AudioManager1 : Component
     {
         AppUtils.PrintLog("isPlaying: " + musicSource.IsPlaying, AppConstants.Color.Logs);
         var on = !musicSource.IsPlaying;
+        AppUtils.PrintLog(on ? "musicPlay" : "musicStop", AppConstants.Color.Logs);
         if (on)
             PlayMusic();
         else

@@ -238,6 +238,9 @@ public abstract partial class LudoTable : View
 
     protected virtual bool PlaysSounds => true;
 
+    /// <summary>What a capture sounds like.</summary>
+    protected virtual void CaptureSound() => SoundManager.instance?.PlayLudoKill();
+
     /// <summary>Sets the match up and lays the board out; the way of playing then starts the first turn.</summary>
     protected Node BuildTable(params ReadOnlySpan<Node> around)
     {
@@ -418,7 +421,7 @@ public abstract partial class LudoTable : View
         foreach (var capture in move.Captures)
         {
             if (PlaysSounds)
-                SoundManager.instance?.PlayLudoKill();
+                CaptureSound();
             var victim = tokens[capture.Seat][capture.Token];
             victim.BringToFront();
             SetChild.SetMovingSize(victim);

@@ -46,7 +46,8 @@ public sealed partial class OnLineGameManager
             Buttons.Round("Chat", Icon.MessageText, () => ChatScript.instance?.SetVisible(true)),
             Buttons.Round("EmojiButton", Icon.Emoticon, () => EmojiPanel.Visible = true),
         }.At(0, -880);
-        var table = BuildTable(WaitingPanel, talk, LinkText.At(0, 800).Hidden(), EmojiPanel.Hidden(), PlayerProfile.Hidden());
+        // The waiting panel stands above the board's centre, where the table's notice tells of arrivals.
+        var table = BuildTable(WaitingPanel.At(0, 150), talk, LinkText.At(0, 800).Hidden(), EmojiPanel.Hidden(), PlayerProfile.Hidden());
         for (var seat = 0; seat < LudoBoard.Seats; seat++)
         {
             var chosen = seat;

@@ -12,6 +12,7 @@ public sealed partial class OnLineGameManager
 
     private Routine? ring;
     private KillElements kills = new();
+    private readonly List<TokenData> tokensData = [];
     private bool rolled;
 
     /// <summary>The tap on a seat's die, numbered from 1: only the own seat's, on its roll, once.</summary>
@@ -103,7 +104,10 @@ public sealed partial class OnLineGameManager
                     if (!Match.IsOver)
                         Match.Remove(seat);
                     if (user.is_left)
+                    {
                         TakeOff(seat);
+                        UIPlayer[seat].DiceImage.Visible = false;
+                    }
                 }
                 // Before the start a free seat waits for its player; in the match it is not played.
                 if (!user.is_left && ISGameStarted)
@@ -111,11 +115,14 @@ public sealed partial class OnLineGameManager
                 continue;
             }
             Place(seat, user.tokens);
+            Match.SetLives(seat, user.life);
             UIPlayer[seat].SetLife(user.life);
             if (user.rank is 1 or 2)
             {
+                // Through: the place it won, and no die of its own any more.
                 UIPlayer[seat].LeftImage.Sprite = LudoArt.Place(user.rank);
                 UIPlayer[seat].LeftImage.Sized(84).Visible = true;
+                UIPlayer[seat].DiceImage.Visible = false;
             }
         }
         TokenLayout.Arrange();
@@ -138,10 +145,22 @@ public sealed partial class OnLineGameManager
         }
     }
 
+    /// <summary>Asks the server for every token's place; the answer comes as a token list.</summary>
+    public void RequestForTokenList() =>
+        Emit(LudoEvents.RequestTokens, new RoomRequest { room = Room }, reply => AppUtils.PrintLog("requestTokens Response " + reply, AppConstants.Color.SocketEvent));
+
     private IEnumerator<Wait> SetTokensWhenStill(IReadOnlyList<UserTokens> list)
     {
         while (MoveInProgress)
             yield return Wait.Seconds(StillLooked);
+        tokensData.Clear();
+        foreach (var entry in list)
+        {
+            var data = new TokenData { userId = entry.user_id };
+            for (var token = 0; token < data.tokenTiles.Length && token < entry.tokens.Count; token++)
+                data.tokenTiles[token] = entry.tokens[token];
+            tokensData.Add(data);
+        }
         if (rootObject is null)
             yield break;
         var users = rootObject.table.users;
@@ -158,6 +177,7 @@ public sealed partial class OnLineGameManager
             }
             if (list.FirstOrDefault(entry => entry.user_id == user.id) is { } entry)
                 Place(seat, entry.tokens);
+            UIPlayer[seat].SetLife(user.life);
             UIPlayer[seat].Visible = true;
         }
         TokenLayout.Arrange();
@@ -249,16 +269,22 @@ public sealed partial class OnLineGameManager
     {
         if (!IsOwnRoom(lost.room) || lost.position is < 0 or >= LudoBoard.Seats)
             return;
+        // Only the count changes here: the turn stays with the seat, whose automatic move the server sends next, and a seat
+        // that is out is told of by its leave.
         var seat = lost.position;
-        var standing = Match.Seats[seat];
-        if (standing.InPlay && !Match.IsOver)
-            Match.Strike(seat);
-        UIPlayer[seat].SetLife(standing.Lives);
+        var lives = Math.Max(0, Match.Seats[seat].Lives - 1);
+        Match.SetLives(seat, lives);
+        if (rootObject?.table.users.ElementAtOrDefault(seat) is { } user)
+            user.life = lives;
+        UIPlayer[seat].SetLife(lives);
         DiceArray.Clear();
         UIPlayer[seat].HideHistory();
         foreach (var token in TokensOf(seat))
             token.DeActivetOfOther();
-        if (seat != own || standing.Lives > 0)
+        if (seat != own)
+            return;
+        AppUtils.PrintLog("Your Remaining Life: " + lives, AppConstants.Color.Logs);
+        if (lives > 0)
             return;
         AppUtils.ShowToast("You lost your all lifes.");
         LoadingScript.instance?.Show();
@@ -361,13 +387,17 @@ public sealed partial class OnLineGameManager
                 SoundManager.instance?.PlayLudoBeQuick();
             }
         }
+        // Out of time: the ring keeps the seat's colour, and nothing of the seat answers a tap until the server moves for it.
         widget.Hand.Visible = false;
+        widget.TimerImage.Tint = PlayerColor.Turned(ColourTurn)[seat].color;
         if (seat == own)
         {
             DeactivateAll();
             widget.HideHistory();
             DiceArray.Clear();
         }
+        foreach (var token in TokensOf(seat))
+            token.DeActiveMe();
     }
 
     private void Rebuild(RootObject snapshot)

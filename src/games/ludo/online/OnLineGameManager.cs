@@ -42,6 +42,13 @@ public sealed partial class OnLineGameManager : LudoTable
 
     protected override bool LeavesTrail => true;
 
+    /// <summary>Online the victim's owner hears its cry as well.</summary>
+    protected override void CaptureSound()
+    {
+        SoundManager.instance?.PlayLudoOhNo();
+        SoundManager.instance?.PlayLudoKill();
+    }
+
     private static GlobalSocketHandler? rooms => GlobalSocketHandler.instance;
 
     private static string Mode => $"{MultiplayerGameConfig.GameMode}";
@@ -136,9 +143,15 @@ public sealed partial class OnLineGameManager : LudoTable
         line.On<CompleteTurn>(this, LudoEvents.CompleteTurn, OnCompleteTurn);
         line.On<LifeDeduct>(this, LudoEvents.LifeDeduct, Onlife_deduct);
         line.On<AutoMoveDice>(this, LudoEvents.AutoMoveDice, AutoMoveOnSkip);
-        line.On<TokenListBody>(this, LudoEvents.TokenList, body => SetTokens(body.tokens));
+        line.On<TokenListBody>(this, LudoEvents.TokenList, OnTokenListReceived);
         line.On<ReceivedMessage>(this, LudoEvents.ReceivedMessage, OnReceivedMessage);
         line.On<ReceivedEmoji>(this, LudoEvents.ReceivedEmoji, Onreceived_emoji);
+    }
+
+    private void OnTokenListReceived(TokenListBody body)
+    {
+        AppUtils.PrintLog($"tokenList: {body.tokens.Count} users", AppConstants.Color.SocketEvent);
+        SetTokens(body.tokens);
     }
 
     private void Emit(string name, object body, Action<string>? acknowledged = null) =>
@@ -196,7 +209,10 @@ public sealed partial class OnLineGameManager : LudoTable
             ShowWaiting();
     }
 
-    /// <summary>The own seat at the bottom left: the board turns by quarters, the tokens stay upright, the corners follow.</summary>
+    /// <summary>
+    /// The own seat at the bottom left: the board turns by quarters, the tokens and quick mode's padlocks stay upright, the
+    /// corners follow.
+    /// </summary>
     private void SetMySeat()
     {
         GameBoard.Rotation = own * 90;
@@ -204,6 +220,8 @@ public sealed partial class OnLineGameManager : LudoTable
         {
             foreach (var token in TokensOf(seat))
                 token.Rotation = -own * 90;
+            if (GameBoard.Find($"Lock{seat + 1}") is { } padlock)
+                padlock.Rotation = -own * 90;
             UIPlayer[seat].Position = Corners[(seat - own + LudoBoard.Seats) % LudoBoard.Seats];
         }
     }
@@ -243,7 +261,7 @@ public sealed partial class OnLineGameManager : LudoTable
         UIPlayer[joined.position].Visible = true;
         foreach (var token in TokensOf(joined.position))
             token.Visible = true;
-        AppUtils.ShowToast(joined.name + " Join the game");
+        ShowCustomToast(joined.name + " Join the game");
         ShowWaiting();
     }
 
@@ -272,7 +290,7 @@ public sealed partial class OnLineGameManager : LudoTable
             NavigationManager.instance?.UnLoadGame(RootName);
             return;
         }
-        AppUtils.ShowToast(user.nickName + " Left the game");
+        ShowCustomToast(user.nickName + " Left the game");
     }
 
     private void OnstartGame(GameStart start)
@@ -282,7 +300,7 @@ public sealed partial class OnLineGameManager : LudoTable
         rootObject = start;
         ISGameStarted = true;
         ShowWaiting();
-        AppUtils.ShowToast("Start the game");
+        ShowCustomToast("Start the game");
         SetPlayerUI();
         InBetWeen();
         LoadingScript.instance?.Hide();
