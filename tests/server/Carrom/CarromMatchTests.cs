@@ -187,6 +187,8 @@ public sealed class CarromMatchTests : IDisposable
         ann.Bet(mode: $"{players}");
         ann.Call(CarromRoom.ManagerView, "PlayerTurn", "2");
         var match = (CarromMatch)world.Server.Get<RoomService>().RoomOf(ann.Player.Id)!.Match;
+        var names = match.Room.Members.Where(member => member.IsServerPlayed).Select(member => member.Properties["name"].GetString());
+        Assert.Equal(players - 1, names.Distinct().Count());
 
         var turns = 0;
         for (var second = 0; second < 7_200 && !match.IsOver; second++)

@@ -90,9 +90,10 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
     {
         if (phase != Phase.Waiting || !Room.IsVisible)
             return;
-        while (Room.Members.Count < Room.MaxPlayers && Room.AddServerMember(CarromComputer.Properties(game.Chance, Room.Members)) is not null)
-        {
-        }
+        // A member reserved here is admitted on the room's next turn, so the names already given are counted as they go.
+        var present = Room.Members.ToList();
+        while (present.Count < Room.MaxPlayers && Room.AddServerMember(CarromComputer.Properties(game.Chance, present)) is { } computer)
+            present.Add(computer);
     }
 
     public override void Left(RoomMember member)
