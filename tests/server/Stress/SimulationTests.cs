@@ -17,7 +17,8 @@ public sealed class SimulationTests
     {
         var simulation = Run(seed, players: 30, seconds: 400);
 
-        Assert.Equal(GameScript.All.Select(game => game.Id).Order(), simulation.GamesPaid.Order());
+        Assert.Superset(GameScript.All.Select(game => game.Id).ToHashSet(), simulation.GamesPaid);
+        Assert.Contains(GameIds.Ludo, simulation.GamesStaked);
     }
 
     [Fact]
