@@ -116,6 +116,30 @@ public sealed class CarromMatchTests : IDisposable
     }
 
     [Fact]
+    public void AStakeThatReachesTheDiskAfterItsMatchEndedGoesHome()
+    {
+        var (ann, ben) = (new Peer(world), new Peer(world));
+        ann.Create(2);
+        ben.JoinRandom(2);
+        ann.Deal();
+        ann.Call(CarromRoom.ManagerView, "BeginGame", RoomEvents.All, 0);
+        ann.Bet();
+        world.Wait(0.5);
+
+        // Ben's stake waits for the disk, which is full, while Ann leaves; once it has room, the settlement gets there first.
+        world.Server.SetWritable(false);
+        ben.Bet();
+        world.Wait(0.6);
+        ann.Player.RoomAsk(RoomEvents.Leave);
+        world.Wait(1.7);
+        world.Server.SetWritable(true);
+        world.Wait(3);
+
+        Assert.Equal([Wallet - Fee, Wallet, 0], [ann.Player.Balance, ben.Player.Balance, world.Server.OpenStakes]);
+        world.Server.Audit();
+    }
+
+    [Fact]
     public void OnlyThePlayerOnTurnRunsItsClockAnIdleTurnPassesAndOneThatNeverEndsLosesTheMatch()
     {
         var (ann, ben) = (new Peer(world), new Peer(world));
