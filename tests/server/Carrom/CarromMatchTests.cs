@@ -102,11 +102,7 @@ public sealed class CarromMatchTests : IDisposable
     [Fact]
     public void OpenStakesGoBackAfterARestart()
     {
-        var (ann, ben) = (new Peer(world), new Peer(world));
-        ann.Create(2);
-        ben.JoinRandom(2);
-        ann.Deal();
-        ann.Call(CarromRoom.ManagerView, "BeginGame", RoomEvents.All, 0);
+        var (ann, ben) = Begun();
         ann.Bet();
         ben.Bet();
         world.Wait(1);
@@ -118,11 +114,7 @@ public sealed class CarromMatchTests : IDisposable
     [Fact]
     public void AStakeThatReachesTheDiskAfterItsMatchEndedGoesHome()
     {
-        var (ann, ben) = (new Peer(world), new Peer(world));
-        ann.Create(2);
-        ben.JoinRandom(2);
-        ann.Deal();
-        ann.Call(CarromRoom.ManagerView, "BeginGame", RoomEvents.All, 0);
+        var (ann, ben) = Begun();
         ann.Bet();
         world.Wait(0.5);
 
@@ -239,6 +231,17 @@ public sealed class CarromMatchTests : IDisposable
     }
 
     /// <summary>One player's end: the room's calls it makes, its own copy of the board, and an honest turn when it is on turn.</summary>
+    /// <summary>Two players in a match of two that Ann has begun.</summary>
+    private (Peer Ann, Peer Ben) Begun()
+    {
+        var (ann, ben) = (new Peer(world), new Peer(world));
+        ann.Create(2);
+        ben.JoinRandom(2);
+        ann.Deal();
+        ann.Call(CarromRoom.ManagerView, "BeginGame", RoomEvents.All, 0);
+        return (ann, ben);
+    }
+
     private sealed class Peer
     {
         private readonly Random chance = new(7);
