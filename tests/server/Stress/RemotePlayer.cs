@@ -57,6 +57,17 @@ internal sealed class RemotePlayer(Uri address, IPAddress from, CancellationToke
         await Hear(TableEvents.OnCurrentTimer, 1);
     }
 
+    /// <summary>Buys in at the Poker table of the balance, with the least that it takes; a hand begins with two seated.</summary>
+    public async Task SitAtPoker()
+    {
+        await Connect();
+        Emit(TableEvents.RegisterPlayer, new Player { gameId = $"{GameIds.Poker}" });
+        await Hear(TableEvents.OnCurrentTimer, 1);
+        var buyIn = PokerStakes.For(AtFirst.balance).MinBuy;
+        Emit(Poker.Utility.Events.PlayerJoin, new { chips = $"{buyIn:0.00}", canPlaced = Poker.Utility.PlayerJoinRequest.Sit });
+        await Hear(Poker.Utility.Events.PlayerJoin, 1);
+    }
+
     /// <summary>Takes a seat at online Ludo, at a table of two, whose match begins once another has sat down too.</summary>
     public async Task SitAtLudo()
     {
