@@ -9,6 +9,13 @@ public static partial class Abuse
 {
     public const string Lobby = "Lobby";
 
+    /// <summary>Poker's private room of higher stakes, which shares Poker's screen.</summary>
+    public const string TransferRoom = "TransferRoom";
+
+    /// <summary>Carrom's scenes of its own, which its screens open by name and the lobby never does.</summary>
+    private static readonly string[] CarromScenes =
+        [Carrom.CarromScenes.Menu, Carrom.CarromScenes.Help, Carrom.CarromScenes.MasterStrike, Carrom.CarromScenes.CardGame];
+
     /// <summary>Labels that show what a player or the server chose (a name, a code, a title that holds a name), or a net amount.</summary>
     private static readonly string[] Chosen = ["Name", "Nickname", "ReferralCode", "Game", "RequestTitle", "TitleText", "ChipsWon"];
 
@@ -22,19 +29,33 @@ public static partial class Abuse
     public static IEnumerable<string> ServerGames =>
         Games.Except([AppConstants.GamePrefabs.LudoOffline, AppConstants.GamePrefabs.LudoComputer, AppConstants.GamePrefabs.CarromOffline]);
 
-    public static TheoryData<string> Places => new(Games.Prepend(Lobby));
+    public static TheoryData<string> Places => new(Games.Prepend(Lobby).Append(TransferRoom));
+
+    /// <summary>Every place, and the scenes that only a game's own screens lead to.</summary>
+    public static TheoryData<string> Screens => new(Games.Prepend(Lobby).Append(TransferRoom).Concat(CarromScenes));
 
     public static bool IsAt(this Client app, string place)
     {
         app.Stage.Enter();
-        return CurrentUser.isLoggedIn && (place == Lobby ? HomeScript.instance != null : Catalogue.Current.Running?.RootName == place);
+        return CurrentUser.isLoggedIn && place switch
+        {
+            Lobby => HomeScript.instance != null,
+            TransferRoom => Catalogue.Current.Running?.RootName == AppConstants.GamePrefabs.Poker && PokerSettings.IsTransferRoom,
+            _ when CarromScenes.Contains(place) => app.Stage.Scenes.Active.Name == place,
+            _ => Catalogue.Current.Running?.RootName == place,
+        };
     }
 
     /// <summary>From the lobby.</summary>
     public static Client GoTo(this Client app, string place)
     {
-        if (place != Lobby)
-            app.Stage.Live<NavigationManager>()!.LoadGame(place);
+        var navigation = app.Stage.Live<NavigationManager>()!;
+        if (place == TransferRoom)
+            navigation.LaunchTransferRoomGame();
+        else if (CarromScenes.Contains(place))
+            app.Stage.Scenes.Load(place);
+        else if (place != Lobby)
+            navigation.LoadGame(place);
         return app.WaitUntil(() => app.IsAt(place), what: place).Wait(0.1);
     }
 

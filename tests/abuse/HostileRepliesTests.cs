@@ -137,14 +137,20 @@ public sealed class HostileRepliesTests
     /// <summary>What the real server answers on that road, for the spoilings to start from.</summary>
     private static byte[] Played(Client app, string endpoint)
     {
+        // Read where the server answers, inside the step: an await would go on wherever the test's context sends it, while
+        // the virtual clock runs on without it.
         byte[]? played = null;
-        app.Machine.Intercept(endpoint, async passOn =>
-        {
-            var reply = await passOn();
-            var bytes = await reply.Content.ReadAsByteArrayAsync();
-            played ??= bytes;
-            return new HttpResponseMessage(reply.StatusCode) { Content = new ByteArrayContent(bytes) };
-        });
+        app.Machine.Intercept(endpoint, passOn => passOn().ContinueWith(
+            answered =>
+            {
+                var reply = answered.Result;
+                var bytes = reply.Content.ReadAsByteArrayAsync().Result;
+                played ??= bytes;
+                return new HttpResponseMessage(reply.StatusCode) { Content = new ByteArrayContent(bytes) };
+            },
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default));
         app = Roads[endpoint](app).WaitUntil(() => played != null, what: endpoint).Wait(Settle);
         app.Machine.Release(endpoint);
         ReturnToLobby(app, [], "the first reply");

@@ -9,7 +9,7 @@ public sealed class RandomClickerTests
 
     /// <summary>The long form's six runs make an hour.</summary>
     [Theory]
-    [MemberData(nameof(Abuse.Places), MemberType = typeof(Abuse))]
+    [MemberData(nameof(Abuse.Screens), MemberType = typeof(Abuse))]
     public void NothingThrowsAndTheLobbyCanAlwaysBeReached(string place)
     {
         var seed = place.Sum(letter => letter);
@@ -36,10 +36,18 @@ public sealed class RandomClickerTests
         < 80 => ClickAnything(app, random),
         < 86 => app.ClickAt(new Vector2(random.Next(-960, 960), random.Next(-540, 540))),
         < 93 => app.Press(Key.Escape),
+        < 96 => Turn(app, random),
         < 98 => app.Press((Key)random.Next(Enum.GetValues<Key>().Length), shift: random.Next(2) == 0, byWord: random.Next(2) == 0),
         < 99 => app.Minimise(),
         _ => app.Disconnect(),
     };
+
+    /// <summary>Holds the device another way, as a window does by taking another shape: upright, or lying on either side.</summary>
+    private static Client Turn(Client app, Random random)
+    {
+        app.Host.DeviceOrientation = (ScreenOrientation)random.Next(1, 5);
+        return app;
+    }
 
     // An app that starts without a line rightly offers only to exit.
     private static Client Revived(Client app) => app.Host.HasQuit ? Mend(app).Relaunch().Wait(5) : app;
@@ -67,7 +75,7 @@ public sealed class RandomClickerTests
             if (app.IsAt(Abuse.Lobby) && app.CanReach("MainCanvas/Dragon Tiger") && !NavigationManager.instance!.IsLaunching)
                 return;
             var exit = ExitScript.instance is { IsInTheGame: true } ? "ExitPrompt/Yes" : "ExitPrompt/No";
-            string[] answers = ["Dialog/Retry", "Dialog/OK", "Play as Guest", exit];
+            string[] answers = ["Dialog/Retry", "Dialog/OK", "Play as Guest", "QuitPanel/Quit", "QuitPanel/Leave", "QuitDialog/QuitGame", exit];
             _ = Array.Find(answers, app.CanReach) is { } answer ? app.Click(answer) : app.Press(Key.Escape);
         }
         Assert.Fail($"The lobby cannot be reached from: {string.Join(" | ", app.Texts())}");

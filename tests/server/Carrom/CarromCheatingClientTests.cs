@@ -3,7 +3,6 @@ using System.Text.Json;
 using Carrom;
 using Models;
 using SocketIOClient;
-using SocketIOClient.Common;
 
 namespace Velmora.Tests;
 
@@ -122,18 +121,7 @@ public sealed class CarromCheatingClientTests
 
         public Link(RealServer real, string space)
         {
-            Socket = new SocketIO(new Uri(real.Running.Address.GetLeftPart(UriPartial.Authority) + space), new SocketIOOptions
-            {
-                Path = "/socket.io",
-                Transport = TransportProtocol.WebSocket,
-                Reconnection = false,
-            });
-            Socket.OnAny((name, context) =>
-            {
-                using var body = JsonDocument.Parse(context.RawText);
-                heard.Add((name, body.RootElement.GetArrayLength() > 1 ? body.RootElement[1].Clone() : default));
-                return Task.CompletedTask;
-            });
+            Socket = StockSocket.Open(real, space, heard);
         }
 
         public SocketIO Socket { get; }

@@ -120,17 +120,33 @@ public sealed class CarromMatchTests : IDisposable
     [Fact]
     public void OpenStakesGoBackAfterARestart()
     {
-        var (ann, ben) = (new Peer(world), new Peer(world));
-        ann.Create(2);
-        ben.JoinRandom(2);
-        ann.Deal();
-        ann.Call(CarromRoom.ManagerView, "BeginGame", RoomEvents.All, 0);
+        var (ann, ben) = Begun();
         ann.Bet();
         ben.Bet();
         world.Wait(1);
         Assert.Equal(2 * Fee, world.Server.OpenStakes);
         world.Server.Restart();
         Assert.Equal([Wallet, Wallet, 0], [world.Server.Balance(ann.Player.Id), world.Server.Balance(ben.Player.Id), world.Server.OpenStakes]);
+    }
+
+    [Fact]
+    public void AStakeThatReachesTheDiskAfterItsMatchEndedGoesHome()
+    {
+        var (ann, ben) = Begun();
+        ann.Bet();
+        world.Wait(0.5);
+
+        // Ben's stake waits for the disk, which is full, while Ann leaves; once it has room, the settlement gets there first.
+        world.Server.SetWritable(false);
+        ben.Bet();
+        world.Wait(0.6);
+        ann.Player.RoomAsk(RoomEvents.Leave);
+        world.Wait(1.7);
+        world.Server.SetWritable(true);
+        world.Wait(3);
+
+        Assert.Equal([Wallet - Fee, Wallet, 0], [ann.Player.Balance, ben.Player.Balance, world.Server.OpenStakes]);
+        world.Server.Audit();
     }
 
     [Fact]
@@ -235,6 +251,17 @@ public sealed class CarromMatchTests : IDisposable
     }
 
     /// <summary>One player's end: the room's calls it makes, its own copy of the board, and an honest turn when it is on turn.</summary>
+    /// <summary>Two players in a match of two that Ann has begun.</summary>
+    private (Peer Ann, Peer Ben) Begun()
+    {
+        var (ann, ben) = (new Peer(world), new Peer(world));
+        ann.Create(2);
+        ben.JoinRandom(2);
+        ann.Deal();
+        ann.Call(CarromRoom.ManagerView, "BeginGame", RoomEvents.All, 0);
+        return (ann, ben);
+    }
+
     private sealed class Peer
     {
         private readonly Random chance = new(7);

@@ -3,7 +3,6 @@ using System.Text.Json;
 using Ludo.Online;
 using Models;
 using SocketIOClient;
-using SocketIOClient.Common;
 
 namespace Velmora.Tests;
 
@@ -74,18 +73,7 @@ public sealed class LudoCheatingClientTests
         private Cheat(RealServer real, string token)
         {
             (this.real, Token) = (real, token);
-            socket = new SocketIO(new Uri(real.Running.Address.GetLeftPart(UriPartial.Authority)), new SocketIOOptions
-            {
-                Path = "/socket.io",
-                Transport = TransportProtocol.WebSocket,
-                Reconnection = false,
-            });
-            socket.OnAny((name, context) =>
-            {
-                using var body = JsonDocument.Parse(context.RawText);
-                heard.Add((name, body.RootElement.GetArrayLength() > 1 ? body.RootElement[1].Clone() : default));
-                return Task.CompletedTask;
-            });
+            socket = StockSocket.Open(real, "", heard);
         }
 
         public string Token { get; }

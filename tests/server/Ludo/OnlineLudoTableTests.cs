@@ -315,6 +315,23 @@ public sealed class OnlineLudoTableTests : IDisposable
         world.Server.Audit();
     }
 
+    [Fact]
+    public void SeatsGivenUpWhileTheirStakesGoToDiskAreSettledWhenTheirMatchEnds()
+    {
+        world.Server.QuietComputers();
+        var (first, second) = (world.Guest(), world.Guest());
+        first.SitAtLudo();
+        world.Server.SetWritable(false);
+        second.SitAtLudo();
+        first.Emit(LudoEvents.LeaveTable);
+        second.Emit(LudoEvents.LeaveTable);
+        world.Server.SetWritable(true);
+
+        Assert.True(world.TryWaitUntil(() => world.Server.OpenStakes == 0, seconds: 600), $"{world.Server.OpenStakes} chips still staked");
+        Assert.Equal([Wallet, Wallet], [first.Balance, second.Balance]);
+        world.Server.Audit();
+    }
+
     /// <summary>Two people at a table of two, where the first is to roll.</summary>
     private (ScriptedPlayer First, ScriptedPlayer Second, string Room) Playing()
     {

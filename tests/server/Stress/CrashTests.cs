@@ -10,6 +10,12 @@ public sealed class CrashTests : IDisposable
 
     private const int Players = 24;
 
+    /// <summary>
+    /// Of the players, those who sit at Poker and at online Ludo in the first life, in pairs, and are cut off in the middle of the
+    /// hand or the match.
+    /// </summary>
+    private const int AtPoker = 2, AtLudo = 4;
+
     // The players ask as fast as the server answers, far faster than any person.
     private readonly ServerProcess server = new(
         "--Level:BonusPerLevel", "0", "--Limit:QueuedBytes", "1000000000", "--Limit:RequestsPerSecond", "1000000");
@@ -31,7 +37,12 @@ public sealed class CrashTests : IDisposable
         {
             // Every fourth life lasts until a round is being announced.
             var (awaited, count) = kill % 4 == 0 ? (TableEvents.OnPlayerWin, 1) : (TableEvents.OnChipMove, chance.Next(100, 300));
-            await Task.WhenAll(crowd.Select(player => player.Sit()));
+            await Task.WhenAll(crowd.Select((player, number) => (kill, Players - number) switch
+            {
+                (1, <= AtLudo) => player.SitAtLudo(),
+                (1, <= AtLudo + AtPoker) => player.SitAtPoker(),
+                _ => player.Sit(),
+            }));
             var playing = Task.WhenAll(crowd.Select(player => player.Play()));
             await crowd[0].Hear(awaited, count);
             server.Kill();

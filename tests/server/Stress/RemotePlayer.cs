@@ -52,15 +52,30 @@ internal sealed class RemotePlayer(Uri address, IPAddress from, CancellationToke
 
     public async Task Sit()
     {
-        var socket = new ClientWebSocket();
-        await socket.ConnectAsync(
-            new($"ws://{address.Authority}{Endpoints.SocketPath}?EIO=4&transport=websocket"), new HttpMessageInvoker(line, false), cancel);
-        (heard, outgoing) = (Channel.CreateUnbounded<string>(), Channel.CreateUnbounded<string>());
-        connection = Carry(socket);
-        outgoing.Writer.TryWrite("40");
-        Emit(AppEvents.Authenticate, new TokenForm(token));
+        await Connect();
         Emit(TableEvents.RegisterPlayer, new Player { gameId = $"{GameIds.DragonTiger}" });
         await Hear(TableEvents.OnCurrentTimer, 1);
+    }
+
+    /// <summary>Buys in at the Poker table of the balance, with the least that it takes; a hand begins with two seated.</summary>
+    public async Task SitAtPoker()
+    {
+        await Connect();
+        Emit(TableEvents.RegisterPlayer, new Player { gameId = $"{GameIds.Poker}" });
+        await Hear(TableEvents.OnCurrentTimer, 1);
+        var buyIn = PokerStakes.For(AtFirst.balance).MinBuy;
+        Emit(Poker.Utility.Events.PlayerJoin, new { chips = $"{buyIn:0.00}", canPlaced = Poker.Utility.PlayerJoinRequest.Sit });
+        await Hear(Poker.Utility.Events.PlayerJoin, 1);
+    }
+
+    /// <summary>Takes a seat at online Ludo, at a table of two, whose match begins once another has sat down too.</summary>
+    public async Task SitAtLudo()
+    {
+        await Connect();
+        var asked = new { gameId = $"{GameIds.Ludo}", token, no_of_players = "2", room_fee = $"{Withdrawal * 10}", room = "", ludo_type = "0" };
+        Emit(TableEvents.RegisterPlayer, asked);
+        Emit(Ludo.Online.LudoEvents.JoinPublicTabel, asked);
+        await Hear(Ludo.Online.LudoEvents.StartGame, 1);
     }
 
     public void Stake() => Emit(TableEvents.OnChipMove, new { spot = stakes % 3, chip = LeastStake + ++stakes });
@@ -90,6 +105,17 @@ internal sealed class RemotePlayer(Uri address, IPAddress from, CancellationToke
     {
         while (times > 0)
             times -= await heard.Reader.ReadAsync(cancel) == name ? 1 : 0;
+    }
+
+    private async Task Connect()
+    {
+        var socket = new ClientWebSocket();
+        await socket.ConnectAsync(
+            new($"ws://{address.Authority}{Endpoints.SocketPath}?EIO=4&transport=websocket"), new HttpMessageInvoker(line, false), cancel);
+        (heard, outgoing) = (Channel.CreateUnbounded<string>(), Channel.CreateUnbounded<string>());
+        connection = Carry(socket);
+        outgoing.Writer.TryWrite("40");
+        Emit(AppEvents.Authenticate, new TokenForm(token));
     }
 
     private void Emit(string name, object body) => outgoing.Writer.TryWrite($"42[\"{name}\",{Json.Write(body)}]");

@@ -16,26 +16,49 @@ internal sealed partial class SimulatedPlayer
     {
         wire.Connect();
         room = null;
+        if (visit?.Rejoin() is true)
+            room = visit.Room;
+        else
+            DropVisit();
     }
 
     /// <summary>Mostly the same game again, sometimes its next table or another game, and without leaving first.</summary>
     private void Join()
     {
+        // A match takes longer than a round.
+        if (visit is not null && Chance.Next(5) != 0)
+            return;
+        DropVisit();
+        if (VisitGameOfTurns())
+            return;
         var wanted = Chance.Next(4) == 0 ? Chance.Pick([.. GameScript.All]) : game;
         wire.Join(wanted.Id, insteadOf: Chance.Next(6) == 0 ? $"{room}" : "");
-        if (simulation.Server.Get<Connections>().Of(wire.Id)?.Table is { } table)
-            (game, room) = (GameScript.All.Single(known => known.Id == table.GameId), table.RoomId);
+        if (simulation.Server.Get<Connections>().Of(wire.Id)?.Table is { } table
+            && GameScript.All.SingleOrDefault(known => known.Id == table.GameId) is { } joined)
+        {
+            (game, room) = (joined, table.RoomId);
+        }
     }
 
     private void Leave()
     {
-        wire.Leave();
-        room = null;
+        if (visit is not null && Chance.Next(5) != 0)
+            return;
+        if (visit is not null)
+            visit.Leave();
+        else
+            wire.Leave();
+        DropVisit();
     }
 
     /// <summary>Whether or not betting is open, and now and then with everything, or a hundredth more.</summary>
     private void Stake()
     {
+        if (visit is not null)
+        {
+            visit.Act();
+            return;
+        }
         var bet = game.Bet(Chance, Chance.Next(40) == 0 ? wallet + Chance.Next(2) * 0.01m : Chance.Pick(Denominations));
         wire.Emit(TableEvents.OnChipMove, bet.Body);
 
@@ -52,7 +75,9 @@ internal sealed partial class SimulatedPlayer
 
     private void MakeOtherMove()
     {
-        if (game.Id == GameIds.AndarBahar)
+        if (visit is not null)
+            visit.Act();
+        else if (game.Id == GameIds.AndarBahar)
             wire.Emit(Chance.Pick(["OnSkipMove", "onSelectSeat", "onSelectSeat", "onLeaveSeat"]), new { position = Chance.Next(1, 6) });
         else if (game.Id == GameIds.Aviator && !simulation.IsDiskFull)
             CashOut($"{Chance.Next(1, 3)}");
@@ -76,7 +101,9 @@ internal sealed partial class SimulatedPlayer
     private void ThrowGift()
     {
         var gift = Chance.Pick(Enum.GetValues<Gift>());
-        wire.Emit(game.GiftEvent, new SendGift { gift_index = (int)gift, send_to = wire.PlayerId });
+        if ((visit is null ? game.GiftEvent : visit.GiftEvent) is not { } giftEvent)
+            return;
+        wire.Emit(giftEvent, new SendGift { gift_index = (int)gift, send_to = wire.PlayerId });
         if (!simulation.IsDiskFull && wallet >= GiftCatalogue.Price(gift))
             wallet -= GiftCatalogue.Price(gift);
     }

@@ -14,6 +14,9 @@ internal sealed partial class SimulatedPlayer
     private readonly Simulation simulation;
     private readonly ScriptedPlayer wire;
     private readonly Dictionary<int, Round> rounds = [];
+
+    /// <summary>The last events heard, for a failure to tell.</summary>
+    private readonly Queue<string> lately = [];
     private decimal wallet, bank;
     private int level;
 
@@ -44,6 +47,12 @@ internal sealed partial class SimulatedPlayer
             (_, true, < 165) => MakeOtherMove,
             _ => null,
         };
+        // A game of turns asks at its own pace, and is answered at once.
+        if (visit is not null && wire.IsConnected)
+        {
+            Listen();
+            visit.Act();
+        }
         if (action is null)
             return;
         CheckTold(Listen());
@@ -58,7 +67,9 @@ internal sealed partial class SimulatedPlayer
         for (; level < held.Levels[wire.Id]; level++)
             wallet += LevelBonus * (level + 1);
 
+        NoticeTurnStakes(held);
         IEnumerable<decimal> possible = [wallet];
+        SettleTurnStakes(held, ref possible);
         foreach (var (id, round) in rounds.Where(entry => held[Purse.Stakes(wire.Id, entry.Key)] == 0).ToList())
         {
             possible = possible.SelectMany(_ => round.PossibleReturns, (sum, returned) => sum + returned).Distinct();
@@ -67,7 +78,7 @@ internal sealed partial class SimulatedPlayer
             rounds.Remove(id);
         }
         wallet = held[Purse.Wallet(wire.Id)];
-        Expect(possible.Contains(wallet), () => $"has {wallet} instead of {string.Join(" or ", possible)}");
+        Expect(possible.Contains(wallet), () => $"has {wallet} instead of {string.Join(" or ", possible)}; lately {Movements()}");
         Check(held);
 
         // Otherwise it may have been told before the change.
@@ -80,8 +91,21 @@ internal sealed partial class SimulatedPlayer
         wire.Events.Clear();
         wallet += rounds.Values.Sum(round => round.Staked);
         rounds.Clear();
+
+        // A match may have ended just before; if not, its stake has come home.
+        IEnumerable<decimal> possible = [wallet];
+        foreach (var stake in turnStakes.Values)
+            possible = possible.SelectMany(_ => (decimal[])[stake.Staked, .. stake.Told is { } told ? [told] : stake.Possible], (sum, back) => sum + back).Distinct();
+        Expect(possible.Contains(held[Purse.Wallet(wire.Id)]), () => $"has {held[Purse.Wallet(wire.Id)]} after a restart instead of {string.Join(" or ", possible)}");
+        (wallet, visit) = (held[Purse.Wallet(wire.Id)], null);
+        turnStakes.Clear();
+        maybeTaken.Clear();
         Check(held);
     }
+
+    private string Movements() => string.Join(" | ", simulation.Server.Read(db => db.Query<string>(
+        "SELECT concat_ws(' ', reason, amount / 100.0, from_kind, from_player, from_room, to_kind, to_player, to_room) FROM movements WHERE from_player = @id OR to_player = @id ORDER BY id DESC LIMIT 8",
+        new { id = wire.Id })));
 
     private static decimal RoundDown(decimal chips) => Math.Round(chips, 2, MidpointRounding.ToZero);
 
@@ -90,6 +114,8 @@ internal sealed partial class SimulatedPlayer
         ExpectEqual("the wallet", wallet, held[Purse.Wallet(wire.Id)]);
         ExpectEqual("the bank", bank, held[Purse.Bank(wire.Id)]);
         ExpectEqual("the unclaimed gifts", gifts.Sum(gift => gift.Amount), held[Purse.Held(wire.Id)]);
+        foreach (var (id, stake) in turnStakes)
+            ExpectEqual($"the stake in room {id}", stake.Staked, held[Purse.Stakes(wire.Id, id)]);
         foreach (var (id, round) in rounds)
         {
             ExpectEqual($"the stakes in room {id}", round.Staked, held[Purse.Stakes(wire.Id, id)]);
@@ -103,6 +129,15 @@ internal sealed partial class SimulatedPlayer
         decimal? told = null;
         foreach (var heard in wire.Events)
         {
+            lately.Enqueue($"{heard}"[..Math.Min($"{heard}".Length, 160)]);
+            if (lately.Count > 12)
+                lately.Dequeue();
+            // The balances that a game of turns tells are its own; its stakes are checked by its purses.
+            if (visit is not null)
+            {
+                visit.Hear(heard);
+                continue;
+            }
             if (heard.Name == game.Told && room is { } id && rounds.TryGetValue(id, out var round))
                 round.Result = game.Result(JsonNode.Parse(heard.Json is "" ? "{}" : heard.Json)!);
             switch (heard.Name)
@@ -129,7 +164,7 @@ internal sealed partial class SimulatedPlayer
     private void Expect(bool holds, Func<string> otherwise)
     {
         if (!holds)
-            Assert.Fail($"Player {wire.Id}, last at game {game.Id}, {otherwise()}.");
+            Assert.Fail($"Player {wire.Id}, last at game {visit?.GetType().Name ?? $"{game.Id}"}, {otherwise()}. Lately:\n{string.Join("\n", lately)}");
     }
 
     private sealed class Round(GameScript game)

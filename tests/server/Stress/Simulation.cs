@@ -5,7 +5,7 @@ namespace Velmora.Tests;
 /// <summary>A crowd plays at random while the network, the disk and the server fail, and everyone's books are checked.</summary>
 internal sealed class Simulation
 {
-    private const double Tick = 0.25, LongestRound = 100;
+    private const double Tick = 0.25, LongestMatch = 3600;
 
     private readonly World world;
     private double outageLeft;
@@ -27,6 +27,9 @@ internal sealed class Simulation
     /// <summary>The games at which somebody has been paid what they worked out.</summary>
     public HashSet<int> GamesPaid { get; } = [];
 
+    /// <summary>The games of turns at which somebody has staked.</summary>
+    public HashSet<int> GamesStaked { get; } = [];
+
     /// <summary>The whole ledger, once the run is over.</summary>
     public List<string> Movements { get; private set; } = [];
 
@@ -40,10 +43,13 @@ internal sealed class Simulation
             Pass();
         }
 
-        // Nobody stakes any more, so the rounds must run out by themselves.
-        for (var left = LongestRound; left > 0 && Server.OpenStakes > 0; left -= Tick)
+        // Nobody stakes any more, so the rounds must run out by themselves, and the matches end as their people leave.
+        foreach (var player in Players)
+            player.Close();
+        for (var left = LongestMatch; left > 0 && Server.OpenStakes > 0; left -= Tick)
             Pass();
-        Assert.Equal(0, Server.OpenStakes);
+        Assert.True(Server.OpenStakes == 0, $"Still staked: {string.Join(", ", Server.Read(db => db.Query<string>(
+            "SELECT concat_ws(' ', player, room, amount / 100) FROM purses WHERE kind = 'stakes' AND amount > 0")))}; {string.Join(", ", Players.Select(player => player.Describe()))}");
         Server.Audit();
         Movements = Server.Read(db => db.Query<string>(
             "SELECT concat_ws(' ', at, reason, amount, from_player, to_player) FROM movements ORDER BY id"));

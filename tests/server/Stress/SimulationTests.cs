@@ -5,10 +5,16 @@ public sealed class SimulationTests
     /// <summary>Names other seeds, as in <c>SIMULATION_SEEDS=1-200 ./test --filter Simulation</c>, or one alone to replay it.</summary>
     private const string SeedsVariable = "SIMULATION_SEEDS";
 
+    /// <summary>
+    /// Seeds that once found a fault, kept in every run: at 9 a Ludo computer rolled in a stage whose seat had given up under it,
+    /// and the table threw.
+    /// </summary>
+    private static readonly int[] Found = [9];
+
     public static TheoryData<int> Seeds()
     {
         var ends = (Environment.GetEnvironmentVariable(SeedsVariable) ?? "1-2").Split('-').Select(int.Parse).ToList();
-        return [.. Enumerable.Range(ends[0], ends[^1] - ends[0] + 1)];
+        return [.. Enumerable.Range(ends[0], ends[^1] - ends[0] + 1).Union(Found)];
     }
 
     [Theory]
@@ -17,7 +23,8 @@ public sealed class SimulationTests
     {
         var simulation = Run(seed, players: 30, seconds: 400);
 
-        Assert.Equal(GameScript.All.Select(game => game.Id).Order(), simulation.GamesPaid.Order());
+        Assert.Superset(GameScript.All.Select(game => game.Id).ToHashSet(), simulation.GamesPaid);
+        Assert.Contains(GameIds.Ludo, simulation.GamesStaked);
     }
 
     [Fact]

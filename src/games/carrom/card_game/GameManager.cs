@@ -131,8 +131,11 @@ public sealed partial class GameManager : View
 
     protected override void Awake() => AppUtils.SetOrientation(ScreenOrientation.Portrait);
 
+    protected override void OnDestroy() => Stage.Input.Back -= ShowQuit;
+
     protected override void Start()
     {
+        Stage.Input.Back += ShowQuit;
         CarromPrefs.Set(CarromPrefs.ShowHelp, 0);
         if (LevelManager.instance?.gameMode == LevelManager.GameMode.HELP_MODE)
         {

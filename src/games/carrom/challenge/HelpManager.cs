@@ -58,12 +58,20 @@ public sealed partial class HelpManager : View
 
     public void PlayerStriked() { }
 
+    /// <summary>The back key leaves the lesson for carrom's menu, as its end does for a match.</summary>
+    private void GoToMenu() => Stage.Scenes.Load(CarromScenes.Menu);
+
     protected override void Awake() => AppUtils.SetOrientation(ScreenOrientation.Portrait);
 
-    protected override void OnDestroy() => Board.StopStroke();
+    protected override void OnDestroy()
+    {
+        Stage.Input.Back -= GoToMenu;
+        Board.StopStroke();
+    }
 
     protected override void Start()
     {
+        Stage.Input.Back += GoToMenu;
         AudioManager1.Instance?.PlaySFX("Player_Turn_Audio");
         var image = LevelManager.instance!.Striker(CarromPrefs.GetInt(CarromPrefs.Striker, 0));
         ((Picture)striker).Sprite = image;

@@ -224,10 +224,15 @@ public sealed partial class MasterStrikeManager : View, IStrikerTable
 
     protected override void Awake() => AppUtils.SetOrientation(ScreenOrientation.Portrait);
 
-    protected override void OnDestroy() => Board.StopStroke();
+    protected override void OnDestroy()
+    {
+        Stage.Input.Back -= GoToHome;
+        Board.StopStroke();
+    }
 
     protected override void Start()
     {
+        Stage.Input.Back += GoToHome;
         var settings = Settings;
         (STRIKE_CHANCE, STRIKE_CHANCE_EARLY) = (settings.initialChance, settings.earlyAccessChance);
         reward = new(RewardType.NONE, RewardMode.INITIAL, 0);

@@ -97,21 +97,33 @@ public sealed partial class OfflineGameManager : View, IStrikerTable
     /// <summary>Back to the lobby: the root is unloaded, or, opened as a scene of its own, the main scene is loaded.</summary>
     public void Leave()
     {
-        if (NavigationManager.instance is { } navigation)
+        if (!IsOwnScene && NavigationManager.instance is { } navigation)
             navigation.UnLoadGame(AppConstants.GamePrefabs.CarromOffline);
         else
             Stage.Scenes.Load(AppConstants.Scene.Main);
     }
+
+    /// <summary>Opened from carrom's menu rather than from the lobby's tile.</summary>
+    private bool IsOwnScene => Stage.Scenes.Active.Name == AppConstants.Scene.CarromOffline;
+
+    private void AskToLeave() => ShowQuit(true);
 
     /// <summary>The curtain of the game-over panel has closed: the way home and the share come up.</summary>
     public void CurtainClosed() => (home.Visible, share.Visible) = (true, true);
 
     protected override void Awake() => AppUtils.SetOrientation(ScreenOrientation.Portrait);
 
-    protected override void OnDestroy() => Board.StopStroke();
+    protected override void OnDestroy()
+    {
+        Stage.Input.Back -= AskToLeave;
+        Board.StopStroke();
+    }
 
     protected override void Start()
     {
+        // Under the lobby, its exit prompt asks; in a scene of its own, the game does.
+        if (IsOwnScene)
+            Stage.Input.Back += AskToLeave;
         winscore = CarromTable.WinScore(puckPositions.Count);
         foreach (var slot in puckPositions)
         {

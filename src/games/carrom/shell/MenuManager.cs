@@ -144,7 +144,8 @@ public sealed partial class MenuManager : View
         storePanel.Visible = false;
     }
 
-    public void QuitGame() => Stage.Current.Host.Quit();
+    /// <summary>Quits carrom for the lobby, which alone asks whether to close the program.</summary>
+    public void QuitGame() => Stage.Scenes.Load(AppConstants.Scene.Main);
 
     public void CancelQuit() => quitPanel.Visible = false;
 

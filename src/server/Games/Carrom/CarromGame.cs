@@ -40,7 +40,10 @@ public sealed class CarromGame(RoomService rooms, Database database, Scheduler s
     // Ids of their own, apart from the tables', for the stakes purses of matches.
     internal int NewMatchId() => 1_000_000_000 + Interlocked.Increment(ref lastMatch);
 
-    /// <summary>Takes the stake from the wallet; if it cannot be paid, everything booked in the match goes back at once.</summary>
+    /// <summary>
+    /// Takes the stake from the wallet; if it cannot be paid, everything booked in the match goes back at once. A stake that
+    /// reaches the disk only once its match is over, as a write held up by the disk may, goes back to its wallet at once.
+    /// </summary>
     internal void Book(CarromMatch match, Connection from, Chips stake)
     {
         var player = from.PlayerId;
@@ -59,6 +62,12 @@ public sealed class CarromGame(RoomService rooms, Database database, Scheduler s
                 if (!booked)
                 {
                     match.Voided();
+                    return;
+                }
+                if (match.IsOver)
+                {
+                    var purse = Purse.Stakes(player, match.Id);
+                    WriteSurely(tx => tx.TryMove(purse, Purse.Wallet(player), tx.Balance(purse), "stake returned"), _ => { });
                     return;
                 }
                 match.Booked.Add(player);

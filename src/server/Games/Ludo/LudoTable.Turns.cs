@@ -21,6 +21,9 @@ internal sealed partial class LudoTable
     /// <summary>Whether the stage waits for a seat's own request: set when a stage begins, cleared by the request or the clock.</summary>
     private bool awaiting;
 
+    /// <summary>Counts the stages, so that a computer's thought acts only in the stage that it was had for.</summary>
+    private int stages;
+
     private void NextStage()
     {
         if (match is not { } playing)
@@ -28,6 +31,13 @@ internal sealed partial class LudoTable
         if (playing.IsOver)
         {
             Finish();
+            return;
+        }
+
+        // A die rolled for a seat that gave up before its move is moved for the seat that it was rolled for.
+        if (playing.Phase == LudoPhase.Move)
+        {
+            StageMove(playing.MoveFor, playing.Pending);
             return;
         }
         var seat = playing.Current;
@@ -39,20 +49,31 @@ internal sealed partial class LudoTable
             dice = lastDie,
             tokens = Tokens(),
         });
-        Stage(seat, () => Roll(seat, requested: null));
+        Stage(seat, LudoPhase.Roll, () => Roll(seat, requested: null));
     }
 
-    // The seat acts, or the clock acts for it; a computer player takes its time first.
-    private void Stage(int seat, Action act)
+    // The seat acts, or the clock acts for it; a computer player takes its time first. A seat that gave up meanwhile may have
+    // passed the turn under the stage: then the computer has nothing to do there, and the next stage begins.
+    private void Stage(int seat, LudoPhase phase, Action act)
     {
         awaiting = true;
+        var stage = ++stages;
         BeginTurn(seat, StageSeconds, () => TimedOut(seat));
         if (seats[seat] is { Person: null } computer)
         {
+            computer.Thought?.Dispose();
             computer.Thought = Think(LeastThought, MostThought, () =>
             {
-                if (awaiting && TurnSeat == seat)
+                if (!awaiting || TurnSeat != seat || stage != stages || match is not { } playing)
+                    return;
+                if (playing.Phase == phase && (phase == LudoPhase.Roll ? playing.Current : playing.MoveFor) == seat)
+                {
                     act();
+                    return;
+                }
+                awaiting = false;
+                EndTurn();
+                NextStage();
             });
         }
     }
@@ -100,9 +121,13 @@ internal sealed partial class LudoTable
             NextStage();
             return;
         }
-        var mover = roll.MoveFor;
-        Broadcast(LudoEvents.MakeMove, new MakeMove { room = RoomCode, position = mover, dices_rolled = [roll.Value] });
-        Stage(mover, () => Move(mover, LudoComputer.Choose(match), requested: null));
+        StageMove(roll.MoveFor, roll.Value);
+    }
+
+    private void StageMove(int mover, int value)
+    {
+        Broadcast(LudoEvents.MakeMove, new MakeMove { room = RoomCode, position = mover, dices_rolled = [value] });
+        Stage(mover, LudoPhase.Move, () => Move(mover, LudoComputer.Choose(match!), requested: null));
     }
 
     private void MoveOnRequest(Person person, SocketEvent sent)
@@ -160,6 +185,14 @@ internal sealed partial class LudoTable
         if (match is not { } playing || seats[seat] is not { } place || !awaiting)
             return;
         awaiting = false;
+
+        // A seat that went out while its clock ran has no life to lose; the match goes on.
+        if (!playing.Seats[seat].InPlay || playing.IsOver)
+        {
+            step?.Dispose();
+            step = After(BeforeWalk, NextStage);
+            return;
+        }
         Broadcast(LudoEvents.LifeDeduct, new LifeDeduct { room = RoomCode, position = seat });
         if (playing.Seats[seat].Lives <= 1)
         {

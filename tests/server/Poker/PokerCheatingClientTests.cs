@@ -1,0 +1,111 @@
+using System.Collections.Concurrent;
+using System.Text.Json;
+using Models;
+using Poker.Utility;
+using SocketIOClient;
+
+namespace Velmora.Tests;
+
+/// <summary>Stock Socket.IO clients, on the real server, that sit at Poker by the wire alone and try what the app never would.</summary>
+public sealed class PokerCheatingClientTests
+{
+    private const double Wallet = 1_000_000;
+
+    [Fact]
+    public async Task ACheatCannotSitForAnotherBuyInOutOfBoundsActOutOfTurnRaiseBeyondItsStackOrNameItsTip()
+    {
+        await using var real = await new RealServer().Start();
+        await using var ann = await Gambler.SignIn(real);
+        await using var ben = await Gambler.SignIn(real);
+        var table = new OnCurrentTimer();
+        foreach (var one in new[] { ann, ben })
+        {
+            await one.Emit(Events.RegisterPlayer, new { gameId = $"{GameIds.Poker}" });
+            table = Json.Read<OnCurrentTimer>((await one.Hear(Events.OnCurrentTimer)).GetRawText());
+        }
+        var (least, most) = (table.minBuyIn, table.maxBuyIn);
+
+        // Out of the table's bounds, beyond the wallet or in another's name, nobody is seated for a chip of another's.
+        foreach (var chips in new[] { $"{most + 1}", $"{least - 1}", "-5", "1e6", $"{Wallet + 1}" })
+            await ann.Emit(Events.PlayerJoin, new { chips, canPlaced = PlayerJoinRequest.Sit });
+        await ann.Emit(Events.PlayerJoin, new { chips = $"{least}", canPlaced = PlayerJoinRequest.Sit, seat = "1", playerId = $"{ben.PlayerId}" });
+        Assert.Equal($"{ann.PlayerId}", (await ann.Hear(Events.PlayerJoin)).GetProperty("playerId").GetString());
+        await ben.Emit(Events.PlayerJoin, new { chips = $"{least}", canPlaced = PlayerJoinRequest.Sit, seat = "3" });
+        Assert.Equal([Wallet - least, Wallet - least], [await ann.Balance(), await ben.Balance()]);
+
+        // Whoever is not on turn acts for nothing; whoever is raises by a number of chips, and at most by the whole stack.
+        var turn = Json.Read<StartPlay>((await ann.Hear(Events.StartPlay, seconds: 40)).GetRawText());
+        var (onTurn, waiting) = turn.playerId == $"{ann.PlayerId}" ? (ann, ben) : (ben, ann);
+        foreach (var (name, body) in new (string, object?)[] { (Events.Raise, new { raise = $"{least / 10}" }), (Events.Bet, null), (Events.Fold, null) })
+            await waiting.Emit(name, body);
+        foreach (var raise in new[] { "-5", "NaN", "", "1e6" })
+            await onTurn.Emit(Events.Raise, new { raise });
+        await onTurn.Emit(Events.Tip, new { amount = "1000000", playerId = $"{waiting.PlayerId}" });
+        var tip = Json.Read<TipRequest>((await onTurn.Hear(Events.Tip)).GetRawText());
+        Assert.Equal(($"{onTurn.PlayerId}", table.minBlind), (tip.playerId, double.Parse(tip.amount)));
+        await onTurn.Emit(Events.Raise, new { raise = $"{least * 10}" });
+        var raised = Json.Read<OnRaise>((await waiting.Hear(Events.Raise)).GetRawText());
+        Assert.Equal(($"{onTurn.PlayerId}", 1, double.Parse(turn.chips)), (raised.playerId, raised.allin, raised.betAmount));
+        Assert.DoesNotContain(waiting.Heard, heard => heard.Name is Events.Bet or Events.Fold or Events.Raise);
+        await waiting.Emit(Events.Fold, null);
+        await waiting.Hear(Events.Reset, seconds: 40);
+
+        // Both go home: all that moved between them was the blinds, and the tip went to the house.
+        foreach (var one in new[] { ann, ben })
+            await one.Emit(Events.LeaveRoom, null);
+        await Task.Delay(500);
+        Assert.Equal(2 * Wallet - double.Parse(tip.amount), await ann.Balance() + await ben.Balance(), 2);
+    }
+
+    private sealed class Gambler : IAsyncDisposable
+    {
+        private readonly RealServer real;
+        private readonly SocketIO socket;
+        private readonly BlockingCollection<(string Name, JsonElement Body)> inbox = [];
+
+        private Gambler(RealServer real, string token, int playerId)
+        {
+            (this.real, Token, PlayerId) = (real, token, playerId);
+            socket = StockSocket.Open(real, "", inbox);
+        }
+
+        public string Token { get; }
+
+        public int PlayerId { get; }
+
+        /// <summary>What <see cref="Hear"/> has passed over.</summary>
+        public List<(string Name, JsonElement Body)> Heard { get; } = [];
+
+        public static async Task<Gambler> SignIn(RealServer real)
+        {
+            var login = Json.Read<LoginResponse>(await real.Post(Endpoints.GuestAccess, $$"""{"device_id":"{{Guid.NewGuid()}}"}""")).data;
+            var gambler = new Gambler(real, login.token, login.numeric_id);
+            await gambler.socket.ConnectAsync();
+            await gambler.Emit(AppEvents.Authenticate, new { token = login.token });
+            return gambler;
+        }
+
+        public Task Emit(string name, object? body) => body is null ? socket.EmitAsync(name) : socket.EmitAsync(name, [body]);
+
+        /// <summary>The body of the next event of that name.</summary>
+        public Task<JsonElement> Hear(string name, double seconds = 20) => Task.Run(() =>
+        {
+            while (inbox.TryTake(out var next, TimeSpan.FromSeconds(seconds)))
+            {
+                if (next.Name == name)
+                    return next.Body;
+                Heard.Add(next);
+            }
+            throw new TimeoutException($"No \"{name}\" after {string.Join(", ", Heard.TakeLast(8).Select(heard => $"{heard.Name} {heard.Body}"))}.");
+        });
+
+        public async Task<double> Balance() =>
+            Json.Read<ProfileResponse>(await real.Post(Endpoints.GetProfile, $$"""{"token":"{{Token}}"}""")).data.balance;
+
+        public async ValueTask DisposeAsync()
+        {
+            await socket.DisconnectAsync();
+            socket.Dispose();
+        }
+    }
+}
