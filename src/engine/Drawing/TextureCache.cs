@@ -11,6 +11,7 @@ public sealed class TextureCache(ITextureStore store, long budgetBytes = 48 << 2
     private readonly Dictionary<(VectorSprite, Vector2, float), Raster> rasters = [];
     private readonly Dictionary<VectorSprite, Raster> newest = [];
     private readonly ConcurrentQueue<Raster> painted = new();
+    private readonly TextureSheets sheets = new(store);
     private long frame;
 
     /// <summary>How many rasters have been asked for and are not yet textures.</summary>
@@ -29,7 +30,7 @@ public sealed class TextureCache(ITextureStore store, long budgetBytes = 48 << 2
                 stage.Report(new InvalidDataException($"\"{raster.Sprite}\" could not be painted.", raster.Failure));
                 continue;
             }
-            raster.Upload(store);
+            raster.Upload(store, sheets);
             Bytes += raster.Bytes;
             newest[raster.Sprite] = raster;
         }
@@ -80,7 +81,7 @@ public sealed class TextureCache(ITextureStore store, long budgetBytes = 48 << 2
             if (newest.GetValueOrDefault(raster.Sprite) == raster)
                 newest.Remove(raster.Sprite);
             Bytes -= raster.Bytes;
-            raster.Release(store);
+            raster.Release(store, sheets);
         }
     }
 
