@@ -39,7 +39,7 @@ internal sealed class FloodBenchmark : IBenchmark
     {
         using var end = new CancellationTokenSource(Limit);
         using var server = new ServerProcess();
-        var crowd = Enumerable.Range(0, Crowd).Select(number => new LoadPlayer(number, new StakeLog())).ToList();
+        var crowd = Enumerable.Range(0, Crowd).Select(number => new DragonTigerLoadPlayer(number, new StakeLog())).ToList();
         try
         {
             var address = await server.Listening(end.Token);
