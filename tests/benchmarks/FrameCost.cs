@@ -74,21 +74,83 @@ internal static class FrameCost
     public static double Percentile(List<double> values, double percent) =>
         values.Order().ElementAt((int)((values.Count - 1) * percent / 100));
 
-    // The area of each quad, by the shoelace formula, in pixels.
+    // The pixels that each quad covers within its clip, as the device fills them: the quad cut to the clip, then the shoelace.
     private static float Covered(DrawList list)
     {
         var area = 0f;
-        var vertices = list.Vertices;
-        for (var quad = 0; quad + 3 < vertices.Length; quad += 4)
+        Span<Vector2> corners = stackalloc Vector2[4];
+        Span<Vector2> cut = stackalloc Vector2[8], spare = stackalloc Vector2[8];
+        foreach (ref readonly var batch in list.Batches)
         {
-            var twice = 0f;
-            for (var corner = 0; corner < 4; corner++)
+            var quads = list.Vertices.Slice(batch.FirstVertex, batch.VertexCount);
+            for (var quad = 0; quad + 3 < quads.Length; quad += 4)
             {
-                var (from, to) = (vertices[quad + corner].Position, vertices[quad + ((corner + 1) % 4)].Position);
-                twice += (from.X * to.Y) - (to.X * from.Y);
+                for (var corner = 0; corner < 4; corner++)
+                    corners[corner] = quads[quad + corner].Position;
+                area += Area(Clip(corners, batch.Clip, cut, spare));
             }
-            area += MathF.Abs(twice) / 2;
         }
         return area;
+    }
+
+    // Sutherland and Hodgman: the polygon is cut by each edge of the rectangle in turn.
+    private static ReadOnlySpan<Vector2> Clip(ReadOnlySpan<Vector2> polygon, Rect clip, Span<Vector2> into, Span<Vector2> spare)
+    {
+        var from = polygon;
+        var count = polygon.Length;
+        for (var edge = 0; edge < 4 && count > 0; edge++)
+        {
+            var to = edge % 2 == 0 ? into : spare;
+            var kept = 0;
+            for (var index = 0; index < count; index++)
+            {
+                var (a, b) = (from[index], from[(index + 1) % count]);
+                var (inA, inB) = (Inside(a, edge, clip), Inside(b, edge, clip));
+                if (inA && inB)
+                {
+                    to[kept++] = b;
+                }
+                else if (inA || inB)
+                {
+                    to[kept++] = Crossing(a, b, edge, clip);
+                    if (inB)
+                        to[kept++] = b;
+                }
+            }
+            from = to;
+            count = kept;
+        }
+        return from[..count];
+    }
+
+    private static bool Inside(Vector2 point, int edge, Rect clip) => edge switch
+    {
+        0 => point.X >= clip.Min.X,
+        1 => point.X <= clip.Max.X,
+        2 => point.Y >= clip.Min.Y,
+        _ => point.Y <= clip.Max.Y,
+    };
+
+    private static Vector2 Crossing(Vector2 a, Vector2 b, int edge, Rect clip)
+    {
+        var t = edge switch
+        {
+            0 => (clip.Min.X - a.X) / (b.X - a.X),
+            1 => (clip.Max.X - a.X) / (b.X - a.X),
+            2 => (clip.Min.Y - a.Y) / (b.Y - a.Y),
+            _ => (clip.Max.Y - a.Y) / (b.Y - a.Y),
+        };
+        return Vector2.Lerp(a, b, t);
+    }
+
+    private static float Area(ReadOnlySpan<Vector2> polygon)
+    {
+        var twice = 0f;
+        for (var index = 0; index < polygon.Length; index++)
+        {
+            var (from, to) = (polygon[index], polygon[(index + 1) % polygon.Length]);
+            twice += (from.X * to.Y) - (to.X * from.Y);
+        }
+        return MathF.Abs(twice) / 2;
     }
 }

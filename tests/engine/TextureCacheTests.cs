@@ -83,7 +83,7 @@ public sealed class TextureCacheTests
         }
     }
 
-    private const int TextureSheetsSide = 1024;
+    private const int TextureSheetsSide = 512;
 
     private static void Disc(SKCanvas canvas, SKColor color)
     {

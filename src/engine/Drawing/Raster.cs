@@ -83,7 +83,8 @@ public sealed class Raster
         // A solid backdrop has no clear edge to keep it apart from neighbours, and is large besides.
         if (Sprite.IsPacked && !IsOpaque && sheets.Place(bitmap) is { } placed)
         {
-            (cell, corner, span, Texture, Bytes) = (placed, placed.Corner, placed.Size, placed.Sheet.Texture, placed.Bytes);
+            // Its sheet counts for it as a whole.
+            (cell, corner, span, Texture, Bytes) = (placed, placed.Corner, placed.Size, placed.Sheet.Texture, 0);
             return;
         }
         Texture = store.Create(bitmap.GetPixelSpan(), bitmap.Width, bitmap.Height);

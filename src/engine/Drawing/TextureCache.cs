@@ -12,12 +12,14 @@ public sealed class TextureCache(ITextureStore store, long budgetBytes = 48 << 2
     private readonly Dictionary<VectorSprite, Raster> newest = [];
     private readonly ConcurrentQueue<Raster> painted = new();
     private readonly TextureSheets sheets = new(store);
+    private long rasterBytes;
     private long frame;
 
     /// <summary>How many rasters have been asked for and are not yet textures.</summary>
     public int Pending { get; private set; }
 
-    public long Bytes { get; private set; }
+    /// <summary>What the textures hold on the device, packed ones' sheets whole.</summary>
+    public long Bytes => rasterBytes + sheets.Bytes;
 
     /// <summary>Uploads what the workers have finished. A sprite that could not be painted is reported once and stays blank.</summary>
     internal void BeginFrame(Stage stage)
@@ -31,7 +33,7 @@ public sealed class TextureCache(ITextureStore store, long budgetBytes = 48 << 2
                 continue;
             }
             raster.Upload(store, sheets);
-            Bytes += raster.Bytes;
+            rasterBytes += raster.Bytes;
             newest[raster.Sprite] = raster;
         }
         if (Bytes > budgetBytes)
@@ -80,7 +82,7 @@ public sealed class TextureCache(ITextureStore store, long budgetBytes = 48 << 2
             rasters.Remove(key);
             if (newest.GetValueOrDefault(raster.Sprite) == raster)
                 newest.Remove(raster.Sprite);
-            Bytes -= raster.Bytes;
+            rasterBytes -= raster.Bytes;
             raster.Release(store, sheets);
         }
     }

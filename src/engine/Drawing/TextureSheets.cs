@@ -10,11 +10,16 @@ namespace Velmora.Engine;
 internal sealed class TextureSheets(ITextureStore store)
 {
     /// <summary>The side of a sheet, in pixels.</summary>
-    public const int Side = 1024;
+    public const int Side = 512;
+
+    private const long SheetBytes = Side * Side * 4;
 
     private static readonly int[] CellSides = [64, 128, 256];
 
     private readonly List<Sheet> sheets = [];
+
+    /// <summary>What the sheets hold on the device, whether their cells are taken or not.</summary>
+    public long Bytes => sheets.Count * SheetBytes;
 
     /// <summary>
     /// Copies the pixels into a free cell, with a clear pixel around them so that smoothing never reaches a neighbour; none
@@ -47,7 +52,7 @@ internal sealed class TextureSheets(ITextureStore store)
         {
             ArrayPool<byte>.Shared.Return(cell);
         }
-        return new Cell(sheet, index, new Vector2(x + 1, y + 1) / Side, new Vector2(bitmap.Width, bitmap.Height) / Side, bytes);
+        return new Cell(sheet, index, new Vector2(x + 1, y + 1) / Side, new Vector2(bitmap.Width, bitmap.Height) / Side);
     }
 
     /// <summary>Gives the cell back; a sheet left empty goes back to the device.</summary>
@@ -64,7 +69,7 @@ internal sealed class TextureSheets(ITextureStore store)
     private Sheet Open(int cellSide)
     {
         var cells = (Side / cellSide) * (Side / cellSide);
-        var sheet = new Sheet(store.Create(new byte[Side * Side * 4], Side, Side), cellSide, new Stack<int>(Enumerable.Range(0, cells).Reverse()));
+        var sheet = new Sheet(store.Create(new byte[SheetBytes], Side, Side), cellSide, new Stack<int>(Enumerable.Range(0, cells).Reverse()));
         sheets.Add(sheet);
         return sheet;
     }
@@ -72,5 +77,5 @@ internal sealed class TextureSheets(ITextureStore store)
     internal sealed record Sheet(uint Texture, int CellSide, Stack<int> Free);
 
     /// <param name="Corner">Where the pixels start in the sheet, as fractions of its side; <paramref name="Size"/> likewise.</param>
-    internal sealed record Cell(Sheet Sheet, int Index, Vector2 Corner, Vector2 Size, long Bytes);
+    internal sealed record Cell(Sheet Sheet, int Index, Vector2 Corner, Vector2 Size);
 }

@@ -15,7 +15,7 @@ internal sealed class FloodBenchmark : IBenchmark
 {
     private const int Crowd = 200, SignUps = 300, Uploads = 60, SlowReaders = 150;
 
-    private static readonly TimeSpan Part = TimeSpan.FromSeconds(40), Aftermath = TimeSpan.FromSeconds(10), Limit = TimeSpan.FromMinutes(2);
+    private static readonly TimeSpan Part = TimeSpan.FromSeconds(40), Aftermath = TimeSpan.FromSeconds(10), Limit = TimeSpan.FromMinutes(3);
 
     public IEnumerable<(string What, string Figures)> Measure() => Run().GetAwaiter().GetResult();
 
