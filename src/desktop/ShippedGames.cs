@@ -9,6 +9,7 @@ public static class ShippedGames
             Aviator.AviatorRoot.Registration,
             CardRoulette.CardRouletteRoot.Registration,
             Carrom.CarromRoot.Registration,
+            Carrom.CarromRoot.Online,
             AndarBahar.AndarBaharRoot.Registration,
             Dragon.DragonTigerRoot.Registration,
             Roulette.RouletteRoot.Registration,

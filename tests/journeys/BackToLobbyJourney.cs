@@ -4,8 +4,10 @@ namespace Velmora.Tests;
 
 public sealed class BackToLobbyJourney
 {
-    // The friends table asks for no balance, and answers a refusal in its own "joinroom", which its own tests follow.
-    public static TheoryData<string> Games => new(Abuse.ServerGames.Except([AppConstants.GamePrefabs.AddFriends]));
+    // The friends table asks for no balance, and answers a refusal in its own "joinroom", which its own tests follow. Online
+    // carrom registers at no table: it meets in the room service, and its lobby panel asks for the balance itself.
+    public static TheoryData<string> Games =>
+        new(Abuse.ServerGames.Except([AppConstants.GamePrefabs.AddFriends, AppConstants.GamePrefabs.CarromOnline]));
 
     [Fact]
     public void TheNewLevelTheResultAndTheDailyBonusAreSeenOneAfterAnother()

@@ -94,13 +94,16 @@ public sealed class CarromJourney : IDisposable
     public void TheOnlineRoadsAskForTheMinimumAndTheStakeDoublesWithinTheBalance()
     {
         var app = world.Launch().SignInAsGuest().Click("MainCanvas/Carrom").WaitFor("CarromGameTypes");
-        Assert.Equal((true, true, false), (app.Shows("1 ON 1/Soon"), app.Shows("1 ON 4/Soon"), app.Shows("Local/Soon")));
+        Assert.False(app.Shows("1 ON 1/Soon") || app.Shows("1 ON 4/Soon") || app.Shows("Local/Soon"));
         app.Click("CarromGameTypes/1 ON 1");
         Assert.Equal(("1 ON 1", "10000"), (app.Text("CarromOnline/Title"), app.Text("Stake")));
         app.Click("Plus").Click("Plus").Click("Minus").Screenshot("carrom-stake");
         Assert.Equal("20000", app.Text("Stake"));
-        app.Click("PlayOnline").Wait(1.5);
-        Assert.Contains("Coming Soon", app.Toasts);
+
+        // The lobby shows two seats at once, and the match's own scene the seats of its size, with the stake.
+        app.Click("PlayOnline").Wait(0.2);
+        Assert.True(app.Find("Searching").IsShown && app.Find("Panel2P").IsShown);
+        LeaveTheSearch(app, "1 ON 1", "20000");
 
         // The stake doubles within the balance and the cap, halves down to the minimum, and starts again at it on each opening.
         var panel = app.Stage.Live<CarromMenuHandler>()!;
@@ -119,8 +122,9 @@ public sealed class CarromJourney : IDisposable
         CarromMenuHandler.value = 80000;
         app.Click("MainCanvas/Carrom").WaitFor("CarromGameTypes").Click("CarromGameTypes/1 ON 4");
         Assert.Equal(("1 ON 4", "10000"), (app.Text("CarromOnline/Title"), app.Text("Stake")));
-        app.Click("Plus").Click("PlayOnline").Wait(1.5);
+        app.Click("Plus").Click("PlayOnline");
         Assert.Equal((4, 20000f), (CarromGameConfig.NumberOfPlayers, CarromGameConfig.GameFee));
+        LeaveTheSearch(app, "1 ON 4", "20000");
 
         CurrentUser.Balance = 9999;
         app.Click("MainCanvas/Carrom").WaitFor("CarromGameTypes").Click("CarromGameTypes/1 ON 4").Click("PlayOnline");
@@ -186,6 +190,14 @@ public sealed class CarromJourney : IDisposable
         Assert.True(game.isGameOver, $"{played} shots, {game.Match}");
         Assert.Equal(9, game.Match[game.Match.Winner].Score);
         Assert.True(app.Find("GameOver/WinnerTag").IsShown);
+    }
+
+    private static void LeaveTheSearch(Client app, string title, string stake)
+    {
+        app.WaitUntil(() => AppUtils.IsInCarromOnline && app.Shows("SearchingLeave"), seconds: 10, "the searching screen");
+        Assert.Equal((title, stake), (app.Text("SearchingTitle"), app.Text("SearchingStake")));
+        Assert.True(app.Find(title == "1 ON 4" ? "Panel" : "Panel2P").IsShown);
+        app.Click("SearchingLeave").WaitForLobby();
     }
 
     private static int Count(OfflineGameManager game, PuckColor.Color color) => game.pucks.Count(puck => puck.puckcolor.suit == color);

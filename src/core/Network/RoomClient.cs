@@ -47,6 +47,9 @@ public sealed partial class RoomClient : Component
     /// <summary>The members of the room, in the order of their actor numbers.</summary>
     public IReadOnlyList<NetworkPlayer> Players => players;
 
+    /// <summary>The networked objects that this client knows, those of the scene with them.</summary>
+    public IEnumerable<NetworkView> Views => views.Values;
+
     /// <summary>Turns that the room's turn timer has begun.</summary>
     public int Turn { get; private set; }
 
@@ -194,8 +197,9 @@ public sealed partial class RoomClient : Component
             return;
         var local = target == RoomEvents.All || (target == RoomEvents.Master && IsMasterClient)
             || target == LocalPlayer!.ActorNumber.ToString(CultureInfo.InvariantCulture);
-        if (target is RoomEvents.All or RoomEvents.Others || !local)
-            Send(RoomEvents.Call, new CallForm { viewId = view.ViewId, method = method, target = target, args = written });
+
+        // A call to oneself goes to the server too, which sends it to nobody but may have to know of it, as a match does.
+        Send(RoomEvents.Call, new CallForm { viewId = view.ViewId, method = method, target = target, args = written });
         if (local)
             view.Run(new RoomCall(LocalPlayer, method, written));
     }

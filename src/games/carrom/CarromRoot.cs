@@ -1,6 +1,6 @@
 namespace Carrom;
 
-/// <summary>Carrom for two players on one device, and the lobby's Carrom panel, which leads to it.</summary>
+/// <summary>Carrom for two players on one device and online, and the lobby's Carrom panel, which leads to both.</summary>
 public static class CarromRoot
 {
     public static GameRegistration Registration { get; } =
@@ -17,8 +17,20 @@ public static class CarromRoot
             ],
         };
 
+    /// <summary>Online carrom, in a scene of its own: the searching screen, then the match, in a room of the room service.</summary>
+    public static GameRegistration Online { get; } =
+        new(GameIds.Carrom, AppConstants.GamePrefabs.CarromOnline, ButtonIndex: 3, GameSource.Scene, BuildOnline);
+
     /// <summary>What every carrom scene carries: the settings object, the sound player and the share.</summary>
     private static Node Shell(Node scene) => scene.With(new LevelManager()).With(new AudioManager1()).With(new ShareManager());
+
+    private static void BuildOnline(Node root)
+    {
+        var searching = new SearchingScript(inMatch: true);
+        var game = new CarromGameManager();
+        Shell(root).With(game).With(searching).With(new CarromGameMenuScript()).With(new CarromRoomManager());
+        searching.Leave = game.LeaveAndGoHome;
+    }
 
     private static void Build(Node root) => root
         .With(new LevelManager())

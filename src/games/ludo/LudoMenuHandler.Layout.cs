@@ -84,8 +84,14 @@ public sealed partial class LudoMenuHandler
 
     private static Column Choice(string title, Icon icon, string line, params ReadOnlySpan<Node> buttons)
     {
-        var column = new Column(gap: 12) { Controls.Emblem(icon, 120), new Label(TextStyle.Title.Sized(44), title), new Label(TextStyle.Hint, line).Wrap(320) };
-        column.Add(new Column(gap: 12).With(buttons).Padded(0, 10));
+        // Each part keeps one height whatever it holds, so that the three cards' emblems, titles and buttons line up.
+        var column = new Column(gap: 12)
+        {
+            Controls.Emblem(icon, 120),
+            new Label(TextStyle.Title.Sized(44), title),
+            new Column { new Label(TextStyle.Hint, line).Wrap(320, maxLines: 2) }.AtLeast(320, 76),
+        };
+        column.Add(new Column(gap: 12).With(buttons).Padded(0, 10).AtLeast(320, 270));
         return column.Padded(20, 30).AtLeast(360, 560).On(Tile).Named(title.Replace(" ", ""));
     }
 

@@ -42,6 +42,8 @@ public sealed class LudoOnlineTableTests : IDisposable
             .Wait(0.1).WaitUntil(() => !table.MoveInProgress).Wait(0.1);
         Assert.Equal((to, false), (table.Token(0, 0).Index, table.Token(0, 0).IsFinished));
         Assert.Equal(BoardGeometry.PointOf(0, 0, to), table.Token(0, 0).Position);
+        var quick = mode == "Quick";
+        Assert.Equal((quick, quick, quick), (table.Token(0, 0).LockIcon.Visible, app.Shows("Lock1"), table.Token(2, 0).LockIcon.Visible));
     }
 
     [Theory]

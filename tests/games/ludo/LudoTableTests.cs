@@ -142,12 +142,53 @@ public sealed class LudoTableTests : IDisposable
     }
 
     [Fact]
-    public void AnotherSeatsDieOnlySaysToWait()
+    public void AnotherSeatsDieOnlySaysToWaitOverTheBoardClearOfTheHeader()
     {
         var (app, table) = PassAndPlay(2);
-        app.Click("Seat2/Dice").Wait(0.5);
-        Assert.Contains("Wait for your turn.", app.Toasts);
+        app.Click("Seat2/Dice").Wait(0.7);
+        Assert.Equal("Wait for your turn.", app.Text("TableToast/ToastText"));
         Assert.Equal((0, LudoPhase.Roll), (table.CurrentTurn, table.Match.Phase));
+        var (toast, header) = (app.Find("TableToast").WorldBox, app.Find("Variation").Parent!.WorldBox);
+        Assert.True(toast.Intersect(header).Size is { X: <= 0 } or { Y: <= 0 }, $"{toast} covers {header}");
+        app.Wait(2);
+        Assert.False(app.Shows("TableToast"));
+    }
+
+    [Fact]
+    public void EachTurnCallsTwiceAndTheHandsOfUpperAndLowerSeatsBobApartWithoutDrifting()
+    {
+        var (app, table) = PassAndPlay(2);
+        var (lower, upper) = (table.UIPlayer[0].Hand, table.UIPlayer[2].Hand);
+        var (lowerRest, upperRest) = (lower.Position, upper.Position);
+        string[] toSeat0 = ["sounds/ludo/YourTurn", "sounds/ludo/YourTurn"], toSeat2 = ["sounds/ludo/OtherTurn", .. toSeat0];
+        for (var turn = 0; turn < 4; turn++)
+        {
+            app.Sounds.Clear();
+            var next = table.CurrentTurn == 0 ? 2 : 0;
+            Roll(app, table, 2);
+            Assert.Equal(next == 0 ? toSeat0 : toSeat2, app.Sounds.Where(sound => sound.EndsWith("Turn") && !sound.EndsWith("TokenTurn")));
+        }
+        app.WaitUntil(() => !table.UIPlayer[0].DiceImage.Locked).Click("Seat0/Dice").WaitUntil(() => upper.Visible).Wait(0.2);
+        Assert.True(upper.Position.Y < upperRest.Y, "the upper seat's hand dips first");
+        app.WaitUntil(() => !table.UIPlayer[2].DiceImage.Locked).Click("Seat2/Dice").WaitUntil(() => lower.Visible).Wait(0.2);
+        Assert.True(lower.Position.Y > lowerRest.Y, "the lower seat's hand rises first");
+        app.Wait(1);
+        Assert.Equal((lowerRest.X, upperRest), (lower.Position.X, upper.Position));
+    }
+
+    [Fact]
+    public void TheComputerGameCountsDownFrameByFrameAndTheUserHasTheFirstTurn()
+    {
+        var app = world.Launch().SignInAsGuest().Click("MainCanvas/Ludo").WaitFor("LudoMenu/Ludo").Click("Computer2").WaitFor("CountDown");
+        var (table, count, shown) = (GameManager.Instance!, app.Find<Picture>("CountDown"), new List<Sprite>());
+        app.WaitUntil(() =>
+        {
+            if (count.Visible && count.Sprite is { } frame && shown.LastOrDefault() != frame)
+                shown.Add(frame);
+            return !count.Visible;
+        });
+        Assert.Equal(table.CountDownSprites, shown);
+        Assert.Equal((0, true), (table.CurrentTurn, table.UIPlayer[0].Hand.Visible));
     }
 
     private (Client App, GameManagerPassAndPlay Table) PassAndPlay(int players)

@@ -100,6 +100,24 @@ public sealed class CarromMatchTests : IDisposable
     }
 
     [Fact]
+    public void AStakeThatOvertakesTheBeginningOfTheGameIsBookedOnceItBegins()
+    {
+        // The app's connection and the room's are two sockets: the master's stake may reach the server before its "BeginGame".
+        var (ann, ben) = (new Peer(world), new Peer(world));
+        ann.Create(2);
+        ben.JoinRandom(2);
+        ann.Bet().Bet();
+        world.Wait(0.5);
+        Assert.Equal([Wallet, 0], [ann.Player.Balance, world.Server.OpenStakes]);
+        ann.Deal();
+        ann.Call(CarromRoom.ManagerView, "BeginGame", RoomEvents.All, 0);
+        ben.Bet();
+        world.Wait(0.5);
+        Assert.Equal([Wallet - Fee, Wallet - Fee, 2 * Fee], [ann.Player.Balance, ben.Player.Balance, world.Server.OpenStakes]);
+        Assert.Single(ann.Player.Received(Event.BetAmount));
+    }
+
+    [Fact]
     public void OpenStakesGoBackAfterARestart()
     {
         var (ann, ben) = (new Peer(world), new Peer(world));

@@ -127,7 +127,7 @@ public sealed partial class GameManager
     private static Popup Panel(string title, string name) => new Popup(title, 780).Named(name).Hidden();
 
     private static Picture Backdrop() => new Picture(new BoxSprite { Fill = Brush.Vertical(Palette.RoomLight, Palette.Room, Palette.Night) })
-    { Margins = MarginFill.Extended }.Named("Background").Stretched();
+    { Margins = MarginFill.Repainted }.Named("Background").Stretched();
 }
 
 /// <summary>A card on the table or in the user's hand; a press on one of the user's selects it.</summary>

@@ -97,10 +97,5 @@ public sealed partial class HelpManager
         new Picture(arrow).Sized(70).At(0, 80).Tinted(Palette.Gold),
     };
 
-    private static Picture Backdrop()
-    {
-        var color = ScreenFitting.CityColor(LevelManager.City.DUBAI);
-        return new Picture(new BoxSprite { Fill = Brush.Vertical(color, color.Darker(0.45f), Palette.Night) }) { Margins = MarginFill.Extended }
-            .Named("Background").Stretched();
-    }
+    private static Picture Backdrop() => Art.Room(LevelManager.City.DUBAI);
 }

@@ -237,13 +237,10 @@ public sealed class HelpStriker
     private void Aim(Vector2 finger)
     {
         fingerPos = finger;
-        var pull = ballPos - fingerPos;
-        if (pull.LengthSquared() > CarromTable.MostPull * CarromTable.MostPull)
-            pull = Vector2.Normalize(pull) * CarromTable.MostPull;
+        var pull = Shot.Capped(ballPos - fingerPos);
         ballFingerDiff = pull;
         shotForce = pull * CarromTable.ShootingPower;
-        arrow.Scale = new Vector2(MathF.Min(2 * pull.Length() + 1, 7));
-        arrow.Rotation = MathF.Atan2(pull.X, pull.Y) * -180 / MathF.PI;
+        StrikerArrow.Point(arrow, pull, growth: 2);
         arrow.Position = ball.Position;
         if (pull.Length() > CarromTable.LeastPull)
         {

@@ -128,12 +128,7 @@ public sealed partial class MasterStrikeManager
         value.Fit(130, Align.Start),
     };
 
-    private static Picture Backdrop()
-    {
-        var color = ScreenFitting.CityColor(LevelManager.City.LONDON);
-        return new Picture(new BoxSprite { Fill = Brush.Vertical(color, color.Darker(0.45f), Palette.Night) }) { Margins = MarginFill.Extended }
-            .Named("Background").Stretched();
-    }
+    private static Picture Backdrop() => Art.Room(LevelManager.City.LONDON);
 
     /// <summary>What the strikes cost: nothing is sold here.</summary>
     private static Label Price() => new Label(TextStyle.Body.Sized(34).In(Palette.Win), "free");

@@ -85,6 +85,16 @@ public static class CarromTable
         _ => (new(BottomBaseline, 0), Vector2.UnitY),
     };
 
+    /// <summary>How far from the centre a striker waits off the board between its turns, and how far along its side.</summary>
+    public const float RestDistance = 600f / 190, RestAside = 2.45f;
+
+    /// <summary>Where a seat's striker waits between its turns: off the board beyond its baseline, to the player's right.</summary>
+    public static Vector2 RestOf(int seat, int players)
+    {
+        var outwards = Vector2.Normalize(BaselineOf(seat, players).Middle);
+        return (outwards * RestDistance) + (new Vector2(-outwards.Y, outwards.X) * RestAside);
+    }
+
     /// <summary>Whether a striker placed there lies on the seat's baseline, within its reach.</summary>
     public static bool IsOnBaseline(Vector2 striker, int seat, int players)
     {

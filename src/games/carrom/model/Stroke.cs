@@ -11,10 +11,13 @@ public readonly record struct Shot(Vector2 Striker, Vector2 Velocity)
     /// <summary>The shot that a pull from the striker gives: capped in length, and shorter than the least pull, none.</summary>
     public static Shot? Pulled(Vector2 striker, Vector2 pull)
     {
-        if (pull.LengthSquared() > CarromTable.MostPull * CarromTable.MostPull)
-            pull = Vector2.Normalize(pull) * CarromTable.MostPull;
+        pull = Capped(pull);
         return pull.Length() > CarromTable.LeastPull ? new Shot(striker, pull * CarromTable.ShootingPower) : null;
     }
+
+    /// <summary>A pull no longer than the longest that the striker takes.</summary>
+    public static Vector2 Capped(Vector2 pull) =>
+        pull.LengthSquared() > CarromTable.MostPull * CarromTable.MostPull ? Vector2.Normalize(pull) * CarromTable.MostPull : pull;
 }
 
 /// <summary>A body that fell into a pocket during the stroke, in the order of falling.</summary>

@@ -23,7 +23,10 @@ public sealed class GameOverAnimator : Component
         if (elapsed <= animateWinnerEndDuration || !winner)
             return;
         if (winnerTag != null)
+        {
             winnerTag.Visible = true;
+            winnerTag.Punch(0.3f);
+        }
         winner = false;
     }
 }

@@ -16,7 +16,6 @@ public sealed partial class OfflineGameManager
         EdgeWidth = 4,
     };
 
-    private static readonly BoxSprite FoulPlate = new() { Fill = Palette.Jewel(Palette.Ruby), Radius = 26, Edge = Palette.Gold, Shadow = Palette.Drop };
 
     public Color enabledColor = Color.White, disabledColor = Color.White.Alpha(0.35f);
 
@@ -37,8 +36,7 @@ public sealed partial class OfflineGameManager
     public readonly Node gameOverPanel = new Node("GameOver").Stretched().Hidden();
     public readonly Button home, share;
 
-    private readonly Label FoulText = new Label(TextStyle.Heading.Sized(40)).Named("FoulDetail");
-    private readonly Node foulBanner;
+    private readonly FoulBanner foulBanner = new();
     private readonly Label winnerText = new Label(TextStyle.Banner.Sized(76)).Named("Winner");
     private readonly Node curtainLeft = new Picture(Velvet).Sized(560, 2000), curtainRight = new Picture(Velvet).Sized(560, 2000);
     private readonly Node leftAvatar = GameOverAvatar("Player 1", 1), rightAvatar = GameOverAvatar("Player 2", 6);
@@ -52,8 +50,6 @@ public sealed partial class OfflineGameManager
         home = Buttons.Primary("Home", Leave, Icon.HomeVariant).Named("Home").Sized(300, 96);
         share = Buttons.Secondary("Share", () => ShareManager.insatnce?.ShareRoomId(ShareManager.OfflineText), Icon.ShareVariant)
             .Named("Share").Sized(300, 96);
-        foulBanner = new Column(gap: 6) { new Label(TextStyle.Title.Sized(56), "FOUL"), FoulText }
-            .Padded(48, 26).On(FoulPlate).Named("Foul").Hidden();
         quitPanel = new Popup("Leave Game")
         {
             new Label(TextStyle.Body, "Do you want to leave this game? It will not be kept.").Wrap(620, Align.Centre),
@@ -88,7 +84,7 @@ public sealed partial class OfflineGameManager
         curtain = new CurtainAnimator(this);
         return new Node
         {
-            Background(LevelManager.instance?.city ?? LevelManager.City.DELHI),
+            Art.Room(LevelManager.instance?.city ?? LevelManager.City.DELHI),
             new Picture(Faces.Light).Sized(1500).Faded(0.25f),
             PlayerPanel(1, opponentLoader, opponentNameView, queenRecoverRight, redCoinRight, opponentCoin, rightScoreView).At(0, PanelHeight),
             PlayerPanel(0, playerLoader, playerNameView, queenRecoverLeft, redCoinLeft, playerCoin, leftScoreView).At(0, -PanelHeight),
@@ -137,16 +133,7 @@ public sealed partial class OfflineGameManager
             scoreViews[seat].Text = match[seat].Score.ToString();
     }
 
-    private void ShowFoul(string detail)
-    {
-        FoulText.Text = detail;
-        FoulText.Wrap(760, Align.Centre);
-        foulBanner.Visible = true;
-        foulBanner.Scale = new Vector2(0.6f);
-        foulBanner.ScaleTo(1, 0.3).Eased(Ease.Spring);
-        AudioManager1.Instance?.PlaySFX("Foul");
-        After(2.2, () => foulBanner.Visible = false);
-    }
+    private void ShowFoul(string detail) => foulBanner.Show(detail);
 
     private void ShowQueenNews(int seat, string news)
     {
@@ -178,14 +165,6 @@ public sealed partial class OfflineGameManager
             new Label(TextStyle.Heading.Sized(40), name).At(0, -150),
             tag,
         }.Sized(260).With(animator);
-    }
-
-    /// <summary>The room round the board, in the colour of the city of the game.</summary>
-    private static Picture Background(LevelManager.City city)
-    {
-        var color = ScreenFitting.CityColor(city);
-        return new Picture(new BoxSprite { Fill = Brush.Vertical(color, color.Darker(0.45f), Palette.Night) })
-        { Margins = MarginFill.Extended }.Named("Background").Stretched();
     }
 
     private static Label Score(string name) => new Label(TextStyle.Amount.Sized(48), "0").Named(name).Fit(70, Align.Centre);

@@ -82,14 +82,10 @@ public sealed class OfflineStriker
             return;
         ballIsClicked2 = true;
         fingerPos = finger;
-        var pull = ballPos - fingerPos;
-        if (pull.LengthSquared() > CarromTable.MostPull * CarromTable.MostPull)
-            pull = Vector2.Normalize(pull) * CarromTable.MostPull;
+        var pull = Shot.Capped(ballPos - fingerPos);
         ballFingerDiff = pull;
         shotForce = pull * CarromTable.ShootingPower;
-        var s = MathF.Min(pull.Length() * 4 + 1, 7);
-        arrow.Scale = new Vector2(s);
-        arrow.Rotation = MathF.Atan2(pull.X, pull.Y) * -180 / MathF.PI;
+        StrikerArrow.Point(arrow, pull, growth: 4);
         ShowDots(pull.Length() > CarromTable.LeastPull);
         for (var k = 0; k < dots.Count; k++)
             dots[k].Position = (ballPos + shotForce * Stage.StepSeconds * (dotSeparation * k + dotShift)) * CarromBoard.PixelsPerUnit;

@@ -5,6 +5,7 @@ public sealed partial class CarromMenuHandler
     private readonly Popup CarromGameTypesPanel = new Popup("Carrom", 1100).Named("CarromGameTypes").Hidden();
     private readonly Popup CarromOneAndFourTitle = new Popup("1 ON 1", 760).Named("CarromOnline").Hidden();
     private readonly Popup CarromLocalPanel = new Popup("Play Local", 760).Named("CarromLocal").Hidden();
+    private readonly SearchingScript placeholder = new(inMatch: false);
     private readonly Label valueText = new Label(TextStyle.Amount.Sized(52)).Named("Stake").Fit(300, Align.Centre);
 
     private Popup CarromOneAndFourPanel => CarromOneAndFourTitle;
@@ -31,7 +32,7 @@ public sealed partial class CarromMenuHandler
             new Picture("carrom/pieces#striker").Sized(150),
             new Label(TextStyle.Body, "Two players share this device and take turns at the board.").Wrap(600, Align.Centre),
             Buttons.Primary("Play", () => CarromBtn(2), Icon.Play).Named("PlayLocal").Sized(320, 96));
-        return new Node { CarromGameTypesPanel, CarromOneAndFourPanel, CarromLocalPanel }.Stretched().Ordered(30);
+        return new Node { CarromGameTypesPanel, CarromOneAndFourPanel, CarromLocalPanel }.Stretched().Ordered(30).With(placeholder);
     }
 
     /// <summary>The choice of a road of two or of four players sets the count and opens the stake.</summary>

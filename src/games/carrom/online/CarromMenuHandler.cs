@@ -61,6 +61,7 @@ public sealed partial class CarromMenuHandler : View
             HideAll();
             CarromGameConfig.NumberOfPlayers = PlayersCount;
             CarromGameConfig.GameFee = value;
+            placeholder.ShowDisguisedView();
             HomeScript.instance?.CarromOnlineBtn();
             return;
         }

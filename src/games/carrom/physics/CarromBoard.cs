@@ -11,7 +11,7 @@ public sealed class CarromBoard : Node
 
     public const float Side = 1040;
 
-    private readonly List<CarromPiece> inStroke = [];
+    private readonly Dictionary<int, CarromPiece> inStroke = [];
     private StrokeSimulation? stroke;
     private CarromPiece? striker;
     private int reported;
@@ -47,14 +47,32 @@ public sealed class CarromBoard : Node
         return piece;
     }
 
+    /// <summary>The board come to rest after the last stroke, until the next begins.</summary>
+    public StrokeResult? LastResult { get; private set; }
+
     /// <summary>Starts a stroke from the pieces in play and the striker's shot.</summary>
     public void Strike(IReadOnlyList<Puck> pucks, CarromPiece shooter, Vector2 velocity)
     {
+        var bodies = pucks.Select(puck => puck.rigidbody2D).Where(piece => piece.IsInPlay).ToList();
+        Strike([.. bodies.Select((piece, id) => (new BoardPiece(id, piece.puckcolor.suit, piece.BoardPosition), piece))], new Shot(shooter.BoardPosition, velocity), shooter);
+    }
+
+    /// <summary>Starts a stroke from a board given exactly, each piece with the body that shows it, as every end of a match plays it.</summary>
+    public void Strike(IReadOnlyList<(BoardPiece Piece, CarromPiece Body)> board, Shot shot, CarromPiece shooter)
+    {
         inStroke.Clear();
-        inStroke.AddRange(pucks.Select(puck => puck.rigidbody2D).Where(piece => piece.IsInPlay));
-        var board = inStroke.Select((piece, id) => new BoardPiece(id, piece.puckcolor.suit, piece.BoardPosition)).ToArray();
+        foreach (var (piece, body) in board)
+            inStroke[piece.Id] = body;
         stroke?.Dispose();
-        (stroke, striker, reported) = (new StrokeSimulation(board, new Shot(shooter.BoardPosition, velocity)), shooter, 0);
+        LastResult = null;
+        (stroke, striker, reported) = (new StrokeSimulation([.. board.Select(entry => entry.Piece)], shot), shooter, 0);
+    }
+
+    /// <summary>Plays the running stroke out at once, as when the next turn arrives before it has been seen to its end.</summary>
+    public void FinishStroke()
+    {
+        while (IsStriking)
+            Advance();
     }
 
     /// <summary>One logic step of the stroke; true on the step at which everything has come to rest.</summary>
@@ -63,7 +81,7 @@ public sealed class CarromBoard : Node
         if (stroke is not { } running || striker == null)
             return false;
         running.Step();
-        for (var id = -1; id < inStroke.Count; id++)
+        foreach (var id in inStroke.Keys.Prepend(Stroke.StrikerId))
         {
             var body = id < 0 ? striker : inStroke[id];
             if (running.IsPocketed(id) || !body.IsAlive)
@@ -85,6 +103,7 @@ public sealed class CarromBoard : Node
         }
         if (!running.IsAtRest)
             return false;
+        LastResult = running.Result();
         running.Dispose();
         stroke = null;
         return true;
@@ -119,10 +138,21 @@ public sealed class HoleHandler(int index, Vector2 centre)
         body.Frozen = true;
         body.BoardPosition = center;
         body.ColliderEnabled = false;
-        if (OfflineGameManager.Instance is { } manager)
-            manager.GoaledColor(new GoaledPuck(body, body.IsStriker ? PuckColor.Color.STRIKER_COLOR : body.puckcolor.suit));
+        var goaled = new GoaledPuck(body, body.IsStriker ? PuckColor.Color.STRIKER_COLOR : body.puckcolor.suit);
+        if (CarromGameManager.Instance is { } online)
+        {
+            // Only the end of the player on turn keeps the stroke's record.
+            if (online.isPlayerTurn)
+                online.GoaledColor(goaled);
+        }
+        else if (OfflineGameManager.Instance is { } manager)
+        {
+            manager.GoaledColor(goaled);
+        }
         else if (MasterStrikeManager.Instance is { } challenge && !body.IsStriker)
+        {
             challenge.GoaledPuck(body);
+        }
     }
 }
 

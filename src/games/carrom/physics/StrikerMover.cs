@@ -19,7 +19,7 @@ public sealed class StrikerMover : Picture
     private readonly Picture knob = new Picture().Sized(96);
 
     public Picture Knob => knob;
-    private readonly float baseline;
+    private Vector2 middle, along = Vector2.UnitX;
 
     public bool isDragging, animateStriker;
     public float animateStrikerDuration, animateStrikerEndDuration = 1;
@@ -27,7 +27,7 @@ public sealed class StrikerMover : Picture
 
     public StrikerMover(string name, float baseline) : base(TrackFace)
     {
-        (Name, this.baseline, TakesPointer) = (name, baseline, true);
+        (Name, middle, TakesPointer) = (name, new Vector2(0, baseline), true);
         Size = new Vector2(TrackWidth + 110, 84);
         Add(knob.Named("Knob"));
         source = new AudioChannel(this) { Clip = Stage.Current.Content.Sound("carrom/Drag"), Loop = true };
@@ -43,6 +43,9 @@ public sealed class StrikerMover : Picture
     /// <summary>Whether the mode lets the handle move now.</summary>
     public Func<bool> CanMove { get; set; } = () => false;
 
+    /// <summary>The striker was placed somewhere new by a drag, in board units: the online match tells the others.</summary>
+    public Action<Vector2>? Moved { get; set; }
+
     /// <summary>The striker's touch area, which a drag of the handle switches off.</summary>
     public Node? strikerCollider { get; private set; }
 
@@ -53,6 +56,9 @@ public sealed class StrikerMover : Picture
         (this.striker, strikerCollider) = (striker, touchArea);
         knob.Sprite = LevelManager.instance?.Striker(strikerIndex) ?? Art.Striker;
     }
+
+    /// <summary>Moves the striker along another baseline: the middle of it and the way along it, in board units.</summary>
+    public void SetBaseline(Vector2 middle, Vector2 along) => (this.middle, this.along) = (middle, along);
 
     public void AnimateStrikerHandlerToCenter() => (animateStriker, animateStrikerDuration) = (true, 0);
 
@@ -84,13 +90,17 @@ public sealed class StrikerMover : Picture
         if (!isDragging || striker == null || !CanMove())
             return;
         var board = (CarromBoard)striker.Parent!.Parent!;
-        var x = Math.Clamp(board.ToBoard(point).X, leftEnd, rightEnd);
-        knob.Position = new Vector2(x * CarromBoard.PixelsPerUnit, 0);
+        var x = Math.Clamp(Vector2.Dot(board.ToBoard(point) - middle, along), leftEnd, rightEnd);
+        var placed = middle + (along * x);
+
+        // The knob stays under the striker as the window shows it, however the board is turned.
+        knob.Position = new Vector2(ToLocal(board.Pieces.ToWorld(placed * CarromBoard.PixelsPerUnit)).X, 0);
         animateStriker = false;
-        var placed = new Vector2(x, baseline);
         striker.BoardPosition = placed;
         if (!source.IsPlaying && placed != lastMovement && AudioManager1.Instance?.CanPlaySound != false)
             source.Play();
+        if (placed != lastMovement)
+            Moved?.Invoke(placed);
         lastMovement = placed;
     }
 

@@ -5,6 +5,14 @@ public static class Art
 {
     public static Sprite Board => Sprite("board");
 
+    /// <summary>The room round a carrom scene, in the colour of a city, painted out to the window's edges whatever its shape.</summary>
+    public static Picture Room(LevelManager.City city)
+    {
+        var color = ScreenFitting.CityColor(city);
+        return new Picture(new BoxSprite { Fill = Brush.Vertical(color, color.Darker(0.45f), Palette.Night) }) { Margins = MarginFill.Repainted }
+            .Named("Background").Stretched();
+    }
+
     public static Sprite White => Sprite("pieces#white");
 
     public static Sprite Black => Sprite("pieces#black");

@@ -227,12 +227,7 @@ public sealed partial class MenuManager
         }
     }
 
-    private static Picture Backdrop()
-    {
-        var color = ScreenFitting.CityColor(LevelManager.City.DELHI);
-        return new Picture(new BoxSprite { Fill = Brush.Vertical(color, color.Darker(0.45f), Palette.Night) }) { Margins = MarginFill.Extended }
-            .Named("Background").Stretched();
-    }
+    private static Picture Backdrop() => Art.Room(LevelManager.City.DELHI);
 
     private static Popup Panel(string title, string name, float width = 760) => new Popup(title, width).Named(name).Hidden();
 

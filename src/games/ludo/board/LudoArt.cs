@@ -9,6 +9,17 @@ public static class LudoArt
 
     private static readonly Color Ivory = Color.Hex(0xFBF3E2), Parchment = Color.Hex(0xEBDCC0), Seam = Color.Hex(0xC9B28A);
     private static readonly Color Wood = Color.Hex(0x3A1E5C), Ink = Color.Hex(0x2A1838);
+    private const int CountFramesEach = 8;
+
+    private static readonly DrawnSprite[] CountFaces = [.. new[] { "3", "2", "1", "GO!" }.Select(text => new DrawnSprite(new Vector2(300), canvas =>
+    {
+        canvas.Circle(0, 10, 130, Color.Black.Alpha(0.4f), blur: 8);
+        canvas.Circle(0, 4, 130, Palette.Bronze);
+        canvas.Circle(0, 0, 130, Palette.GoldLeaf);
+        canvas.Circle(0, 0, 112, Brush.Radial(Color.Hex(0x5B2E86), Wood, Ink));
+        canvas.Circle(0, 0, 112, Palette.GoldLight.Alpha(0.8f), stroke: 4);
+        canvas.Caption(text, 0, 6, new TextStyle(text.Length > 1 ? 92 : 150, Palette.GoldLight, Weight.Black));
+    }, bleed: 10) { Name = $"Count {text}" })];
 
     /// <summary>The whole board, its frame included, in the colours of the four seats.</summary>
     public static DrawnSprite Board(IReadOnlyList<PlayerColor> seats) =>
@@ -77,6 +88,24 @@ public static class LudoArt
         canvas.Circle(0, 0, 36, Palette.GoldLight.Alpha(0.7f), stroke: 3);
         canvas.Caption("₹", 0, 0, new TextStyle(44, Palette.OnGold, Weight.Black));
     }, bleed: 4) { Name = $"Coin {frame}" })];
+
+    /// <summary>
+    /// The count before the first turn of a game against the computer: three, two, one and go, each struck like a medal and
+    /// settling, eight frames apiece, one frame every 0.033 s.
+    /// </summary>
+    public static FlipBook CountDown { get; } = new("Count ", 0, CountFramesEach * 4 - 1, new Vector2(420), PoseCount);
+
+    /// <summary>The padlock on a token that must take another before its home column opens, and on each closed column.</summary>
+    public static DrawnSprite Padlock { get; } = new(new Vector2(60), canvas =>
+    {
+        canvas.Shape("M-13-2V-11A13 13 0 0 1 13-11V-2", Color.Hex(0xD9DEE8), stroke: 6);
+        canvas.RoundBox(new SKRect(-19, -4, 19, 24), 6, Color.Black.Alpha(0.35f), blur: 2);
+        canvas.RoundBox(new SKRect(-19, -6, 19, 22), 6, Palette.GoldLeaf);
+        canvas.RoundBox(new SKRect(-19, -6, 19, 22), 6, Palette.Bronze, stroke: 2);
+        canvas.Circle(0, 6, 4.5f, Ink);
+        canvas.Shape("M-2 8L2 8L3 15L-3 15Z", Ink);
+    }, bleed: 4)
+    { Name = "Padlock" };
 
     /// <summary>The badge of a finishing place, 1 upwards.</summary>
     public static DrawnSprite Place(int place) => new(new Vector2(100), canvas =>
@@ -205,5 +234,15 @@ public static class LudoArt
         canvas.Circle(0, 0, U * 0.62f, Brush.Radial(Palette.RoomLight, Palette.Room));
         canvas.Circle(0, 0, U * 0.62f, Palette.GoldLight.Alpha(0.8f), stroke: 2);
         PaintStar(canvas, 0, 0, Palette.Gold);
+    }
+
+    // Each face comes in large and faint behind a flash of light, and settles at its size.
+    private static void PoseCount(Painter painter, float time)
+    {
+        var frame = (int)MathF.Round(time * (CountFramesEach * 4 - 1));
+        var t = (frame % CountFramesEach) / (float)(CountFramesEach - 1);
+        using (painter.Group(tint: Palette.GoldLight, opacity: 0.7f * (1 - t)))
+            painter.Draw(Faces.Light, Rect.Around(Vector2.Zero, new Vector2(420 * (0.7f + 0.3f * t))), additive: true);
+        painter.Part(CountFaces[frame / CountFramesEach], scale: 1.35f - 0.35f * Ease.OutBack(t), opacity: MathF.Min(1, 0.35f + t * 2));
     }
 }

@@ -12,6 +12,8 @@ public abstract partial class LudoTable
     private readonly Label ProfileBalance = new Label(TextStyle.Amount).Named("ProfileBalance");
     private readonly Label ProfileMobile = new Label(TextStyle.Body).Named("ProfileMobile");
     private readonly Label ProfileEmail = new Label(TextStyle.Body).Named("ProfileEmail");
+    private readonly Label WaitText = new Label(TextStyle.Heading.Sized(38)).Named("ToastText");
+    private readonly Node WaitForYourTurnObject;
 
     /// <summary>Seat 0 at the bottom left, and round clockwise: each corner's widget by its yard.</summary>
     private static IEnumerable<PlayerUI> Widgets() =>
@@ -45,7 +47,7 @@ public abstract partial class LudoTable
             }.At(0, 880),
             MenuOption.At(Anchor.TopLeft, 40, -130));
         table.With(more);
-        table.With(ExitUI, ProfilePanel, Result);
+        table.With(WaitForYourTurnObject, ExitUI, ProfilePanel, Result);
         return table;
     }
 }

@@ -7,19 +7,24 @@ namespace Ludo.Gameplay;
 public abstract partial class LudoTable : View
 {
     private const int TumbleFaces = 20;
+    private const float HandRise = 12;
 
     private readonly Player[][] tokens = new Player[LudoBoard.Seats][];
     private readonly Dictionary<LudoCell, GridElement> cells = [];
     private readonly HashSet<Player> carried = [];
     private readonly SetChild layout;
+    private readonly Routine?[] bobbing = new Routine?[LudoBoard.Seats];
+    private readonly Vector2?[] handRest = new Vector2?[LudoBoard.Seats];
     private Routine? turnRoutine, tumble;
     private bool ended, rolling;
-    private int lastTurn = -1;
+    private int lastTurn = -1, toastShown;
 
     protected LudoTable()
     {
         layout = new SetChild(this);
         turnTimer = new TurnTimer(this);
+        WaitForYourTurnObject = new Row(gap: 14) { new Picture(Icon.Information).Sized(40).Tinted(Palette.Amount), WaitText }
+            .Padded(36, 22).On(Faces.Notice).Named("TableToast").Hidden();
     }
 
     public LudoMatch Match { get; private set; } = null!;
@@ -89,7 +94,7 @@ public abstract partial class LudoTable : View
         if (ended || rolling || i - 1 != CurrentTurn || !MayRoll(CurrentTurn))
         {
             if (!ended && i - 1 != CurrentTurn)
-                AppUtils.ShowToast("Wait for your turn.");
+                ShowCustomToast("Wait for your turn.");
             return;
         }
         UIPlayer[CurrentTurn].Hand.Visible = false;
@@ -168,6 +173,27 @@ public abstract partial class LudoTable : View
 
     public void CloseProfile() => ProfilePanel.Visible = false;
 
+    /// <summary>
+    /// The table's own notice: it fades in over the middle of the board, clear of the header and every control, and out
+    /// again two seconds later. A newer one takes its place.
+    /// </summary>
+    public void ShowCustomToast(string msg)
+    {
+        AppUtils.PrintLog("ToastMessage => " + msg, AppConstants.Color.Toast);
+        Run(CustomToast(msg, ++toastShown));
+    }
+
+    /// <summary>Shows the pointing hand over a seat's die and keeps it bobbing while it is shown.</summary>
+    protected void ShowHand(int seat)
+    {
+        var hand = UIPlayer[seat].Hand;
+        if (hand.Visible)
+            return;
+        hand.Visible = true;
+        bobbing[seat]?.Stop();
+        bobbing[seat] = Run(HandAnimation(seat, hand));
+    }
+
     /// <summary>Starts the turn of whoever the match names, or ends the match when it is over.</summary>
     public void GetActiveTurn()
     {
@@ -231,6 +257,11 @@ public abstract partial class LudoTable : View
         turnTimer.images.AddRange(UIPlayer.Select(widget => widget.profileboard));
         var trail = new Node("Trail");
         GameBoard.Add(trail);
+        if (Match.Rules.Mode == LudoMode.Quick)
+        {
+            for (var seat = 0; seat < LudoBoard.Seats; seat++)
+                GameBoard.Add(new Picture(LudoArt.Padlock).Sized(BoardGeometry.Unit * 0.8f).At(BoardGeometry.PointOf(seat, 0, LudoBoard.HomeColumn)).Named($"Lock{seat + 1}"));
+        }
         GameBoard.Add(tokens.SelectMany(seat => seat));
         foreach (var seat in Enumerable.Range(0, LudoBoard.Seats).Where(seat => !Match.Rules.SeatsInPlay.Contains(seat)))
         {
@@ -410,6 +441,36 @@ public abstract partial class LudoTable : View
             }
             yield return Wait.Seconds(1);
         }
+    }
+
+    // The hands of the two lower seats rise first and those of the upper seats dip first, so that no two bob as one.
+    private IEnumerator<Wait> HandAnimation(int seat, Picture hand)
+    {
+        var rest = handRest[seat] ??= hand.Position;
+        hand.StopTweens();
+        hand.Position = rest;
+        var (first, second) = seat is 0 or 3 ? (HandRise, -HandRise) : (-HandRise, HandRise);
+        while (hand.Visible)
+        {
+            hand.MoveTo(rest + new Vector2(0, first), 0.25).Eased(Ease.OutQuad)
+                .Then(() => hand.MoveTo(rest + new Vector2(0, second), 0.25).Eased(Ease.InQuad));
+            yield return Wait.Seconds(0.5);
+        }
+        hand.StopTweens();
+        hand.Position = rest;
+    }
+
+    private IEnumerator<Wait> CustomToast(string msg, int shown)
+    {
+        WaitText.Text = msg;
+        (WaitForYourTurnObject.Opacity, WaitForYourTurnObject.Visible) = (0, true);
+        WaitForYourTurnObject.FadeTo(1, 0.5);
+        yield return Wait.Seconds(0.5 + 1.5);
+        if (shown != toastShown)
+            yield break;
+        yield return WaitForYourTurnObject.FadeTo(0, 0.5);
+        if (shown == toastShown)
+            WaitForYourTurnObject.Visible = false;
     }
 
     private void LightCell(Vector2 point, int seat)

@@ -18,7 +18,8 @@ public sealed class Player : Button
         Bounce = 0;
         Spinner = new Picture(LudoArt.Spinner).Sized(BoardGeometry.Unit * 1.15f).Hidden();
         P = new Picture(colour.PlayerCoucki).Sized(BoardGeometry.Unit * 1.05f).At(0, -8);
-        this.Named($"Token{seat}-{token}").Sized(BoardGeometry.Unit).With(Spinner, pulse.With(P));
+        LockIcon = new Picture(LudoArt.Padlock).Sized(BoardGeometry.Unit * 0.5f).At(BoardGeometry.Unit * 0.32f, -BoardGeometry.Unit * 0.3f).Named("Lock").Hidden();
+        this.Named($"Token{seat}-{token}").Sized(BoardGeometry.Unit).With(Spinner, pulse.With(P, LockIcon));
         Clicked = () => table.Action_MovePlayer(MyOwnID);
         DeActiveMe();
     }
@@ -32,6 +33,9 @@ public sealed class Player : Button
     public Picture Spinner { get; }
 
     public Picture P { get; }
+
+    /// <summary>Shown while quick mode keeps the token out of its home column until it has taken another.</summary>
+    public Picture LockIcon { get; }
 
     public bool ScaleAnimaInProgress { get; private set; }
 
@@ -53,6 +57,7 @@ public sealed class Player : Button
     /// <summary>Each step while it can be tapped, its ring turns and, one pulse after another, it swells and shrinks.</summary>
     public void Tick()
     {
+        LockIcon.Visible = table.Match.Rules.Mode == LudoMode.Quick && table.Match.Seats[PlayerID].IsLocked(MyOwnID);
         if (!Spinner.Visible)
             return;
         Spinner.Rotation = (Spinner.Rotation + TurnPerStep) % 360;

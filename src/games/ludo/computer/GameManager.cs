@@ -8,6 +8,7 @@ public sealed partial class GameManager : LudoTable
 {
     public const int MAXLIFE = 3;
     private const int TurnSeconds = 30;
+    private const double CountFrameSeconds = 0.033;
 
     private Routine? turnTimerRoutine, aiRoutine;
 
@@ -100,16 +101,23 @@ public sealed partial class GameManager : LudoTable
         yield return Wait.Seconds(0.2);
         LoadingScript.instance?.Hide();
         yield return Wait.Seconds(2);
+        Run(CountDownAnimation());
+        yield return Wait.Seconds(1);
+        GetActiveTurn();
+    }
+
+    /// <summary>The frames of the count, one every 0.033 s, and then the count is gone.</summary>
+    public IReadOnlyList<Sprite> CountDownSprites => LudoArt.CountDown.Frames;
+
+    private IEnumerator<Wait> CountDownAnimation()
+    {
         CountDownPanel.Visible = true;
-        foreach (var count in new[] { "3", "2", "1", "Go!" })
+        foreach (var frame in CountDownSprites)
         {
-            CountDownPanel.Text = count;
-            CountDownPanel.Scale = new Vector2(1.6f);
-            CountDownPanel.ScaleTo(1, 0.2).Eased(Ease.OutQuad);
-            yield return Wait.Seconds(0.25);
+            CountDownPanel.Sprite = frame;
+            yield return Wait.Seconds(CountFrameSeconds);
         }
         CountDownPanel.Visible = false;
-        GetActiveTurn();
     }
 
     // A computer turn: a pause, the roll, the value shown for a while, then the move its rule picks.

@@ -21,7 +21,7 @@ public sealed partial class OnLineGameManager
             return;
         if (CurrentTurn != own || Match.Phase != LudoPhase.Roll)
         {
-            AppUtils.ShowToast("Wait for your turn.");
+            ShowCustomToast("Wait for your turn.");
             return;
         }
         var widget = UIPlayer[own];
@@ -175,10 +175,10 @@ public sealed partial class OnLineGameManager
         UIPlayer.ForEach(widget => widget.HideHistory());
         ShowTurn(roll.position);
         StartTimer(roll.position, TurnSeconds);
+        ShowHand(roll.position);
         if (roll.position == own)
         {
             UIPlayer[own].DiceImage.Locked = false;
-            UIPlayer[own].Hand.Visible = true;
             SoundManager.instance?.PlayLudoYourTurn();
             if (CurrentUser.Vibration)
                 Stage.Service<IVibrator>().Vibrate();
@@ -382,8 +382,8 @@ public sealed partial class OnLineGameManager
         StartTimer(seat, snapshot.turn_start_at);
         if (moving)
             UIPlayer[seat].DiceImage.Sprite = UIPlayer[seat].DiceVal.ElementAtOrDefault(snapshot.dice - 1);
-        else if (seat == own)
-            UIPlayer[own].Hand.Visible = true;
+        else
+            ShowHand(seat);
         if (moving && seat == own)
             LightMovable();
     }

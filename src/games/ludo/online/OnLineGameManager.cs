@@ -288,6 +288,7 @@ public sealed partial class OnLineGameManager : LudoTable
         LoadingScript.instance?.Hide();
         Match.Resume(start.position, 0);
         ShowTurn(start.position);
+        ShowHand(start.position);
         StartTimer(start.position, start.turn_start_at > 0 ? start.turn_start_at : TurnSeconds);
         if (CurrentUser.Vibration)
             Stage.Service<IVibrator>().Vibrate();

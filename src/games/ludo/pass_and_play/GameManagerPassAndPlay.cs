@@ -45,17 +45,15 @@ public sealed partial class GameManagerPassAndPlay : LudoTable
         Run(Opening());
     }
 
+    // Every turn calls twice, one call over the other, so that it carries across the room; another seat's turn is told apart.
     protected override void TurnStarted(int seat)
     {
         if (seat != 0)
             SoundManager.instance?.PlayLudoOtherTurn();
         SoundManager.instance?.PlayLudoYourTurn();
-        var hand = UIPlayer[seat].Hand;
-        UIPlayer.ForEach(widget => widget.Hand.Visible = widget.Hand == hand);
-        if (hand.Visible)
-            return;
-        hand.Visible = true;
-        Run(HandAnimation(hand));
+        SoundManager.instance?.PlayLudoYourTurn();
+        UIPlayer.ForEach(widget => widget.Hand.Visible &= widget == UIPlayer[seat]);
+        ShowHand(seat);
     }
 
     protected override void ShowResult()
@@ -78,18 +76,5 @@ public sealed partial class GameManagerPassAndPlay : LudoTable
         LoadingScript.instance?.Hide();
         yield return Wait.Seconds(0.01);
         GetActiveTurn();
-    }
-
-    private IEnumerator<Wait> HandAnimation(Picture hand)
-    {
-        var rest = hand.Position;
-        while (hand.Visible)
-        {
-            hand.MoveTo(rest + new Vector2(0, 18), 0.25).Eased(Ease.OutQuad)
-                .Then(() => hand.MoveTo(rest, 0.25).Eased(Ease.InQuad));
-            yield return Wait.Seconds(0.5);
-        }
-        hand.StopTweens();
-        hand.Position = rest;
     }
 }

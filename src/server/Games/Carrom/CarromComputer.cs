@@ -34,10 +34,19 @@ internal sealed class CarromComputer
 
     private int Striker => match.StrikerOf(Member);
 
-    public static Dictionary<string, JsonElement> Properties(Random chance) => new()
+    /// <summary>A name that nobody in the room has yet, so that two computer players are told apart.</summary>
+    public static Dictionary<string, JsonElement> Properties(Random chance, IEnumerable<RoomMember> present)
     {
-        ["name"] = JsonSerializer.SerializeToElement(Names[chance.Next(Names.Length)]),
-        ["avatar"] = JsonSerializer.SerializeToElement(chance.Next(8)),
+        var taken = present.Select(member => member.Properties.GetValueOrDefault("name")).Where(name => name.ValueKind == JsonValueKind.String)
+            .Select(name => name.GetString()).ToHashSet();
+        var free = Names.Where(name => !taken.Contains(name)).ToArray();
+        return Properties(chance, free.Length > 0 ? free : Names);
+    }
+
+    private static Dictionary<string, JsonElement> Properties(Random chance, string[] names) => new()
+    {
+        ["name"] = JsonSerializer.SerializeToElement(names[chance.Next(names.Length)]),
+        ["avatar"] = JsonSerializer.SerializeToElement(chance.Next(1, 9)),
         ["profilePic"] = JsonSerializer.SerializeToElement(""),
         ["striker"] = JsonSerializer.SerializeToElement(0),
     };
@@ -134,7 +143,8 @@ internal sealed class CarromComputer
     {
         if (match.OnTurn != Member)
             return;
-        Call(Striker, "MoveStrikerOut", RoomEvents.All, new[] { 0, 0, 0f });
+        var rest = CarromTable.RestOf(match.SeatOnTurn, match.Seats.Count);
+        Call(Striker, "MoveStrikerOut", RoomEvents.All, new[] { rest.X, rest.Y, 0 });
         Call(CarromRoom.ManagerView, "HandleOwnerShip", RoomEvents.Master);
         Call(CarromRoom.ManagerView, "UpdateLoader", RoomEvents.All, Member.Actor);
     }

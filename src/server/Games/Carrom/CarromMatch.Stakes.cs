@@ -7,6 +7,9 @@ public sealed partial class CarromMatch
 {
     private readonly HashSet<int> booking = [];
 
+    // The app's connection and the room's are two sockets, so a player's stake may come before the game that it is for.
+    private readonly Dictionary<int, (Connection From, BetRequest Asked)> early = [];
+
     /// <summary>Those who booked their stake, as they landed on disk.</summary>
     internal HashSet<int> Booked { get; } = [];
 
@@ -21,6 +24,11 @@ public sealed partial class CarromMatch
     /// </summary>
     internal void Bet(Connection from, BetRequest asked)
     {
+        if (phase == Phase.Waiting && Room.Members.Any(member => member.PlayerId == from.PlayerId))
+        {
+            early[from.PlayerId] = (from, asked);
+            return;
+        }
         var stake = game.StakeOf(Room.Stake);
         if (phase != Phase.Playing || stake is not { } chips || !seats.Exists(member => member.PlayerId == from.PlayerId)
             || asked.playerId != from.PlayerId.ToString(CultureInfo.InvariantCulture) || (double)asked.chip != Room.Stake
@@ -29,6 +37,15 @@ public sealed partial class CarromMatch
             return;
         }
         game.Book(this, from, chips);
+    }
+
+    /// <summary>The stakes that came before the game began, now that it has.</summary>
+    private void BookEarlyStakes()
+    {
+        var waiting = early.Values.ToList();
+        early.Clear();
+        foreach (var (from, asked) in waiting)
+            Bet(from, asked);
     }
 
     /// <summary>A player could not pay: everything booked has gone back, and the match ends with nobody's win.</summary>

@@ -90,7 +90,7 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
     {
         if (phase != Phase.Waiting || !Room.IsVisible)
             return;
-        while (Room.Members.Count < Room.MaxPlayers && Room.AddServerMember(CarromComputer.Properties(game.Chance)) is not null)
+        while (Room.Members.Count < Room.MaxPlayers && Room.AddServerMember(CarromComputer.Properties(game.Chance, Room.Members)) is not null)
         {
         }
     }
@@ -204,6 +204,7 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
         for (var id = 0; id < dealt.Count; id++)
             pieceOfView[dealt[id].ViewId] = id;
         (nextSeat, step) = (firstSeat, Step.Named);
+        BookEarlyStakes();
         return true;
     }
 

@@ -1,0 +1,800 @@
+using Color = Carrom.PuckColor.Color;
+
+namespace Carrom;
+
+/// <summary>
+/// An online carrom match. The room's members play it among themselves: the master deals and names each turn, the player on turn
+/// strikes, judges the stroke once everything has come to rest and tells the others what it did, and every end plays the same
+/// stroke from the same board. Every end keeps the same board model and the same record of the match, which the server's
+/// own board sets again at every turn. Two face one another; four sit round the table, partners opposite, and each end sees
+/// the board turned so that its own baseline is at the bottom.
+/// </summary>
+public sealed partial class CarromGameManager : View
+{
+    public const int FIRST_PLAYER = 0, SECOND_PLAYER = 1;
+
+    /// <summary>Where a piece that has left the board waits, out of sight, on every end.</summary>
+    public static readonly Vector3 Parked = new(999, 999, 999);
+
+    public readonly List<Puck> pucks = [];
+    public readonly List<GoaledPuck> goaledColors = [];
+
+    public bool isPlayerTurn, strikedAnyPucks, isGameOver, IsPlayerWon, IsGameStarted, timesup, deductedCoins, queenAcquired, playerPutQueen;
+    public bool isPlayerStriked = true;
+    public int playerScore, opponentScore, winscore, wonCoins;
+    public float TURN_DELAY = 30, OPPONENT_WAITING_TIME = 1;
+    public Color playerColor, opponentColor;
+    public NetworkPlayer? player, opponentPlayer, playingPlayer;
+    public TurnTimer? turnManager;
+    public StrikerAnimator? strikerAnimator;
+    public trajectoryScript? strikerScript;
+    public Picture? currentLoader;
+
+    private readonly Dictionary<int, int> pieceOfView = [];
+    private readonly Dictionary<int, CarromPiece> bodies = [];
+    private readonly Dictionary<int, NetworkView> viewOfPiece = [];
+    private readonly Dictionary<int, trajectoryScript> strikers = [];
+    private readonly List<NetworkView> pieceViews = [];
+    private readonly List<NetworkPlayer> seats = [];
+
+    private List<BoardPiece> every = [], board = [];
+    private MatchState state = MatchState.Opening();
+    private StrokeOutcome? judged;
+    private StrokeResult? judgedStroke;
+    private Shot? stroke;
+    private int ownSeat, starter, seatOnTurn = -1, ownTurnNumber = -1, filledTurn = -1;
+    private bool awaitingTurn;
+    private Routine? waiting, passing;
+    private CarromPiece? queenPuck;
+    private NetworkView managerView = null!;
+
+    public static CarromGameManager? Instance => Live<CarromGameManager>();
+
+    public bool audioEnabled { get; } = CarromPrefs.GetInt(CarromPrefs.Audio, 1) == 1;
+
+    /// <summary>The match's record as this end holds it: colours, scores and the queen of the two sides.</summary>
+    public MatchState Match => state;
+
+    /// <summary>The board as every end holds it between strokes.</summary>
+    public IReadOnlyList<BoardPiece> BoardModel => board;
+
+    /// <summary>The verdict on the last stroke, once every end has judged it.</summary>
+    public StrokeOutcome? LastOutcome => judged;
+
+    /// <summary>The members seated when the game began, in the order of their turns; those who have left stay.</summary>
+    public IReadOnlyList<NetworkPlayer> Seats => seats;
+
+    public int OwnSeat => ownSeat;
+
+    public int SeatOnTurn => seatOnTurn;
+
+    /// <summary>The side of a seat: 0 for the one that began, which plays white.</summary>
+    public int SideOf(int seat) => seats.Count == 0 ? 0 : ((seat - starter + seats.Count) % seats.Count) % 2;
+
+    public int OwnSide => SideOf(ownSeat);
+
+    private static RoomClient Room => RoomClient.instance!;
+
+    private int Players => seats.Count;
+
+    private NetworkPlayer Local => Room.LocalPlayer!;
+
+    // The room service's callbacks and calls.
+
+    /// <summary>The master, when the second of two has come: deals, draws who begins, and names that player.</summary>
+    public void StartGame(NetworkPlayer newPlayer)
+    {
+        CloseSearching();
+        opponentPlayer = newPlayer;
+        var first = Stage.Random.Next(2);
+        Deal();
+        playingPlayer = first == 1 ? newPlayer : Local;
+        if (first == 1)
+            pieceViews.ForEach(view => view.PassTo(newPlayer));
+        managerView.Call("BeginGame", CallTarget.All, first);
+        managerView.Call("PlayerTurn", playingPlayer);
+    }
+
+    /// <summary>The master, once the room holds four: deals, draws the first of them, and names that player.</summary>
+    public void GameStart()
+    {
+        CloseSearching();
+        var members = Room.Players.ToList();
+        var first = members[Stage.Random.Next(members.Count)];
+        Deal();
+        pieceViews.ForEach(view => view.PassTo(first));
+        playingPlayer = first;
+        managerView.Call("BeginGame", CallTarget.All, first.ActorNumber);
+        managerView.Call("PlayerTurn", first);
+    }
+
+    /// <summary>A member of a room that is now full, whom the master will seat: the searching screen goes.</summary>
+    public void OpponentJoined()
+    {
+        CloseSearching();
+        waiting = After(OPPONENT_WAITING_TIME, WaitingForOpponent);
+    }
+
+    /// <summary>Leaves the room, and the match with it, for the lobby.</summary>
+    public void LeaveAndGoHome()
+    {
+        Room.Leave();
+        GoBackToMenu();
+    }
+
+    public void GoBackToMenu()
+    {
+        if (isGameOver && IsPlayerWon)
+            LevelManager.instance?.showRateUs();
+        AppUtils.SetOrientation(ScreenOrientation.LandscapeLeft);
+        Stage.Scenes.Load(AppConstants.Scene.Main);
+    }
+
+    /// <summary>The own striker has been released: the turn's shot is taken.</summary>
+    public void FinishTurn() => (isPlayerStriked, timesup) = (true, true);
+
+    public void BeginWaitForOpponent() => waiting = After(2, WaitingForOpponent);
+
+    public void GoaledColor(GoaledPuck goaled) => goaledColors.Add(goaled);
+
+    /// <summary>A striker was released, on this end or another's: every end plays the same stroke from the same board.</summary>
+    public void Struck(trajectoryScript striker, Shot shot)
+    {
+        if (!IsGameStarted || isGameOver)
+            return;
+        Board.FinishStroke();
+        ShowBoard();
+        (stroke, judged, judgedStroke) = (shot, null, null);
+        goaledColors.Clear();
+        var ball = striker.ball;
+        (ball.IsTrigger, ball.ColliderEnabled, ball.Frozen) = (false, true, false);
+        ball.BoardPosition = shot.Striker;
+        striker.strikerHandler.isMoving = true;
+        striker.strikerHandler.PlayShot(0.35f + 0.65f * MathF.Min(shot.Velocity.Length() / (CarromTable.MostPull * CarromTable.ShootingPower), 1));
+        Board.Strike([.. board.Select(piece => (piece, bodies[piece.Id]))], shot, ball);
+        if (striker.IsOwn)
+            Run(FinishRoutine(striker.strikerHandler));
+    }
+
+    /// <summary>
+    /// The stroke of the player on turn is judged: by this end, which then tells the others what it did, once everything on
+    /// the board has come to rest or the turn's time has run out.
+    /// </summary>
+    public void RoundComplete()
+    {
+        managerView.Call("HideWaitingMessage", CallTarget.All);
+        if (isGameOver || judged is not { } outcome || judgedStroke is not { } result)
+            return;
+        var seat = seatOnTurn;
+        var (own, other) = (Local.ActorNumber, ActorOfSide(1 - SideOf(seat)));
+        var before = BeforeStroke;
+        var (mine, theirs) = (before[SideOf(seat)].Score, before[1 - SideOf(seat)].Score);
+        if (outcome.Foul.isFoul)
+            managerView.Call("ShowFoulMessage", CallTarget.All, outcome.FoulDetail);
+        if (outcome.QueenReturned)
+            RespawnQueen();
+        for (var i = 0; i < outcome.Fates.Count && i < result.Goaled.Count; i++)
+        {
+            var fall = result.Goaled[i];
+            var at = new Vector3(CarromTable.Pockets[fall.Pocket], 0);
+            switch (outcome.Fates[i])
+            {
+                case EntryFate.ScoresForPlayer:
+                    managerView.Call("PlayerScoredPoint", CallTarget.All, own, ++mine, at, fall.Color);
+                    break;
+                case EntryFate.ScoresForOther:
+                    managerView.Call("OpponentScoredPoint", CallTarget.All, other, ++theirs, at, fall.Color);
+                    break;
+                case EntryFate.ToQueenSlot:
+                    managerView.Call("AnimateQueenPuck", CallTarget.All, own, at);
+                    break;
+            }
+        }
+        ReturnPieces(result);
+        if (outcome.Penalty)
+            managerView.Call("PlayerLostPoint", CallTarget.All, own, mine - 1);
+        if (outcome.QueenCovered)
+            managerView.Call("QueenAcquired", CallTarget.All, own);
+        if (!outcome.Foul.isFoul && result.Goaled.Count > 0)
+            OwnMover.AnimateStrikerHandlerToCenter();
+        goaledColors.Clear();
+        switch (outcome.Turn)
+        {
+            case TurnAfter.Over:
+                managerView.Call("GameOver", CallTarget.All, ActorOfSide(outcome.After.Winner));
+                break;
+            case TurnAfter.Again:
+                SynchPucks();
+                strikerScript!.View.Call("MoveBackStriker", CallTarget.All, new Vector3(OwnBaseline, 0));
+                RoundBegin();
+                break;
+            default:
+                var delay = outcome.Foul.isFoul || outcome.QueenReturned || result.Goaled.Count > 0 ? 2 : 0;
+                passing = After(delay, NextPlayerTurn);
+                break;
+        }
+    }
+
+    /// <summary>Ends the match, once: the winner's end tells the app's server, whose word pays the stakes.</summary>
+    public void GameOver(int winner)
+    {
+        if (isGameOver)
+            return;
+        isGameOver = true;
+        isPlayerTurn = false;
+        waiting?.Stop();
+        passing?.Stop();
+        var seat = seats.FindIndex(member => member.ActorNumber == winner);
+        IsPlayerWon = seat >= 0 ? SideOf(seat) == OwnSide : winner == Local.ActorNumber;
+        turnManager?.Destroy();
+        turnManager = null;
+        foreach (var ring in rings)
+            ring.FillAmount = 1;
+        if (IsPlayerWon)
+        {
+            SendWinner();
+            RewardPlayer((int)(LevelManager.instance?.gameBet ?? LevelManager.Bet.BET_250) * 2);
+        }
+        ShowGameOver();
+    }
+
+    public bool IsChatPannelOpen() => chatMessagePanel.Visible;
+
+    protected override void Awake()
+    {
+        AppUtils.SetOrientation(ScreenOrientation.Portrait);
+        managerView = Room.SceneView(CarromRoom.ManagerView);
+        Listen();
+    }
+
+    protected override void OnDestroy()
+    {
+        Board.StopStroke();
+        Room.Leave();
+    }
+
+    protected override void Start()
+    {
+        winscore = CarromTable.WinScore(puckPositions.Count);
+        OPPONENT_WAITING_TIME = LevelManager.instance?.opponentWaitingTime ?? 1;
+        GlobalSocketHandler.instance?.SetCurrentRoomDetails(CarromGameConfig.GameFee, 0, 0, 0, 0);
+        ListenToTheServer();
+        (king.Visible, queen.Visible) = (CurrentUser.Vip == Models.VIP.King, CurrentUser.Vip == Models.VIP.Queen);
+        OwnMover.CanMove = () => isPlayerTurn && !isPlayerStriked && !isGameOver && strikerScript is { ball.IsTrigger: true, strikerHandler.IsSliding: false };
+        OwnMover.Moved = placed => Room.Raise(CarromRoom.MoveStrikerEvent, new Vector3(placed, 0));
+        Room.Instantiated.Listen(this, Made);
+        Room.Joined.Listen(this, _ => MakeOwnStriker());
+        Room.Raised.Listen(this, StrikerDragged);
+        if (Room.InRoom)
+            MakeOwnStriker();
+    }
+
+    protected override void Update()
+    {
+        if (Board.IsStriking)
+            Board.Advance();
+        var lying = board.Select(piece => piece.Position).ToList();
+        foreach (var striker in strikers.Values)
+        {
+            striker.Step(lying);
+            striker.strikerHandler.Step(stopped: !Board.IsStriking);
+        }
+        OwnMover.Step();
+        TurnRings();
+    }
+
+    private void Listen()
+    {
+        managerView.On(this, "BeginGame", call =>
+        {
+            if (call.TryGet(0, out int first))
+                BeginGame(call.Sender, first);
+        });
+        managerView.On(this, "PlayerTurn", _ => PlayerTurn());
+        managerView.On(this, "BeginNewRound", call => BeginNewRound(call.Sender));
+        managerView.On(this, "HandleOwnerShip", call => HandleOwnerShip(call.Sender));
+        managerView.On(this, "UpdateLoader", call =>
+        {
+            if (call.TryGet(0, out int finished))
+                UpdateLoader(finished);
+        });
+        managerView.On(this, "HideWaitingMessage", call =>
+        {
+            HideWaitingMessage();
+            Judge(call.Sender);
+        });
+        managerView.On(this, "ShowFoulMessage", call =>
+        {
+            if (call.TryGet(0, out string text))
+                ShowFoul(text);
+        });
+        managerView.On(this, "PlayerScoredPoint", call => Scored(call, toPlayer: true));
+        managerView.On(this, "OpponentScoredPoint", call => Scored(call, toPlayer: false));
+        managerView.On(this, "PlayerLostPoint", call =>
+        {
+            if (call.TryGet(0, out int named) && call.TryGet(1, out int score))
+                ShowScore(named, score);
+        });
+        managerView.On(this, "AnimateQueenPuck", call =>
+        {
+            if (call.TryGet(0, out int named) && call.TryGet(1, out Vector3 at))
+                AnimateQueenPuck(named, new Vector2(at.X, at.Y));
+        });
+        managerView.On(this, "QueenAcquired", call =>
+        {
+            if (call.TryGet(0, out int named))
+                QueenNews(named, covered: true);
+        });
+        managerView.On(this, "QueenNotAcquired", call =>
+        {
+            if (call.TryGet(0, out int named))
+                QueenNews(named, covered: false);
+        });
+        managerView.On(this, "DestroyQueen", _ =>
+        {
+            queenPuck?.Destroy();
+            queenPuck = null;
+        });
+        managerView.On(this, "GameOver", call =>
+        {
+            if (call.TryGet(0, out int winner))
+                GameOver(winner);
+        });
+        managerView.On(this, "ShowMessage", call =>
+        {
+            if (call.TryGet(0, out string text) && call.TryGet(1, out int sender))
+                ShowMessage(text, sender);
+        });
+    }
+
+    private void BeginGame(NetworkPlayer? master, int first)
+    {
+        if (IsGameStarted)
+            return;
+        seats.AddRange(Room.Players);
+        ownSeat = seats.IndexOf(Local);
+        starter = Players == 2 ? Math.Clamp(first, 0, 1) : Math.Max(0, seats.FindIndex(member => member.ActorNumber == first));
+        SendBet();
+        IsGameStarted = true;
+        CloseSearching();
+        waiting?.Stop();
+        HideWaitingMessage();
+        chatButton.Visible = true;
+
+        every = [.. CarromTable.StartSlots.Select((slot, id) => new BoardPiece(id, slot.Color, slot.Position))];
+        board = [.. every];
+        state = MatchState.Opening(every.Count);
+        var dealer = master ?? Room.MasterClient;
+        var dealt = pieceViews.Where(view => view.Creator == dealer).OrderBy(view => view.ViewId).Take(every.Count).ToList();
+        for (var id = 0; id < dealt.Count; id++)
+        {
+            pieceOfView[dealt[id].ViewId] = id;
+            viewOfPiece[id] = dealt[id];
+            bodies[id] = BodyOf(dealt[id]);
+        }
+        foreach (var view in pieceViews.Except(dealt))
+            BodyOf(view).Visible = false;
+
+        player = Local;
+        opponentPlayer ??= seats.FirstOrDefault(member => SideOf(seats.IndexOf(member)) != OwnSide);
+        playingPlayer = seats[starter];
+        playerColor = state[OwnSide].Color;
+        opponentColor = CarromRules.Opposite(playerColor);
+        SeatTheTable();
+        ShowBoard();
+        foreach (var (actor, striker) in strikers)
+        {
+            var seat = seats.FindIndex(member => member.ActorNumber == actor);
+            striker.ball.Visible = seat >= 0;
+            if (seat >= 0)
+                striker.ball.BoardPosition = CarromTable.RestOf(seat, Players);
+        }
+        ShowColours();
+        DeductBetCoins();
+        turnManager = new TurnTimer { Duration = TURN_DELAY = LevelManager.instance?.turnTime ?? (float)CarromRoom.TurnSeconds };
+        Node.Add(turnManager);
+        turnManager.Began.Listen(this, TurnBegan);
+        turnManager.RanOut.Listen(this, TimeOut);
+        AudioManager1.Instance?.PlaySFX("Player_Turn_Audio");
+    }
+
+    /// <summary>This end is named to play: it tells the others, brings its striker in, and starts the turn's clock.</summary>
+    private void PlayerTurn()
+    {
+        if (!IsGameStarted || isGameOver || strikerScript is not { } own)
+            return;
+        managerView.Call("BeginNewRound", CallTarget.All);
+        OwnMover.Tint = enabledColor;
+        own.View.Call("MoveStrikerIn", CallTarget.All, new Vector3(OwnBaseline, 0));
+        RoundBegin();
+        AudioManager1.Instance?.PlaySFX("Player_Turn_Audio");
+    }
+
+    private void RoundBegin()
+    {
+        (isPlayerTurn, strikedAnyPucks, isPlayerStriked, timesup) = (true, false, false, false);
+        (stroke, judged, judgedStroke) = (null, null, null);
+        strikerScript?.MakeStrikerStrike();
+        awaitingTurn = true;
+        turnManager?.BeginTurn();
+    }
+
+    /// <summary>The member named to play has begun its turn: every end knows whose it is.</summary>
+    private void BeginNewRound(NetworkPlayer? sender)
+    {
+        HideWaitingMessage();
+        if (sender is null || seats.IndexOf(sender) is not (>= 0 and var seat))
+            return;
+        Board.FinishStroke();
+        (seatOnTurn, playingPlayer) = (seat, sender);
+        (stroke, judged, judgedStroke) = (null, null, null);
+        currentLoader = RingOf(seat);
+        foreach (var (index, glow) in turnGlow.Select((glow, index) => (index, glow)))
+            glow.Visible = SeatAt(index) == seat;
+    }
+
+    /// <summary>The master hears that a turn has ended, and names the next seat round the table.</summary>
+    private void HandleOwnerShip(NetworkPlayer? sender)
+    {
+        if (!Room.IsMasterClient || isGameOver || sender is null || seats.IndexOf(sender) is not (>= 0 and var seat))
+            return;
+        var next = seats[(seat + 1) % Players];
+        pieceViews.ForEach(view => view.PassTo(next));
+        playingPlayer = next;
+        managerView.Call("PlayerTurn", next);
+    }
+
+    private void UpdateLoader(int finished)
+    {
+        var seat = seats.FindIndex(member => member.ActorNumber == finished);
+        if (seat < 0)
+            return;
+        RingOf(seat).FillAmount = 1;
+        currentLoader = RingOf((seat + 1) % Players);
+        filledTurn = Room.Turn;
+    }
+
+    /// <summary>The own turn has ended: the board goes to the others as it lies here, and the master hears of it.</summary>
+    private void NextPlayerTurn()
+    {
+        if (isGameOver || strikerScript is not { } own)
+            return;
+        OwnMover.Tint = disabledColor;
+        (isPlayerTurn, strikedAnyPucks) = (false, false);
+        SynchPucks();
+        own.View.Call("MoveStrikerOut", CallTarget.All, new Vector3(CarromTable.RestOf(ownSeat, Players), 0));
+        OwnMover.AnimateStrikerHandlerToCenter();
+        managerView.Call("HandleOwnerShip", CallTarget.Master);
+        managerView.Call("UpdateLoader", CallTarget.All, Local.ActorNumber);
+        waiting = After(OPPONENT_WAITING_TIME, WaitingForOpponent);
+    }
+
+    private void TurnBegan(int turn)
+    {
+        if (awaitingTurn && isPlayerTurn)
+            (ownTurnNumber, awaitingTurn) = (turn, false);
+    }
+
+    /// <summary>
+    /// The turn's time has run out on this end. Only the player on turn who has not struck acts: the stroke is judged as one that
+    /// pocketed nothing, and the turn passes.
+    /// </summary>
+    private void TimeOut(int turn)
+    {
+        if (isPlayerStriked || !isPlayerTurn || turn != ownTurnNumber || isGameOver)
+            return;
+        (isPlayerTurn, timesup, isPlayerStriked) = (false, false, true);
+        RoundComplete();
+    }
+
+    /// <summary>The ring of the seat on turn drains with its time. Only the player on turn begins a turn, so an idle one runs out.</summary>
+    private void TurnRings()
+    {
+        if (turnManager is not { } timer || currentLoader is not { } ring || isGameOver)
+            return;
+        ring.FillAmount = Room.Turn == filledTurn ? 1 : (float)(timer.RemainingSeconds / timer.Duration);
+    }
+
+    /// <summary>
+    /// Every end judges the stroke of the turn when the player on turn says it is over: from its own copy of the stroke, which
+    /// it plays out at once if it is still running, or as a stroke that pocketed nothing when none was made.
+    /// </summary>
+    private void Judge(NetworkPlayer? sender)
+    {
+        if (!IsGameStarted || isGameOver || judged is not null || sender is null || seats.IndexOf(sender) != seatOnTurn)
+            return;
+        Board.FinishStroke();
+        var result = stroke is not null && Board.LastResult is { } played ? played : new StrokeResult(board, Vector2.Zero, [], 0);
+        BeforeStroke = state;
+        var outcome = CarromRules.Evaluate(
+            state, BoardCount.Of(board.Select(piece => piece.Color)), [.. result.Goaled.Select(fall => fall.Color)], 0, state.OnTurn);
+        var after = CarromRules.BoardAfter(every, result, outcome, state[state.OnTurn].Color);
+        (judged, judgedStroke, state, board) = (outcome, result, outcome.After, [.. after]);
+        (strikedAnyPucks, queenAcquired) = (result.Goaled.Count > 0, state.QueenAcquired);
+        (playerScore, opponentScore, playerPutQueen) = (state[OwnSide].Score, state[1 - OwnSide].Score, state[OwnSide].PutQueen);
+        foreach (var (id, body) in bodies)
+        {
+            if (board.TrueForAll(piece => piece.Id != id))
+                DestroyPuck(body);
+        }
+    }
+
+    /// <summary>The record before the stroke being judged, which the calls that tell of it count from.</summary>
+    private MatchState BeforeStroke { get; set; } = MatchState.Opening();
+
+    /// <summary>What the rules send back to the board comes out where it lay or from the player's handle, to its free place.</summary>
+    private void ReturnPieces(StrokeResult result)
+    {
+        foreach (var piece in board.Where(piece => result.Pieces.All(lying => lying.Id != piece.Id)).ToList())
+            viewOfPiece[piece.Id].Call("AnimatePuck", CallTarget.All, new Vector3(piece.Position, 0));
+    }
+
+    private void RespawnQueen()
+    {
+        managerView.Call("QueenNotAcquired", CallTarget.All, Local.ActorNumber);
+        managerView.Call("DestroyQueen", CallTarget.All);
+    }
+
+    /// <summary>Every end's pieces where this end has them, those off the board parked out of sight.</summary>
+    private void SynchPucks()
+    {
+        foreach (var (id, view) in viewOfPiece)
+        {
+            var at = board.FindIndex(piece => piece.Id == id) is >= 0 and var index ? new Vector3(board[index].Position, 0) : Parked;
+            view.Call("SyncPuck", CallTarget.Others, at, Quaternion.Identity);
+        }
+    }
+
+    private IEnumerator<Wait> FinishRoutine(StrikerAnimator animator)
+    {
+        AppUtils.PrintLog("FINISH", "#31FF00");
+        yield return Wait.Seconds(0.5);
+        while (Board.IsStriking)
+            yield return Wait.NextStep;
+        yield return Wait.Seconds(0.4);
+        animator.AllStopped();
+    }
+
+    private void Made(NetworkView view)
+    {
+        switch (view.Prefab)
+        {
+            case CarromRoom.Striker when view.Creator is { } creator:
+                AddStriker(view, creator);
+                break;
+            case "White" or "Black" or "Red":
+                pieceViews.Add(view);
+                BodyOf(view);
+                break;
+        }
+    }
+
+    /// <summary>The player's own striker, which it makes as soon as it is in a room, and its aim dots.</summary>
+    private void MakeOwnStriker()
+    {
+        if (strikerScript != null || Room.LocalPlayer is null)
+            return;
+        foreach (var view in Room.Views.Where(view => view.Creator is not null).ToList())
+            Made(view);
+        var view2 = Room.Instantiate(CarromRoom.Striker, new Vector3(CarromTable.RestOf(0, 2), 0), Quaternion.Identity);
+        Room.Instantiate(CarromRoom.Dots, new Vector3(8.803918f, -2.840898f, 0), Quaternion.Identity);
+        AddStriker(view2, Local);
+    }
+
+    private void AddStriker(NetworkView view, NetworkPlayer creator)
+    {
+        if (strikers.ContainsKey(creator.ActorNumber))
+            return;
+        var own = creator.IsLocal;
+        int index = 0;
+        var skin = creator.TryInt(CarromPrefs.Striker, out index) ? index : 0;
+        var image = LevelManager.instance?.Striker(skin) ?? Art.Striker;
+        var ball = Board.Place(new PuckColor(Color.STRIKER_COLOR), new Vector2(view.Position.X, view.Position.Y), image);
+        (ball.Name, ball.IsTrigger, ball.Visible) = (own ? "StrikerOwn" : $"Striker{creator.ActorNumber}", true, own || IsGameStarted);
+        var animator = new StrikerAnimator(this, ball, view);
+        var script = new trajectoryScript(this, ball, animator, view, own);
+        foreach (var part in script.Parts)
+            Board.Add(part);
+        strikers[creator.ActorNumber] = script;
+        if (!own)
+            return;
+        (strikerScript, strikerAnimator) = (script, animator);
+        ball.ColliderEnabled = true;
+        OwnMover.SetStriker(ball, script.ballClick, skin);
+    }
+
+    private CarromPiece BodyOf(NetworkView view)
+    {
+        if (bodyOfView.TryGetValue(view.ViewId, out var made))
+            return made;
+        var color = view.Prefab switch { "White" => Color.WHITE, "Black" => Color.BLACK, _ => Color.RED };
+        var body = Board.Place(new PuckColor(color), new Vector2(view.Position.X, view.Position.Y));
+        bodyOfView[view.ViewId] = body;
+        pucks.Add(new Puck(body, body.puckcolor));
+        view.On(this, "AnimatePuck", call =>
+        {
+            if (call.TryGet(0, out Vector3 end))
+                AnimatePuck(view, body, new Vector2(end.X, end.Y), call.Sender);
+        });
+        view.On(this, "SyncPuck", call =>
+        {
+            if (call.TryGet(0, out Vector3 at))
+                SyncPuck(view, body, at);
+        });
+        return body;
+    }
+
+    private readonly Dictionary<int, CarromPiece> bodyOfView = [];
+
+    /// <summary>
+    /// A piece comes back to the board, to the place that the rules give it. One that had left the board comes out where the
+    /// striker of the player who sends it lies.
+    /// </summary>
+    private void AnimatePuck(NetworkView view, CarromPiece body, Vector2 end, NetworkPlayer? sender)
+    {
+        if (!body.Visible && sender is not null && strikers.TryGetValue(sender.ActorNumber, out var striker))
+            body.BoardPosition = striker.ball.BoardPosition;
+        (body.Visible, body.IsTrigger, body.ColliderEnabled) = (true, true, true);
+        body.animator.AnimatePuck(end * CarromBoard.PixelsPerUnit);
+        if (pieceOfView.TryGetValue(view.ViewId, out var id) && board.FindIndex(piece => piece.Id == id) is >= 0 and var index)
+            board[index] = board[index] with { Position = end };
+    }
+
+    /// <summary>A board set by the server, or by the player who has just played, which every end takes as it is.</summary>
+    private void SyncPuck(NetworkView view, CarromPiece body, Vector3 at)
+    {
+        if (!pieceOfView.TryGetValue(view.ViewId, out var id))
+            return;
+        Board.FinishStroke();
+        var index = board.FindIndex(piece => piece.Id == id);
+        if (at.X > 900)
+        {
+            if (index >= 0)
+                board.RemoveAt(index);
+            DestroyPuck(body);
+            return;
+        }
+        var lying = every[id] with { Position = new Vector2(at.X, at.Y) };
+        if (index >= 0)
+            board[index] = lying;
+        else
+            board.Add(lying);
+        if (body.animator.animateStriker)
+        {
+            body.animator.end = lying.Position * CarromBoard.PixelsPerUnit;
+            return;
+        }
+        Lay(body, lying.Position);
+    }
+
+    /// <summary>Every body where the board model has it: those on the board lie still and solid, the others are parked.</summary>
+    private void ShowBoard()
+    {
+        foreach (var (id, body) in bodies)
+        {
+            var index = board.FindIndex(piece => piece.Id == id);
+            if (index < 0)
+                DestroyPuck(body);
+            else if (!body.animator.IsMoving)
+                Lay(body, board[index].Position);
+        }
+    }
+
+    private static void Lay(CarromPiece body, Vector2 at)
+    {
+        body.Restore();
+        (body.Visible, body.IsTrigger, body.ColliderEnabled) = (true, false, true);
+        body.BoardPosition = at;
+    }
+
+    private static void DestroyPuck(CarromPiece body)
+    {
+        if (!body.Visible)
+            return;
+        AppUtils.PrintLog("Destroying Object: " + body.Name, AppConstants.Color.Logs);
+        body.animator.animateStriker = false;
+        body.Visible = false;
+        body.BoardPosition = new Vector2(Parked.X, Parked.Y);
+    }
+
+    /// <summary>Another player drags its striker along its baseline: this end's copy follows.</summary>
+    private void StrikerDragged(RaisedEvent raised)
+    {
+        if (raised.Code != CarromRoom.MoveStrikerEvent || raised.Content.Sender is not { IsLocal: false } sender
+            || !strikers.TryGetValue(sender.ActorNumber, out var striker) || !raised.Content.TryGet(0, out Vector3 at) || Board.IsStriking)
+        {
+            return;
+        }
+        striker.ball.BoardPosition = new Vector2(at.X, at.Y);
+    }
+
+    /// <summary>The master's deal: every start slot a networked piece, in the order of the slots.</summary>
+    private void Deal()
+    {
+        if (pieceOfView.Count > 0 || pieceViews.Exists(view => view.Creator is { IsLocal: true }))
+            return;
+        foreach (var slot in puckPositions)
+        {
+            var prefab = slot.pieceTemplate switch { Color.WHITE => "White", Color.BLACK => "Black", _ => "Red" };
+            var view = Room.Instantiate(prefab, new Vector3(slot.position, 0), Quaternion.Identity);
+            pieceViews.Add(view);
+            BodyOf(view);
+        }
+    }
+
+    private void Scored(RoomCall call, bool toPlayer)
+    {
+        if (!call.TryGet(0, out int named) || !call.TryGet(1, out int score) || !call.TryGet(2, out Vector3 at) || !call.TryGet(3, out Color color))
+            return;
+        var display = Board.Place(new PuckColor(color == Color.BLACK ? Color.BLACK : Color.WHITE), new Vector2(at.X, at.Y));
+        display.Name = "ScoredPiece";
+        display.animator.AnimatePuckToScore(Board.LocalOf(CoinOf(named)));
+        ShowScore(named, score);
+        _ = toPlayer;
+    }
+
+    private void AnimateQueenPuck(int named, Vector2 at)
+    {
+        queenPuck?.Destroy();
+        queenPuck = Board.Place(new PuckColor(Color.RED), at);
+        queenPuck.Name = "QueenMarker";
+        queenPuck.animator.AnimateQueen(Board.LocalOf(QueenSlotOf(named)));
+    }
+
+    private void QueenNews(int named, bool covered)
+    {
+        if (covered)
+        {
+            queenAcquired = true;
+            if (named == Local.ActorNumber)
+                CarromPrefs.Set(CarromPrefs.Gems, CarromPrefs.GetInt(CarromPrefs.Gems, 0) + 1);
+        }
+        if (queenPuck == null)
+            return;
+        if (covered)
+            queenPuck.Tint = Velmora.Engine.Color.White;
+        ShowQueenNews(named, covered ? CarromRules.Recovered : CarromRules.NotRecovered);
+    }
+
+    private void WaitingForOpponent()
+    {
+        if (isGameOver)
+            return;
+        dealMessage.Text = "Please wait...Waiting for opponent";
+        dealMessage.Visible = true;
+    }
+
+    private void HideWaitingMessage()
+    {
+        waiting?.Stop();
+        dealMessage.Visible = false;
+    }
+
+    private void CloseSearching()
+    {
+        SearchingScript.instance?.SetVisible(false);
+        SearchingScript.instance?.Close();
+        searchingPanel.Visible = false;
+    }
+
+    /// <summary>The first member of a side, in seat order, who is still in the room, or the first of it who ever was.</summary>
+    private int ActorOfSide(int side)
+    {
+        var ofSide = seats.Where((_, seat) => SideOf(seat) == side).ToList();
+        return (ofSide.Find(member => Room.Players.Contains(member)) ?? ofSide.FirstOrDefault())?.ActorNumber ?? 0;
+    }
+
+    private int SideOfActor(int actor) => seats.FindIndex(member => member.ActorNumber == actor) is >= 0 and var seat ? SideOf(seat) : -1;
+
+    private Vector2 OwnBaseline => CarromTable.BaselineOf(ownSeat, Players).Middle;
+
+    /// <summary>A member has left. With two, the other wins a second later; the server's word ends any match that a leave ends.</summary>
+    internal void PlayerLeft(NetworkPlayer gone)
+    {
+        if (!IsGameStarted || isGameOver || Players != 2)
+            return;
+        disconnect.Visible = true;
+        After(1, () => GameOver(Local.ActorNumber));
+        _ = gone;
+    }
+}

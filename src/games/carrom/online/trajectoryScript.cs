@@ -1,0 +1,142 @@
+namespace Carrom;
+
+/// <summary>
+/// The aim of a striker of the online match. On the player's own striker it reads the pull: the arrow grows with it, the dots
+/// show the line, and the release sends the shot to every end, which all play it from the same place and velocity. It holds
+/// the shot back while the striker lies over a piece. On every copy it takes the striker's calls: the shot, its tints, its
+/// trigger and its sound.
+/// </summary>
+public sealed class trajectoryScript
+{
+    public const int MostDots = 40;
+
+    public int numberOfDots = 14;
+    public float dotSeparation = 0.28f, dotShift = 0.6f, initialDotSize = 1;
+    public Color enabledColor = Color.White, disabledColor = Color.Hex(0xFF7A7A), strikerInHoleColor = Color.Hex(0x6E6E6E);
+
+    public Vector2 ballPos, fingerPos, ballFingerDiff, shotForce;
+    public bool ballIsClicked, ballIsClicked2;
+    public bool canStrike = true;
+
+    private const float Reach = CarromTable.StrikerRadius + CarromTable.PieceRadius;
+
+    private readonly CarromGameManager gameManager;
+    private readonly Node trajectoryDots = new("Trajectory Dots");
+    private readonly Picture arrow = new Picture("carrom/pieces#aim").Named("Arrow").Sized(1.6f * CarromTable.StrikerRadius * CarromBoard.PixelsPerUnit);
+    private readonly Picture aiming = new Picture(Velmora.Core.Faces.Halo).Named("Aiming").Tinted(Palette.Gold)
+        .Sized(4 * CarromTable.StrikerRadius * CarromBoard.PixelsPerUnit);
+    private readonly List<Picture> dots = [];
+
+    public trajectoryScript(CarromGameManager manager, CarromPiece ball, StrikerAnimator animator, NetworkView view, bool own)
+    {
+        (gameManager, this.ball, strikerHandler, View, IsOwn) = (manager, ball, animator, view, own);
+        numberOfDots = Math.Min(numberOfDots, MostDots);
+        for (var k = 0; k < numberOfDots; k++)
+        {
+            var dot = new Picture(Velmora.Core.Faces.GoldDisc).Named($"Dot ({k})").Sized(13 - 0.3f * k).Faded(1 - 0.04f * k);
+            dots.Add(dot);
+            trajectoryDots.Add(dot);
+        }
+        trajectoryDots.Scale = new Vector2(initialDotSize);
+        ballClick = new StrikerTouch(() => ballIsClicked = MayAim, Aim, Release, point => gameManager.Board.ToBoard(point))
+            .Named(own ? "BallMaster" : "BallOther");
+        ballClick.TakesPointer = own;
+        trajectoryDots.Visible = arrow.Visible = aiming.Visible = false;
+
+        view.On(manager, "MoveStriker", call =>
+        {
+            if (call.TryGet(0, out Vector2 velocity) && call.TryGet(1, out Vector3 at))
+                gameManager.Struck(this, new Shot(new Vector2(at.X, at.Y), velocity));
+        });
+        view.On(manager, "EnableOrDisableDots", call =>
+        {
+            if (call.TryGet(0, out bool shown))
+                ShowAim(shown);
+        });
+        view.On(manager, "StrikerCantStrike", _ => ball.Tint = disabledColor);
+        view.On(manager, "StrikerCanStrike", _ => ball.Tint = enabledColor);
+        view.On(manager, "ChangeStrikerColor", call =>
+        {
+            if (call.TryGet(0, out int color))
+                ball.Tint = color == 0 ? strikerInHoleColor : Color.White;
+        });
+        view.On(manager, "EnableBallTrigger", _ => ball.IsTrigger = true);
+        view.On(manager, "StopAudio", _ => strikerHandler.StopSound());
+    }
+
+    public CarromPiece ball { get; }
+
+    public StrikerAnimator strikerHandler { get; }
+
+    public NetworkView View { get; }
+
+    public bool IsOwn { get; }
+
+    /// <summary>The striker's touch area, laid over it on the board.</summary>
+    public Node ballClick { get; }
+
+    /// <summary>The dots, the arrow and, on the others' ends, the glow of a striker being aimed.</summary>
+    public IEnumerable<Node> Parts => [trajectoryDots, arrow, aiming, ballClick];
+
+    /// <summary>The match lets the own striker shoot at the start of the own turn.</summary>
+    public void MakeStrikerStrike() => canStrike = true;
+
+    /// <summary>Tests the placed striker against the pieces, every step, and tells every end when that changes what it may do.</summary>
+    public void Step(IEnumerable<Vector2> pieces)
+    {
+        ballPos = ball.BoardPosition;
+        ballClick.Position = aiming.Position = arrow.Position = ball.Position;
+        if (!IsOwn || !gameManager.isPlayerTurn || !ball.IsTrigger || strikerHandler.IsSliding || gameManager.Board.IsStriking)
+            return;
+        var free = pieces.All(piece => Vector2.Distance(piece, ballPos) >= Reach);
+        if (free == canStrike)
+            return;
+        canStrike = free;
+        View.Call(free ? "StrikerCanStrike" : "StrikerCantStrike", CallTarget.All);
+    }
+
+    private bool MayAim => IsOwn && canStrike && gameManager.isPlayerTurn && !gameManager.isPlayerStriked && !gameManager.isGameOver
+        && !gameManager.IsChatPannelOpen() && !strikerHandler.IsSliding && !gameManager.Board.IsStriking;
+
+    private void Aim(Vector2 finger)
+    {
+        if (!MayAim)
+            return;
+        ballIsClicked2 = true;
+        fingerPos = finger;
+        var pull = Shot.Capped(ballPos - fingerPos);
+        ballFingerDiff = pull;
+        shotForce = pull * CarromTable.ShootingPower;
+        StrikerArrow.Point(arrow, pull, growth: 4);
+        var shown = pull.Length() > CarromTable.LeastPull;
+        arrow.Visible = shown;
+        if (shown != trajectoryDots.Visible)
+            View.Call("EnableOrDisableDots", CallTarget.All, shown);
+        for (var k = 0; k < dots.Count; k++)
+            dots[k].Position = (ballPos + shotForce * Stage.StepSeconds * (dotSeparation * k + dotShift)) * CarromBoard.PixelsPerUnit;
+    }
+
+    private void Release()
+    {
+        ballIsClicked = ballIsClicked2 = false;
+        var shown = trajectoryDots.Visible;
+        arrow.Visible = false;
+        if (!shown)
+            return;
+        View.Call("EnableOrDisableDots", CallTarget.All, false);
+        if (!MayAim || Shot.Pulled(ballPos, ballFingerDiff) is not { } shot)
+            return;
+        gameManager.FinishTurn();
+        var rotation = Quaternion.Identity;
+        View.Call("MoveStriker", CallTarget.All, shot.Velocity, new Vector3(shot.Striker, 0), rotation);
+    }
+
+    /// <summary>The dots on the striker's own end; the glow round it on the others'.</summary>
+    private void ShowAim(bool shown)
+    {
+        if (IsOwn)
+            trajectoryDots.Visible = shown;
+        else
+            aiming.Visible = shown;
+    }
+}

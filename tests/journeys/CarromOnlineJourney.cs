@@ -1,0 +1,278 @@
+using Carrom;
+using Velmora.Server;
+using static Carrom.CarromTable;
+
+namespace Velmora.Tests;
+
+/// <summary>
+/// Online carrom against the real server: people and computer members in one room, every shot aimed and pulled in the window,
+/// every end's board held against the server's after every stroke, and every balance against the ledger at the end.
+/// </summary>
+public sealed class CarromOnlineJourney : IDisposable
+{
+    private const double Fee = 10_000;
+
+    private readonly World world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void APersonPlaysAWholeMatchAgainstTheComputerWithAnIdleTurnThatRunsOut(int players)
+    {
+        var app = world.Launch().SignInAsGuest();
+        var wallet = world.Server.Balance(app.UserId);
+        Searching(app, players, $"carrom-online-searching-{players}");
+        app.WaitUntil(() => Game(app).IsGameStarted, seconds: 30, "a computer to fill the room").Wait(1.2);
+        app.Screenshot($"carrom-online-board-{players}");
+        var game = Game(app);
+        Assert.Equal(players, game.Seats.Count);
+        Assert.False(app.Shows("Searching"));
+
+        var match = Match(app);
+        var seen = PlayToEnd(match, players, idle: app, app);
+        app.WaitFor("ResultTitle").Wait(1.5).Screenshot($"carrom-online-result-{players}");
+        Assert.True(seen.Strokes > 4, $"{seen.Strokes} strokes");
+        Assert.True(seen.Queens > 0, "the queen was never pocketed");
+        Assert.Equal(match.State.Winner == game.OwnSide ? "You Won!" : "You Lost", app.Text("ResultTitle"));
+        app.WaitFor("Home");
+        Assert.Equal(AppUtils.ToCurrencyFormat(2 * Fee), app.Text("WinnerCoins"));
+        Assert.Equal(wallet + (match.State.Winner == game.OwnSide ? Fee : -Fee), world.Server.Balance(app.UserId));
+        Assert.Equal(0, world.Server.OpenStakes);
+        world.Server.Audit();
+        app.Click("Home").WaitForLobby();
+    }
+
+    [Fact]
+    public void TwoPeoplePlayAWholeMatchEachWithTheBoardTurnedToTheirOwnBaseline()
+    {
+        var (asha, ravi) = (world.Launch().SignInAsMember("Asha"), world.Launch().SignInAsMember("Ravi"));
+        var wallets = new[] { world.Server.Balance(asha.UserId), world.Server.Balance(ravi.UserId) };
+        Searching(asha, 2, "carrom-online-searching-alone");
+        Searching(ravi, 2, "carrom-online-searching-found");
+        foreach (var app in new[] { asha, ravi })
+            app.WaitUntil(() => Game(app).IsGameStarted, seconds: 10, "the start");
+        Assert.Equal((0, 1), (Game(asha).OwnSeat, Game(ravi).OwnSeat));
+        Assert.Equal((0f, 180f), (Turn(asha), Turn(ravi)));
+        Assert.Equal(("Ravi", "Asha"), (asha.Text("Seat1/Name"), ravi.Text("Seat0/Name")));
+        asha.Wait(1.5).Screenshot("carrom-online-two-master");
+        ravi.Screenshot("carrom-online-two-joiner");
+
+        // A quick message shows over the sender's seat on both boards.
+        asha.Click("Chat").WaitFor("ChatPanel").Click("Quick/Good luck!");
+        ravi.WaitUntil(() => ravi.Find("Seat0/Bubble").Visible && ravi.Text("Seat0/Message") == "Good luck!");
+
+        var match = Match(asha);
+        var seen = PlayToEnd(match, 2, idle: null, [asha, ravi], until: null, fouler: ravi);
+        Assert.True(seen.Strokes > 4);
+        Assert.True(seen.Fouls > 0 && seen.Queens > 0, $"{seen}");
+        foreach (var app in new[] { asha, ravi })
+            app.WaitFor("Home").Wait(0.5);
+        asha.Screenshot("carrom-online-two-result-master");
+        ravi.Screenshot("carrom-online-two-result-joiner");
+        var winner = match.State.Winner == Game(asha).OwnSide ? asha : ravi;
+        Assert.Equal("You Won!", winner.Text("ResultTitle"));
+        Assert.Equal(
+            [wallets[0] + (winner == asha ? Fee : -Fee), wallets[1] + (winner == ravi ? Fee : -Fee)],
+            [world.Server.Balance(asha.UserId), world.Server.Balance(ravi.UserId)]);
+        world.Server.Audit();
+    }
+
+    [Fact]
+    public void WhenTheOtherOfTwoDropsTheOneLeftIsToldAndWins()
+    {
+        var (asha, ravi) = (world.Launch().SignInAsMember("Asha"), world.Launch().SignInAsMember("Ravi"));
+        var wallets = new[] { world.Server.Balance(asha.UserId), world.Server.Balance(ravi.UserId) };
+        Searching(asha, 2, "carrom-online-searching-alone");
+        Searching(ravi, 2, "carrom-online-searching-found");
+        foreach (var app in new[] { asha, ravi })
+            app.WaitUntil(() => Game(app).IsGameStarted, seconds: 10, "the start");
+        var match = Match(asha);
+        PlayToEnd(match, 2, idle: null, [asha, ravi], until: (strokes, _) => strokes > 1);
+
+        ravi.Disconnect().WaitUntil(() => !AppUtils.IsInCarromOnline, seconds: 10, "the way home");
+        asha.WaitFor("Disconnected").WaitFor("Home").Wait(0.5).Screenshot("carrom-online-two-dropped");
+        Assert.Equal("You Won!", asha.Text("ResultTitle"));
+        Assert.Equal([wallets[0] + Fee, wallets[1] - Fee], [world.Server.Balance(asha.UserId), world.Server.Balance(ravi.UserId)]);
+        world.Server.Audit();
+    }
+
+    [Fact]
+    public void TwoPeopleAndTwoComputersPlayAtFourUntilOneDropsAndHisSideForfeits()
+    {
+        var (asha, ravi) = (world.Launch().SignInAsMember("Asha"), world.Launch().SignInAsMember("Ravi"));
+        var wallets = new[] { world.Server.Balance(asha.UserId), world.Server.Balance(ravi.UserId) };
+        Searching(asha, 4, "carrom-online-searching-four");
+        Searching(ravi, 4, "carrom-online-searching-four-joined");
+        foreach (var app in new[] { asha, ravi })
+            app.WaitUntil(() => Game(app).IsGameStarted, seconds: 30, "the computers and the start");
+        Assert.Equal((0, 1), (Game(asha).OwnSeat, Game(ravi).OwnSeat));
+        Assert.Equal((0f, 270f), (Turn(asha), Turn(ravi)));
+        Assert.Equal(4, asha.Find("Seats").Children.Count);
+        asha.Wait(1.5).Screenshot("carrom-online-four-master");
+        ravi.Screenshot("carrom-online-four-joiner");
+
+        var match = Match(asha);
+        var seen = PlayToEnd(match, 4, idle: ravi, [asha, ravi], until: (strokes, idleRanOut) => strokes > 3 && idleRanOut);
+        Assert.True(seen.Strokes > 2);
+        Assert.True(seen.IdleRanOut);
+
+        // Ravi's line drops: he is sent home, and his side forfeits the match.
+        var lost = Game(asha).SideOf(1);
+        ravi.Disconnect().WaitUntil(() => !AppUtils.IsInCarromOnline, seconds: 10, "the way home");
+        Assert.Contains("Server Connection Lost.", ravi.Toasts);
+        asha.WaitFor("ResultTitle").WaitFor("Home").Wait(0.5).Screenshot("carrom-online-four-forfeit");
+        var ashaWon = Game(asha).OwnSide != lost;
+        Assert.Equal(ashaWon ? "You Won!" : "You Lost", asha.Text("ResultTitle"));
+        Assert.Equal(
+            [wallets[0] + (ashaWon ? Fee : -Fee), wallets[1] - Fee],
+            [world.Server.Balance(asha.UserId), world.Server.Balance(ravi.UserId)]);
+        Assert.Equal(0, world.Server.OpenStakes);
+        world.Server.Audit();
+    }
+
+    private static Client Searching(Client app, int players, string screenshot)
+    {
+        app.Click("MainCanvas/Carrom").WaitFor("CarromGameTypes").Click(players == 2 ? "CarromGameTypes/1 ON 1" : "CarromGameTypes/1 ON 4")
+            .Click("PlayOnline").WaitUntil(() => AppUtils.IsInCarromOnline && CarromGameManager.Instance != null, seconds: 10, "the online scene");
+        app.WaitUntil(() => RoomClient.instance!.InRoom, seconds: 10, "a room").Wait(0.5).Screenshot(screenshot);
+        Assert.True(app.Stage.IsPortrait);
+        return app;
+    }
+
+    private static CarromGameManager Game(Client app)
+    {
+        _ = app.Stage;
+        return CarromGameManager.Instance!;
+    }
+
+    private CarromMatch Match(Client app) =>
+        (CarromMatch)world.Server.Get<RoomService>().RoomOf(app.UserId)!.Match;
+
+    private static float Turn(Client app)
+    {
+        _ = app.Stage;
+        return app.Find("Table").Rotation;
+    }
+
+    /// <summary>
+    /// Plays the people's turns to the end of the match, or until told: each is the best of some shots tried on the board as
+    /// that end holds it, placed with the handle and pulled back in the window. One of them lets a first turn run out. After
+    /// every stroke every end's board and record must be the server's.
+    /// </summary>
+    private static Seen PlayToEnd(CarromMatch match, int players, Client? idle, params Client[] apps) =>
+        PlayToEnd(match, players, idle, apps, until: null);
+
+    /// <param name="fouler">Sends its first shot into the nearest pocket, striker and all.</param>
+    private static Seen PlayToEnd(
+        CarromMatch match, int players, Client? idle, Client[] apps, Func<int, bool, bool>? until, Client? fouler = null)
+    {
+        var random = new Random(5);
+        var (strokes, fouls, queens) = (0, 0, 0);
+        var idleRanOut = idle is null;
+        var last = new StrokeOutcome?[apps.Length];
+        for (var step = 0; step < 8000 && !match.IsOver && until?.Invoke(strokes, idleRanOut) != true; step++)
+        {
+            apps[0].Wait(0.25);
+            for (var i = 0; i < apps.Length; i++)
+            {
+                var game = Game(apps[i]);
+                if (game.LastOutcome is { } judged && !ReferenceEquals(judged, last[i]))
+                {
+                    last[i] = judged;
+                    if (i == 0)
+                    {
+                        strokes++;
+                        fouls += judged.Foul.isFoul ? 1 : 0;
+                        queens += judged.Fates.Contains(EntryFate.ToQueenSlot) || judged.QueenCovered ? 1 : 0;
+                    }
+                    Assert.Equal(Sorted(match.Board), Sorted(game.BoardModel));
+                    Assert.Equal(match.State with { OnTurn = 0 }, game.Match with { OnTurn = 0 });
+                }
+                if (!IsOwnTurn(game, match))
+                    continue;
+                if (apps[i] == idle && !idleRanOut)
+                {
+                    var seat = match.SeatOnTurn;
+                    apps[i].Wait(LevelManager.instance!.turnTime + 1);
+                    Assert.True(match.IsOver || match.SeatOnTurn != seat, "the idle turn has passed");
+                    idleRanOut = true;
+                    continue;
+                }
+                if (apps[i] == fouler)
+                {
+                    fouler = null;
+                    IntoAPocket(apps[i], game, players);
+                    var other = apps[(i + 1) % apps.Length];
+                    other.WaitUntil(() => Game(other).LastOutcome is not null || other.Shows("Foul"), seconds: 20, "the foul judged");
+                    if (other.Wait(0.4).Shows("Foul"))
+                        other.Screenshot("carrom-online-foul-other");
+                    continue;
+                }
+                Shoot(apps[i], game, random, players);
+            }
+        }
+        Assert.True(match.IsOver || until?.Invoke(strokes, idleRanOut) == true, $"no end after {strokes} strokes");
+        return new(strokes, idleRanOut, fouls, queens);
+    }
+
+    /// <summary>What the first end saw of a match: its strokes, whether the idle turn ran out, its fouls, and the queen pocketed or covered.</summary>
+    private sealed record Seen(int Strokes, bool IdleRanOut, int Fouls, int Queens);
+
+    private static bool IsOwnTurn(CarromGameManager game, CarromMatch match) =>
+        game.isPlayerTurn && !game.isPlayerStriked && game.strikerScript is { } own && !own.strikerHandler.IsSliding
+        && !game.Board.IsStriking && own.ball.IsTrigger && match.SeatOnTurn == game.OwnSeat && match.Judged is null;
+
+    private static void IntoAPocket(Client app, CarromGameManager game, int players)
+    {
+        // The board model tries each pocket at a few pulls first, and keeps one that sinks the striker.
+        var striker = game.strikerScript!;
+        var at = striker.ball.BoardPosition;
+        var pull = (from pocket in Pockets
+                    from length in new[] { 1.3f, 1.0f, 0.8f, 1.5f }
+                    let tried = -Vector2.Normalize(pocket - at) * length
+                    where Stroke.Play(game.BoardModel, Shot.Pulled(at, tried)!.Value).StrikerPocketed
+                    select tried).First();
+        app.Drag(striker.ballClick.Name, ScreenOf(game, at - pull) - striker.ballClick.WorldPosition).Wait(0.2);
+        _ = players;
+    }
+
+    private static void Shoot(Client app, CarromGameManager game, Random random, int players)
+    {
+        var (middle, along) = BaselineOf(game.OwnSeat, players);
+        var board = game.BoardModel;
+        var own = game.Match[game.OwnSide].Color;
+        (float Along, Vector2 Pull, double Worth)? best = null;
+        for (var attempt = 0; attempt < 30; attempt++)
+        {
+            var offset = (float)((random.NextDouble() * 2) - 1) * BaselineReach * 0.95f;
+            var at = middle + (along * offset);
+            if (board.Any(piece => Vector2.Distance(piece.Position, at) < PieceRadius + StrikerRadius + 0.02f))
+                continue;
+            var targets = board.Where(piece => piece.Color == own || piece.Color == PuckColor.Color.RED).ToList();
+            var target = (targets.Count > 0 ? targets : [.. board])[random.Next(Math.Max(1, targets.Count > 0 ? targets.Count : board.Count))];
+            var pocket = Pockets[random.Next(Pockets.Length)];
+            var ghost = target.Position - (Vector2.Normalize(pocket - target.Position) * (PieceRadius + StrikerRadius));
+            var pull = -Vector2.Normalize(ghost - at) * (float)(0.7 + (random.NextDouble() * 0.7));
+            if (Shot.Pulled(at, pull) is not { } shot)
+                continue;
+            var result = Stroke.Play(board, shot);
+            var worth = result.Goaled.Count(fall => fall.Color == own) * 3 - result.Goaled.Count(fall => fall.Color != own && fall.Color != PuckColor.Color.RED) * 2
+                - (result.StrikerPocketed ? 4 : 0) + random.NextDouble();
+            if (best is null || worth > best.Value.Worth)
+                best = (offset, pull, worth);
+        }
+        var (place, chosen, _) = best ?? (0f, -along * 1.2f, 0);
+        var handle = game.strikerMoverDown;
+        app.Drag(handle.Name, ScreenOf(game, middle + (along * place)) - handle.WorldPosition);
+        app.Wait(0.1);
+        app.Drag(game.strikerScript!.ballClick.Name, ScreenOf(game, game.strikerScript.ball.BoardPosition - chosen) - game.strikerScript.ballClick.WorldPosition);
+        app.Wait(0.2);
+    }
+
+    /// <summary>Where a point of the board lies in the window.</summary>
+    private static Vector2 ScreenOf(CarromGameManager game, Vector2 boardPoint) => game.Board.Pieces.ToWorld(boardPoint * CarromBoard.PixelsPerUnit);
+
+    private static List<BoardPiece> Sorted(IEnumerable<BoardPiece> board) => [.. board.OrderBy(piece => piece.Id)];
+}
