@@ -28,8 +28,19 @@ internal sealed class CarromBenchmark : IBenchmark
         yield return ("Carrom's menu", InScene(CarromScenes.Menu, app => FrameCost.Of(app.Wait(0.5), frames: 200)));
         yield return ("Carrom's lesson, a stroke running", InScene(CarromScenes.Help, Lesson));
         yield return ("Carrom's master strike, a stroke running", InScene(CarromScenes.Menu, MasterStrike));
+        yield return ("Carrom online, the match against a computer player", Online());
         yield return ("Carrom's card game, the cards dealt", InScene(CarromScenes.CardGame, app => FrameCost.Of(
             app.WaitFor("InitialHelpPanel").Click("NextHelp").Click("Begin").WaitFor("YourCardsPanel").Wait(0.3), frames: 200)));
+    }
+
+    /// <summary>The room fills with a computer player, and the match begins with the turn's ring running.</summary>
+    private static string Online()
+    {
+        using var world = new World();
+        var app = world.Launch().SignInAsGuest().Click("MainCanvas/Carrom").WaitFor("CarromGameTypes").Click("CarromGameTypes/1 ON 1")
+            .Click("PlayOnline");
+        app.WaitUntil(() => CarromGameManager.Instance is { IsGameStarted: true }, seconds: 40, "a computer to fill the room").Wait(1.2);
+        return FrameCost.Of(app, frames: 300);
     }
 
     private static string Lesson(Client app)
