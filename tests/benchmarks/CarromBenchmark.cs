@@ -25,7 +25,53 @@ internal sealed class CarromBenchmark : IBenchmark
         yield return ("Carrom, a full break from shot to rest",
             $"{each:0.00} ms a stroke (longest {longest:0.00} ms) for {steps} logic steps: {each * 1000 / steps:0.0} µs a step");
         yield return ("Carrom, the table while a break runs", BreakFrames());
+        yield return ("Carrom's menu", InScene(CarromScenes.Menu, app => FrameCost.Of(app.Wait(0.5), frames: 200)));
+        yield return ("Carrom's lesson, a stroke running", InScene(CarromScenes.Help, Lesson));
+        yield return ("Carrom's master strike, a stroke running", InScene(CarromScenes.Menu, MasterStrike));
+        yield return ("Carrom online, the match against a computer player", Online());
+        yield return ("Carrom's card game, the cards dealt", InScene(CarromScenes.CardGame, app => FrameCost.Of(
+            app.WaitFor("InitialHelpPanel").Click("NextHelp").Click("Begin").WaitFor("YourCardsPanel").Wait(0.3), frames: 200)));
     }
+
+    /// <summary>The room fills with a computer player, and the match begins with the turn's ring running.</summary>
+    private static string Online()
+    {
+        using var world = new World();
+        var app = world.Launch().SignInAsGuest().Click("MainCanvas/Carrom").WaitFor("CarromGameTypes").Click("CarromGameTypes/1 ON 1")
+            .Click("PlayOnline");
+        app.WaitUntil(() => CarromGameManager.Instance is { IsGameStarted: true }, seconds: 40, "a computer to fill the room").Wait(1.2);
+        return FrameCost.Of(app, frames: 300);
+    }
+
+    private static string Lesson(Client app)
+    {
+        app.WaitFor("Welcome").Click("Continue").WaitFor("HelpText");
+        var lesson = app.Stage.Live<HelpManager>()!;
+        app.Drag("StrikerMoverDown", new Vector2(110, 0)).Wait(0.2).Drag("StrikerTouch", Pull(lesson.Board, 1.2f));
+        return FrameCost.Of(app, frames: 90);
+    }
+
+    private static string MasterStrike(Client app)
+    {
+        CarromPrefs.Set(CarromPrefs.MasterStrikeTime, "not a time");
+        app.Stage.Scenes.Load(CarromScenes.MasterStrike);
+        app.WaitFor("HelpPanel").Click("PlayFree").WaitUntilGone("HelpPanel");
+        var challenge = app.Stage.Live<MasterStrikeManager>()!;
+        app.WaitUntil(() => challenge.isPlayerTurn && !challenge.Board.IsStriking, 20).Drag("StrikerTouch", Pull(challenge.Board, 1.0f));
+        return FrameCost.Of(app, frames: 90);
+    }
+
+    /// <summary>Opens a scene of its own, as the carrom screens open it.</summary>
+    private static string InScene(string scene, Func<Client, string> measure)
+    {
+        using var world = new World();
+        var app = world.Launch(configure: settings => settings with { Scene = scene });
+        return measure(app.WaitUntil(() => app.Stage.Scenes.Active.Name == scene, 30).Wait(0.2));
+    }
+
+    /// <summary>A drag from the striker, back against the shot, which goes up the board.</summary>
+    private static Vector2 Pull(CarromBoard board, float units) =>
+        board.Pieces.ToWorld(-Vector2.UnitY * units * CarromBoard.PixelsPerUnit) - board.Pieces.ToWorld(Vector2.Zero);
 
     // The shot leaves at the start of the warm-up, so the frames measured are those of the pieces scattering and settling.
     private static string BreakFrames()

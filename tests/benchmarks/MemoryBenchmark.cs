@@ -1,16 +1,34 @@
 using System.Diagnostics;
-using Velmora.Protocol;
 
 namespace Velmora.Benchmarks;
 
 /// <summary>
-/// The real program with its embedded server, clicked from table to table. Its debug log tells where it is. The window is
-/// 1280×720 unless VELMORA_SCREEN gives another size, such as 1920x1080.
+/// The real program with its embedded server, clicked from game to game: each of the ten in turn, five times over. Its debug
+/// log tells where it is. The window is 1280×720 unless VELMORA_SCREEN gives another size, such as 1920x1080; it turns
+/// upright for Ludo and Carrom, as it does for a player.
 /// </summary>
 internal sealed class MemoryBenchmark : IBenchmark
 {
     private const int Visits = 50, Stretch = 10;
-    private const string AtTable = TableEvents.OnCurrentTimer, InLobby = "LastPlayedGame:";
+    private const string InGame = "Launching Game:", InLobby = "LastPlayedGame:";
+
+    // Enough for the Transfer Room, whose least stake is a crore.
+    private const string Chips = "100000000";
+
+    /// <summary>How each game is reached from the lobby and left for it again: what is clicked, in turn.</summary>
+    private static readonly (string[] Enter, string[] Leave)[] Games =
+    [
+        (["MainCanvas/Dragon Tiger"], ["Leave"]),
+        (["MainCanvas/Andar Bahar"], ["Leave"]),
+        (["MainCanvas/Roulette"], ["Leave"]),
+        (["MainCanvas/Card Roulette"], ["Leave"]),
+        (["MainCanvas/Aviator"], ["Leave"]),
+        (["MainCanvas/Poker"], ["BuyIn/Close", "Leave"]),
+        (["MainCanvas/Transfer Room", "Start"], ["BuyIn/Close", "Leave"]),
+        (["MainCanvas/Friends Table", "Create New Table", "Start"], ["Leave"]),
+        (["MainCanvas/Ludo", "Computer2"], ["Menu", "MenuOption/Back"]),
+        (["MainCanvas/Carrom", "CarromGameTypes/Local", "PlayLocal"], ["CarromMenu", "Exit to Lobby", "QuitPanel/Leave"]),
+    ];
 
     public IEnumerable<(string What, string Figures)> Measure()
     {
@@ -22,7 +40,7 @@ internal sealed class MemoryBenchmark : IBenchmark
             $"{megabytes.Max():0} MB resident at most; by tens {string.Join(", ", stretches)} MB");
     }
 
-    /// <summary>Finds where to click on a headless client.</summary>
+    /// <summary>Finds where to click on a headless client, and whether the canvas stands upright then.</summary>
     private static Route Rehearse()
     {
         using var world = new World();
@@ -31,16 +49,28 @@ internal sealed class MemoryBenchmark : IBenchmark
         app.SignInAsGuest(closeBonus: false);
         var collect = Place("Collect");
         app.WaitForLobby();
-        return new Route(guest, collect, [.. TableOpeningBenchmark.Tiles.Select(Table)]);
+        world.Server.SetBalance(app.UserId, double.Parse(Chips, System.Globalization.CultureInfo.InvariantCulture));
+        app.Stage.Enter();
+        CurrentUser.Balance = double.Parse(Chips, System.Globalization.CultureInfo.InvariantCulture);
+        return new Route(guest, collect, [.. Games.Select(Game)]);
 
-        Vector2 Place(string target) => app.WaitFor(target).Wait(1).Find(target).WorldBox.Centre;
+        Spot Place(string target) => new(app.WaitFor(target).Wait(1).Find(target).WorldBox.Centre, app.Stage.IsPortrait);
 
-        (Vector2, Vector2) Table(string tile)
+        (Spot[] Enter, Spot[] Leave) Game((string[] Enter, string[] Leave) game)
         {
-            var places = (Place("MainCanvas/" + tile), app.Open(tile).Find("Leave").WorldBox.Centre);
-            app.Stage.Live<ExitScript>()!.LoadHome();
+            var enter = game.Enter.Select(Clicked).ToArray();
+            app.WaitUntil(() => Catalogue.Current.Running != null, what: "the game").Wait(2);
+            // A table whose limits follow the balance shows them first, to a player as rich as this one.
+            var leave = (app.Shows("Table Info/OK") ? ["Table Info/OK", .. game.Leave] : game.Leave).Select(Clicked).ToArray();
             app.WaitForLobby();
-            return places;
+            return (enter, leave);
+        }
+
+        Spot Clicked(string target)
+        {
+            var spot = Place(target);
+            app.Click(target);
+            return spot;
         }
     }
 
@@ -48,7 +78,7 @@ internal sealed class MemoryBenchmark : IBenchmark
     {
         using var display = new VirtualDisplay();
         var folder = Directory.CreateTempSubdirectory("velmora-");
-        using var game = Process.Start(new ProcessStartInfo(Repository.Program, ["--data", folder.FullName, "--PrintLogs", "true"])
+        using var game = Process.Start(new ProcessStartInfo(Repository.Program, ["--data", folder.FullName, "--PrintLogs", "true", "--Account:Chips", Chips])
         {
             RedirectStandardOutput = true,
             Environment = { ["DISPLAY"] = display.Name, [Desktop.GameWindow.AnnounceFirstFrame] = "1" },
@@ -65,28 +95,42 @@ internal sealed class MemoryBenchmark : IBenchmark
             Thread.Sleep(2000);
             for (var visit = 0; visit < Visits; visit++)
             {
-                var (tile, leave) = route.Tables[visit % route.Tables.Length];
-                ClickUntil(tile, AtTable);
-                Thread.Sleep(800);
+                var (enter, leave) = route.Games[visit % route.Games.Length];
+                Walk(enter, InGame);
+                Thread.Sleep(1500);
                 game.Refresh();
                 megabytes.Add(game.WorkingSet64 / 1048576.0);
-                ClickUntil(leave, InLobby);
+                Walk(leave, InLobby);
             }
             return megabytes;
 
-            void Click(Vector2 point)
+            // Each click but the last waits for what it opens; the last is made until the log shows its outcome.
+            void Walk(Spot[] spots, string logged)
             {
-                var pixel = Vector2.Transform(point, new Viewport(pixels, new Vector2(1920, 1080)).WorldToPixels);
+                foreach (var spot in spots[..^1])
+                {
+                    Click(spot);
+                    Thread.Sleep(1500);
+                }
+                ClickUntil(spots[^1], logged);
+            }
+
+            void Click(Spot spot)
+            {
+                var size = display.Send("getwindowgeometry", "--shell", window).Split('\n')
+                    .Select(line => line.Split('=')).Where(pair => pair is ["WIDTH" or "HEIGHT", _]).Select(pair => float.Parse(pair[1])).ToArray();
+                var canvas = spot.Upright ? new Vector2(1080, 1920) : new Vector2(1920, 1080);
+                var pixel = Vector2.Transform(spot.Point, new Viewport(new Vector2(size[0], size[1]), canvas).WorldToPixels);
                 display.Send("mousemove", "--window", window, $"{pixel.X:0}", $"{pixel.Y:0}", "click", "1");
             }
 
-            void ClickUntil(Vector2 point, string logged)
+            void ClickUntil(Spot point, string logged)
             {
                 var (since, patience) = (Log().Length, Stopwatch.StartNew());
                 for (var poll = 0; !LoggedSince(since, logged); poll++)
                 {
                     if (patience.Elapsed.TotalSeconds > 40)
-                        throw new TimeoutException($"Visit {megabytes.Count}: the game never logged \"{logged}\".");
+                        throw new TimeoutException($"Visit {megabytes.Count}: the game never logged \"{logged}\". Its log ends:\n{Log()[^Math.Min(Log().Length, 3000)..]}");
                     if (poll % 15 == 2)
                         Click(point);
                     Thread.Sleep(100);
@@ -107,5 +151,8 @@ internal sealed class MemoryBenchmark : IBenchmark
             Log() is var log && log.AsSpan(since <= log.Length ? since : 0).Contains(logged, StringComparison.Ordinal);
     }
 
-    private sealed record Route(Vector2 Guest, Vector2 Collect, (Vector2 Tile, Vector2 Leave)[] Tables);
+    private sealed record Route(Spot Guest, Spot Collect, (Spot[] Enter, Spot[] Leave)[] Games);
+
+    /// <summary>A point of the canvas, which stood upright or not.</summary>
+    private sealed record Spot(Vector2 Point, bool Upright);
 }

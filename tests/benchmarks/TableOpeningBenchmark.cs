@@ -6,7 +6,7 @@ namespace Velmora.Benchmarks;
 /// <summary>From the click on a tile to the first frame that has the server's snapshot and every sprite, on a first visit.</summary>
 internal sealed class TableOpeningBenchmark : IBenchmark
 {
-    public static readonly string[] Tiles = ["Dragon Tiger", "Andar Bahar", "Roulette", "Card Roulette", "Aviator"];
+    private static readonly string[] Tiles = ["Dragon Tiger", "Andar Bahar", "Roulette", "Card Roulette", "Aviator"];
 
     public IEnumerable<(string What, string Figures)> Measure() =>
         Tiles.Select(tile => ($"{tile}, click to first whole frame", $"{SecondsToOpen(tile):0.00} s"));

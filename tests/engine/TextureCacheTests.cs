@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Velmora.Tests;
 
 public sealed class TextureCacheTests
@@ -28,6 +30,67 @@ public sealed class TextureCacheTests
         }
     }
 
+    /// <summary>
+    /// Packed art of many kinds draws in one batch, each picture from a cell of its own with a clear pixel around it; a sheet
+    /// goes back to the device once its last picture is evicted.
+    /// </summary>
+    [Fact]
+    public void PackedArtSharesOneTextureInCellsApartAndItsSheetIsFreedWithTheLastOfThem()
+    {
+        using var world = new World();
+        var app = world.Blank();
+        var store = new CountingStore();
+        var cache = new TextureCache(store, budgetBytes: 1);
+        var painter = new Painter(cache);
+        var kinds = Enumerable.Range(0, 12)
+            .Select(kind => new DrawnSprite(new Vector2(40), canvas => Disc(canvas, new SKColor((byte)(20 * kind), 90, 200)), bleed: 2) { IsPacked = true })
+            .ToArray();
+        var row = new Row(gap: 4);
+        foreach (var kind in kinds)
+            row.Add(new Picture(kind));
+        app.Show(row);
+
+        var frame = Drawn();
+        var quads = Enumerable.Range(0, frame.Vertices.Length / 4).Select(quad => frame.Vertices.Slice(quad * 4, 4).ToArray()).ToList();
+        Assert.Equal(kinds.Length, quads.Count);
+        Assert.Equal(1, frame.Batches.Length);
+        var cells = quads.Select(quad => new Rect(
+            Vector2.Min(quad[0].Uv, quad[2].Uv) * TextureSheetsSide, Vector2.Max(quad[0].Uv, quad[2].Uv) * TextureSheetsSide)).ToList();
+        Assert.All(cells, cell => Assert.True(cell.Min.X >= 1 && cell.Min.Y >= 1 && cell.Max.X <= TextureSheetsSide - 1));
+        Assert.All(cells.SelectMany((one, index) => cells.Skip(index + 1).Select(other => (one, other))), pair =>
+            Assert.True(pair.one.Max.X + 1 < pair.other.Min.X || pair.other.Max.X + 1 < pair.one.Min.X
+                || pair.one.Max.Y + 1 < pair.other.Min.Y || pair.other.Max.Y + 1 < pair.one.Min.Y, "cells apart"));
+        Assert.All(store.Written, write => Assert.True(write.ClearRim, "a cell is written whole, its rim clear"));
+
+        // Over budget, what is not drawn goes: with nothing packed left on screen, the sheet itself is given back.
+        var sheet = frame.Batches[0].Texture;
+        row.Clear();
+        app.Show(new Picture(new DrawnSprite(new Vector2(40), canvas => canvas.Clear(SKColors.Red))));
+        Drawn();
+        Drawn();
+        Assert.DoesNotContain(sheet, store.Sizes.Keys);
+
+        DrawList Drawn()
+        {
+            DrawList drawn;
+            do
+            {
+                drawn = painter.Record(app.Stage, new Viewport(app.Stage.Root.Size, app.Stage.Root.Size), density: 1);
+                Thread.Yield();
+            }
+            while (cache.Pending > 0 || drawn.Missing > 0);
+            return painter.Record(app.Stage, new Viewport(app.Stage.Root.Size, app.Stage.Root.Size), density: 1);
+        }
+    }
+
+    private const int TextureSheetsSide = 512;
+
+    private static void Disc(SKCanvas canvas, SKColor color)
+    {
+        using var paint = new SKPaint { Color = color, IsAntialias = true };
+        canvas.DrawCircle(0, 0, 18, paint);
+    }
+
     private sealed class CountingStore : ITextureStore
     {
         private uint made;
@@ -38,6 +101,17 @@ public sealed class TextureCacheTests
         {
             Sizes[++made] = pixels.Length;
             return made;
+        }
+
+        public List<(uint Texture, bool ClearRim)> Written { get; } = [];
+
+        public void Write(uint texture, int x, int y, ReadOnlySpan<byte> pixels, int width, int height)
+        {
+            var rows = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixels);
+            var rim = !rows[..width].ContainsAnyExcept(0u) && !rows[^width..].ContainsAnyExcept(0u);
+            for (var line = 0; line < height; line++)
+                rim &= rows[line * width] == 0 && rows[(line * width) + width - 1] == 0;
+            Written.Add((texture, rim));
         }
 
         public void Delete(uint texture) => Assert.True(Sizes.Remove(texture));

@@ -107,7 +107,8 @@ public sealed class VirtualScreen
         File.WriteAllBytes(Repository.Screen(name), window.Capture());
     }
 
-    private static void TakeSize(GameWindow window, Vector2 size)
+    /// <summary>Gives the window that size, once the display has made it so.</summary>
+    public static void TakeSize(GameWindow window, Vector2 size)
     {
         if (window.Pixels == size)
             return;

@@ -56,7 +56,6 @@ public sealed partial class NavigationManager : View
         if (Admit(rootName) is not { } game)
             return;
         Unload();
-        AppUtils.PrintLog("Launching Game: " + rootName, AppConstants.Color.Logs);
         Launch(game);
     }
 
@@ -136,6 +135,7 @@ public sealed partial class NavigationManager : View
 
     private void Launch(GameRegistration game)
     {
+        AppUtils.PrintLog("Launching Game: " + game.RootName, AppConstants.Color.Logs);
         IsLaunching = true;
         AssetBundleHandler.GetUpdateResponse(this, _ => Run(OnGameDownloaded(game)), refused: () => Fail(game));
     }

@@ -30,7 +30,7 @@ public static class ChipArt
     {
         var (body, label) = (Color.Hex(Colours[index]), AmountText.Of(value));
         var inlay = ChipBands.Values[index] >= GoldFrom ? Palette.Amount : Palette.Text;
-        return new DrawnSprite(new Vector2(100), Paint, bleed: 14) { Name = label };
+        return new DrawnSprite(new Vector2(100), Paint, bleed: 14) { Name = label, IsPacked = true };
 
         void Paint(SKCanvas canvas)
         {

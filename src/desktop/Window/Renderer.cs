@@ -18,6 +18,12 @@ internal sealed unsafe class Renderer : ITextureStore
         return texture;
     }
 
+    public void Write(uint texture, int x, int y, ReadOnlySpan<byte> pixels, int width, int height)
+    {
+        fixed (byte* data = pixels)
+            Rlgl.UpdateTexture(texture, x, y, width, height, PixelFormat.UncompressedR8G8B8A8, data);
+    }
+
     public void Delete(uint texture) => Rlgl.UnloadTexture(texture);
 
     public void Draw(DrawList frame, Vector2 pixels)

@@ -31,7 +31,7 @@ public sealed partial class Painter
     /// <summary>In powers of two, so that a camera's whole journey needs few rasters.</summary>
     private static Vector2 SkinSize(float shown) => new(BitOperations.RoundUpToPowerOf2((uint)Math.Clamp(shown * 0.85f, 64, 2048)));
 
-    private static Vector2 Within(Raster raster, Vector2 fraction) => (fraction - raster.Extent.Min) / raster.Extent.Size;
+    private static Vector2 Within(Raster raster, Vector2 fraction) => raster.Uv(fraction);
 
     private void Light(Mesh mesh, Coating coating, in Matrix4x4 toView, in Lens lens, Raster? skin, Raster? reflection)
     {

@@ -85,7 +85,7 @@ public sealed partial class Painter
         for (var index = 0; index < 4; index++)
         {
             quad[index] =
-                new Vertex(Vector2.Transform(corners[index], toPixels), (corners[index] - raster.Extent.Min) / raster.Extent.Size, color);
+                new Vertex(Vector2.Transform(corners[index], toPixels), raster.Uv(corners[index]), color);
         }
         list.Add(raster.Texture, state.Clip, raster.IsOpaque && color >> 24 == 255, quad);
         if (state.Highlight <= 0)

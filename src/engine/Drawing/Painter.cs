@@ -103,7 +103,7 @@ public sealed partial class Painter(TextureCache textures)
                 {
                     var sample = Vector2.Clamp(corners[index], inner.Min, inner.Max);
                     quad[index] = new Vertex(
-                        Vector2.Transform(corners[index], toPixels), (sample - raster.Extent.Min) / raster.Extent.Size, color);
+                        Vector2.Transform(corners[index], toPixels), raster.Uv(sample), color);
                 }
                 list.Add(raster.Texture, state.Clip, raster.IsOpaque && color >> 24 == 255, quad);
             }

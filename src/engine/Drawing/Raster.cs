@@ -28,6 +28,11 @@ public sealed class Raster
 
     internal uint Texture { get; private set; }
 
+    /// <summary>Where the pixels lie in the texture, which a packed raster shares with others.</summary>
+    private Vector2 corner, span = Vector2.One;
+
+    private TextureSheets.Cell? cell;
+
     internal bool IsReady => Texture != 0;
 
     internal long Bytes { get; private set; }
@@ -67,18 +72,32 @@ public sealed class Raster
         }
     }
 
-    internal void Upload(ITextureStore store)
+    /// <summary>Where a point of the box, in fractions from its top left corner, lies in the texture.</summary>
+    internal Vector2 Uv(Vector2 fraction) => corner + (fraction - Extent.Min) / Extent.Size * span;
+
+    internal void Upload(ITextureStore store, TextureSheets sheets)
     {
         using var bitmap = pixels!;
         pixels = null;
+
+        // A solid backdrop has no clear edge to keep it apart from neighbours, and is large besides.
+        if (Sprite.IsPacked && !IsOpaque && sheets.Place(bitmap) is { } placed)
+        {
+            // Its sheet counts for it as a whole.
+            (cell, corner, span, Texture, Bytes) = (placed, placed.Corner, placed.Size, placed.Sheet.Texture, 0);
+            return;
+        }
         Texture = store.Create(bitmap.GetPixelSpan(), bitmap.Width, bitmap.Height);
         Bytes = bitmap.ByteCount;
     }
 
-    internal void Release(ITextureStore store)
+    internal void Release(ITextureStore store, TextureSheets sheets)
     {
-        store.Delete(Texture);
-        Texture = 0;
+        if (cell != null)
+            sheets.Free(cell);
+        else
+            store.Delete(Texture);
+        (Texture, cell) = (0, null);
     }
 
     /// <summary>The painted area with a clear pixel around it, to smooth its edges; or without one, if it is a solid backdrop.</summary>

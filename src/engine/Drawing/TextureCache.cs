@@ -11,12 +11,15 @@ public sealed class TextureCache(ITextureStore store, long budgetBytes = 48 << 2
     private readonly Dictionary<(VectorSprite, Vector2, float), Raster> rasters = [];
     private readonly Dictionary<VectorSprite, Raster> newest = [];
     private readonly ConcurrentQueue<Raster> painted = new();
+    private readonly TextureSheets sheets = new(store);
+    private long rasterBytes;
     private long frame;
 
     /// <summary>How many rasters have been asked for and are not yet textures.</summary>
     public int Pending { get; private set; }
 
-    public long Bytes { get; private set; }
+    /// <summary>What the textures hold on the device, packed ones' sheets whole.</summary>
+    public long Bytes => rasterBytes + sheets.Bytes;
 
     /// <summary>Uploads what the workers have finished. A sprite that could not be painted is reported once and stays blank.</summary>
     internal void BeginFrame(Stage stage)
@@ -29,8 +32,8 @@ public sealed class TextureCache(ITextureStore store, long budgetBytes = 48 << 2
                 stage.Report(new InvalidDataException($"\"{raster.Sprite}\" could not be painted.", raster.Failure));
                 continue;
             }
-            raster.Upload(store);
-            Bytes += raster.Bytes;
+            raster.Upload(store, sheets);
+            rasterBytes += raster.Bytes;
             newest[raster.Sprite] = raster;
         }
         if (Bytes > budgetBytes)
@@ -79,8 +82,8 @@ public sealed class TextureCache(ITextureStore store, long budgetBytes = 48 << 2
             rasters.Remove(key);
             if (newest.GetValueOrDefault(raster.Sprite) == raster)
                 newest.Remove(raster.Sprite);
-            Bytes -= raster.Bytes;
-            raster.Release(store);
+            rasterBytes -= raster.Bytes;
+            raster.Release(store, sheets);
         }
     }
 

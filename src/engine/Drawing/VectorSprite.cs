@@ -11,6 +11,12 @@ public abstract class VectorSprite : Sprite
     /// <summary>Whether it is set on whole pixels: sharper, but less smooth in slow motion.</summary>
     public virtual bool IsCrisp => false;
 
+    /// <summary>
+    /// Small art that a scene shows by the hundred among other art, such as chips: its rasters share textures, so that a crowd
+    /// of them is drawn in one batch. Its boxes must keep within the picture and its bleed.
+    /// </summary>
+    public bool IsPacked { get; init; }
+
     /// <summary>Paints into a box of that size whose top left corner is the origin, y down. Runs on a worker thread.</summary>
     public abstract void Paint(SKCanvas canvas, Vector2 size);
 

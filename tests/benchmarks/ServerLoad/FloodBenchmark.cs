@@ -15,7 +15,7 @@ internal sealed class FloodBenchmark : IBenchmark
 {
     private const int Crowd = 200, SignUps = 300, Uploads = 60, SlowReaders = 150;
 
-    private static readonly TimeSpan Part = TimeSpan.FromSeconds(40), Aftermath = TimeSpan.FromSeconds(10), Limit = TimeSpan.FromMinutes(2);
+    private static readonly TimeSpan Part = TimeSpan.FromSeconds(40), Aftermath = TimeSpan.FromSeconds(10), Limit = TimeSpan.FromMinutes(3);
 
     public IEnumerable<(string What, string Figures)> Measure() => Run().GetAwaiter().GetResult();
 
@@ -39,7 +39,7 @@ internal sealed class FloodBenchmark : IBenchmark
     {
         using var end = new CancellationTokenSource(Limit);
         using var server = new ServerProcess();
-        var crowd = Enumerable.Range(0, Crowd).Select(number => new LoadPlayer(number, new StakeLog())).ToList();
+        var crowd = Enumerable.Range(0, Crowd).Select(number => new DragonTigerLoadPlayer(number, new StakeLog())).ToList();
         try
         {
             var address = await server.Listening(end.Token);

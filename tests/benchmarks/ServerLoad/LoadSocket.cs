@@ -20,6 +20,12 @@ internal abstract class LoadSocket(int block, int number) : IDisposable
     /// <summary>The player's place in the crowd.</summary>
     protected int Place { get; } = number;
 
+    /// <summary>Signs in and opens the connection.</summary>
+    public abstract ValueTask Connect(Uri server, CancellationToken cancel);
+
+    /// <summary>Plays until the connection ends.</summary>
+    public abstract Task Play(CancellationToken cancel);
+
     public void Dispose()
     {
         Socket.Dispose();
@@ -43,6 +49,26 @@ internal abstract class LoadSocket(int block, int number) : IDisposable
     }
 
     protected Task Emit(string name, object body) => Send($"42[\"{name}\",{Json.Write(body)}]");
+
+    /// <summary>Reads whole frames, and gives each its first piece, in which the frames are told apart.</summary>
+    protected async Task Listen(Func<ReadOnlySpan<byte>, Task> hear, int bufferBytes = 4096)
+    {
+        var buffer = new byte[bufferBytes];
+        try
+        {
+            for (var first = true; Socket.State == WebSocketState.Open;)
+            {
+                var piece = await Socket.ReceiveAsync(buffer.AsMemory(), CancellationToken.None);
+                if (first)
+                    await hear(buffer.AsSpan(0, piece.Count));
+                first = piece.EndOfMessage;
+            }
+        }
+        catch (WebSocketException)
+        {
+            // The server has gone, as the measurement ends.
+        }
+    }
 
     protected async Task Send(string frame)
     {

@@ -1,87 +1,34 @@
 using System.Buffers.Text;
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using System.Net.WebSockets;
 using System.Text;
 using Ludo.Online;
 using Velmora.Protocol;
 
 namespace Velmora.Benchmarks;
 
-/// <summary>What the crowd saw: how long each roll and move took to be acknowledged, in steps of a tenth of a millisecond.</summary>
-internal sealed class LudoActionLog
-{
-    private const int StepsPerMillisecond = 10;
-
-    private readonly long[] delays = new long[60_000];
-    private long actions, matches, computerSeats;
-
-    public volatile bool IsTiming;
-
-    public long Actions => Interlocked.Read(ref actions);
-
-    public long Matches => Interlocked.Read(ref matches);
-
-    public long ComputerSeats => Interlocked.Read(ref computerSeats);
-
-    public void Acknowledged(long sentAt)
-    {
-        if (!IsTiming)
-            return;
-        var steps = (long)(Stopwatch.GetElapsedTime(sentAt).TotalMilliseconds * StepsPerMillisecond);
-        Interlocked.Increment(ref delays[Math.Min(steps, delays.Length - 1)]);
-        Interlocked.Increment(ref actions);
-    }
-
-    public void Ended() => Interlocked.Increment(ref matches);
-
-    public void ComputerSat() => Interlocked.Increment(ref computerSeats);
-
-    /// <summary>In milliseconds.</summary>
-    public double Percentile(double percent)
-    {
-        var left = delays.Sum() * percent / 100;
-        return (double)Array.FindIndex(delays, count => (left -= count) <= 0) / StepsPerMillisecond;
-    }
-}
-
 /// <summary>
 /// A guest on a real WebSocket who plays online Ludo by the wire: rolls when asked, moves the first token that the server takes,
 /// and sits again when a match ends.
 /// </summary>
-internal sealed class LudoLoadPlayer(int number, LudoActionLog log) : LoadSocket(3, number)
+internal sealed class LudoLoadPlayer(int number, TimeSpan arrivals, LudoLoadPlayer.Tally log) : LoadSocket(3, number)
 {
     private const int JoinAck = 1, RollAck = 2, MoveAck = 3;
 
-    private readonly byte[] buffer = new byte[64 * 1024];
     private readonly ConcurrentDictionary<int, long> sentAt = [];
     private string token = "", room = "";
     private int seat = -1, die, tried;
 
     private string Fee => $"{10_000L << (Place % 6)}";
 
-    public async ValueTask Connect(Uri server, CancellationToken cancel) =>
+    public override async ValueTask Connect(Uri server, CancellationToken cancel) =>
         token = (await SignIn(server, $"ludo-load-device-{Place}", cancel)).token;
 
-    /// <summary>Ends when the connection does.</summary>
-    public async Task Play(TimeSpan arrivals, CancellationToken cancel)
+    public override async Task Play(CancellationToken cancel)
     {
         await Task.Delay(arrivals * Random.Shared.NextDouble(), cancel);
         await Sit();
-        try
-        {
-            for (var first = true; Socket.State == WebSocketState.Open && !cancel.IsCancellationRequested;)
-            {
-                var piece = await Socket.ReceiveAsync(buffer.AsMemory(), CancellationToken.None);
-                if (first)
-                    await Hear(buffer.AsSpan(0, piece.Count));
-                first = piece.EndOfMessage;
-            }
-        }
-        catch (WebSocketException)
-        {
-            // The server has gone.
-        }
+        await Listen(Hear, bufferBytes: 64 * 1024);
     }
 
     private Task Sit()
@@ -136,7 +83,7 @@ internal sealed class LudoLoadPlayer(int number, LudoActionLog log) : LoadSocket
             room = Encoding.UTF8.GetString(frame[named..(named + frame[named..].IndexOf((byte)'"'))]);
             return Task.CompletedTask;
         }
-        log.Acknowledged(at);
+        log.Delays.Since(at);
         return kind == MoveAck && frame.IndexOf("\"status\":0"u8) >= 0 && ++tried < 4 ? TryMove() : Task.CompletedTask;
     }
 
@@ -165,5 +112,21 @@ internal sealed class LudoLoadPlayer(int number, LudoActionLog log) : LoadSocket
         var id = (Interlocked.Increment(ref acks) * 10) + ack;
         sentAt[id] = Stopwatch.GetTimestamp();
         return Send($"42{id}[\"{name}\",{Json.Write(body)}]");
+    }
+
+    /// <summary>What the crowd saw: how long each roll and move took to be acknowledged, and how the matches went.</summary>
+    internal sealed class Tally
+    {
+        private long matches, computerSeats;
+
+        public Delays Delays { get; } = new();
+
+        public long Matches => Interlocked.Read(ref matches);
+
+        public long ComputerSeats => Interlocked.Read(ref computerSeats);
+
+        public void Ended() => Interlocked.Increment(ref matches);
+
+        public void ComputerSat() => Interlocked.Increment(ref computerSeats);
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Globalization;
 using System.Net.WebSockets;
 using System.Text;
@@ -8,7 +10,7 @@ using Velmora.Protocol;
 namespace Velmora.Benchmarks;
 
 /// <summary>A guest on a real WebSocket at a Poker table: buys in, and on each of its turns calls or checks after a moment.</summary>
-internal sealed class PokerLoadPlayer(int number, EchoTimes echoes) : LoadSocket(4, number)
+internal sealed class PokerLoadPlayer(int number, PokerLoadPlayer.Echoes echoes) : LoadSocket(4, number)
 {
     private readonly byte[] buffer = new byte[1 << 16];
     private readonly MemoryStream frame = new();
@@ -16,11 +18,10 @@ internal sealed class PokerLoadPlayer(int number, EchoTimes echoes) : LoadSocket
 
     public int Hands { get; private set; }
 
-    public async ValueTask Connect(Uri server, CancellationToken cancel) =>
+    public override async ValueTask Connect(Uri server, CancellationToken cancel) =>
         playerId = $"{(await SignIn(server, $"poker-load-device-{Place}", cancel)).numeric_id}";
 
-    /// <summary>Ends when the connection does.</summary>
-    public async Task Play(CancellationToken cancel)
+    public override async Task Play(CancellationToken cancel)
     {
         await Task.Delay(TimeSpan.FromSeconds(3 * Random.Shared.NextDouble()), cancel);
         await Emit(TableEvents.RegisterPlayer, new RegisterPlayerRequest { gameId = $"{GameIds.Poker}", playerId = playerId });
@@ -82,4 +83,19 @@ internal sealed class PokerLoadPlayer(int number, EchoTimes echoes) : LoadSocket
         canPlaced = PlayerJoinRequest.Sit,
     });
 
+    /// <summary>Times each player's action from its sending to the server's echo of it.</summary>
+    internal sealed class Echoes
+    {
+        private readonly ConcurrentDictionary<int, long> waiting = [];
+
+        public Delays Delays { get; } = new();
+
+        public void Sent(int player) => waiting[player] = Stopwatch.GetTimestamp();
+
+        public void Echo(int player)
+        {
+            if (waiting.TryRemove(player, out var at))
+                Delays.Since(at);
+        }
+    }
 }

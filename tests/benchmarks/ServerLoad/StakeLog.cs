@@ -8,14 +8,12 @@ internal sealed class StakeLog
     /// <summary>What a stake is worth in chips, less its number, so that the ledger tells which stakes it holds.</summary>
     public const long Base = 1_000;
 
-    private const int StepsPerMillisecond = 10, LongestMilliseconds = 30_000;
-
     private readonly Entry[] stakes = new Entry[1 << 20];
-    private readonly int[] delays = new int[LongestMilliseconds * StepsPerMillisecond];
     private int sent;
     private long slowest;
 
-    public bool IsTiming { get; set; }
+    /// <summary>From each stake's sending to its relay to each other player.</summary>
+    public Delays Relays { get; } = new();
 
     public int Sent => sent;
 
@@ -38,16 +36,7 @@ internal sealed class StakeLog
         var ticks = Stopwatch.GetTimestamp() - stakes[number].At;
         for (var known = Interlocked.Read(ref slowest); ticks > known; known = Interlocked.Read(ref slowest))
             Interlocked.CompareExchange(ref slowest, ticks, known);
-        var steps = (int)(Stopwatch.GetElapsedTime(stakes[number].At).TotalMilliseconds * StepsPerMillisecond);
-        if (IsTiming)
-            Interlocked.Increment(ref delays[Math.Min(steps, delays.Length - 1)]);
-    }
-
-    /// <summary>In milliseconds.</summary>
-    public double Percentile(double percent)
-    {
-        var left = delays.Sum() * percent / 100;
-        return (double)Array.FindIndex(delays, count => (left -= count) <= 0) / StepsPerMillisecond;
+        Relays.Since(stakes[number].At);
     }
 
     /// <summary>

@@ -68,6 +68,10 @@ public sealed class ChipController : View
         ChipHolder.Gather(Places.ChipsFinalTopPosition, Flight, Ease.OutQuad);
         yield return Wait.Seconds(0.7);
 
+        // Gathered, the chips lie exactly on one another and only the top one shows: the others are drawn again as they set out.
+        foreach (var chip in ChipHolder.Children.SkipLast(1))
+            chip.Opacity = 0;
+
         // The colour comes last, and takes the chips themselves. The zeros have no area at all.
         var areas = RouletteCloth.Spaces.Where(space => space.IsOutside && space.Covers(number)).ToList();
         foreach (var area in areas)
@@ -90,13 +94,17 @@ public sealed class ChipController : View
         SettleResults();
     }
 
+    // Ten at a time leave the pile on one path, so the top one of each ten shows them all: the others are neither copied nor drawn.
     private IEnumerator<Wait> CloneAndMove(bool clone, Vector2 moveTo)
     {
-        foreach (var (index, chip) in ChipHolder.Children.ToArray().Index())
+        foreach (var group in ChipHolder.Children.ToArray().Chunk(10))
         {
-            if (index % 10 == 9)
-                yield return Wait.Seconds(0.05);
-            (clone ? Copy(chip) : chip).FlyTo(moveTo, Flight);
+            var shown = clone ? Copy(group[^1]) : group[^1];
+            shown.Opacity = 1;
+            shown.FlyTo(moveTo, Flight);
+            if (!clone)
+                Array.ForEach(group[..^1], chip => chip.FlyTo(moveTo, Flight));
+            yield return Wait.Seconds(0.05);
         }
     }
 }

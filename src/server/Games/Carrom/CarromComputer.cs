@@ -17,10 +17,11 @@ internal sealed class CarromComputer
 
     private readonly CarromMatch match;
     private readonly Random chance;
+    private readonly Mailbox thinker;
 
-    public CarromComputer(CarromMatch match, RoomMember member, Random chance)
+    public CarromComputer(CarromMatch match, RoomMember member, Random chance, Mailbox thinker)
     {
-        (this.match, Member, this.chance) = (match, member, chance);
+        (this.match, Member, this.chance, this.thinker) = (match, member, chance, thinker);
         var striker = (member.Actor * RoomEvents.ViewsPerActor) + 1;
         var (middle, _) = CarromTable.BaselineOf(0, 2);
         match.Room.InstantiateAs(member, new() { viewId = striker, prefab = CarromRoom.Striker, position = [middle.X, middle.Y, 0] });
@@ -69,18 +70,34 @@ internal sealed class CarromComputer
         Strike();
     }
 
+    /// <summary>
+    /// Aims away from the room, on the board as it lies now, and shoots once back in the room if the turn and the board are
+    /// still as they were. The server's chance is safe on any thread.
+    /// </summary>
     private void Strike()
     {
         if (match.OnTurn != Member)
             return;
-        var (shot, steps) = Aim();
-        var velocity = shot.Velocity;
-        if (chance.NextDouble() < MissChance)
+        var (board, state, seat, seats) = (match.Board, match.State, match.SeatOnTurn, match.Seats.Count);
+        thinker.Post(() =>
         {
-            var slip = (float)((chance.NextDouble() < 0.5 ? -1 : 1) * (1.5 + (chance.NextDouble() * 3)) * Math.PI / 180);
-            velocity = Vector2.Transform(velocity, Matrix3x2.CreateRotation(slip));
-            steps = Stroke.Play(match.Board, shot with { Velocity = velocity }).Steps;
-        }
+            var (shot, steps) = Aim(board, state, seat, seats, chance);
+            var velocity = shot.Velocity;
+            if (chance.NextDouble() < MissChance)
+            {
+                var slip = (float)((chance.NextDouble() < 0.5 ? -1 : 1) * (1.5 + (chance.NextDouble() * 3)) * Math.PI / 180);
+                velocity = Vector2.Transform(velocity, Matrix3x2.CreateRotation(slip));
+                steps = Stroke.Play(board, shot with { Velocity = velocity }).Steps;
+            }
+            Room.Post(() => Shoot(board, shot with { Velocity = velocity }, steps));
+        });
+    }
+
+    private void Shoot(IReadOnlyList<BoardPiece> aimedAt, Shot shot, int steps)
+    {
+        if (match.OnTurn != Member || !ReferenceEquals(match.Board, aimedAt))
+            return;
+        var velocity = shot.Velocity;
         Call(
             Striker, "MoveStriker", RoomEvents.All,
             new[] { velocity.X, velocity.Y }, new[] { shot.Striker.X, shot.Striker.Y, 0 }, new[] { 0, 0, 0, 1f });
@@ -133,12 +150,10 @@ internal sealed class CarromComputer
     }
 
     /// <summary>The best of some shots at its own pieces and the queen, each one tried on the board as it lies.</summary>
-    private (Shot Shot, int Steps) Aim()
+    private static (Shot Shot, int Steps) Aim(IReadOnlyList<BoardPiece> board, MatchState state, int seat, int seats, Random chance)
     {
-        var board = match.Board;
-        var state = match.State;
         var own = state[state.OnTurn].Color;
-        var (middle, along) = CarromTable.BaselineOf(match.SeatOnTurn, match.Seats.Count);
+        var (middle, along) = CarromTable.BaselineOf(seat, seats);
         var targets = board.Where(piece => piece.Color == own || piece.Color == PuckColor.Color.RED).ToList();
         if (targets.Count == 0)
             targets = [.. board];

@@ -14,12 +14,18 @@ public sealed class CarromGame(RoomService rooms, Database database, Scheduler s
     private static readonly TimeSpan RetryPause = TimeSpan.FromSeconds(1);
 
     private readonly Mailbox ledger = scheduler.NewMailbox();
-    private int lastMatch;
+
+    // Computer players think here, a few at a time, so that however many think at once the rooms stay free for people's calls.
+    private readonly Mailbox[] thinkers = [.. Enumerable.Range(0, Math.Max(1, Environment.ProcessorCount / 2)).Select(_ => scheduler.NewMailbox())];
+    private int lastMatch, lastThinker;
 
     /// <summary>A room still short of players after this long fills with computer players.</summary>
     public TimeSpan SearchPatience { get; set; } = TimeSpan.FromSeconds(20);
 
     internal Random Chance => chance;
+
+    /// <summary>Where a computer player thinks: one of a few mailboxes in turn.</summary>
+    internal Mailbox Thinker => thinkers[(int)((uint)Interlocked.Increment(ref lastThinker) % thinkers.Length)];
 
     public override void Map(Routes routes)
     {

@@ -82,7 +82,7 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
     public override void Entered(RoomMember member)
     {
         if (member.IsServerPlayed)
-            Computers.Add(new CarromComputer(this, member, game.Chance));
+            Computers.Add(new CarromComputer(this, member, game.Chance, game.Thinker));
     }
 
     /// <summary>A public room fills with computer players; a private one waits for those given its name.</summary>

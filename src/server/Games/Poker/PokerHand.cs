@@ -19,9 +19,6 @@ public sealed class HandSeat(int seat, Chips stack, int card1, int card2)
     /// <summary>What is left behind the line.</summary>
     public Chips Stack { get; internal set; } = stack;
 
-    /// <summary>What the seat had when the hand began.</summary>
-    public Chips StartingStack { get; } = stack;
-
     /// <summary>Put in on this street.</summary>
     public Chips Street { get; internal set; }
 
@@ -118,9 +115,6 @@ public sealed class PokerHand
 
     /// <summary>Betting is over for this street.</summary>
     public bool StreetIsOver => ToAct is null;
-
-    /// <summary>The remaining streets come without bets: nobody, or only one, can still put chips in.</summary>
-    public bool RunsOut => !IsUncontested && seats.Count(seat => seat.CanAct) <= 1 && ToAct is null;
 
     public HandSeat SeatOf(int seat) => seats.Find(entry => entry.Seat == seat)
         ?? throw new ArgumentOutOfRangeException(nameof(seat), seat, "Not dealt in.");

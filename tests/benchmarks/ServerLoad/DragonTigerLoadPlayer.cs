@@ -1,5 +1,4 @@
 using System.Buffers.Text;
-using System.Net.WebSockets;
 using Dragon.Shared;
 using Dragon.Utility;
 using Models;
@@ -8,25 +7,23 @@ using Velmora.Protocol;
 namespace Velmora.Benchmarks;
 
 /// <summary>A guest on a real WebSocket who asks what the app asks, and stakes every three seconds while betting is open.</summary>
-internal sealed class LoadPlayer(int number, StakeLog stakes) : LoadSocket(2, number)
+internal sealed class DragonTigerLoadPlayer(int number, StakeLog stakes) : LoadSocket(2, number)
 {
     private static readonly TimeSpan Beat = TimeSpan.FromSeconds(3);
 
-    private readonly byte[] buffer = new byte[4096];
     private volatile bool betting;
     private volatile int lastStake;
     private int id;
 
-    public async ValueTask Connect(Uri server, CancellationToken cancel) =>
+    public override async ValueTask Connect(Uri server, CancellationToken cancel) =>
         id = (await SignIn(server, $"load-test-device-{Place}", cancel)).numeric_id;
 
-    /// <summary>Ends when the connection does.</summary>
-    public async Task Play(CancellationToken cancel)
+    public override async Task Play(CancellationToken cancel)
     {
         // The players come in over one beat, and so stay evenly out of step.
         await Task.Delay(Beat * Random.Shared.NextDouble(), cancel);
         await Emit(TableEvents.RegisterPlayer, new Player { gameId = $"{GameIds.DragonTiger}" });
-        await Task.WhenAny(Listen(cancel), Stake(cancel));
+        await Task.WhenAny(Listen(Hear), Stake(cancel));
     }
 
     private async Task Stake(CancellationToken cancel)
@@ -46,17 +43,6 @@ internal sealed class LoadPlayer(int number, StakeLog stakes) : LoadSocket(2, nu
                 var stake = new OnChipMove { chip = StakeLog.Chip(lastStake), spot = spot, position = new(lastStake, 0, 0) };
                 await Emit(Events.OnChipMove, stake);
             }
-        }
-    }
-
-    private async Task Listen(CancellationToken cancel)
-    {
-        for (var first = true; Socket.State == WebSocketState.Open && !cancel.IsCancellationRequested;)
-        {
-            var piece = await Socket.ReceiveAsync(buffer.AsMemory(), CancellationToken.None);
-            if (first)
-                await Hear(buffer.AsSpan(0, piece.Count));
-            first = piece.EndOfMessage;
         }
     }
 

@@ -1,0 +1,63 @@
+namespace Velmora.Benchmarks;
+
+/// <summary>
+/// The server alone, in a process of its own, under a crowd on real WebSockets: the crowd connects, plays through a warm-up,
+/// and is timed over a window; then the server is killed in mid-play. Everything ends by itself within the limit.
+/// </summary>
+internal static class LoadRun
+{
+    /// <summary>The crowds that the variable names, such as "100,500", or the usual one.</summary>
+    public static IEnumerable<int> Crowds(string variable, int usual) =>
+        Environment.GetEnvironmentVariable(variable) is { Length: > 0 } named ? named.Split(',').Select(int.Parse) : [usual];
+
+    /// <param name="delays">What the crowd times, which is on during the window only.</param>
+    /// <param name="report">What the game adds to the line, once the server has been killed.</param>
+    public static string Measure(
+        IReadOnlyList<LoadSocket> crowd, Delays delays, LoadWindow window, Func<LoadOutcome, string> report, params string[] settings) =>
+        Run(crowd, delays, window, report, settings).GetAwaiter().GetResult();
+
+    private static async Task<string> Run(
+        IReadOnlyList<LoadSocket> crowd, Delays delays, LoadWindow window, Func<LoadOutcome, string> report, string[] settings)
+    {
+        using var end = new CancellationTokenSource(window.Limit);
+        using var server = new ServerProcess(settings);
+        try
+        {
+            var address = await server.Listening(end.Token);
+            ParallelOptions door = new() { MaxDegreeOfParallelism = 32, CancellationToken = end.Token };
+            await Parallel.ForEachAsync(crowd, door, (player, cancel) => player.Connect(address, cancel));
+            var playing = crowd.Select(player => player.Play(end.Token)).ToList();
+
+            await Task.Delay(window.WarmUp, end.Token);
+            var before = server.ProcessorTime;
+            delays.IsTiming = true;
+            await Task.Delay(window.Timed, end.Token);
+            delays.IsTiming = false;
+            var (busy, megabytes) = ((server.ProcessorTime - before) / window.Timed, server.PeakMegabytes);
+            var dropped = playing.Count(player => player.IsCompleted);
+
+            var killedAt = System.Diagnostics.Stopwatch.GetTimestamp();
+            server.Kill();
+            await Task.WhenAll(playing);
+            var own = report(new LoadOutcome(server, killedAt));
+            return $"{delays.Percentile(50):0.0} ms, 99th {delays.Percentile(99):0.0} ms, of {delays.Count:N0}; {megabytes} MB, "
+                + $"{busy / crowd.Count * 1e6:0} µs CPU a second per player, {dropped} dropped" + (own == "" ? "" : "; " + own);
+        }
+        catch (OperationCanceledException)
+        {
+            return $"not finished in {window.Limit.TotalMinutes} minutes";
+        }
+        finally
+        {
+            await end.CancelAsync();
+            foreach (var player in crowd)
+                player.Dispose();
+        }
+    }
+}
+
+/// <param name="WarmUp">From the last connection to the start of timing: the crowd comes in and settles.</param>
+internal sealed record LoadWindow(TimeSpan WarmUp, TimeSpan Timed, TimeSpan Limit);
+
+/// <param name="KilledAt">A stopwatch timestamp.</param>
+internal sealed record LoadOutcome(ServerProcess Server, long KilledAt);
