@@ -133,6 +133,27 @@ public sealed class CarromOnlineJourney : IDisposable
     }
 
     [Fact]
+    public void OneLeftInAFullRoomWhoseMasterWentBeforeTheGameBeginsItWithTheNextToCome()
+    {
+        var master = world.Guest().Connect().ConnectRooms();
+        master.RoomAsk(RoomEvents.Create, new CreateRoomRequest { version = CarromRoom.Version, options = new() { maxPlayers = 2, stake = Fee } });
+        var ravi = world.Launch().SignInAsMember("Ravi");
+        Searching(ravi, 2, "carrom-online-searching-joined");
+        Assert.Equal(2, RoomClient.instance!.LocalPlayer!.ActorNumber);
+        master.RoomAsk(RoomEvents.Leave);
+        ravi.Wait(1).Screenshot("carrom-online-master-gone");
+        Assert.True(ravi.Shows("Searching"));
+
+        var asha = world.Launch().SignInAsMember("Asha");
+        Searching(asha, 2, "carrom-online-searching-refilled");
+        foreach (var app in new[] { ravi, asha })
+            app.WaitUntil(() => Game(app).IsGameStarted, seconds: 10, "the start");
+        Assert.Equal((0, 1), (Game(ravi).OwnSeat, Game(asha).OwnSeat));
+        Assert.True(Match(ravi).IsPlaying);
+        ravi.Wait(1.5).Screenshot("carrom-online-refilled-master");
+    }
+
+    [Fact]
     public void APayoutThatLandsOnceThePlayerIsBackInTheLobbyIsShownThere()
     {
         // The lobby read the profile before the match was paid; the server's word that it is paid has the profile read again.

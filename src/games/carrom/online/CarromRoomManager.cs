@@ -109,7 +109,13 @@ public sealed class CarromRoomManager : Component
         });
         Room.Joined.Listen(this, Joined);
         Room.PlayerEntered.Listen(this, Entered);
-        Room.PlayerLeft.Listen(this, gone => gamemanager.PlayerLeft(gone));
+        Room.PlayerLeft.Listen(this, gone =>
+        {
+            if (gamemanager.IsGameStarted)
+                gamemanager.PlayerLeft(gone);
+            else
+                SearchAgain();
+        });
         Room.JoinRandomFailed.Listen(this, failure =>
         {
             if (!TurnedBack(failure))
@@ -187,6 +193,20 @@ public sealed class CarromRoomManager : Component
             gamemanager.StartGame(newcomer);
         else
             gamemanager.GameStart();
+    }
+
+    /// <summary>
+    /// Somebody has gone before the game began: the searching screen comes back with the faces of those still here, and the
+    /// room fills again. Should the master have gone, this end may now be the one that begins the game.
+    /// </summary>
+    private void SearchAgain()
+    {
+        if (SearchingScript.instance is not { } screen)
+            return;
+        gamemanager.WaitAgain();
+        screen.SearchAgain();
+        foreach (var member in Room.Players.Where(member => !member.IsLocal && IsSomeoneElse(member)))
+            AddPlayer(member);
     }
 
     /// <summary>The creator of a private room shows its code while it waits.</summary>
