@@ -132,6 +132,52 @@ public sealed class CarromOnlineJourney : IDisposable
         world.Server.Audit();
     }
 
+    [Fact]
+    public void OneLeftInAFullRoomWhoseMasterWentBeforeTheGameBeginsItWithTheNextToCome()
+    {
+        var master = world.Guest().Connect().ConnectRooms();
+        master.RoomAsk(RoomEvents.Create, new CreateRoomRequest { version = CarromRoom.Version, options = new() { maxPlayers = 2, stake = Fee } });
+        var ravi = world.Launch().SignInAsMember("Ravi");
+        Searching(ravi, 2, "carrom-online-searching-joined");
+        Assert.Equal(2, RoomClient.instance!.LocalPlayer!.ActorNumber);
+        master.RoomAsk(RoomEvents.Leave);
+        ravi.Wait(1).Screenshot("carrom-online-master-gone");
+        Assert.True(ravi.Shows("Searching"));
+
+        var asha = world.Launch().SignInAsMember("Asha");
+        Searching(asha, 2, "carrom-online-searching-refilled");
+        foreach (var app in new[] { ravi, asha })
+            app.WaitUntil(() => Game(app).IsGameStarted, seconds: 10, "the start");
+        Assert.Equal((0, 1), (Game(ravi).OwnSeat, Game(asha).OwnSeat));
+        Assert.True(Match(ravi).IsPlaying);
+        ravi.Wait(1.5).Screenshot("carrom-online-refilled-master");
+    }
+
+    [Fact]
+    public void APayoutThatLandsOnceThePlayerIsBackInTheLobbyIsShownThere()
+    {
+        // The lobby read the profile before the match was paid; the server's word that it is paid has the profile read again.
+        var app = world.Launch().SignInAsMember("Asha");
+        int Readings() => app.Machine.Requests.Count(request => request.Endpoint == "getprofile");
+        var read = Readings();
+        world.Server.SetBalance(app.UserId, 1_234_500);
+        app.Push(Event.UpdateWinner, new WinningAmountResponce { massage = "Winner paid", playerId = app.PlayerId, amount = 20_000 });
+        app.Wait(0.5);
+        Assert.Equal((read + 1, "12.35L"), (Readings(), app.Text("MainCanvas/Balance")));
+    }
+
+    [Fact]
+    public void AClosedCarromSendsThePlayerBackWithTheReason()
+    {
+        world.Server.Configure("Operation:ClosedGames:0", GameIds.Carrom);
+        var app = world.Launch().SignInAsGuest();
+        app.Click("MainCanvas/Carrom").WaitFor("CarromGameTypes").Click("CarromGameTypes/1 ON 1").Click("PlayOnline");
+        app.WaitUntil(() => AppUtils.IsInLobby && app.Toasts.Count > 0, seconds: 10, "the way back").WaitForLobby(closeBonus: false)
+            .Screenshot("carrom-online-closed");
+        Assert.Equal(["This game is closed for now. Please try again later."], app.Toasts);
+        Assert.False(RoomClient.instance!.InRoom);
+    }
+
     private static Client Searching(Client app, int players, string screenshot)
     {
         app.Click("MainCanvas/Carrom").WaitFor("CarromGameTypes").Click(players == 2 ? "CarromGameTypes/1 ON 1" : "CarromGameTypes/1 ON 4")

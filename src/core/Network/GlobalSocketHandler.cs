@@ -71,6 +71,7 @@ public sealed partial class GlobalSocketHandler : Component
         On<JoinRoomRes>(AppEvents.VerifyRoomId, reply => Answer(ref OnVerifyRoomId, reply));
         On<GiftPopupReceived>(AppEvents.GiftPopup, ChipGiftReceived.Raise);
         socket.On<Poker.Utility.OnLeaveSeat>(this, Poker.Utility.Events.LeaveSeat, TakeStackHome);
+        socket.On(this, Carrom.Event.UpdateWinner, MatchPaid);
         socket.On(this, AppEvents.ChangeStatus, () => EndSession(sendsLogout: false));
         socket.On(this, AppEvents.Open, () => SetConnected(true, "SOCKET CONNECTED"));
         socket.On(this, AppEvents.Open, EnterLobby);
@@ -92,6 +93,16 @@ public sealed partial class GlobalSocketHandler : Component
             return;
         PrintLog($"Stack Returned: {ToCurrencyFormat(stood.balance)}", LogColor.SocketEvent);
         CurrentUser.Balance = stood.balance;
+        if (IsInLobby)
+            LoginScript.instance?.GetProfile();
+    }
+
+    /// <summary>
+    /// An online carrom match is paid once the server knows its winner, which may be after its players are back in the lobby,
+    /// whose reading of the profile then came before the payout. So it is read again.
+    /// </summary>
+    private static void MatchPaid()
+    {
         if (IsInLobby)
             LoginScript.instance?.GetProfile();
     }

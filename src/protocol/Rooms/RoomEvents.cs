@@ -52,4 +52,7 @@ public static class RoomEvents
 public static class RoomFailures
 {
     public const int NoMatch = 1, NotFound = 2, Full = 3, Closed = 4, NameTaken = 5, AlreadyInRoom = 6, Invalid = 7;
+
+    /// <summary>The operator has closed the game of that version: it begins no new match.</summary>
+    public const int GameClosed = 8;
 }

@@ -31,7 +31,7 @@ public sealed partial class LiveRoom
             case RoomEvents.BeginTurn:
                 BeginTurnAs(from);
                 break;
-            case RoomEvents.Close:
+            case RoomEvents.Close when Match.MayClose(from):
                 Close();
                 break;
         }

@@ -26,6 +26,7 @@ public sealed partial class LiveRoom
         (this.service, this.mailbox, this.clock, Version, Name, Match) = (service, mailbox, clock, version, name, match);
         (MaxPlayers, Stake, IsVisible, IsOpen, EmptyRoomTtl) =
             (options.maxPlayers, options.stake, options.visible, options.open, TimeSpan.FromMilliseconds(options.emptyRoomTtl));
+        (MadeOpen, MadeVisible) = (IsOpen, IsVisible);
         match.Room = this;
     }
 
@@ -54,6 +55,10 @@ public sealed partial class LiveRoom
     internal bool IsVisible { get; set; }
 
     internal bool IsOpen { get; set; }
+
+    internal bool MadeOpen { get; }
+
+    internal bool MadeVisible { get; }
 
     internal TimeSpan EmptyRoomTtl { get; }
 
@@ -89,8 +94,18 @@ public sealed partial class LiveRoom
         return alarm;
     }
 
-    /// <summary>Makes the room closed and invisible. A leave does not open it again.</summary>
+    /// <summary>Makes the room closed and invisible. A leave does not open it again; <see cref="Reopen"/> does.</summary>
     public void Close() => service.Close(this);
+
+    /// <summary>
+    /// Takes joins again, as open and visible as the room was made, if a place is free: for a match that has lost a member before
+    /// it began. Those still searching are given another wait before <see cref="RoomMatch.StillSearching"/>.
+    /// </summary>
+    public void Reopen()
+    {
+        if (service.Reopen(this) && Match.SearchPatience is { } patience)
+            After(patience, SearchTimedOut);
+    }
 
     /// <summary>Takes the member out as if it had left; a person's connection to the service ends, and their app leaves on that.</summary>
     public void Expel(RoomMember member) => service.Expel(this, member);

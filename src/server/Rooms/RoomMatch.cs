@@ -51,6 +51,9 @@ public class RoomMatch
     /// <summary>Whether the member may begin the next turn of the room's turn timer.</summary>
     public virtual bool MayBeginTurn(RoomMember member) => true;
 
+    /// <summary>Whether a member may close the room to others.</summary>
+    public virtual bool MayClose(RoomMember member) => true;
+
     public virtual void TurnBegan(RoomMember by, int turn) { }
 
     /// <summary>What the room sends to a member that the server plays, by event name, with its record.</summary>

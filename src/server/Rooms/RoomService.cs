@@ -18,17 +18,25 @@ public sealed class RoomService(Sessions sessions, Scheduler scheduler, TimeProv
     // By version and name, in the order of their making.
     private readonly Dictionary<(string Version, string Name), LiveRoom> rooms = [];
     private readonly Dictionary<string, Func<RoomMatch>> matches = [];
+    private readonly Dictionary<string, Func<bool>> closedGames = [];
     private int lastName;
 
     internal int EventsPerSecond => settings.Current.EventsPerSecond;
 
     internal int MostObjects => settings.Current.MostObjects;
 
-    /// <summary>Gives every room of that application version a match of the caller's. Call it from a feature's <c>Map</c>.</summary>
-    public void Host(string version, Func<RoomMatch> open)
+    /// <summary>
+    /// Gives every room of that application version a match of the caller's. Call it from a feature's <c>Map</c>. While
+    /// <paramref name="isClosed"/> holds, the version's rooms are neither made nor joined, as a closed game's tables are not.
+    /// </summary>
+    public void Host(string version, Func<RoomMatch> open, Func<bool>? isClosed = null)
     {
         lock (gate)
+        {
             matches.Add(version, open);
+            if (isClosed is not null)
+                closedGames.Add(version, isClosed);
+        }
     }
 
     /// <summary>The room that the player is in, or null.</summary>
@@ -71,6 +79,18 @@ public sealed class RoomService(Sessions sessions, Scheduler scheduler, TimeProv
     {
         lock (gate)
             (room.IsOpen, room.IsVisible) = (false, false);
+    }
+
+    /// <summary>Open and visible again as the room was made, if it is still there and has a free place.</summary>
+    internal bool Reopen(LiveRoom room)
+    {
+        lock (gate)
+        {
+            if (!rooms.ContainsValue(room) || room.Count >= room.MaxPlayers)
+                return false;
+            (room.IsOpen, room.IsVisible) = (room.MadeOpen, room.MadeVisible);
+            return room.IsOpen;
+        }
     }
 
     internal void Expel(LiveRoom room, RoomMember member)
@@ -147,6 +167,7 @@ public sealed class RoomService(Sessions sessions, Scheduler scheduler, TimeProv
         RoomFailures.Closed => "The room is closed",
         RoomFailures.NameTaken => "A room of that name exists already",
         RoomFailures.AlreadyInRoom => "Already in a room",
+        RoomFailures.GameClosed => "This game is closed for now. Please try again later.",
         _ => "Not a request that the service takes",
     };
 
@@ -220,7 +241,7 @@ public sealed class RoomService(Sessions sessions, Scheduler scheduler, TimeProv
     {
         lock (gate)
         {
-            if (WhyNot(peer) is { } refusal)
+            if (WhyNot(peer, request.version) is { } refusal)
                 return refusal;
             var found = rooms.Values.Where(room => room.Version == request.version && room.MaxPlayers == request.maxPlayers
                     && room.Stake.Equals(request.stake) && room.IsOpen && room.IsVisible && room.Count < room.MaxPlayers)
@@ -243,7 +264,7 @@ public sealed class RoomService(Sessions sessions, Scheduler scheduler, TimeProv
         options.emptyRoomTtl = Math.Min(options.emptyRoomTtl, settings.Current.LongestEmptySeconds * 1000);
         lock (gate)
         {
-            if (WhyNot(peer) is { } refusal)
+            if (WhyNot(peer, request.version) is { } refusal)
                 return refusal;
             var name = request.name;
             if (rooms.ContainsKey((request.version, name)))
@@ -262,7 +283,7 @@ public sealed class RoomService(Sessions sessions, Scheduler scheduler, TimeProv
     {
         lock (gate)
         {
-            if (WhyNot(peer) is { } refusal)
+            if (WhyNot(peer, version) is { } refusal)
                 return refusal;
             if (rooms.GetValueOrDefault((version, name)) is not { } room)
                 return RoomFailures.NotFound;
@@ -276,8 +297,11 @@ public sealed class RoomService(Sessions sessions, Scheduler scheduler, TimeProv
     }
 
     // A peer that another connection of the player's has replaced may still have an event under way.
-    private int? WhyNot(RoomPeer peer) =>
-        peers.GetValueOrDefault(peer.PlayerId) != peer ? RoomFailures.Invalid : peer.Room is not null ? RoomFailures.AlreadyInRoom : null;
+    private int? WhyNot(RoomPeer peer, string version) =>
+        peers.GetValueOrDefault(peer.PlayerId) != peer ? RoomFailures.Invalid
+        : peer.Room is not null ? RoomFailures.AlreadyInRoom
+        : closedGames.GetValueOrDefault(version)?.Invoke() == true ? RoomFailures.GameClosed
+        : null;
 
     private void Enter(LiveRoom room, RoomPeer peer, SocketEvent sent)
     {

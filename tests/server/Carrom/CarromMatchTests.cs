@@ -118,6 +118,78 @@ public sealed class CarromMatchTests : IDisposable
     }
 
     [Fact]
+    public void ARoomWhoseMasterLeavesBeforeTheGameTakesAJoinAgainButNotOneThatItsMasterMayBeBeginning()
+    {
+        // Ann's end would begin the moment Ben filled the room; she goes first, and Ben, who waited, is master of a room that
+        // searches again, whatever his end asked when it saw the room full.
+        var (ann, ben, cara) = (new Peer(world), new Peer(world), new Peer(world));
+        ann.Create(2);
+        ben.JoinRandom(2);
+        ben.Player.RoomEmit(RoomEvents.Close);
+        ann.Player.RoomAsk(RoomEvents.Leave);
+        cara.JoinRandom(2);
+        Assert.Equal(3, cara.Actor);
+        ben.Deal();
+        cara.Striker();
+        ben.Call(CarromRoom.ManagerView, "BeginGame", RoomEvents.All, 0).Call(CarromRoom.ManagerView, "PlayerTurn", $"{ben.Actor}");
+        Assert.Equal(["BeginGame"], cara.Calls().Select(call => call.method));
+        Assert.True(((CarromMatch)world.Server.Get<RoomService>().RoomOf(cara.Player.Id)!.Match).IsPlaying);
+
+        // Dave's end began when Eve filled his room, and its "BeginGame" for the two of them may still be on its way: nobody else
+        // is let in to be seated by it.
+        var (dave, eve, fay) = (new Peer(world), new Peer(world), new Peer(world));
+        dave.Create(2);
+        eve.JoinRandom(2);
+        eve.Player.RoomAsk(RoomEvents.Leave);
+        Assert.Equal(RoomFailures.NoMatch, Json.Read<RoomReply>(fay.Player.RoomAsk(
+            RoomEvents.JoinRandom, new JoinRandomRequest { version = CarromRoom.Version, maxPlayers = 2, stake = Fee })!).code);
+    }
+
+    [Fact]
+    public void AStakeBookingTriedAgainAfterTheMatchIsSettledTakesNothing()
+    {
+        var (ann, ben) = (new Peer(world), new Peer(world));
+        ann.Create(2);
+        ben.JoinRandom(2);
+        ann.Deal();
+        ann.Call(CarromRoom.ManagerView, "BeginGame", RoomEvents.All, 0);
+        ben.Bet();
+        world.Wait(0.5);
+
+        // Ann's booking meets a disk that cannot be written and waits to be tried again; meanwhile Ben leaves and the match is
+        // settled.
+        world.Server.SetWritable(false);
+        ann.Bet();
+        world.Wait(0.1);
+        world.Server.SetWritable(true);
+        ben.Player.RoomAsk(RoomEvents.Leave);
+        world.Wait(3);
+        Assert.Equal([Wallet, Wallet - Fee, 0], [ann.Player.Balance, ben.Player.Balance, world.Server.OpenStakes]);
+        Assert.Empty(ann.Player.Received(Event.BetAmount));
+        world.Server.Audit();
+    }
+
+    [Fact]
+    public void AClosedGameMakesAndJoinsNoRoomsUntilItOpensAgain()
+    {
+        var (ann, ben) = (new Peer(world), new Peer(world));
+        ann.Create(2, visible: false);
+        world.Server.Configure("Operation:ClosedGames:0", GameIds.Carrom);
+        var refused = new[]
+        {
+            ben.Player.RoomAsk(RoomEvents.JoinRandom, new JoinRandomRequest { version = CarromRoom.Version, maxPlayers = 2, stake = Fee }),
+            ben.Player.RoomAsk(RoomEvents.Create, new CreateRoomRequest { version = CarromRoom.Version, options = new() { maxPlayers = 2, stake = Fee } }),
+            ben.Player.RoomAsk(RoomEvents.Join, new JoinRoomRequest { version = CarromRoom.Version, name = "room-1" }),
+        }.Select(reply => Json.Read<RoomReply>(reply!)).ToList();
+        Assert.All(refused, reply => Assert.Equal(
+            (RoomFailures.GameClosed, "This game is closed for now. Please try again later."), (reply.code, reply.message)));
+
+        world.Server.Configure("Operation:ClosedGames:0", null);
+        Assert.Equal(2, Json.Read<RoomReply>(ben.Player.RoomAsk(
+            RoomEvents.Join, new JoinRoomRequest { version = CarromRoom.Version, name = "room-1" })!).actor);
+    }
+
+    [Fact]
     public void OpenStakesGoBackAfterARestart()
     {
         var (ann, ben) = Begun();

@@ -115,6 +115,13 @@ public sealed partial class CarromGameManager : View
         waiting = After(OPPONENT_WAITING_TIME, WaitingForOpponent);
     }
 
+    /// <summary>The room has lost a member before the game: no more waiting for the master to begin it.</summary>
+    public void WaitAgain()
+    {
+        HideWaitingMessage();
+        searchingPanel.Visible = true;
+    }
+
     /// <summary>Leaves the room, and the match with it, for the lobby.</summary>
     public void LeaveAndGoHome()
     {

@@ -36,6 +36,16 @@ public sealed class CarromPlayer : Node
         PlayerFaces.Show(avatar, photo, PlayerImage);
     }
 
+    /// <summary>Whoever sat here has gone: the seat turns its ring again.</summary>
+    public void Free()
+    {
+        IsEmpty = true;
+        PlayerName.Text = Waiting;
+        searching.Visible = true;
+        PlayerImage.Sprite = Stage.Current.Content.Resources.FindSprite("Avatars/1");
+        PlayerImage.Opacity = 0.25f;
+    }
+
     /// <summary>The player's own seat, with the picture already at hand.</summary>
     public void TakeOwn(string name, Sprite? picture)
     {

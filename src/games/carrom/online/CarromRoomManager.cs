@@ -109,10 +109,22 @@ public sealed class CarromRoomManager : Component
         });
         Room.Joined.Listen(this, Joined);
         Room.PlayerEntered.Listen(this, Entered);
-        Room.PlayerLeft.Listen(this, gone => gamemanager.PlayerLeft(gone));
-        Room.JoinRandomFailed.Listen(this, _ => Room.Create(null, new RoomOptions { maxPlayers = maxPlayersPerRoom, stake = CarromGameConfig.GameFee }));
+        Room.PlayerLeft.Listen(this, gone =>
+        {
+            if (gamemanager.IsGameStarted)
+                gamemanager.PlayerLeft(gone);
+            else
+                SearchAgain();
+        });
+        Room.JoinRandomFailed.Listen(this, failure =>
+        {
+            if (!TurnedBack(failure))
+                Room.Create(null, new RoomOptions { maxPlayers = maxPlayersPerRoom, stake = CarromGameConfig.GameFee });
+        });
         Room.CreateFailed.Listen(this, failure =>
         {
+            if (TurnedBack(failure))
+                return;
             if (++creations < MostCreations)
             {
                 CreateRoom();
@@ -121,9 +133,9 @@ public sealed class CarromRoomManager : Component
             AppUtils.ShowToast("No room could be made. Please try again.");
             gamemanager.LeaveAndGoHome();
         });
-        Room.JoinFailed.Listen(this, _ =>
+        Room.JoinFailed.Listen(this, failure =>
         {
-            if (Mode == LevelManager.GameMode.MULTIPLAYER)
+            if (TurnedBack(failure) || Mode == LevelManager.GameMode.MULTIPLAYER)
                 return;
             SearchingText("The room could not be joined.");
             gamemanager.roomJoinFailedPanel.Visible = true;
@@ -137,6 +149,16 @@ public sealed class CarromRoomManager : Component
             gamemanager.LeaveAndGoHome();
         });
         Connect();
+    }
+
+    /// <summary>A game that the operator has closed makes no room: the player is told why and goes back, as from a table.</summary>
+    private bool TurnedBack(RoomFailure failure)
+    {
+        if (failure.Code != RoomFailures.GameClosed)
+            return false;
+        AppUtils.ShowToast(failure.Message);
+        gamemanager.LeaveAndGoHome();
+        return true;
     }
 
     private void Joined(RoomSnapshot room)
@@ -171,6 +193,20 @@ public sealed class CarromRoomManager : Component
             gamemanager.StartGame(newcomer);
         else
             gamemanager.GameStart();
+    }
+
+    /// <summary>
+    /// Somebody has gone before the game began: the searching screen comes back with the faces of those still here, and the
+    /// room fills again. Should the master have gone, this end may now be the one that begins the game.
+    /// </summary>
+    private void SearchAgain()
+    {
+        if (SearchingScript.instance is not { } screen)
+            return;
+        gamemanager.WaitAgain();
+        screen.SearchAgain();
+        foreach (var member in Room.Players.Where(member => !member.IsLocal && IsSomeoneElse(member)))
+            AddPlayer(member);
     }
 
     /// <summary>The creator of a private room shows its code while it waits.</summary>

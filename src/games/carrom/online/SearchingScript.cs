@@ -50,6 +50,16 @@ public sealed class SearchingScript : View
     /// <summary>The whole screen, which the match takes away when it begins.</summary>
     public void Close() => Root.Visible = false;
 
+    /// <summary>Back to searching, with every seat but the player's own free, for the faces of those still here.</summary>
+    public void SearchAgain()
+    {
+        Players.Skip(1).ToList().ForEach(seat => seat.Free());
+        status.Text = "Searching for players...";
+        Panel.Visible = Players.Count == 4;
+        Panel2P.Visible = Players.Count == 2;
+        Root.Visible = true;
+    }
+
     protected override Node Layout()
     {
         var four = Enumerable.Range(0, 4).Select(index => new CarromPlayer(index)).ToList();

@@ -8,7 +8,8 @@ namespace Velmora.Server;
 /// ("betamount") and tells the winner ("updatewinners"). Each stake waits in the player's stakes of the match until the
 /// server knows the winner, when the winners share all that was booked; a stop in between returns it at the next start.
 /// </summary>
-public sealed class CarromGame(RoomService rooms, Database database, Scheduler scheduler, Connections connections, Rounds rounds, Random chance)
+public sealed class CarromGame(
+    RoomService rooms, Database database, Scheduler scheduler, Connections connections, Rounds rounds, Operation operation, Random chance)
     : Feature
 {
     private static readonly TimeSpan RetryPause = TimeSpan.FromSeconds(1);
@@ -29,7 +30,7 @@ public sealed class CarromGame(RoomService rooms, Database database, Scheduler s
 
     public override void Map(Routes routes)
     {
-        rooms.Host(CarromRoom.Version, () => new CarromMatch(this));
+        rooms.Host(CarromRoom.Version, () => new CarromMatch(this), () => operation.IsClosed(GameIds.Carrom));
         routes.On(Event.BetAmount, (from, sent) =>
         {
             if (sent.TryRead<BetRequest>(out var asked) && rooms.RoomOf(from.PlayerId) is { Match: CarromMatch match } room)
@@ -47,8 +48,8 @@ public sealed class CarromGame(RoomService rooms, Database database, Scheduler s
     internal int NewMatchId() => 1_000_000_000 + Interlocked.Increment(ref lastMatch);
 
     /// <summary>
-    /// Takes the stake from the wallet; if it cannot be paid, everything booked in the match goes back at once. A stake that
-    /// reaches the disk only once its match is over, as a write held up by the disk may, goes back to its wallet at once.
+    /// Takes the stake from the wallet; if it cannot be paid, everything booked in the match goes back at once. A booking that
+    /// is tried again after the match's books have closed, settled or void, takes nothing, or it would stay open.
     /// </summary>
     internal void Book(CarromMatch match, Connection from, Chips stake)
     {
@@ -57,25 +58,21 @@ public sealed class CarromGame(RoomService rooms, Database database, Scheduler s
         WriteSurely(
             tx =>
             {
+                if (match.BooksClosed)
+                    return Booking.Late;
                 if (tx.TryMove(Purse.Wallet(player), Purse.Stakes(player, match.Id), stake, "stake"))
-                    return true;
+                    return Booking.Booked;
+                match.BooksClosed = true;
                 foreach (var person in people)
                     tx.TryMove(Purse.Stakes(person, match.Id), Purse.Wallet(person), tx.Balance(Purse.Stakes(person, match.Id)), "stake returned");
-                return false;
+                return Booking.Unpaid;
             },
             booked => match.Room.Post(() =>
             {
-                if (!booked)
-                {
+                if (booked == Booking.Unpaid)
                     match.Voided();
+                if (booked != Booking.Booked)
                     return;
-                }
-                if (match.IsOver)
-                {
-                    var purse = Purse.Stakes(player, match.Id);
-                    WriteSurely(tx => tx.TryMove(purse, Purse.Wallet(player), tx.Balance(purse), "stake returned"), _ => { });
-                    return;
-                }
                 match.Booked.Add(player);
                 from.Send(Event.BetAmount, new BetAmountResponce
                 {
@@ -101,6 +98,7 @@ public sealed class CarromGame(RoomService rooms, Database database, Scheduler s
         WriteSurely(
             tx =>
             {
+                match.BooksClosed = true;
                 var staked = people.ToDictionary(person => person, person => tx.Balance(Purse.Stakes(person, match.Id)));
                 if (winners.Count == 0)
                 {
@@ -135,6 +133,13 @@ public sealed class CarromGame(RoomService rooms, Database database, Scheduler s
                 foreach (var person in people)
                     connections.Of(person)?.Send(Event.UpdateWinner, reply);
             });
+    }
+
+    private enum Booking
+    {
+        Booked,
+        Unpaid,
+        Late,
     }
 
     // Should the server stop first, its next start finds the stakes still open and returns them.

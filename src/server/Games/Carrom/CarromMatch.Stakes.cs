@@ -10,6 +10,12 @@ public sealed partial class CarromMatch
     // The app's connection and the room's are two sockets, so a player's stake may come before the game that it is for.
     private readonly Dictionary<int, (Connection From, BetRequest Asked)> early = [];
 
+    /// <summary>
+    /// Set by the transaction that settles the match or voids it, on the one writer's thread, which alone reads it: a booking
+    /// that runs after that transaction, as a retried one may, takes nothing.
+    /// </summary>
+    internal bool BooksClosed { get; set; }
+
     /// <summary>Those who booked their stake, as they landed on disk.</summary>
     internal HashSet<int> Booked { get; } = [];
 

@@ -39,6 +39,9 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
     private StrokeOutcome? judged;
     private IDisposable? backstop;
 
+    // The master when the room last filled, whose end began its match at once.
+    private RoomMember? filledUnder;
+
     private enum Phase
     {
         Waiting,
@@ -96,9 +99,22 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
             present.Add(computer);
     }
 
+    public override void Filled() => filledUnder = Room.Master;
+
+    /// <summary>
+    /// The room closes as it fills and stays closed once the game begins. What an end asks when it sees the room full adds
+    /// nothing, and arriving after a leave it would shut out the search.
+    /// </summary>
+    public override bool MayClose(RoomMember member) => false;
+
     public override void Left(RoomMember member)
     {
         Computers.RemoveAll(computer => computer.Member == member);
+        if (phase == Phase.Waiting)
+        {
+            SearchAgain();
+            return;
+        }
         if (phase != Phase.Playing || !seats.Contains(member))
             return;
         // The leaver's side forfeits; with two, that leaves the other the winner.
@@ -112,6 +128,19 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
         backstop?.Dispose();
         if (phase == Phase.Playing)
             Finish(-1);
+    }
+
+    /// <summary>
+    /// A leave before the game began from a room that had filled. The ends still there have not begun, unless the master who saw the room full is one of
+    /// them: its "BeginGame" for the members it saw is on its way, and a newcomer must not be seated by it, so that room stays
+    /// closed. Otherwise the room takes a random join again, and its new master begins when it is full.
+    /// </summary>
+    private void SearchAgain()
+    {
+        if (filledUnder is null || Room.Members.Contains(filledUnder))
+            return;
+        filledUnder = null;
+        Room.Reopen();
     }
 
     public override bool MayBeginTurn(RoomMember member) => phase == Phase.Playing && OnTurn == member;
