@@ -45,8 +45,11 @@ internal static class FrameCost
         void Measure(Desktop.GameWindow window)
         {
             VirtualScreen.DrawWhole(window, app.Stage);
+            var collections = 0;
             for (var frame = -WarmUp; frame < frames; frame++)
             {
+                if (frame == 0)
+                    collections = GC.CollectionCount(0);
                 eachFrame?.Invoke();
                 app.World.Step();
                 var (start, bytes) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
@@ -65,7 +68,8 @@ internal static class FrameCost
                 {
                     Console.Error.WriteLine($"{frame,4}: {whole[^1],5:0.0} ms, logic {logic[^1]:0.00}, recording and sending "
                         + $"{Stopwatch.GetElapsedTime(start, drawn).TotalMilliseconds:0.0}, presenting {Stopwatch.GetElapsedTime(drawn).TotalMilliseconds:0.0}; "
-                        + $"{list.Vertices.Length / 4} quads, {batches[^1]} batches, {covered[^1]:0.00} covered, {allocated[^1]} B");
+                        + $"{list.Vertices.Length / 4} quads, {batches[^1]} batches, {covered[^1]:0.00} covered, {allocated[^1]} B, "
+                        + $"{GC.CollectionCount(0) - collections} collections so far");
                 }
             }
         }

@@ -26,9 +26,32 @@ internal sealed unsafe class Renderer : ITextureStore
 
     public void Delete(uint texture) => Rlgl.UnloadTexture(texture);
 
+    // Vertices go to the device in one copy a frame and each batch is one call: fed a vertex at a time, through a call
+    // each for its colour, place and texture position, a frame of a few thousand quads took milliseconds to send.
+    private const int UnsignedByte = 0x1401;
+
+    /// <summary>A vertex is its place, its texture position and its colour, in that order: two floats, two floats, four bytes.</summary>
+    private static readonly int Stride = sizeof(Vertex);
+
+    private Vertex[] triangles = [];
+    private uint vertexArray, vertexBuffer;
+    private int capacity;
+
     public void Draw(DrawList frame, Vector2 pixels)
     {
         Begin(pixels);
+        Rlgl.DrawRenderBatchActive();
+        Upload(Triangulate(frame.Vertices));
+        var shader = Rlgl.GetShaderIdDefault();
+        var locations = Rlgl.GetShaderLocsDefault();
+        Rlgl.EnableShader(shader);
+        var toDevice = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        Rlgl.SetUniformMatrix(locations[(int)ShaderLocationIndex.MatrixMvp], toDevice);
+        var (white, unit) = (new Vector4(1), 0);
+        Rlgl.SetUniform(locations[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.SetUniform(locations[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.EnableVertexArray(vertexArray);
+        Rlgl.ActiveTextureSlot(0);
         (Rect Clip, bool IsOpaque)? mode = null;
         foreach (ref readonly var batch in frame.Batches)
         {
@@ -37,17 +60,59 @@ internal sealed unsafe class Renderer : ITextureStore
                 mode = (batch.Clip, batch.IsOpaque);
                 SetMode(batch.Clip, batch.IsOpaque, pixels);
             }
-            Rlgl.SetTexture(batch.Texture == 0 ? Rlgl.GetTextureIdDefault() : batch.Texture);
-            Rlgl.Begin(DrawMode.Quads);
-            foreach (ref readonly var vertex in frame.Vertices.Slice(batch.FirstVertex, batch.VertexCount))
-            {
-                Rlgl.Color4ub((byte)vertex.Color, (byte)(vertex.Color >> 8), (byte)(vertex.Color >> 16), (byte)(vertex.Color >> 24));
-                Rlgl.TexCoord2f(vertex.Uv.X, vertex.Uv.Y);
-                Rlgl.Vertex3f(vertex.Position.X, vertex.Position.Y, 0);
-            }
-            Rlgl.End();
+            Rlgl.EnableTexture(batch.Texture == 0 ? Rlgl.GetTextureIdDefault() : batch.Texture);
+            Rlgl.DrawVertexArray(batch.FirstVertex / 4 * 6, batch.VertexCount / 4 * 6);
         }
-        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>Two triangles for each quad, in the quads' order, so a batch's quads stay one run.</summary>
+    private int Triangulate(ReadOnlySpan<Vertex> quads)
+    {
+        var count = quads.Length / 4 * 6;
+        if (triangles.Length < count)
+            triangles = new Vertex[Math.Max(count, triangles.Length * 2)];
+        for (var (quad, at) = (0, 0); quad + 3 < quads.Length; quad += 4, at += 6)
+        {
+            var (a, b, c, d) = (quads[quad], quads[quad + 1], quads[quad + 2], quads[quad + 3]);
+            (triangles[at], triangles[at + 1], triangles[at + 2]) = (a, b, c);
+            (triangles[at + 3], triangles[at + 4], triangles[at + 5]) = (a, c, d);
+        }
+        return count;
+    }
+
+    private void Upload(int count)
+    {
+        if (vertexArray == 0)
+            vertexArray = Rlgl.LoadVertexArray();
+        fixed (Vertex* data = triangles)
+        {
+            if (count > capacity || vertexBuffer == 0)
+            {
+                if (vertexBuffer != 0)
+                    Rlgl.UnloadVertexBuffer(vertexBuffer);
+                capacity = triangles.Length;
+                Rlgl.EnableVertexArray(vertexArray);
+                vertexBuffer = Rlgl.LoadVertexBuffer(data, capacity * Stride, true);
+                var locations = Rlgl.GetShaderLocsDefault();
+                Attribute(locations[(int)ShaderLocationIndex.VertexPosition], 2, Rlgl.FLOAT, false, 0);
+                Attribute(locations[(int)ShaderLocationIndex.VertexTexcoord01], 2, Rlgl.FLOAT, false, 8);
+                Attribute(locations[(int)ShaderLocationIndex.VertexColor], 4, UnsignedByte, true, 16);
+                Rlgl.DisableVertexArray();
+            }
+            else if (count > 0)
+            {
+                Rlgl.UpdateVertexBuffer(vertexBuffer, data, count * Stride, 0);
+            }
+        }
+    }
+
+    private static void Attribute(int location, int size, int type, bool normalised, int offset)
+    {
+        Rlgl.SetVertexAttribute((uint)location, size, type, normalised, Stride, offset);
+        Rlgl.EnableVertexAttribute((uint)location);
     }
 
     public byte[] Capture(Vector2 pixels)
@@ -78,7 +143,6 @@ internal sealed unsafe class Renderer : ITextureStore
     // Blending is switched off for solid backdrops, which halves their cost where the processor does the drawing.
     private static void SetMode(Rect clip, bool opaque, Vector2 pixels)
     {
-        Rlgl.DrawRenderBatchActive();
         var (min, max) = (Vector2.Round(clip.Min), Vector2.Round(Vector2.Max(clip.Min, clip.Max)));
         Rlgl.Scissor((int)min.X, (int)(pixels.Y - max.Y), (int)(max.X - min.X), (int)(max.Y - min.Y));
         if (opaque)

@@ -278,8 +278,12 @@ public abstract partial class LudoTable : View
 
     protected override void Update()
     {
-        foreach (var token in tokens.SelectMany(seat => seat ?? []))
-            token.Tick();
+        // Each step, so without an enumerator of enumerators.
+        foreach (var seat in tokens)
+        {
+            foreach (var token in seat ?? [])
+                token.Tick();
+        }
     }
 
     /// <summary>The value of a roll: none lands a token of the seat on another of its own.</summary>
