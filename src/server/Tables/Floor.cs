@@ -135,7 +135,7 @@ public sealed class Floor(TableServices services, Operation operation, Connectio
                 ?? free.Find(table => table == invitedTo)
                 ?? kept
                 ?? free.Find(table => withFriends.Contains(table) && table.Suits(player.Balance, choice))
-                ?? free.Where(table => table.Suits(player.Balance, choice)).OrderByDescending(table => table.HasFreeSeat)
+                ?? free.Where(table => table.Suits(player.Balance, choice) && crowds[table] < table.Choosable).OrderByDescending(table => table.HasFreeSeat)
                     .ThenByDescending(table => crowds[table]).FirstOrDefault()
                 ?? Open(game, player.Balance, choice);
             return Reserve(chosen, player.Id, own);

@@ -33,6 +33,12 @@ public abstract partial class Table : ITable
     /// <summary>How many people it holds.</summary>
     public virtual int Capacity => 50;
 
+    /// <summary>
+    /// How many of them a choice by the game's own rules may send there. The floor counts those it has sent and the table has not
+    /// yet seated, so that players who ask at once are not all sent to one last seat.
+    /// </summary>
+    public virtual int Choosable => Capacity;
+
     /// <summary>The events that it has claimed.</summary>
     internal IEnumerable<string> EventNames => handlers.Keys;
 

@@ -40,6 +40,9 @@ public sealed partial class ScriptedPlayer
         return this;
     }
 
+    /// <summary>Emits without letting the world run, so that the requests of several players reach the server together.</summary>
+    public void EmitAtOnce(string name, object? body = null) => Client.Emit(name, body);
+
     /// <summary>How many events had come when the last acknowledgement did.</summary>
     public int EventsBeforeAck { get; private set; }
 

@@ -178,6 +178,22 @@ public sealed class OnlineLudoTableTests : IDisposable
     }
 
     [Fact]
+    public void ThreeWhoAskAtOnceForTablesOfTwoAreAllSeatedAndNoneIsTurnedAway()
+    {
+        world.Server.QuietComputers();
+        var three = new[] { world.Guest(), world.Guest(), world.Guest() };
+        foreach (var player in three)
+        {
+            var asked = new JoinPublicTable { gameId = $"{GameIds.Ludo}", token = player.Token, no_of_players = "2", room_fee = $"{Fee}", room = "", ludo_type = "0" };
+            player.EmitAtOnce(LudoEvents.RegisterPlayer, asked);
+            player.EmitAtOnce(LudoEvents.JoinPublicTabel, asked);
+        }
+        world.Wait(1);
+        Assert.All(three, player => Assert.Empty(player.Received(TableEvents.OnJoinRefused)));
+        Assert.Equal(2, three.Count(player => player.Received(LudoEvents.StartGame).Count == 1));
+    }
+
+    [Fact]
     public void ALonePlayerGetsComputerPlayersAfterTheWaitWhoStakeTheHousesChips()
     {
         var person = world.Guest();

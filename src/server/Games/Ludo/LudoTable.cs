@@ -48,6 +48,8 @@ internal sealed partial class LudoTable : TurnTable
 
     public override bool HasFreeSeat => isOpen;
 
+    public override int Choosable => Choice.Players;
+
     public override bool Suits(Chips balance) => false;
 
     public override bool Suits(Chips balance, object? choice) =>
