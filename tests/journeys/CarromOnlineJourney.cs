@@ -47,12 +47,7 @@ public sealed class CarromOnlineJourney : IDisposable
     [Fact]
     public void TwoPeoplePlayAWholeMatchEachWithTheBoardTurnedToTheirOwnBaseline()
     {
-        var (asha, ravi) = (world.Launch().SignInAsMember("Asha"), world.Launch().SignInAsMember("Ravi"));
-        var wallets = new[] { world.Server.Balance(asha.UserId), world.Server.Balance(ravi.UserId) };
-        Searching(asha, 2, "carrom-online-searching-alone");
-        Searching(ravi, 2, "carrom-online-searching-found");
-        foreach (var app in new[] { asha, ravi })
-            app.WaitUntil(() => Game(app).IsGameStarted, seconds: 10, "the start");
+        var (asha, ravi, wallets) = TwoStarted(2, "carrom-online-searching-alone", "carrom-online-searching-found", "the start");
         Assert.Equal((0, 1), (Game(asha).OwnSeat, Game(ravi).OwnSeat));
         Assert.Equal((0f, 180f), (Turn(asha), Turn(ravi)));
         Assert.Equal(("Ravi", "Asha"), (asha.Text("Seat1/Name"), ravi.Text("Seat0/Name")));
@@ -82,12 +77,7 @@ public sealed class CarromOnlineJourney : IDisposable
     [Fact]
     public void WhenTheOtherOfTwoDropsTheOneLeftIsToldAndWins()
     {
-        var (asha, ravi) = (world.Launch().SignInAsMember("Asha"), world.Launch().SignInAsMember("Ravi"));
-        var wallets = new[] { world.Server.Balance(asha.UserId), world.Server.Balance(ravi.UserId) };
-        Searching(asha, 2, "carrom-online-searching-alone");
-        Searching(ravi, 2, "carrom-online-searching-found");
-        foreach (var app in new[] { asha, ravi })
-            app.WaitUntil(() => Game(app).IsGameStarted, seconds: 10, "the start");
+        var (asha, ravi, wallets) = TwoStarted(2, "carrom-online-searching-alone", "carrom-online-searching-found", "the start");
         var match = Match(asha);
         PlayToEnd(match, 2, idle: null, [asha, ravi], until: (strokes, _) => strokes > 1);
 
@@ -101,12 +91,7 @@ public sealed class CarromOnlineJourney : IDisposable
     [Fact]
     public void TwoPeopleAndTwoComputersPlayAtFourUntilOneDropsAndHisSideForfeits()
     {
-        var (asha, ravi) = (world.Launch().SignInAsMember("Asha"), world.Launch().SignInAsMember("Ravi"));
-        var wallets = new[] { world.Server.Balance(asha.UserId), world.Server.Balance(ravi.UserId) };
-        Searching(asha, 4, "carrom-online-searching-four");
-        Searching(ravi, 4, "carrom-online-searching-four-joined");
-        foreach (var app in new[] { asha, ravi })
-            app.WaitUntil(() => Game(app).IsGameStarted, seconds: 30, "the computers and the start");
+        var (asha, ravi, wallets) = TwoStarted(4, "carrom-online-searching-four", "carrom-online-searching-four-joined", "the computers and the start");
         Assert.Equal((0, 1), (Game(asha).OwnSeat, Game(ravi).OwnSeat));
         Assert.Equal((0f, 270f), (Turn(asha), Turn(ravi)));
         Assert.Equal(4, asha.Find("Seats").Children.Count);
@@ -176,6 +161,18 @@ public sealed class CarromOnlineJourney : IDisposable
             .Screenshot("carrom-online-closed");
         Assert.Equal(["This game is closed for now. Please try again later."], app.Toasts);
         Assert.False(RoomClient.instance!.InRoom);
+    }
+
+    /// <summary>Asha and then Ravi look for a room of that size, and both see its game begin; with their wallets before it.</summary>
+    private (Client Asha, Client Ravi, double[] Wallets) TwoStarted(int players, string ashaSearching, string raviSearching, string start)
+    {
+        var (asha, ravi) = (world.Launch().SignInAsMember("Asha"), world.Launch().SignInAsMember("Ravi"));
+        var wallets = new[] { world.Server.Balance(asha.UserId), world.Server.Balance(ravi.UserId) };
+        Searching(asha, players, ashaSearching);
+        Searching(ravi, players, raviSearching);
+        foreach (var app in new[] { asha, ravi })
+            app.WaitUntil(() => Game(app).IsGameStarted, seconds: players == 2 ? 10 : 30, start);
+        return (asha, ravi, wallets);
     }
 
     private static Client Searching(Client app, int players, string screenshot)
