@@ -11,10 +11,10 @@ public sealed class CrashTests : IDisposable
     private const int Players = 24;
 
     /// <summary>
-    /// Of the players, those who sit at Poker and at online Ludo in the first life, in pairs, and are cut off in the middle of the
-    /// hand or the match.
+    /// Of the players, those who sit at Poker, at online Ludo and at online carrom in the first life, in pairs, and are cut off in
+    /// the middle of the hand or the match.
     /// </summary>
-    private const int AtPoker = 2, AtLudo = 4;
+    private const int AtPoker = 2, AtLudo = 4, AtCarrom = 2;
 
     // The players ask as fast as the server answers, far faster than any person.
     private readonly ServerProcess server = new(
@@ -41,6 +41,9 @@ public sealed class CrashTests : IDisposable
             {
                 (1, <= AtLudo) => player.SitAtLudo(),
                 (1, <= AtLudo + AtPoker) => player.SitAtPoker(),
+                (1, AtLudo + AtPoker + AtCarrom) => RemotePlayer.SitAtCarrom(player, crowd[number + 1]),
+                // The second of the carrom pair sits with the first.
+                (1, <= AtLudo + AtPoker + AtCarrom) => Task.CompletedTask,
                 _ => player.Sit(),
             }));
             var playing = Task.WhenAll(crowd.Select(player => player.Play()));
@@ -92,6 +95,17 @@ public sealed class CrashTests : IDisposable
         var stakes = db.Query<(int, long)>("SELECT from_player, amount / 100 FROM movements WHERE reason = 'stake'").ToList();
         Assert.Equal(stakes.Count, stakes.Distinct().Count());
         Assert.Empty(crowd.SelectMany(player => player.StakesSeen).Except(stakes));
+
+        // A carrom match cut off gives back each stake that it booked, once.
+        var returned = db.Query<(int, long)>("SELECT to_player, amount / 100 FROM movements WHERE reason = 'stake returned'").ToList();
+        foreach (var player in crowd)
+        {
+            foreach (var booked in player.CarromStakesBooked)
+            {
+                Assert.Contains((player.Id, booked), stakes);
+                Assert.Single(returned, back => back == (player.Id, booked));
+            }
+        }
 
         var rounds = db.Query<(int Player, long Net)>("""
             SELECT max(from_player, to_player) AS player, sum(iif(reason = 'payout', amount, -amount)) FROM movements

@@ -19,9 +19,10 @@ internal sealed class RemotePlayer(Uri address, IPAddress from, CancellationToke
 
     private Channel<string> heard = Channel.CreateUnbounded<string>();
     private Channel<string> outgoing = Channel.CreateUnbounded<string>();
+    private readonly ConcurrentDictionary<int, TaskCompletionSource<JsonNode>> answers = [];
     private Task connection = Task.CompletedTask;
     private string token = "";
-    private int withdrawals, stakes;
+    private int withdrawals, stakes, asked;
 
     public ProfileResponse.Data AtFirst { get; private set; } = new();
 
@@ -33,6 +34,9 @@ internal sealed class RemotePlayer(Uri address, IPAddress from, CancellationToke
     public ConcurrentQueue<(int Player, long Chip)> StakesSeen { get; } = [];
 
     public ConcurrentQueue<double> ResultsTold { get; } = [];
+
+    /// <summary>The carrom stakes that the server said it had booked.</summary>
+    public List<long> CarromStakesBooked { get; } = [];
 
     public async Task SignIn()
     {
@@ -78,6 +82,21 @@ internal sealed class RemotePlayer(Uri address, IPAddress from, CancellationToke
         await Hear(Ludo.Online.LudoEvents.StartGame, 1);
     }
 
+    /// <summary>
+    /// Plays carrom with another through the room service on the same line: the first opens a room of two, the other comes in by
+    /// its name, the first begins the match, and both book their stakes.
+    /// </summary>
+    public static async Task SitAtCarrom(RemotePlayer master, RemotePlayer other)
+    {
+        await Task.WhenAll(master.EnterRooms(), other.EnterRooms());
+        var name = $"cut off {master.Id}";
+        await master.AskRooms(RoomEvents.Create, new { version = Carrom.CarromRoom.Version, name, options = new { maxPlayers = 2, stake = Withdrawal * 10 } });
+        await other.AskRooms(RoomEvents.Join, new { version = Carrom.CarromRoom.Version, name });
+        master.EmitToRooms(RoomEvents.Call, new { viewId = 1, method = "BeginGame", target = RoomEvents.All, args = new[] { 0 } });
+        await other.Hear(RoomEvents.Call, 1);
+        await Task.WhenAll(master.BookCarromStake(), other.BookCarromStake());
+    }
+
     public void Stake() => Emit(TableEvents.OnChipMove, new { spot = stakes % 3, chip = LeastStake + ++stakes });
 
     /// <summary>Ends when the server has.</summary>
@@ -119,6 +138,32 @@ internal sealed class RemotePlayer(Uri address, IPAddress from, CancellationToke
     }
 
     private void Emit(string name, object body) => outgoing.Writer.TryWrite($"42[\"{name}\",{Json.Write(body)}]");
+
+    private async Task EnterRooms()
+    {
+        await Connect();
+        outgoing.Writer.TryWrite($"40{RoomEvents.Namespace},");
+        Assert.Equal(1, (int)(await AskRooms(AppEvents.Authenticate, new TokenForm(token)))["status"]!);
+    }
+
+    private void EmitToRooms(string name, object body) =>
+        outgoing.Writer.TryWrite($"42{RoomEvents.Namespace},[\"{name}\",{Json.Write(body)}]");
+
+    private async Task<JsonNode> AskRooms(string name, object body)
+    {
+        var id = Interlocked.Increment(ref asked);
+        var answer = answers[id] = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        outgoing.Writer.TryWrite($"42{RoomEvents.Namespace},{id}[\"{name}\",{Json.Write(body)}]");
+        return await answer.Task.WaitAsync(cancel);
+    }
+
+    private async Task BookCarromStake()
+    {
+        var stake = Withdrawal * 10;
+        Emit(Carrom.Event.BetAmount, new { playerId = $"{Id}", chip = stake, gameMode = "2" });
+        await Hear(Carrom.Event.BetAmount, 1);
+        CarromStakesBooked.Add(stake);
+    }
 
     private async Task<T> Post<T>(string endpoint, object body, string key = "")
     {
@@ -168,6 +213,17 @@ internal sealed class RemotePlayer(Uri address, IPAddress from, CancellationToke
     {
         if (frame == "2")
             outgoing.Writer.TryWrite("3");
+        var rooms = $"{RoomEvents.Namespace},";
+        if (frame.StartsWith($"43{rooms}", StringComparison.Ordinal))
+        {
+            var rest = frame[(2 + rooms.Length)..];
+            var digits = rest.TakeWhile(char.IsAsciiDigit).Count();
+            if (answers.TryRemove(int.Parse(rest[..digits]), out var answer))
+                answer.TrySetResult(JsonNode.Parse(rest[digits..])![0]!);
+            return;
+        }
+        if (frame.StartsWith($"42{rooms}", StringComparison.Ordinal))
+            frame = "42" + frame[(2 + rooms.Length)..];
         if (frame is not ['4', '2', .. var json] || JsonNode.Parse(json) is not JsonArray { Count: 2 } sent)
             return;
         var (name, body) = ((string)sent[0]!, sent[1]!);
