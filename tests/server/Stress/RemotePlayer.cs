@@ -15,6 +15,9 @@ internal sealed class RemotePlayer(Uri address, IPAddress from, CancellationToke
 {
     private const int Withdrawal = 1000, LeastStake = 1000;
 
+    /// <summary>The longest that any one wait may last before the player says what it waited for.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
     private readonly SocketsHttpHandler line = LoopbackLine.From(from);
 
     private Channel<string> heard = Channel.CreateUnbounded<string>();
@@ -22,6 +25,7 @@ internal sealed class RemotePlayer(Uri address, IPAddress from, CancellationToke
     private readonly ConcurrentDictionary<int, TaskCompletionSource<JsonNode>> answers = [];
     private Task connection = Task.CompletedTask;
     private string token = "";
+    private readonly ConcurrentQueue<string> lately = [];
     private int withdrawals, stakes, asked;
 
     public ProfileResponse.Data AtFirst { get; private set; } = new();
@@ -109,7 +113,7 @@ internal sealed class RemotePlayer(Uri address, IPAddress from, CancellationToke
         }
         catch (Exception gone) when (gone is HttpRequestException or SocketException)
         {
-            await connection;
+            await Within("its socket to close", () => connection);
         }
     }
 
@@ -120,11 +124,11 @@ internal sealed class RemotePlayer(Uri address, IPAddress from, CancellationToke
         Assert.True(await Withdraw());
     }
 
-    public async Task Hear(string name, int times)
+    public Task Hear(string name, int times) => Within($"{times} × {name}", async () =>
     {
         while (times > 0)
             times -= await heard.Reader.ReadAsync(cancel) == name ? 1 : 0;
-    }
+    });
 
     private async Task Connect()
     {
@@ -154,7 +158,7 @@ internal sealed class RemotePlayer(Uri address, IPAddress from, CancellationToke
         var id = Interlocked.Increment(ref asked);
         var answer = answers[id] = new(TaskCreationOptions.RunContinuationsAsynchronously);
         outgoing.Writer.TryWrite($"42{RoomEvents.Namespace},{id}[\"{name}\",{Json.Write(body)}]");
-        return await answer.Task.WaitAsync(cancel);
+        return await Within($"the answer to {name}", () => answer.Task);
     }
 
     private async Task BookCarromStake()
@@ -173,8 +177,30 @@ internal sealed class RemotePlayer(Uri address, IPAddress from, CancellationToke
             Headers = { { ApiHeaders.IdempotencyKey, key }, { "Authorization", $"Bearer {token}" } },
         };
         using var http = new HttpMessageInvoker(line, false);
-        using var reply = await http.SendAsync(request, cancel);
-        return Json.Read<T>(await reply.Content.ReadAsStringAsync(cancel));
+        return await Within($"the answer to {endpoint}", async () =>
+        {
+            using var reply = await http.SendAsync(request, cancel);
+            return Json.Read<T>(await reply.Content.ReadAsStringAsync(cancel));
+        });
+    }
+
+    private async Task Within(string what, Func<Task> wait) => await Within(what, async () =>
+    {
+        await wait();
+        return true;
+    });
+
+    /// <summary>A wait that lasts too long fails, naming the player, what it waited for and what it heard last.</summary>
+    private async Task<T> Within<T>(string what, Func<Task<T>> wait)
+    {
+        try
+        {
+            return await wait().WaitAsync(Patience, cancel);
+        }
+        catch (TimeoutException)
+        {
+            throw new TimeoutException($"Player {Id} waited {Patience.TotalSeconds} s for {what}; it last heard {string.Join(", ", lately)}.");
+        }
     }
 
     private async Task Carry(ClientWebSocket socket)
@@ -231,6 +257,9 @@ internal sealed class RemotePlayer(Uri address, IPAddress from, CancellationToke
             StakesSeen.Enqueue((int.Parse($"{body["playerId"]}"), (long)body["chip"]!));
         else if (name == TableEvents.OnPlayerWin)
             ResultsTold.Enqueue((double)body["winAmount"]!);
+        lately.Enqueue(name);
+        while (lately.Count > 12)
+            lately.TryDequeue(out _);
         heard.Writer.TryWrite(name);
     }
 }
