@@ -332,6 +332,23 @@ public sealed class OnlineLudoTableTests : IDisposable
     }
 
     [Fact]
+    public void AMatchLeftToComputerPlayersAloneIsSettledAtOnce()
+    {
+        // Two computers of the quick game may circle for an hour with locked tokens; nobody's chips wait for them.
+        var person = world.Guest();
+        person.SitAtLudo(players: 4, fee: 20_000, mode: 2);
+        person.WaitFor(LudoEvents.StartGame, seconds: 16);
+        person.Emit(LudoEvents.LeaveTable);
+        world.Wait(1);
+        Assert.Equal([Wallet - 20_000, 0], [person.Balance, world.Server.OpenStakes]);
+
+        // The table takes people again.
+        var next = world.Guest();
+        Assert.Equal(LudoStatus.Done, next.SitAtLudo(players: 4, fee: 20_000, mode: 2).status);
+        world.Server.Audit();
+    }
+
+    [Fact]
     public void SeatsGivenUpWhileTheirStakesGoToDiskAreSettledWhenTheirMatchEnds()
     {
         world.Server.QuietComputers();

@@ -256,6 +256,24 @@ internal sealed partial class LudoTable
             step?.Dispose();
             step = After(BeforeWalk, NextStage);
         }
+        else if (!Taken.Any(other => other.Person is not null && !other.Left))
+        {
+            LeftToComputers();
+        }
+    }
+
+    /// <summary>
+    /// Nobody is left whom the match is played for: the computer players do not play it out, which could take as long as their
+    /// dice say, and those who gave up lose their stakes now, with no winner.
+    /// </summary>
+    private void LeftToComputers()
+    {
+        awaiting = false;
+        EndTurn();
+        step?.Dispose();
+        foreach (var computer in Taken)
+            computer.Thought?.Dispose();
+        Finish();
     }
 
     /// <summary>Pays the winner the prize on the label, and reports every stake, in one transaction; "end_game" goes out after it, once.</summary>
