@@ -331,15 +331,28 @@ public sealed class OnlineLudoTableTests : IDisposable
         world.Server.Audit();
     }
 
-    [Fact]
-    public void AMatchLeftToComputerPlayersAloneIsSettledAtOnce()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMatchLeftToComputerPlayersAloneIsSettledAtOnce(bool whileItsStakesGoToDisk)
     {
         // Two computers of the quick game may circle for an hour with locked tokens; nobody's chips wait for them.
         var person = world.Guest();
         person.SitAtLudo(players: 4, fee: 20_000, mode: 2);
-        person.WaitFor(LudoEvents.StartGame, seconds: 16);
-        person.Emit(LudoEvents.LeaveTable);
-        world.Wait(1);
+        if (whileItsStakesGoToDisk)
+        {
+            world.Wait(14.9);
+            world.Server.SetWritable(false);
+            world.Wait(0.2);
+            person.Emit(LudoEvents.LeaveTable);
+            world.Server.SetWritable(true);
+        }
+        else
+        {
+            person.WaitFor(LudoEvents.StartGame, seconds: 16);
+            person.Emit(LudoEvents.LeaveTable);
+        }
+        world.Wait(2);
         Assert.Equal([Wallet - 20_000, 0], [person.Balance, world.Server.OpenStakes]);
 
         // The table takes people again.

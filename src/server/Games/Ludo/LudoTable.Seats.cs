@@ -135,6 +135,11 @@ internal sealed partial class LudoTable
         }
         foreach (var number in rules.SeatsInPlay.Where(number => seats[number] is null || seats[number]!.Left))
             match.Remove(number);
+        if (IsLeftToComputers)
+        {
+            LeftToComputers();
+            return;
+        }
         foreach (var person in Present)
         {
             var start = RootOf(person);

@@ -256,7 +256,7 @@ internal sealed partial class LudoTable
             step?.Dispose();
             step = After(BeforeWalk, NextStage);
         }
-        else if (!Taken.Any(other => other.Person is not null && !other.Left))
+        else if (IsLeftToComputers)
         {
             LeftToComputers();
         }
@@ -266,6 +266,8 @@ internal sealed partial class LudoTable
     /// Nobody is left whom the match is played for: the computer players do not play it out, which could take as long as their
     /// dice say, and those who gave up lose their stakes now, with no winner.
     /// </summary>
+    private bool IsLeftToComputers => !Taken.Any(place => place.Person is not null && !place.Left);
+
     private void LeftToComputers()
     {
         awaiting = false;
