@@ -260,6 +260,19 @@ public sealed class CarromMatchTests : IDisposable
         Assert.Equal([Wallet - Fee, Wallet + Fee, 0], [ann.Player.Balance, ben.Player.Balance, world.Server.OpenStakes]);
     }
 
+    [Fact]
+    public void AMasterWhoNeverNamesTheFirstPlayerCountsAsGone()
+    {
+        var (ann, ben) = Begun();
+        ann.Bet();
+        ben.Bet();
+        world.Wait(109.5);
+        Assert.True(ann.Player.IsInRooms);
+        world.Wait(2);
+        Assert.False(ann.Player.IsInRooms);
+        Assert.Equal([Wallet - Fee, Wallet + Fee, 0], [ann.Player.Balance, ben.Player.Balance, world.Server.OpenStakes]);
+    }
+
     [Theory]
     [InlineData(2)]
     [InlineData(4)]

@@ -77,7 +77,8 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
     /// <summary>The seat on turn, or -1.</summary>
     public int SeatOnTurn => seat;
 
-    internal int Id { get; } = game.NewMatchId();
+    /// <summary>The room of the players' stakes purses of this match.</summary>
+    public int Id { get; } = game.NewMatchId();
 
     /// <summary>The side, 0 for the one that began and plays white.</summary>
     public int SideOf(int seatNumber) => ((seatNumber - starter + seats.Count) % seats.Count) % 2;
@@ -234,6 +235,7 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
         for (var id = 0; id < dealt.Count; id++)
             pieceOfView[dealt[id].ViewId] = id;
         (nextSeat, step) = (firstSeat, Step.Named);
+        WatchMaster();
         BookEarlyStakes();
         return true;
     }
@@ -290,13 +292,16 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
         if (step != Step.Judged || judged is not { Turn: TurnAfter.Passes })
             return false;
         (nextSeat, step) = ((seat + 1) % seats.Count, Step.Handing);
-        Watch(LongestTurn, () =>
-        {
-            if (Room.Master is { } master && phase == Phase.Playing)
-                Room.Expel(master);
-        });
+        WatchMaster();
         return true;
     }
+
+    /// <summary>A master who does not name the next player, the first included, counts as gone, or the stakes would wait for ever.</summary>
+    private void WatchMaster() => Watch(LongestTurn, () =>
+    {
+        if (Room.Master is { } master && phase == Phase.Playing)
+            Room.Expel(master);
+    });
 
     private bool StrikeAgain()
     {
