@@ -59,6 +59,7 @@ internal sealed partial class SimulatedPlayer
     [
         (GameIds.Ludo, player => new LudoVisit(player)),
         (GameIds.AddFriends, player => new FriendsVisit(player)),
+        (GameIds.Carrom, player => new CarromVisit(player)),
     ];
 
     /// <summary>Leaves the game of turns, if any, for good.</summary>
@@ -117,6 +118,39 @@ internal sealed partial class SimulatedPlayer
                 simulation.GamesPaid.Add(stake.Game);
             turnStakes.Remove(id);
         }
+    }
+
+    /// <summary>
+    /// A start that took the stake of a seat given up under it, with nobody else left to play, is settled at once, unseen: taken
+    /// as such only when the wallet cannot be explained otherwise, once every stake seen has been counted.
+    /// </summary>
+    private void SettleUnseenTakings(Holdings held, ref IEnumerable<decimal> possible)
+    {
+        var now = held[Purse.Wallet(wire.Id)];
+        foreach (var (id, (_, fee, _)) in maybeTaken.ToList())
+        {
+            var lost = possible.Select(sum => sum - fee).ToList();
+            if (!possible.Contains(now) && lost.Contains(now))
+            {
+                possible = lost;
+                maybeTaken.Remove(id);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The wallet now, or as a game of turns may have left it since the last look: a leave settles a match at once, another's
+    /// at carrom or one's own when only computers would play on, and the round may bring a level's bonus with it. The tables
+    /// tell such a balance before the player's own books have caught up.
+    /// </summary>
+    private IEnumerable<decimal> MaySoonHave()
+    {
+        IEnumerable<decimal> possible = [wallet];
+        foreach (var stake in turnStakes.Values)
+            possible = possible.SelectMany(_ => (decimal[])[0, .. stake.Told is { } told ? [told] : stake.Possible], (sum, back) => sum + back).Distinct().ToList();
+        foreach (var (_, fee, _) in maybeTaken.Values)
+            possible = possible.SelectMany(_ => (decimal[])[0, -fee], (sum, lost) => sum + lost).Distinct().ToList();
+        return CarromMaySettle(possible).SelectMany(sum => (decimal[])[sum, sum + (LevelBonus * (level + 1))]).Distinct();
     }
 
     /// <summary>Online Ludo: sits at a table of a size, stake and mode, rolls and moves when asked, or lets the clock play.</summary>

@@ -70,6 +70,8 @@ internal sealed partial class SimulatedPlayer
         NoticeTurnStakes(held);
         IEnumerable<decimal> possible = [wallet];
         SettleTurnStakes(held, ref possible);
+        SettleCarromBets(held, ref possible);
+        SettleUnseenTakings(held, ref possible);
         foreach (var (id, round) in rounds.Where(entry => held[Purse.Stakes(wire.Id, entry.Key)] == 0).ToList())
         {
             possible = possible.SelectMany(_ => round.PossibleReturns, (sum, returned) => sum + returned).Distinct();
@@ -96,6 +98,7 @@ internal sealed partial class SimulatedPlayer
         IEnumerable<decimal> possible = [wallet];
         foreach (var stake in turnStakes.Values)
             possible = possible.SelectMany(_ => (decimal[])[stake.Staked, .. stake.Told is { } told ? [told] : stake.Possible], (sum, back) => sum + back).Distinct();
+        CarromBetsAtRestart(ref possible);
         Expect(possible.Contains(held[Purse.Wallet(wire.Id)]), () => $"has {held[Purse.Wallet(wire.Id)]} after a restart instead of {string.Join(" or ", possible)}");
         (wallet, visit) = (held[Purse.Wallet(wire.Id)], null);
         turnStakes.Clear();
@@ -156,7 +159,8 @@ internal sealed partial class SimulatedPlayer
         return told;
     }
 
-    private void CheckTold(decimal? told) => ExpectEqual("the balance told", wallet, told ?? wallet);
+    private void CheckTold(decimal? told) => Expect(
+        told is not { } balance || MaySoonHave().Contains(balance), () => $"expected the balance told to be {wallet}, not {told}");
 
     private void ExpectEqual(string what, decimal expected, decimal actual) =>
         Expect(expected == actual, () => $"expected {what} to be {expected}, not {actual}");

@@ -7,9 +7,10 @@ public sealed class SimulationTests
 
     /// <summary>
     /// Seeds that once found a fault, kept in every run: at 9 a Ludo computer rolled in a stage whose seat had given up under it,
-    /// and the table threw.
+    /// and the table threw; at 15 the people of a quick Ludo match gave up, and its two computers played on for over an hour
+    /// with their stakes open.
     /// </summary>
-    private static readonly int[] Found = [9];
+    private static readonly int[] Found = [9, 15];
 
     public static TheoryData<int> Seeds()
     {
@@ -25,6 +26,7 @@ public sealed class SimulationTests
 
         Assert.Superset(GameScript.All.Select(game => game.Id).ToHashSet(), simulation.GamesPaid);
         Assert.Contains(GameIds.Ludo, simulation.GamesStaked);
+        Assert.Contains(GameIds.Carrom, simulation.GamesStaked);
     }
 
     [Fact]
