@@ -68,13 +68,16 @@ internal sealed partial class SimulatedPlayer
     /// <summary>
     /// Online carrom through the room service: comes into a random room of a size and stake, or opens one, which computer players
     /// fill if nobody comes. As master it deals and begins the match and names each next player; on its own turns it lets the turn
-    /// pass unplayed, or lets the clock run out. It books its stake once the match has begun, now and then twice.
+    /// pass unplayed, or lets the clock run out, or walks away. It books its stake once the match has begun, now and then twice.
     /// </summary>
     private sealed class CarromVisit(SimulatedPlayer player) : TurnVisit(player)
     {
         private int actor, size;
         private decimal stake;
         private bool staked;
+
+        // Some walk away from the screen once they have staked, and leave their turns, and as master the naming, to the clock.
+        private bool away;
 
         private ScriptedPlayer Wire => Player.wire;
 
@@ -84,7 +87,7 @@ internal sealed partial class SimulatedPlayer
         {
             if (!Wire.IsInRooms)
                 Wire.ConnectRooms();
-            (size, stake) = (Player.Chance.Next(2) == 0 ? 2 : 4, Player.Chance.Next(3) == 0 ? 20_000 : 10_000);
+            (size, stake, away) = (Player.Chance.Next(2) == 0 ? 2 : 4, Player.Chance.Next(3) == 0 ? 20_000 : 10_000, Player.Chance.Next(6) == 0);
             var reply = Ask(RoomEvents.JoinRandom, new JoinRandomRequest { version = CarromRoom.Version, maxPlayers = size, stake = (double)stake });
             if (reply is { status: 0, code: RoomFailures.NoMatch })
             {
@@ -121,7 +124,7 @@ internal sealed partial class SimulatedPlayer
             if (!staked || Player.Chance.Next(40) == 0)
                 Bet();
             // Now and then the clock plays the turn.
-            if (Player.Chance.Next(8) == 0)
+            if (away || Player.Chance.Next(8) == 0)
                 return;
             if (match.OnTurn?.PlayerId == Wire.Id && match.Judged is null)
             {
