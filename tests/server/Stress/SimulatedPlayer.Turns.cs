@@ -122,19 +122,24 @@ internal sealed partial class SimulatedPlayer
 
     /// <summary>
     /// A start that took the stake of a seat given up under it, with nobody else left to play, is settled at once, unseen: taken
-    /// as such only when the wallet cannot be explained otherwise, once every stake seen has been counted.
+    /// as such only when the wallet cannot be explained otherwise, once every stake seen has been counted. The seat of the
+    /// visit itself may be among them, given up by going to the lobby as its match was starting.
     /// </summary>
     private void SettleUnseenTakings(Holdings held, ref IEnumerable<decimal> possible)
     {
         var now = held[Purse.Wallet(wire.Id)];
-        foreach (var (id, (_, fee, _)) in maybeTaken.ToList())
+        var seats = maybeTaken.Select(entry => (Room: entry.Key, entry.Value.Fee)).ToList();
+        if (visit is LudoVisit { } ludo && !turnStakes.ContainsKey(ludo.Room) && !maybeTaken.ContainsKey(ludo.Room))
+            seats.Add((ludo.Room, ludo.Fee));
+        foreach (var (id, fee) in seats)
         {
             var lost = possible.Select(sum => sum - fee).ToList();
-            if (!possible.Contains(now) && lost.Contains(now))
-            {
-                possible = lost;
-                maybeTaken.Remove(id);
-            }
+            if (possible.Contains(now) || !lost.Contains(now))
+                continue;
+            possible = lost;
+            maybeTaken.Remove(id);
+            if (visit is LudoVisit { } gone && gone.Room == id)
+                (visit, room) = (null, null);
         }
     }
 
@@ -158,6 +163,8 @@ internal sealed partial class SimulatedPlayer
     {
         private string code = "";
         private long fee;
+
+        public decimal Fee => fee;
         private int seat = -1, players;
         private string? asked;
         private int die;
