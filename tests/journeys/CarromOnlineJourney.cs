@@ -120,15 +120,20 @@ public sealed class CarromOnlineJourney : IDisposable
     [Fact]
     public void TwoWhoLeaveEveryTurnToRunOutPlayOnForHalfAnHour()
     {
+        // An idle turn passes; nothing makes idle players forfeit, so the match and both ends go on however long it lasts.
         var (asha, ravi, wallets) = TwoStarted(2, "carrom-online-searching-alone", "carrom-online-searching-found", "the start");
         var match = Match(asha);
-        for (var minute = 0; minute < 30; minute++)
+        for (var minute = 1; minute <= 30; minute++)
         {
             asha.Wait(60);
-            Assert.True(match.IsPlaying && AppUtils.IsInCarromOnline, $"the match ended after {minute} minutes, turn {RoomClient.instance?.Turn}");
+            foreach (var app in new[] { asha, ravi })
+            {
+                _ = app.Stage;
+                Assert.True(match.IsPlaying && AppUtils.IsInCarromOnline && RoomClient.instance!.InRoom, $"the match ended after {minute} minutes");
+            }
         }
-        Assert.True(RoomClient.instance!.Turn > 20, $"turn {RoomClient.instance!.Turn}");
-        _ = (ravi, wallets);
+        Assert.InRange(RoomClient.instance!.Turn, 25, 31);
+        Assert.Equal([wallets[0] - Fee, wallets[1] - Fee], [world.Server.Balance(asha.UserId), world.Server.Balance(ravi.UserId)]);
     }
 
     [Fact]
