@@ -44,20 +44,36 @@ public sealed class MarginTests
         Assert.Equal(bottom, shown.Max.Y, tolerance: 2f);
     }
 
+    /// <summary>
+    /// A crisp picture is moved onto whole pixels; its margins must meet it where it then lies, or a column of the window stays
+    /// unpainted between them. In these windows the canvas is a whole number of pixels wide and begins half-way through one.
+    /// </summary>
+    [Theory]
+    [InlineData(1603, 540)]
+    [InlineData(1603, 720)]
+    public void ABackdropAndItsMarginsLeaveNoColumnOfTheWindowUnpainted(int width, int height)
+    {
+        using var world = new World();
+        var app = world.Blank();
+        app.Show(new Picture(Plain) { Margins = MarginFill.Extended, KeepsProportions = false }.Stretched());
+        var window = new Vector2(width, height);
+        var frame = Frame(app, window);
+        var spans = new List<(float From, float To)>();
+        foreach (var batch in frame.Batches)
+        {
+            var quads = frame.Vertices.Slice(batch.FirstVertex, batch.VertexCount).ToArray().Chunk(4);
+            spans.AddRange(quads.Select(quad => (
+                MathF.Max(quad.Min(vertex => vertex.Position.X), batch.Clip.Min.X), MathF.Min(quad.Max(vertex => vertex.Position.X), batch.Clip.Max.X))));
+        }
+        var bare = Enumerable.Range(0, width).Where(column => !spans.Exists(span => span.From <= column + 0.5f && column + 0.5f < span.To));
+        Assert.Empty(bare);
+    }
+
     // What the frame covers once every sprite is ready, in the window's pixels: each quad cut by its clip. A raster keeps a clear
     // pixel around what it paints, hence the tolerance.
     private static Rect Shown(Client app)
     {
-        var cache = new TextureCache(new Store());
-        var painter = new Painter(cache);
-        DrawList frame;
-        do
-        {
-            app.World.Step();
-            frame = painter.Record(app.Stage, new Viewport(Window, app.Stage.Root.Size), density: Window.Y / 1080);
-            Thread.Yield();
-        }
-        while (cache.Pending > 0 || frame.Missing > 0);
+        var frame = Frame(app, Window);
         var shown = new Rect(new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var batch in frame.Batches)
         {
@@ -68,6 +84,21 @@ public sealed class MarginTests
             }
         }
         return shown;
+    }
+
+    private static DrawList Frame(Client app, Vector2 window)
+    {
+        var cache = new TextureCache(new Store());
+        var painter = new Painter(cache);
+        DrawList frame;
+        do
+        {
+            app.World.Step();
+            frame = painter.Record(app.Stage, new Viewport(window, app.Stage.Root.Size), density: window.Y / 1080);
+            Thread.Yield();
+        }
+        while (cache.Pending > 0 || frame.Missing > 0);
+        return frame;
     }
 
     private sealed class Store : ITextureStore

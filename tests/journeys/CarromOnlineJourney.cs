@@ -118,6 +118,25 @@ public sealed class CarromOnlineJourney : IDisposable
     }
 
     [Fact]
+    public void TwoWhoLeaveEveryTurnToRunOutPlayOnForHalfAnHour()
+    {
+        // An idle turn passes; nothing makes idle players forfeit, so the match and both ends go on however long it lasts.
+        var (asha, ravi, wallets) = TwoStarted(2, "carrom-online-searching-alone", "carrom-online-searching-found", "the start");
+        var match = Match(asha);
+        for (var minute = 1; minute <= 30; minute++)
+        {
+            asha.Wait(60);
+            foreach (var app in new[] { asha, ravi })
+            {
+                _ = app.Stage;
+                Assert.True(match.IsPlaying && AppUtils.IsInCarromOnline && RoomClient.instance!.InRoom, $"the match ended after {minute} minutes");
+            }
+        }
+        Assert.InRange(RoomClient.instance!.Turn, 25, 31);
+        Assert.Equal([wallets[0] - Fee, wallets[1] - Fee], [world.Server.Balance(asha.UserId), world.Server.Balance(ravi.UserId)]);
+    }
+
+    [Fact]
     public void OneLeftInAFullRoomWhoseMasterWentBeforeTheGameBeginsItWithTheNextToCome()
     {
         var master = world.Guest().Connect().ConnectRooms();
@@ -136,6 +155,33 @@ public sealed class CarromOnlineJourney : IDisposable
         Assert.Equal((0, 1), (Game(ravi).OwnSeat, Game(asha).OwnSeat));
         Assert.True(Match(ravi).IsPlaying);
         ravi.Wait(1.5).Screenshot("carrom-online-refilled-master");
+    }
+
+    [Fact]
+    public void AMasterWhoseRoomOfFourLosesAPlayerAsItFillsIsNotLeftInAGameOfItsOwnButSearchesAgain()
+    {
+        var app = world.Launch().SignInAsMember("Asha");
+        var wallet = world.Server.Balance(app.UserId);
+        Searching(app, 4, "carrom-online-searching-four-master");
+        Assert.True(RoomClient.instance!.IsMasterClient);
+        var others = Enumerable.Range(0, 3).Select(_ => world.Guest().Connect().ConnectRooms()).ToList();
+        var join = new JoinRandomRequest { version = CarromRoom.Version, maxPlayers = 4, stake = Fee };
+        others[0].RoomAsk(RoomEvents.JoinRandom, join);
+        others[1].RoomAsk(RoomEvents.JoinRandom, join);
+        var first = Match(app);
+
+        // The last comes and one leaves at once: Asha's end sees the room full and begins, and the server has already lost a player.
+        others[2].RoomEmitAtOnce(RoomEvents.JoinRandom, join);
+        others[1].RoomEmitAtOnce(RoomEvents.Leave);
+        app.WaitUntil(() => app.Emitted(Event.BetAmount).Count > 0, seconds: 5, "the master's start");
+        app.WaitUntil(() => CarromGameManager.Instance is { IsGameStarted: false } && RoomClient.instance!.InRoom, seconds: 10, "a new search")
+            .Wait(0.5).Screenshot("carrom-online-four-master-searching-again");
+        Assert.True(app.Shows("Searching"));
+        Assert.False(first.IsPlaying);
+        Assert.Same(first, Match(app));
+        Assert.Equal(3, RoomClient.instance!.Players.Count);
+        Assert.Equal(wallet, world.Server.Balance(app.UserId));
+        Assert.Equal(0, world.Server.OpenStakes);
     }
 
     [Fact]

@@ -60,6 +60,19 @@ public sealed class TableCompanyJourney : IDisposable
         Assert.All(app.Find(Profile).Descendants().OfType<Button>(), button => Assert.Equal(button.Name == "Close", button.Interactable));
     }
 
+    /// <summary>A toast said over an open profile keeps clear of it, where the table's own toasts go lower down.</summary>
+    [Theory]
+    [InlineData("Aviator")]
+    [InlineData(Game)]
+    public void TheRefusalOfAComputerPlayersFriendshipKeepsClearOfItsProfile(string game)
+    {
+        var app = world.Launch().SignInAsMember("Asha").Open(game).WaitUntil(() => RunningTable.Current!.Seats.Any(), seconds: 30);
+        var bot = RunningTable.Current!.Seats.First();
+        View(app, bot.PlayerId).Click("AddFriend").WaitFor($"{bot.Nickname} is a computer player and cannot be added as a friend.")
+            .Wait(0.4).Screenshot($"profile-refused-{game.ToLowerInvariant().Replace(' ', '-')}");
+        Assert.True(app.Find("Toast").WorldBox.Intersect(((Modal)app.Find(Profile)).Sheet.WorldBox).IsEmpty, "the toast covers the profile");
+    }
+
     [Fact]
     public void AFriendRequestAndALevelUpWaitForTheVersusSplashToPass()
     {

@@ -37,7 +37,7 @@ public sealed class Toasts : View
     {
         for (Root.Visible = true; waiting.TryPeek(out var text); waiting.Dequeue())
         {
-            var drop = -(Stage.Current.Live<IToastLine>()?.ToastDepth ?? -TopDrop);
+            var drop = OverAPanel() ? TopDrop : -(Stage.Current.Live<IToastLine>()?.ToastDepth ?? -TopDrop);
             (message.Text, Root.Opacity, Root.Position) = (text, 0, new Vector2(0, drop + 30));
             Root.MoveTo(new Vector2(0, drop), FadeSeconds);
             Root.FadeTo(1, FadeSeconds);
@@ -48,6 +48,12 @@ public sealed class Toasts : View
         }
         Root.Visible = false;
     }
+
+    /// <summary>
+    /// A panel open over the screen hides what a screen's own toast line keeps clear of, and would itself be covered there in its
+    /// middle: its toasts go to the top edge, above the panel's sheet.
+    /// </summary>
+    private static bool OverAPanel() => Stage.Current.Root.Descendants().OfType<Modal>().Any(panel => panel.IsShown);
 
     private sealed class Signals
     {

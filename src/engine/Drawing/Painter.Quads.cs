@@ -57,8 +57,7 @@ public sealed partial class Painter
         var shown = raster.Extent;
         if (shown.Transform(toPixels).Intersect(state.Clip).IsEmpty)
             return;
-        if (raster.Sprite.IsCrisp && state.Matrix.M12 == 0 && MathF.Abs(state.Matrix.M11 - raster.Density) < 1e-4f)
-            toPixels.Translation = Vector2.Round(toPixels.Translation);
+        toPixels.Translation += CrispShift(raster, toPixels);
 
         switch (fill)
         {
@@ -77,6 +76,15 @@ public sealed partial class Painter
         }
         Textured(raster, toPixels, [shown.Min, new(shown.Min.X, shown.Max.Y), shown.Max, new(shown.Max.X, shown.Min.Y)], additive);
     }
+
+    /// <summary>
+    /// How far a crisp raster drawn at its own density is moved to lie on whole pixels, so that its edges stay sharp; nothing
+    /// for any other.
+    /// </summary>
+    private Vector2 CrispShift(Raster raster, in Matrix3x2 toPixels) =>
+        raster.Sprite.IsCrisp && state.Matrix.M12 == 0 && MathF.Abs(state.Matrix.M11 - raster.Density) < 1e-4f
+            ? Vector2.Round(toPixels.Translation) - toPixels.Translation
+            : Vector2.Zero;
 
     private void Textured(Raster raster, in Matrix3x2 toPixels, ReadOnlySpan<Vector2> corners, bool additive)
     {

@@ -86,6 +86,8 @@ public sealed partial class Painter(TextureCache textures)
         // Fractions of the box from its top left corner, as a raster's extent is; the box itself is 0 to 1.
         var fromFractions = new Matrix3x2(box.Size.X, 0, 0, -box.Size.Y, box.Min.X, box.Max.Y);
         var toPixels = fromFractions * state.Matrix;
+        // The edges that the margins share with the raster move as the raster itself was moved onto whole pixels; the window's stay.
+        var shift = CrispShift(raster, toPixels);
         Matrix3x2.Invert(fromFractions, out var toFractions);
         var whole = reached.Transform(toFractions);
         ReadOnlySpan<float> xs = [whole.Min.X, 0, 1, whole.Max.X], ys = [whole.Min.Y, 0, 1, whole.Max.Y];
@@ -101,9 +103,10 @@ public sealed partial class Painter(TextureCache textures)
                 ReadOnlySpan<Vector2> corners = [cell.Min, new(cell.Min.X, cell.Max.Y), cell.Max, new(cell.Max.X, cell.Min.Y)];
                 for (var index = 0; index < 4; index++)
                 {
-                    var sample = Vector2.Clamp(corners[index], inner.Min, inner.Max);
-                    quad[index] = new Vertex(
-                        Vector2.Transform(corners[index], toPixels), raster.Uv(sample), color);
+                    var corner = corners[index];
+                    var sample = Vector2.Clamp(corner, inner.Min, inner.Max);
+                    var moved = new Vector2(corner.X is 0 or 1 ? shift.X : 0, corner.Y is 0 or 1 ? shift.Y : 0);
+                    quad[index] = new Vertex(Vector2.Transform(corner, toPixels) + moved, raster.Uv(sample), color);
                 }
                 list.Add(raster.Texture, state.Clip, raster.IsOpaque && color >> 24 == 255, quad);
             }

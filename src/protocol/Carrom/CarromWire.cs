@@ -25,6 +25,12 @@ public static class CarromRoom
     /// <summary>The raised event of a striker dragged along its baseline: its position first.</summary>
     public const int MoveStrikerEvent = 101;
 
+    /// <summary>
+    /// The server's call to a master whose "BeginGame" came after the room had lost a player: no game has begun, and that end
+    /// looks for a room again.
+    /// </summary>
+    public const string SearchAgain = "SearchAgain";
+
     /// <summary>How long a turn runs before it passes by itself.</summary>
     public const double TurnSeconds = 60;
 }

@@ -163,9 +163,16 @@ internal sealed class Link
 
     private void Ping()
     {
-        Schedule(PingTimeout, Close);
+        Schedule(PingTimeout, Unanswered);
         pingIsOut = true;
         Send(Frame.Ping);
+    }
+
+    // Said in the log, since a connection that ends this way looks to its player like a network that failed.
+    private void Unanswered()
+    {
+        server.PingUnanswered(this, PingTimeout);
+        Close();
     }
 
     private void Schedule(TimeSpan delay, Action next) => Interlocked.Exchange(ref heartbeat, scheduler.After(delay, next))?.Dispose();

@@ -74,6 +74,9 @@ internal sealed class SocketServer(
         LeftRooms(link);
     }
 
+    internal void PingUnanswered(Link link, TimeSpan waited) => log.LogInformation(
+        "A connection of player {Player} answered no ping within {Seconds} s, and is closed", link.Connection?.PlayerId, waited.TotalSeconds);
+
     /// <summary>
     /// A client that stopped reading leaves its queue to the collector, which might not come round for long once the flood is over.
     /// A background collection soon after gives that memory back to the system, without holding up the tables.

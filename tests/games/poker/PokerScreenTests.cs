@@ -54,6 +54,51 @@ public sealed class PokerScreenTests : IDisposable
         Assert.Equal("12ms Pinging...", Ping("onleaveRoom_Request"));
     }
 
+    /// <summary>While a winner is shown, the status line, the hand's banner, the chips flown to the bet and the cards lie apart.</summary>
+    [Theory]
+    [InlineData("own")]
+    [InlineData("8")]
+    [InlineData("7")]
+    public void AtTheShowdownTheStatusTheBannerAndTheWonChipsLieApart(string winner)
+    {
+        app.Push(Events.OnCurrentTimer, PokerTable.Snapshot(PokerTable.Player("7", 0, "Asha"), PokerTable.Player("8", 3, "Ravi")))
+            .WaitFor("BuyIn").Click("BuyIn/Close").Sit(seat: 2);
+        var id = winner == "own" ? app.PlayerId : winner;
+        DealAceKingOfHearts();
+        app.Push(Events.ChipsShare, new ChipsShare { playerId = id, winValue = 15_000, chips = 25_000, strName = "Two Pair", handName = "Two Pair" })
+            .Push(Events.StartWinShare, new OnStartWinShare
+            {
+                hands =
+                [
+                    new() { playerId = app.PlayerId, strName = "Pair", card1 = "Ah", card2 = "Kh", card1Index = "26", card2Index = "27" },
+                    new() { playerId = "8", strName = "Pair", card1 = "2d", card2 = "6s", card1Index = "25", card2Index = "47" },
+                    new() { playerId = "7", strName = "Pair", card1 = "3d", card2 = "7s", card1Index = "24", card2Index = "46" },
+                ],
+            }).Wait(1.8).Screenshot($"poker-showdown-apart-{winner}");
+
+        var view = app.View(id);
+        // The two cards of a hand are fanned over one another, and count as one.
+        var parts = new (string Name, Node Node)[]
+        {
+            ("the status line", app.Find("Status")), ("the banner", view.WinHand), ("the chips", app.Find("ChipLabel")),
+            ("the cards", view.IsCurrentUser ? view.Card1 : view.DisplayCard1), ("the cards", view.IsCurrentUser ? view.Card2 : view.DisplayCard2),
+        };
+        Assert.All(parts, part => Assert.True(part.Node.Visible, part.Name));
+        foreach (var (one, other) in parts.SelectMany((one, at) => parts.Skip(at + 1).Where(other => other.Name != one.Name).Select(other => (one, other))))
+            Assert.True(one.Node.WorldBox.Intersect(other.Node.WorldBox).IsEmpty, $"{one.Name} covers {other.Name}");
+    }
+
+    /// <summary>The user at seat 2 is dealt the ace and king of hearts, and Asha and Ravi cards unseen.</summary>
+    private void DealAceKingOfHearts() => app.Push(Events.PassCard, new PassCard
+    {
+        cardArray =
+        [
+            new() { playerId = "7", seat = 0 },
+            new() { playerId = app.PlayerId, card1 = "Ah", card2 = "Kh", card1Index = "26", card2Index = "27", seat = 2 },
+            new() { playerId = "8", seat = 3 },
+        ],
+    }).Wait(2.5);
+
     [Fact]
     public void AHandIsDealtBetAndShownDown()
     {
@@ -67,15 +112,7 @@ public sealed class PokerScreenTests : IDisposable
         var (asha, ravi, own) = (app.View("7"), app.View("8"), app.Manager().CurrentPlayer);
         app.Push(Events.BlindBet, new BlindBet { betAmount = 100, smallbliendplayerId = "7", bigllbliendplayerId = "8" }).Wait(0.7);
         Assert.Equal(("₹50", "₹100"), (asha.Bet.Text, ravi.Bet.Text));
-        app.Push(Events.PassCard, new PassCard
-        {
-            cardArray =
-            [
-                new() { playerId = "7", seat = 0 },
-                new() { playerId = app.PlayerId, card1 = "Ah", card2 = "Kh", card1Index = "26", card2Index = "27", seat = 2 },
-                new() { playerId = "8", seat = 3 },
-            ],
-        }).Wait(2.5);
+        DealAceKingOfHearts();
         Assert.Equal(("A of Hearts", "K of Hearts", "Card back"), (own.Card1.Sprite!.Name, own.Card2.Sprite!.Name, asha.Card1.Sprite!.Name));
         Assert.Equal("₹150", app.Text("PotText"));
 

@@ -35,6 +35,9 @@ public sealed partial class ScriptedPlayer
         return this;
     }
 
+    /// <summary>Emits to the room service without letting the world run, so that requests of several players reach it together.</summary>
+    public void RoomEmitAtOnce(string name, object? body = null) => rooms!.Emit(name, body);
+
     /// <summary>Emits to the room service and gives the acknowledgement's JSON, or null if none came.</summary>
     public string? RoomAsk(string name, object? body = null)
     {

@@ -41,7 +41,7 @@ public sealed partial class ScriptedPlayer
     }
 
     /// <summary>Emits without letting the world run, so that the requests of several players reach the server together.</summary>
-    public void EmitAtOnce(string name, object? body = null) => Client.Emit(name, body);
+    public void EmitAtOnce(string name, object? body = null, Action<string>? acknowledged = null) => Client.Emit(name, body, acknowledged);
 
     /// <summary>How many events had come when the last acknowledgement did.</summary>
     public int EventsBeforeAck { get; private set; }

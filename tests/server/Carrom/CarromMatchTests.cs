@@ -146,6 +146,40 @@ public sealed class CarromMatchTests : IDisposable
     }
 
     [Fact]
+    public void AMasterWhoBeginsARoomOfFourThatHasJustLostAPlayerIsToldToSearchAgainAndTheRoomReopens()
+    {
+        var four = Enumerable.Range(0, 4).Select(_ => new Peer(world)).ToList();
+        four[0].Create(4);
+        four.Skip(1).ToList().ForEach(peer => peer.JoinRandom(4));
+        four[0].Deal();
+
+        // Cara leaves as the room fills, before the master's "BeginGame", which his end sent when it saw the room full, arrives.
+        four[2].Player.RoomAsk(RoomEvents.Leave);
+        four[0].Bet(mode: "4");
+        four[0].Call(CarromRoom.ManagerView, "BeginGame", RoomEvents.All, 1).Call(CarromRoom.ManagerView, "PlayerTurn", "1");
+        var match = (CarromMatch)world.Server.Get<RoomService>().RoomOf(four[0].Player.Id)!.Match;
+        Assert.False(match.IsPlaying);
+        Assert.All(new[] { four[1], four[3] }, peer => Assert.Empty(peer.Calls()));
+        Assert.Equal(
+            [(CarromRoom.ManagerView, CarromRoom.SearchAgain)],
+            four[0].Calls(fromServer: true).Where(call => call.sender == 0).Select(call => (call.viewId, call.method)));
+
+        // The room takes a random join again; once the master's end has gone to search anew, the next master begins it.
+        var dan = new Peer(world);
+        dan.JoinRandom(4);
+        Assert.Same(match, world.Server.Get<RoomService>().RoomOf(dan.Player.Id)!.Match);
+        four[0].Player.RoomAsk(RoomEvents.Leave);
+        var eve = new Peer(world);
+        eve.JoinRandom(4);
+        four[1].Deal();
+        four[1].Call(CarromRoom.ManagerView, "BeginGame", RoomEvents.All, four[1].Actor);
+        Assert.True(match.IsPlaying);
+        Assert.Equal([four[1].Actor, four[3].Actor, dan.Actor, eve.Actor], match.Seats.Select(member => member.Actor));
+        Assert.Equal(Wallet, four[0].Player.Balance);
+        Assert.Equal(0, world.Server.OpenStakes);
+    }
+
+    [Fact]
     public void AStakeBookingTriedAgainAfterTheMatchIsSettledTakesNothing()
     {
         var (ann, ben) = (new Peer(world), new Peer(world));

@@ -252,6 +252,34 @@ public sealed class OnlineLudoTableTests : IDisposable
     }
 
     [Fact]
+    public void OneTurnedAwayFromATableThatHasStartedIsAtNoTableAndHearsNothingOfIt()
+    {
+        world.Server.QuietComputers();
+        var (host, friend, late) = (world.Guest(), world.Guest(), world.Guest());
+        var room = host.SitAtLudo(players: 4).table.room;
+        friend.SitAtLudo(room: room);
+
+        // The floor still sees the table open when it places the late one; by the time the table hears of him it has begun.
+        var asked = new JoinPublicTable { gameId = $"{GameIds.Ludo}", token = late.Token, no_of_players = "4", room_fee = $"{Fee}", room = room, ludo_type = "0" };
+        string? reply = null;
+        host.EmitAtOnce(LudoEvents.StartGame, new RoomRequest { room = room });
+        late.EmitAtOnce(LudoEvents.RegisterPlayer, asked);
+        late.EmitAtOnce(LudoEvents.JoinPublicTabel, asked, json => reply = json);
+        world.Wait(1);
+        Assert.Single(host.Received(LudoEvents.StartGame));
+        var refused = Json.Read<RootObject>(reply!);
+        Assert.Equal((0, "This table has started. Please join another."), (refused.status, refused.message));
+        late.Events.Clear();
+        friend.Events.Clear();
+        host.Emit(LudoEvents.SendMessage, new SendMessageRequest { room = room, position = "0", message_index = "Hello", message_send_to = "0" });
+        world.Wait(40);
+        Assert.NotEmpty(friend.Received(LudoEvents.MakeDiceRoll));
+        Assert.Empty(late.Events);
+        Assert.Equal("""{"status":1,"joined":0}""", late.EmitForAck(LudoEvents.Join));
+        Assert.Equal(1, late.SitAtLudo().status);
+    }
+
+    [Fact]
     public void AStartWithFewerThanTwoWhoCanPayIsCalledOffAndReturnsEverything()
     {
         world.Server.QuietComputers();

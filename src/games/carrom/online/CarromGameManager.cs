@@ -129,6 +129,19 @@ public sealed partial class CarromGameManager : View
         GoBackToMenu();
     }
 
+    /// <summary>
+    /// The server did not begin the game that this end began as the room filled, since somebody left first: this end leaves that
+    /// room and looks for one again, as it did when the scene opened.
+    /// </summary>
+    private void SearchAnew()
+    {
+        if (isGameOver || !IsGameStarted)
+            return;
+        isGameOver = true;
+        Room.Leave();
+        NavigationManager.instance?.LoadGameAndUnloadAny(AppConstants.GamePrefabs.CarromOnline);
+    }
+
     public void GoBackToMenu()
     {
         if (isGameOver && IsPlayerWon)
@@ -346,6 +359,11 @@ public sealed partial class CarromGameManager : View
         {
             if (call.TryGet(0, out int winner))
                 GameOver(winner);
+        });
+        managerView.On(this, CarromRoom.SearchAgain, call =>
+        {
+            if (call.Sender is null)
+                SearchAnew();
         });
         managerView.On(this, "ShowMessage", call =>
         {

@@ -97,7 +97,7 @@ public sealed partial class PokerManager
         TipObject.Padded(16, 4).AtLeast(120, 50).On(Faces.GoldKey).With(new Picture(ChipArt.Of(1000)).Sized(36), tipText),
         TopLeft(MenuButton(), LeaveButton(() => GameMenuScript.instance?.ExitToLobby())),
         TopRight(Buttons.Round("Info", Icon.InformationVariant, () => InfoScript.instance?.SetVisible(true)), HelpButton()),
-        standUp.At(-160, -210),
+        standUp.At(-240, -205),
         Footer(),
         RaisePanel(),
         Signs(),

@@ -14,7 +14,7 @@ public sealed partial class PokerPlayer
     private readonly Node avatarBlock = new("AvatarBlock");
     private readonly Node ownBalanceBlock = new Node("OwnBalance").Hidden();
     private readonly Node compactBalance = new("Plate");
-    private readonly Label WinHandText = new Label(TextStyle.Banner.Sized(34)).Fit(300);
+    private readonly Label WinHandText = new(TextStyle.Banner.Sized(34));
     private readonly Label LossHandText = new Label(TextStyle.Small.In(Palette.Muted)).Fit(200);
     private readonly Label XpText = new(TextStyle.Button.Sized(28).In(Palette.Win));
 
@@ -24,6 +24,8 @@ public sealed partial class PokerPlayer
         if (isCurrentUser)
             (OtherBalance, XpContainer) = (new Label(TextStyle.Amount.Sized(26)).Named("OtherBalance"), new Node("Xp").Hidden());
         portrait = new Portrait(isCurrentUser ? OwnPortraitSize : PortraitSize);
+        // The own banner lies between the status line and the own cards, where a narrower one fits.
+        WinHandText.Fit(isCurrentUser ? 200 : 300);
         Empty = FreeFace("Sit", Icon.SeatOutline, SelectSeat);
         Invite = FreeFace("Invite", Icon.AccountPlus, InviteFriends).Hidden();
         MessageObject = new SpeechBubble(place.FacesLeft ? Anchor.BottomRight : Anchor.BottomLeft).Named("Bubble");
@@ -65,7 +67,7 @@ public sealed partial class PokerPlayer
                 new Row(gap: 6) { BetLogo.Sized(40), Bet.Named("Bet") }.Padded(8, 4).AtLeast(110, 48).With(BetBg.Stretched().Ordered(-1))
                     .Named("BetTag").At(place.Bet - place.Portrait),
                 LossHand.Padded(16, 4).AtLeast(140, 42).On(Faces.Plate).With(LossHandText).At(0, size / 2 + 30),
-                WinHand.Padded(30, 8).AtLeast(260, 60).On(Faces.GoldKey).With(WinHandText).At(0, size / 2 + 42),
+                WinHand.Padded(30, 8).AtLeast(260, 60).On(Faces.GoldKey).With(WinHandText).At(place.Banner - place.Portrait),
                 (XpContainer ?? new Node()).With(XpText).At(200, size / 2 + 72),
                 GiftHolder),
             BetAnimPosition,

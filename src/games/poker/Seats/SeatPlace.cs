@@ -1,7 +1,10 @@
 namespace Poker;
 
-/// <summary>Where a seat's portrait, its cards and its bet lie, in the table's coordinates.</summary>
-public sealed record SeatPlace(Vector2 Portrait, Vector2 Cards, Vector2 Bet)
+/// <summary>
+/// Where a seat's portrait, its cards, its bet and the banner of a winning hand lie, in the table's coordinates. The banner,
+/// the bet, the chips won that land on it and the status line in the middle keep clear of one another and of the cards.
+/// </summary>
+public sealed record SeatPlace(Vector2 Portrait, Vector2 Cards, Vector2 Bet, Vector2 Banner)
 {
     public bool FacesLeft => Portrait.X > 0;
 }
@@ -19,11 +22,11 @@ public static class Places
     /// <summary>The four other seats clockwise from the user's left, then the user's own.</summary>
     public static readonly IReadOnlyList<SeatPlace> Seats =
     [
-        new(new(-690, -196), new(-548, -150), new(-480, -60)),
-        new(new(-540, 236), new(-398, 196), new(-330, 120)),
-        new(new(540, 236), new(398, 196), new(330, 120)),
-        new(new(690, -196), new(548, -150), new(480, -60)),
-        new(new(0, -270), new(200, -244), new(0, -130)),
+        new(new(-690, -196), new(-548, -150), new(-400, -20), new(-690, -40)),
+        new(new(-540, 236), new(-398, 196), new(-330, 120), new(-540, 334)),
+        new(new(540, 236), new(398, 196), new(330, 120), new(540, 334)),
+        new(new(690, -196), new(548, -150), new(400, -20), new(690, -40)),
+        new(new(0, -270), new(200, -244), new(-280, -140), new(-30, -150)),
     ];
 
     public static Vector2 Slot(int slot) => Board + new Vector2((slot - 2) * BoardGap, 0);

@@ -219,6 +219,11 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
     /// <summary>The master's, once the room is full: the starting player as the room's seats count them.</summary>
     private bool Begin(RoomMember sender, JsonElement[] args)
     {
+        if (phase == Phase.Waiting && sender == Room.Master && sender == filledUnder && Room.Members.Count < Room.MaxPlayers)
+        {
+            BeganTooLate(sender);
+            return false;
+        }
         if (phase != Phase.Waiting || sender != Room.Master || Room.Members.Count != Room.MaxPlayers || Int(args, 0) is not { } first)
             return false;
         var members = Room.Members.OrderBy(member => member.Actor).ToList();
@@ -238,6 +243,17 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
         WatchMaster();
         BookEarlyStakes();
         return true;
+    }
+
+    /// <summary>
+    /// The master's end began its game when the room filled, and someone left before the server heard of it. No game has begun:
+    /// the room takes a random join again, and the master's end, which is in a game of its own, is told to look again.
+    /// </summary>
+    private void BeganTooLate(RoomMember master)
+    {
+        filledUnder = null;
+        Room.Reopen();
+        Room.CallFromServer(new CallForm { viewId = CarromRoom.ManagerView, method = CarromRoom.SearchAgain, target = $"{master.Actor}" });
     }
 
     /// <summary>The master names the next player: the one that the server's own count of turns says.</summary>

@@ -23,6 +23,9 @@ internal sealed partial class LudoTable
         if (!isOpen || Order.FirstOrDefault(number => seats[number] is null, -1) is not (>= 0 and var number))
         {
             request.Acknowledge(new RootObject { status = LudoStatus.Refused, message = "This table has started. Please join another." });
+            // The floor chose this table while it was still open. Turned away, the player is at no table, as in the lobby, and
+            // gives back the place that the floor kept here; a join elsewhere since then stays where it is.
+            person.Connection?.Leave(this);
             return;
         }
         var place = seats[number] = new LudoPlace(number, person);
