@@ -135,6 +135,9 @@ internal sealed partial class SimulatedPlayer
             lately.Enqueue($"{heard}"[..Math.Min($"{heard}".Length, 160)]);
             if (lately.Count > 12)
                 lately.Dequeue();
+            // A visit through the room service leaves the app's line at its live table, whose betting goes on all the same.
+            if (heard.Name is TableEvents.OnTimerStart or TableEvents.OnTimeUp)
+                isBetting = heard.Name == TableEvents.OnTimerStart;
             // The balances that a game of turns tells are its own; its stakes are checked by its purses.
             if (visit is not null)
             {
@@ -145,9 +148,6 @@ internal sealed partial class SimulatedPlayer
                 round.Result = game.Result(JsonNode.Parse(heard.Json is "" ? "{}" : heard.Json)!);
             switch (heard.Name)
             {
-                case TableEvents.OnTimerStart or TableEvents.OnTimeUp:
-                    isBetting = heard.Name == TableEvents.OnTimerStart;
-                    break;
                 case TableEvents.OnCurrentTimer or TableEvents.OnUserBalance or TableEvents.OnPlayerWin or "updatedbalance":
                     var body = JsonNode.Parse(heard.Json)!;
                     told = decimal.Parse($"{body["balance"] ?? body["totalAmount"]}");
