@@ -33,6 +33,37 @@ internal sealed unsafe class Renderer : ITextureStore
     /// <summary>A vertex is its place, its texture position and its colour, in that order: two floats, two floats, four bytes.</summary>
     private static readonly int Stride = sizeof(Vertex);
 
+    // Where the processor draws, every operation of a fragment's program is paid for at each pixel that a quad covers: so a
+    // textured quad's program only samples its texture and tints it, and an untextured one only passes its colour on.
+    private const string Vertices = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        uniform mat4 mvp;
+        void main() { fragTexCoord = vertexTexCoord; fragColor = vertexColor; gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    private const string Sampled = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        out vec4 finalColor;
+        uniform sampler2D texture0;
+        void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }
+        """;
+
+    private const string Coloured = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
+    private Shader textured, plain;
     private Vertex[] triangles = [];
     private uint vertexArray, vertexBuffer;
     private int capacity;
@@ -42,17 +73,13 @@ internal sealed unsafe class Renderer : ITextureStore
         Begin(pixels);
         Rlgl.DrawRenderBatchActive();
         Upload(Triangulate(frame.Vertices));
-        var shader = Rlgl.GetShaderIdDefault();
-        var locations = Rlgl.GetShaderLocsDefault();
-        Rlgl.EnableShader(shader);
+        if (textured.Id == 0)
+            (textured, plain) = (Raylib.LoadShaderFromMemory(Vertices, Sampled), Raylib.LoadShaderFromMemory(Vertices, Coloured));
         var toDevice = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-        Rlgl.SetUniformMatrix(locations[(int)ShaderLocationIndex.MatrixMvp], toDevice);
-        var (white, unit) = (new Vector4(1), 0);
-        Rlgl.SetUniform(locations[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
-        Rlgl.SetUniform(locations[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
         Rlgl.EnableVertexArray(vertexArray);
         Rlgl.ActiveTextureSlot(0);
         (Rect Clip, bool IsOpaque)? mode = null;
+        uint? shader = null;
         foreach (ref readonly var batch in frame.Batches)
         {
             if (mode != (batch.Clip, batch.IsOpaque))
@@ -60,12 +87,31 @@ internal sealed unsafe class Renderer : ITextureStore
                 mode = (batch.Clip, batch.IsOpaque);
                 SetMode(batch.Clip, batch.IsOpaque, pixels);
             }
-            Rlgl.EnableTexture(batch.Texture == 0 ? Rlgl.GetTextureIdDefault() : batch.Texture);
+            var wanted = batch.Texture == 0 ? plain : textured;
+            if (shader != wanted.Id)
+            {
+                shader = wanted.Id;
+                Use(wanted, toDevice);
+            }
+            if (batch.Texture != 0)
+                Rlgl.EnableTexture(batch.Texture);
             Rlgl.DrawVertexArray(batch.FirstVertex / 4 * 6, batch.VertexCount / 4 * 6);
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
+    }
+
+    // A program that failed to build comes back as the library's own, which also multiplies by a colour: it is given white.
+    private static void Use(Shader shader, Matrix4x4 toDevice)
+    {
+        var (white, unit) = (new Vector4(1), 0);
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], toDevice);
+        if (shader.Locs[(int)ShaderLocationIndex.MapAlbedo] >= 0)
+            Rlgl.SetUniform(shader.Locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
+        if (shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] >= 0)
+            Rlgl.SetUniform(shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
     }
 
     /// <summary>Two triangles for each quad, in the quads' order, so a batch's quads stay one run.</summary>
