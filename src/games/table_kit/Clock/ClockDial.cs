@@ -53,8 +53,9 @@ public sealed class ClockDial : Picture
     /// </summary>
     public void Advance(double now)
     {
-        if (running is not var (seconds, whole, from))
+        if (running is not { } second)
             return;
+        var (seconds, whole, from) = second;
         var elapsed = now - from;
         if (elapsed >= 1 - 1e-6)
             (elapsed, running) = (1, null);
