@@ -80,8 +80,8 @@ public static partial class CurrentUser
 
     public static Signal<double> BalanceChanged => Now.BalanceChanged;
 
-    /// <summary><see cref="UserID"/> as it travels on the wire.</summary>
-    public static string PlayerId => UserID.ToString();
+    /// <summary><see cref="UserID"/> as it travels on the wire. Tables ask for it every frame, so it is written once for each id.</summary>
+    public static string PlayerId => Now.PlayerId;
 
     public static string BalanceString => AppUtils.ToCurrencyFormat(Balance);
 
@@ -118,5 +118,8 @@ public static partial class CurrentUser
         public Sprite? ProfileSprite;
         public List<string> PurchasedFrames = [];
         public LastPlayedGame LastPlayedGame = new();
+        private (int Id, string Text) written = (0, "0");
+
+        public string PlayerId => (written.Id == UserID ? written : written = (UserID, UserID.ToString())).Text;
     }
 }

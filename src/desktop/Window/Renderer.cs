@@ -15,6 +15,7 @@ internal sealed unsafe class Renderer : ITextureStore
         Rlgl.TextureParameters(texture, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         Rlgl.TextureParameters(texture, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
         Rlgl.TextureParameters(texture, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
+        textures[texture] = (new Vector2(width, height), false);
         return texture;
     }
 
@@ -24,7 +25,11 @@ internal sealed unsafe class Renderer : ITextureStore
             Rlgl.UpdateTexture(texture, x, y, width, height, PixelFormat.UncompressedR8G8B8A8, data);
     }
 
-    public void Delete(uint texture) => Rlgl.UnloadTexture(texture);
+    public void Delete(uint texture)
+    {
+        textures.Remove(texture);
+        Rlgl.UnloadTexture(texture);
+    }
 
     // Vertices go to the device in one copy a frame and each batch is one call: fed a vertex at a time, through a call
     // each for its colour, place and texture position, a frame of a few thousand quads took milliseconds to send.
@@ -33,6 +38,39 @@ internal sealed unsafe class Renderer : ITextureStore
     /// <summary>A vertex is its place, its texture position and its colour, in that order: two floats, two floats, four bytes.</summary>
     private static readonly int Stride = sizeof(Vertex);
 
+    // Where the processor draws, every operation of a fragment's program is paid for at each pixel that a quad covers: so a
+    // textured quad's program only samples its texture and tints it, and an untextured one only passes its colour on.
+    private const string Vertices = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        uniform mat4 mvp;
+        void main() { fragTexCoord = vertexTexCoord; fragColor = vertexColor; gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    private const string Sampled = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        out vec4 finalColor;
+        uniform sampler2D texture0;
+        void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }
+        """;
+
+    private const string Coloured = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
+    // Each texture's size, and whether it is sampled at the nearest texel rather than between four.
+    private readonly Dictionary<uint, (Vector2 Size, bool Nearest)> textures = [];
+    private Shader textured, plain;
     private Vertex[] triangles = [];
     private uint vertexArray, vertexBuffer;
     private int capacity;
@@ -42,17 +80,13 @@ internal sealed unsafe class Renderer : ITextureStore
         Begin(pixels);
         Rlgl.DrawRenderBatchActive();
         Upload(Triangulate(frame.Vertices));
-        var shader = Rlgl.GetShaderIdDefault();
-        var locations = Rlgl.GetShaderLocsDefault();
-        Rlgl.EnableShader(shader);
+        if (textured.Id == 0)
+            (textured, plain) = (Raylib.LoadShaderFromMemory(Vertices, Sampled), Raylib.LoadShaderFromMemory(Vertices, Coloured));
         var toDevice = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-        Rlgl.SetUniformMatrix(locations[(int)ShaderLocationIndex.MatrixMvp], toDevice);
-        var (white, unit) = (new Vector4(1), 0);
-        Rlgl.SetUniform(locations[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
-        Rlgl.SetUniform(locations[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
         Rlgl.EnableVertexArray(vertexArray);
         Rlgl.ActiveTextureSlot(0);
         (Rect Clip, bool IsOpaque)? mode = null;
+        uint? shader = null;
         foreach (ref readonly var batch in frame.Batches)
         {
             if (mode != (batch.Clip, batch.IsOpaque))
@@ -60,12 +94,69 @@ internal sealed unsafe class Renderer : ITextureStore
                 mode = (batch.Clip, batch.IsOpaque);
                 SetMode(batch.Clip, batch.IsOpaque, pixels);
             }
-            Rlgl.EnableTexture(batch.Texture == 0 ? Rlgl.GetTextureIdDefault() : batch.Texture);
+            var wanted = batch.Texture == 0 ? plain : textured;
+            if (shader != wanted.Id)
+            {
+                shader = wanted.Id;
+                Use(wanted, toDevice);
+            }
+            if (batch.Texture != 0)
+            {
+                Sample(batch.Texture, frame.Vertices.Slice(batch.FirstVertex, batch.VertexCount));
+                Rlgl.EnableTexture(batch.Texture);
+            }
             Rlgl.DrawVertexArray(batch.FirstVertex / 4 * 6, batch.VertexCount / 4 * 6);
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
+    }
+
+    // Where every pixel's centre falls on a texel's centre, blending four texels gives that texel alone, at several times the cost
+    // where the processor draws: so such a batch, a backdrop or a sprite at rest on whole pixels, takes the nearest texel.
+    private void Sample(uint texture, ReadOnlySpan<Vertex> quads)
+    {
+        if (!textures.TryGetValue(texture, out var known))
+            return;
+        var nearest = quads.Length > 0;
+        for (var index = 0; index < quads.Length && nearest; index += 4)
+            nearest = index + 3 < quads.Length && TexelPerPixel(quads.Slice(index, 4), known.Size);
+        if (nearest == known.Nearest)
+            return;
+        textures[texture] = (known.Size, nearest);
+        var filter = nearest ? Rlgl.TEXTURE_FILTER_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR;
+        Rlgl.TextureParameters(texture, Rlgl.TEXTURE_MIN_FILTER, filter);
+        Rlgl.TextureParameters(texture, Rlgl.TEXTURE_MAG_FILTER, filter);
+    }
+
+    // The quad's corners lie on whole pixels and each is the same whole number of texels from its own pixel: no scale, turn or flip.
+    private static bool TexelPerPixel(ReadOnlySpan<Vertex> quad, Vector2 size)
+    {
+        const float Slack = 1f / 256;
+        var offset = quad[0].Uv * size - quad[0].Position;
+        if (!IsWhole(offset, Slack))
+            return false;
+        foreach (ref readonly var corner in quad)
+        {
+            if (!IsWhole(corner.Position, Slack) || Vector2.Distance(corner.Uv * size - corner.Position, offset) > Slack)
+                return false;
+        }
+        return true;
+    }
+
+    private static bool IsWhole(Vector2 value, float slack) =>
+        MathF.Abs(value.X - MathF.Round(value.X)) <= slack && MathF.Abs(value.Y - MathF.Round(value.Y)) <= slack;
+
+    // A program that failed to build comes back as the library's own, which also multiplies by a colour: it is given white.
+    private static void Use(Shader shader, Matrix4x4 toDevice)
+    {
+        var (white, unit) = (new Vector4(1), 0);
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], toDevice);
+        if (shader.Locs[(int)ShaderLocationIndex.MapAlbedo] >= 0)
+            Rlgl.SetUniform(shader.Locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
+        if (shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] >= 0)
+            Rlgl.SetUniform(shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
     }
 
     /// <summary>Two triangles for each quad, in the quads' order, so a batch's quads stay one run.</summary>

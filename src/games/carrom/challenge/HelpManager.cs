@@ -218,7 +218,9 @@ public sealed class HelpStriker
             }
             return;
         }
-        var blocked = pucks.Any(puck => puck.rigidbody2D.IsInPlay && Vector2.Distance(puck.rigidbody2D.BoardPosition, ballPos) < Reach);
+        var blocked = false;
+        foreach (var puck in pucks)
+            blocked |= puck.rigidbody2D.IsInPlay && Vector2.Distance(puck.rigidbody2D.BoardPosition, ballPos) < Reach;
         if (blocked == canStrike)
         {
             canStrike = !blocked;

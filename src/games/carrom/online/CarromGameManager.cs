@@ -293,10 +293,9 @@ public sealed partial class CarromGameManager : View
     {
         if (Board.IsStriking)
             Board.Advance();
-        var lying = board.Select(piece => piece.Position).ToList();
         foreach (var striker in strikers.Values)
         {
-            striker.Step(lying);
+            striker.Step(board);
             striker.strikerHandler.Step(stopped: !Board.IsStriking);
         }
         OwnMover.Step();

@@ -82,13 +82,15 @@ public sealed class trajectoryScript
     public void MakeStrikerStrike() => canStrike = true;
 
     /// <summary>Tests the placed striker against the pieces, every step, and tells every end when that changes what it may do.</summary>
-    public void Step(IEnumerable<Vector2> pieces)
+    public void Step(IReadOnlyList<BoardPiece> pieces)
     {
         ballPos = ball.BoardPosition;
         ballClick.Position = aiming.Position = arrow.Position = ball.Position;
         if (!IsOwn || !gameManager.isPlayerTurn || !ball.IsTrigger || strikerHandler.IsSliding || gameManager.Board.IsStriking)
             return;
-        var free = pieces.All(piece => Vector2.Distance(piece, ballPos) >= Reach);
+        var free = true;
+        for (var index = 0; index < pieces.Count && free; index++)
+            free = Vector2.Distance(pieces[index].Position, ballPos) >= Reach;
         if (free == canStrike)
             return;
         canStrike = free;

@@ -81,21 +81,17 @@ public sealed class CarromBoard : Node
         if (stroke is not { } running || striker == null)
             return false;
         running.Step();
-        foreach (var id in inStroke.Keys.Prepend(Stroke.StrikerId))
-        {
-            var body = id < 0 ? striker : inStroke[id];
-            if (running.IsPocketed(id) || !body.IsAlive)
-                continue;
-            body.BoardPosition = running.PositionOf(id);
-            body.Rotation = running.RotationOf(id) * -180 / MathF.PI;
-        }
+        Follow(running, Stroke.StrikerId, striker);
+        foreach (var (id, body) in inStroke)
+            Follow(running, id, body);
         for (; reported < running.Goaled.Count; reported++)
         {
             var fall = running.Goaled[reported];
             Pockets[fall.Pocket].Enter(fall.Id < 0 ? striker : inStroke[fall.Id]);
         }
-        foreach (var hit in running.Hits)
+        for (var index = 0; index < running.Hits.Count; index++)
         {
+            var hit = running.Hits[index];
             if (hit.IsCushion)
                 Edge.OnCollisionEnter2D(hit.Strength);
             else
@@ -107,6 +103,16 @@ public sealed class CarromBoard : Node
         running.Dispose();
         stroke = null;
         return true;
+    }
+
+    // A body goes where the model has it, unless it has fallen in or is gone. Every step of a stroke runs this for each piece,
+    // so it walks the dictionary and the lists by value and by index: an enumerator behind an interface would be garbage.
+    private static void Follow(StrokeSimulation running, int id, CarromPiece body)
+    {
+        if (running.IsPocketed(id) || !body.IsAlive)
+            return;
+        body.BoardPosition = running.PositionOf(id);
+        body.Rotation = running.RotationOf(id) * -180 / MathF.PI;
     }
 
     /// <summary>Ends a stroke where it stands, as when the table is left.</summary>

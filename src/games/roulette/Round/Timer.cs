@@ -69,7 +69,7 @@ public sealed class Timer : RoundTimer
         for (var left = time; left >= 0; left--)
         {
             if (State != gameState.canBet)
-                Dial.Rest($"{left}");
+                Dial.Rest(left.ToString(CultureInfo.InvariantCulture));
             yield return State == gameState.canBet ? Tick(left, bettingTime) : Wait.Seconds(1);
         }
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora.TableKit;
 
 /// <summary>The face of the round clock: the seconds within a ring that runs down, and the phase in words under it.</summary>
@@ -7,6 +9,9 @@ public sealed class ClockDial : Picture
 
     private readonly Picture ring = new(Ring) { FillAmount = 0, FillDirection = FillDirection.Clockwise };
     private readonly Spacer lead = new() { Visible = false };
+
+    // The second that the ring is running down: its count, the whole, and when it began.
+    private (int Seconds, int Whole, double From)? running;
 
     /// <param name="statusDrop">How far below the dial's centre the words lie.</param>
     public ClockDial(float statusDrop = 116) : base(Faces.Medallion) =>
@@ -35,18 +40,32 @@ public sealed class ClockDial : Picture
     public void Tick(int seconds, int whole)
     {
         var share = (float)seconds / Math.Max(1, whole);
-        countdownTxt.Text = seconds.ToString();
-        ring.StopAll();
+        countdownTxt.Text = seconds.ToString(CultureInfo.InvariantCulture);
         (ring.FillAmount, ring.Tint) = (share, share > 0.5f ? Palette.Win : share > 0.25f ? Palette.Amber : Palette.Loss);
-        ring.Animate(1, t => ring.FillAmount = (seconds - t) / Math.Max(1, whole)).Eased(Ease.Linear);
+        running = (seconds, Math.Max(1, whole), Stage.Current.Time);
         if (seconds is > 0 and <= 3)
             countdownTxt.Punch(0.25f);
+    }
+
+    /// <summary>
+    /// Runs the ring down, evenly, through the second that the last tick began: called on every step, by the clock's owner,
+    /// so that a second costs the table nothing new.
+    /// </summary>
+    public void Advance(double now)
+    {
+        if (running is not { } second)
+            return;
+        var (seconds, whole, from) = second;
+        var elapsed = now - from;
+        if (elapsed >= 1 - 1e-6)
+            (elapsed, running) = (1, null);
+        ring.FillAmount = (seconds - (float)elapsed) / whole;
     }
 
     /// <summary>Shows a word in place of the seconds, with the ring empty.</summary>
     public void Rest(string word)
     {
-        ring.StopAll();
+        running = null;
         (countdownTxt.Text, ring.FillAmount) = (word, 0);
     }
 }

@@ -29,6 +29,8 @@ public abstract class RoundTimer : View
 
     protected override void Start() => CloseBetting();
 
+    protected override void Update() => Dial.Advance(Stage.Time);
+
     /// <summary>Runs a countdown in place of the one that is running.</summary>
     protected void StartPhase(IEnumerator<Wait> countdown)
     {
