@@ -59,6 +59,7 @@ internal sealed partial class SimulatedPlayer
     [
         (GameIds.Ludo, player => new LudoVisit(player)),
         (GameIds.AddFriends, player => new FriendsVisit(player)),
+        (GameIds.Poker, player => new PokerVisit(player, transfer: player.Chance.Next(3) == 0)),
     ];
 
     /// <summary>Leaves the game of turns, if any, for good.</summary>
