@@ -16,11 +16,14 @@ internal sealed partial class SimulatedPlayer
     /// </summary>
     private sealed class PokerBooks
     {
-        /// <summary>The seat's stack, as it stood when the running hand began; 0 without a seat; null when unknown.</summary>
-        public decimal? Stack { get; set; } = 0;
+        /// <summary>
+        /// The seat's stack, as it stood when the running hand began; 0 without a seat; null when unknown, as it is until the
+        /// table has been shown: an empty purse may still have a seat that lost everything in the hand now ending.
+        /// </summary>
+        public decimal? Stack { get; set; }
 
         /// <summary>Chips that an earlier seat left in a hand that has not ended; null when unknown.</summary>
-        public decimal? Lingering { get; set; } = 0;
+        public decimal? Lingering { get; set; }
 
         /// <summary>The purse when it was last seen.</summary>
         public decimal Last { get; set; }
@@ -103,7 +106,7 @@ internal sealed partial class SimulatedPlayer
 
         private int Game => transfer ? GameIds.TransferRoom : GameIds.Poker;
 
-        // A purse that has been seen empty away from the table holds nothing there: the player starts afresh.
+        // Books are dropped once the purse is seen empty away from the table, and begin again from what the table shows.
         private PokerBooks Books => Player.pokerBooks.TryGetValue(Room, out var books) ? books : Player.pokerBooks[Room] = new();
 
         /// <summary>The player's line is at the table, and hears all that happens there.</summary>
@@ -120,7 +123,7 @@ internal sealed partial class SimulatedPlayer
             return true;
         }
 
-        // Books kept from an earlier visit to the table stay good: nothing has happened there unseen since they were checked.
+        // Books kept from an earlier visit to the table are good yet: nothing has happened there unseen since they were checked.
         private void Placed(int room)
         {
             Room = room;
@@ -162,7 +165,8 @@ internal sealed partial class SimulatedPlayer
             }
             var books = Books;
             var dice = Player.Chance.Next(100);
-            if (books.Seat < 0 && books.Buying is null && dice < 30)
+            // One whose purse here holds what the books cannot explain, such as a stack on its way home, waits before it sits.
+            if (books.Seat < 0 && books.Buying is null && books.Lingering is not null && dice < 30)
                 Sit();
             else if (books.Seat >= 0 && dice < 2)
                 Twice(Events.LeaveSeat);
@@ -223,10 +227,6 @@ internal sealed partial class SimulatedPlayer
         {
             if (heard.Name != Events.ChipsUpdate)
                 afterReset = false;
-            if (heard.Name == Events.OnCurrentTimer)
-                Limits(heard.Read<OnCurrentTimer>());
-
-            // Until the table's room is known, only its limits matter.
             if (Room == 0)
                 return;
             var books = Books;
@@ -234,6 +234,7 @@ internal sealed partial class SimulatedPlayer
             switch (heard.Name)
             {
                 case Events.OnCurrentTimer when heard.Read<OnCurrentTimer>() is { } table && table.roomId == $"{Room}":
+                    Limits(table);
                     Shown(books, table);
                     break;
                 case Events.PlayerJoin when heard.Read<PlayerJoin>() is { } record && record.playerId == me && books.Buying is { } buyIn:
@@ -298,7 +299,8 @@ internal sealed partial class SimulatedPlayer
                     else if (afterReset)
                         books.Stack = chips;
                     break;
-                case Events.LeaveSeat when heard.Read<OnLeaveSeat>() is { } stood && stood.playerId == me:
+                // A table left while the ledger could not be written sends the stack home later, on the app's line.
+                case Events.LeaveSeat when heard.Read<OnLeaveSeat>() is { } stood && stood.playerId == me && stood.roomId == $"{Room}":
                     StoodUp(books, stood.position, (decimal)stood.balance);
                     break;
                 case Events.Tip when heard.Read<TipRequest>().playerId == me:

@@ -10,9 +10,10 @@ public sealed class SimulationTests
     /// and the table threw; at Poker a seat given up while the ledger could not be written kept its stack staked for ever, and
     /// a seat given up between the blinds and the cards stopped the deal. At 1 a Poker winner who stood up while the ledger was
     /// settling the hand took its result twice and the table threw, and a table shown during a hand's result gave its stacks as
-    /// they stood before it.
+    /// they stood before it. At 38 both seats of a Ludo table were given up while its stakes went to disk, and the later one was
+    /// paid the match that nobody played.
     /// </summary>
-    private static readonly int[] Found = [9, 1];
+    private static readonly int[] Found = [9, 1, 38];
 
     public static TheoryData<int> Seeds()
     {
