@@ -390,7 +390,7 @@ public sealed class OnlineLudoTableTests : IDisposable
     }
 
     [Fact]
-    public void SeatsGivenUpWhileTheirStakesGoToDiskAreSettledWhenTheirMatchEnds()
+    public void EverySeatGivenUpWhileTheStakesGoToDiskCallsTheStartOffAndTheStakesGoHome()
     {
         world.Server.QuietComputers();
         var (first, second) = (world.Guest(), world.Guest());
@@ -401,6 +401,8 @@ public sealed class OnlineLudoTableTests : IDisposable
         second.Emit(LudoEvents.LeaveTable);
         world.Server.SetWritable(true);
 
+        // Nobody is left to play the match that the stakes would begin, so neither wins it: both stakes go home.
+        Assert.True(world.TryWaitUntil(() => world.Server.Movements >= 2, seconds: 30));
         Assert.True(world.TryWaitUntil(() => world.Server.OpenStakes == 0, seconds: 600), $"{world.Server.OpenStakes} chips still staked");
         Assert.Equal([Wallet, Wallet], [first.Balance, second.Balance]);
         world.Server.Audit();

@@ -36,6 +36,11 @@ public sealed class PokerTableTests : IDisposable
         var share = second.WaitFor<ChipsShare>(Events.ChipsShare);
         Assert.Equal((second.PlayerId, Big + Small, BuyIn + Small, ""), (share.playerId, share.winValue, share.chips, share.strName));
         Assert.Empty(second.WaitFor<OnStartWinShare>(Events.StartWinShare).hands);
+
+        // One who comes back while the result is shown sees the stack that it holds now.
+        second.Join(GameIds.Poker);
+        var shown = second.WaitFor<OnCurrentTimer>(Events.OnCurrentTimer).playerDeatils.Single(seat => seat.playerId == second.PlayerId);
+        Assert.Equal(BuyIn + Small, shown.chips);
         second.WaitFor(Events.Reset);
         Assert.Equal(2 * BuyIn, world.Server.OpenStakes);
 
@@ -150,6 +155,51 @@ public sealed class PokerTableTests : IDisposable
         second.WaitFor(Events.Bet);
         world.Server.Restart();
         Assert.Equal([1_000_000, 1_000_000, 0], [first.Balance, second.Balance, world.Server.OpenStakes]);
+    }
+
+    [Fact]
+    public void OneWhoStandsUpWhileTheCardsGoRoundLeavesTheOthersTheirCards()
+    {
+        world.Server.QuietComputers();
+        var players = new[] { Seated(0), Seated(1), Seated(2) };
+        var blinds = players[0].WaitFor<BlindBet>(Events.BlindBet);
+        var leaver = players.Single(player => player.PlayerId is var id && id != blinds.smallbliendplayerId && id != blinds.bigllbliendplayerId);
+        leaver.Emit(Events.LeaveSeat);
+
+        foreach (var player in players.Where(player => player != leaver))
+            Assert.Contains(player.WaitFor<PassCard>(Events.PassCard, seconds: 10).cardArray, card => card.playerId == player.PlayerId && card.card1 != "");
+        Assert.Equal(blinds.smallbliendplayerId, players[0].WaitFor<StartPlay>(Events.StartPlay).playerId);
+    }
+
+    /// <summary>A seat given up while nothing can be written sends its stack home once the ledger takes it, and says so then.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AStackGoesHomeThoughTheLedgerCannotBeWrittenWhenItsSeatIsGivenUp(bool justWon)
+    {
+        world.Server.QuietComputers();
+        var (first, second) = (Seated(0), Seated(1));
+        first.WaitFor(Events.StartPlay);
+        world.Server.SetWritable(false);
+        if (justWon)
+        {
+            // The hand is decided while its settlement cannot be written, and the ledger comes back before it is tried again.
+            first.Emit(Events.Fold);
+            world.Wait(0.5);
+            world.Server.SetWritable(true);
+        }
+        second.Emit(Events.LeaveSeat);
+        world.Wait(2);
+        world.Server.SetWritable(true);
+
+        // A big blind that stands up mid-hand leaves it in the pot.
+        var home = second.WaitFor<OnLeaveSeat>(Events.LeaveSeat, seconds: 20);
+        var result = justWon ? Small : -Big;
+        Assert.Equal([1_000_000 + result, 1_000_000 + result], [home.balance, second.Balance]);
+        first.Leave();
+        world.Wait(2);
+        Assert.Equal(0, world.Server.OpenStakes);
+        world.Server.Audit();
     }
 
     [Fact]

@@ -60,6 +60,7 @@ internal sealed partial class SimulatedPlayer
         (GameIds.Ludo, player => new LudoVisit(player)),
         (GameIds.AddFriends, player => new FriendsVisit(player)),
         (GameIds.Carrom, player => new CarromVisit(player)),
+        (GameIds.Poker, player => new PokerVisit(player, transfer: player.Chance.Next(3) == 0)),
     ];
 
     /// <summary>Leaves the game of turns, if any, for good.</summary>
@@ -96,11 +97,12 @@ internal sealed partial class SimulatedPlayer
         if (visit is LudoVisit ludo && held[Purse.Stakes(wire.Id, ludo.Room)] > 0)
             ludo.Started(true);
 
-        // A seat given up as its match was starting plays no part in it, and wins nothing.
+        // A seat given up as its match was starting plays no part in it, and wins nothing; a start that nobody is left to play
+        // gives the stake back.
         foreach (var (id, (game, fee, ticks)) in maybeTaken.ToList())
         {
             if (held[Purse.Stakes(wire.Id, id)] == fee && !turnStakes.ContainsKey(id))
-                (wallet, turnStakes[id]) = (wallet - fee, new(game, fee, [0]));
+                (wallet, turnStakes[id]) = (wallet - fee, new(game, fee, [0, fee]));
             if (turnStakes.ContainsKey(id) || ticks <= 1)
                 maybeTaken.Remove(id);
             else

@@ -79,8 +79,9 @@ internal sealed partial class SimulatedPlayer
                 simulation.GamesPaid.Add(round.Game.Id);
             rounds.Remove(id);
         }
+        var unheard = CatchUpAtPoker(held);
         wallet = held[Purse.Wallet(wire.Id)];
-        Expect(possible.Contains(wallet), () => $"has {wallet} instead of {string.Join(" or ", possible)}; lately {Movements()}");
+        Expect(Within(possible, unheard, wallet), () => $"has {wallet} instead of {string.Join(" or ", possible)}{Beyond(unheard)}; lately {Movements()}");
         Check(held);
 
         // Otherwise it may have been told before the change.
@@ -99,7 +100,9 @@ internal sealed partial class SimulatedPlayer
         foreach (var stake in turnStakes.Values)
             possible = possible.SelectMany(_ => (decimal[])[stake.Staked, .. stake.Told is { } told ? [told] : stake.Possible], (sum, back) => sum + back).Distinct();
         CarromBetsAtRestart(ref possible);
-        Expect(possible.Contains(held[Purse.Wallet(wire.Id)]), () => $"has {held[Purse.Wallet(wire.Id)]} after a restart instead of {string.Join(" or ", possible)}");
+        var (home, unknown) = PokerAfterRestart();
+        possible = possible.Select(sum => sum + home);
+        Expect(Within(possible, unknown, held[Purse.Wallet(wire.Id)]), () => $"has {held[Purse.Wallet(wire.Id)]} after a restart instead of {string.Join(" or ", possible)}{Beyond(unknown)}");
         (wallet, visit) = (held[Purse.Wallet(wire.Id)], null);
         turnStakes.Clear();
         maybeTaken.Clear();
@@ -109,6 +112,12 @@ internal sealed partial class SimulatedPlayer
     private string Movements() => string.Join(" | ", simulation.Server.Read(db => db.Query<string>(
         "SELECT concat_ws(' ', reason, amount / 100.0, from_kind, from_player, from_room, to_kind, to_player, to_room) FROM movements WHERE from_player = @id OR to_player = @id ORDER BY id DESC LIMIT 8",
         new { id = wire.Id })));
+
+    /// <summary>One of the sums, or up to so much more, which may have come home unheard.</summary>
+    private static bool Within(IEnumerable<decimal> possible, decimal unheard, decimal wallet) =>
+        possible.Any(sum => wallet >= sum && wallet <= sum + unheard);
+
+    private static string Beyond(decimal unheard) => unheard > 0 ? $", up to {unheard} more" : "";
 
     private static decimal RoundDown(decimal chips) => Math.Round(chips, 2, MidpointRounding.ToZero);
 

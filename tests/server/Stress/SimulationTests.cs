@@ -7,10 +7,14 @@ public sealed class SimulationTests
 
     /// <summary>
     /// Seeds that once found a fault, kept in every run: at 9 a Ludo computer rolled in a stage whose seat had given up under it,
-    /// and the table threw; at 15 the people of a quick Ludo match gave up, and its two computers played on for over an hour
-    /// with their stakes open.
+    /// and the table threw; at Poker a seat given up while the ledger could not be written kept its stack staked for ever, and
+    /// a seat given up between the blinds and the cards stopped the deal. At 1 a Poker winner who stood up while the ledger was
+    /// settling the hand took its result twice and the table threw, and a table shown during a hand's result gave its stacks as
+    /// they stood before it. At 15 the people of a quick Ludo match gave up, and its two computers played on for over an hour
+    /// with their stakes open. At 38 both seats of a Ludo table were given up while its stakes went to disk, and the later one
+    /// was paid the match that nobody played.
     /// </summary>
-    private static readonly int[] Found = [9, 15];
+    private static readonly int[] Found = [9, 1, 15, 38];
 
     public static TheoryData<int> Seeds()
     {
@@ -25,8 +29,7 @@ public sealed class SimulationTests
         var simulation = Run(seed, players: 30, seconds: 400);
 
         Assert.Superset(GameScript.All.Select(game => game.Id).ToHashSet(), simulation.GamesPaid);
-        Assert.Contains(GameIds.Ludo, simulation.GamesStaked);
-        Assert.Contains(GameIds.Carrom, simulation.GamesStaked);
+        Assert.Superset(new HashSet<int> { GameIds.Ludo, GameIds.Poker, GameIds.TransferRoom, GameIds.Carrom }, simulation.GamesStaked);
     }
 
     [Fact]

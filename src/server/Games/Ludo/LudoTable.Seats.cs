@@ -114,8 +114,33 @@ internal sealed partial class LudoTable
                     place.Person!.Send(LudoEvents.StartGameAbort, new RoomRequest { room = RoomCode });
                     Vacate(place);
                 }
+
+                // With every seat given up while the stakes went to disk, nobody is left to play: the stakes go home.
+                if (computers == 0 && result.paid.TrueForAll(place => place.Left))
+                {
+                    CallOff(result.paid);
+                    return;
+                }
                 result.paid.ForEach(place => place.Staked = true);
                 Begin();
+            });
+    }
+
+    private void CallOff(List<LudoPlace> paid)
+    {
+        starting = true;
+        WriteSurely(
+            tx =>
+            {
+                paid.ForEach(place => tx.Move(StakesOf(place.Person!), Purse.Wallet(place.Player.Id), Choice.Fee, "stake returned"));
+                return paid.ToDictionary(place => place, place => tx.Balance(place.Player.Id));
+            },
+            balances =>
+            {
+                starting = false;
+                foreach (var (place, balance) in balances)
+                    place.Player.Balance = balance;
+                Abort();
             });
     }
 

@@ -16,6 +16,12 @@ internal sealed partial class PokerTable
 
     // The running hand has been decided, and is being settled and shown.
     private bool decided;
+
+    // The running hand's settlement is not on disk yet.
+    private bool settling;
+
+    // The running hand's blinds and cards are being shown, and its first turn has not begun.
+    private bool dealing;
     private IDisposable? step;
 
     private void ConsiderStarting()
@@ -49,6 +55,7 @@ internal sealed partial class PokerTable
         foreach (var seat in players)
             (seat.IsFresh, seat.Thought) = (false, null);
 
+        dealing = true;
         Broadcast(Events.BlindBet, Blinds(hand));
         foreach (var blind in new[] { hand.SmallBlindSeat, hand.BigBlindSeat })
             Broadcast(Events.ChipsUpdate, ChipsOf(blind));
@@ -71,6 +78,7 @@ internal sealed partial class PokerTable
 
     private void NextTurn()
     {
+        dealing = false;
         if (hand is null)
             return;
         if (hand.ToAct is not { } number)
@@ -175,6 +183,10 @@ internal sealed partial class PokerTable
             return;
         if (!hand.IsUncontested && TurnSeat >= 0 && TurnSeat != actor && hand.ToAct == TurnSeat)
             return;
+
+        // One who stands up while the cards go round leaves the deal to go on for the others.
+        if (!hand.IsUncontested && dealing)
+            return;
         EndTurn();
         step?.Dispose();
         step = After(AfterAct, hand.IsUncontested ? Finish : NextTurn);
@@ -207,7 +219,12 @@ internal sealed partial class PokerTable
             if (seats[number] == seat)
                 seat.Stack = finished.SeatOf(number).Stack + result.Won(number);
         }
-        Settle(settlements, accounts => Show(finished, result, accounts));
+        settling = true;
+        Settle(settlements, accounts =>
+        {
+            settling = false;
+            Show(finished, result, accounts);
+        });
     }
 
     private void Show(PokerHand finished, HandResult result, IReadOnlyDictionary<Person, Account> accounts)
@@ -240,10 +257,12 @@ internal sealed partial class PokerTable
             Broadcast(Events.ChipsUpdate, ChipsOf(number));
         foreach (var person in accounts.Keys)
             Services.Rounds.ReportShown(person.Id);
-        (hand, dealtIn, decided) = (null, [], false);
+        (hand, dealtIn, decided, dealing) = (null, [], false, false);
+        var stood = standing.ToList();
+        standing.Clear();
         foreach (var seat in Taken.ToList())
         {
-            if (seat.Person is { } person && (leaving.Contains(person) || seat.Stack < bigBlind))
+            if (seat.Person is { } person && (leaving.Contains(person) || stood.Contains(person) || seat.Stack < bigBlind))
                 StandUp(person);
             else if (seat.Person is { IsPresent: false })
                 KeepFor(seat);

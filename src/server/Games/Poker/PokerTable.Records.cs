@@ -45,7 +45,7 @@ internal sealed partial class PokerTable
         record.bot = seat.Person is null ? 1 : 0;
         record.wait = playing ? 0 : 1;
         record.message = seat.IsFresh ? $"{seat.Player.Looks.Name} {Greeting}" : "";
-        record.chips = (playing ? hand!.SeatOf(seat.Number).Stack : seat.Stack).Amount;
+        record.chips = (playing && !decided ? hand!.SeatOf(seat.Number).Stack : seat.Stack).Amount;
         return record;
     }
 

@@ -10,6 +10,9 @@ internal sealed partial class PokerTable
 
     private readonly HashSet<Person> leaving = [];
 
+    // Asked to stand up while their decided hand was being settled.
+    private readonly HashSet<Person> standing = [];
+
     private IEnumerable<PokerSeat> Taken => seats.OfType<PokerSeat>();
 
     private int PeopleSeated => Taken.Count(seat => seat.Person is not null);
@@ -81,7 +84,7 @@ internal sealed partial class PokerTable
 
     /// <summary>
     /// Gives up the seat, and sends home at once what the running hand has not taken. Nothing happens to one who has no seat,
-    /// so that a request made twice does no harm.
+    /// so that a request made twice does no harm. The stack goes home however long the ledger takes to write it.
     /// </summary>
     private void StandUp(Person person, bool timedOut = false)
     {
@@ -89,7 +92,15 @@ internal sealed partial class PokerTable
             return;
         var number = seat.Number;
         var behind = seat.Stack;
-        if (hand is not null && !decided && hand.IsDealtIn(number) && dealtIn[number] == seat)
+        var isPlaying = hand is not null && hand.IsDealtIn(number) && dealtIn[number] == seat;
+
+        // A decided hand's stacks hold its result before its settlement is on disk, so its players stand up at the reset.
+        if (isPlaying && settling)
+        {
+            standing.Add(person);
+            return;
+        }
+        if (hand is not null && isPlaying && !decided)
         {
             var played = hand.SeatOf(number);
             var fold = hand.Forfeit(number);
@@ -103,7 +114,7 @@ internal sealed partial class PokerTable
         Vacate(seat);
         // One who left for the lobby has gone from the table by the time the stack is home, but the app still hears them.
         var line = person.Connection;
-        Write(
+        WriteSurely(
             tx =>
             {
                 tx.Move(StakesOf(person), Purse.Wallet(person.Id), behind, "stack returned");
@@ -122,8 +133,7 @@ internal sealed partial class PokerTable
                     avatar = stood.avatar,
                     balance = wallet.Amount,
                 });
-            },
-            _ => { });
+            });
     }
 
     private void LeaveOnPurpose(Person person)

@@ -84,7 +84,8 @@ internal sealed partial class PokerTable : TurnTable
     protected override void CancelRound()
     {
         EndTurn();
-        (hand, decided) = (null, false);
+        (hand, decided, settling, dealing) = (null, false, false, false);
+        standing.Clear();
         foreach (var person in seats.Select(seat => seat?.Person).OfType<Person>())
             Services.Database.Write(tx => tx.TryMove(StakesOf(person), Purse.Wallet(person.Id), tx.Balance(StakesOf(person)), "stack returned"));
     }
