@@ -83,6 +83,56 @@ public sealed class TextureCacheTests
         }
     }
 
+    /// <summary>
+    /// A drawing with a shadow, painted at many sizes as the window changes: what its filter made for each painting is of no
+    /// further use once the raster is done, and must not stay in the native heap while the drawing lives. Dropping the filter
+    /// frees whatever is still kept for it, and only that.
+    /// </summary>
+    [Fact]
+    public void PaintingAFilteredDrawingLeavesNothingOfItsFilterBehind()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        using var world = new World();
+        var app = world.Blank();
+        var shadow = SKImageFilter.CreateBlur(6, 6);
+        var sprite = new DrawnSprite(new Vector2(100), canvas =>
+        {
+            using var paint = new SKPaint { Color = new SKColor(200, 50, 50), ImageFilter = shadow, IsAntialias = true };
+            canvas.DrawCircle(0, 0, 34, paint);
+        }, bleed: 16);
+        var cache = new TextureCache(new CountingStore(), budgetBytes: 1);
+        var painter = new Painter(cache);
+        var picture = new Picture(sprite);
+        app.Show(picture);
+
+        foreach (var side in Enumerable.Range(0, 24).Select(step => 400 + (step * 10)))
+        {
+            picture.Sized(side);
+            do
+            {
+                painter.Record(app.Stage, new Viewport(app.Stage.Root.Size, app.Stage.Root.Size), density: 1);
+                Thread.Yield();
+            }
+            while (cache.Pending > 0);
+        }
+
+        var held = NativeHeapInUse();
+        shadow.Dispose();
+        Assert.InRange(held - NativeHeapInUse(), long.MinValue, 4 << 20);
+    }
+
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    private readonly struct HeapCounts
+    {
+        public readonly nuint Arena, FreeChunks, FastChunks, MappedChunks, MappedBytes, MostFast, FreeFastBytes, InUseBytes, FreeBytes, TopFree;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mallinfo2")]
+    private static extern HeapCounts CountHeap();
+
+    private static long NativeHeapInUse() => CountHeap() is var counts ? (long)(counts.InUseBytes + counts.MappedBytes) : 0;
+
     private const int TextureSheetsSide = 512;
 
     private static void Disc(SKCanvas canvas, SKColor color)

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using SkiaSharp;
 
 namespace Velmora.Engine;
 
@@ -14,6 +15,9 @@ public sealed class TextureCache(ITextureStore store, long budgetBytes = 48 << 2
     private readonly TextureSheets sheets = new(store);
     private long rasterBytes;
     private long frame;
+
+    /// <summary>Rasters on the workers now, which <see cref="Pending"/> counts until they are uploaded.</summary>
+    private int painting;
 
     /// <summary>How many rasters have been asked for and are not yet textures.</summary>
     public int Pending { get; private set; }
@@ -62,13 +66,25 @@ public sealed class TextureCache(ITextureStore store, long budgetBytes = 48 << 2
     private Raster StartPainting(Raster raster)
     {
         Pending++;
+        Interlocked.Increment(ref painting);
         Workers.StartNew(() =>
         {
             raster.Paint();
+            if (Interlocked.Decrement(ref painting) == 0)
+                ForgetFilterOutputs();
             painted.Enqueue(raster);
         });
         return raster;
     }
+
+    /// <summary>
+    /// The drawing library keeps what each filter of a drawing made, such as a blurred shadow, in a cache of the process for
+    /// as long as the drawing lives, and drawings live as long as the content. Each entry is keyed by the layer it was made
+    /// from, which is new with every painting, so none is ever used again: once this cache has nothing left on the workers,
+    /// they go. What is being painted meanwhile keeps its own; the cache of glyphs goes too, and fills again with the next
+    /// text.
+    /// </summary>
+    private static void ForgetFilterOutputs() => SKGraphics.PurgeAllCaches();
 
     // Goes a quarter below the budget so that it runs rarely. What the last frame drew is kept whatever it weighs.
     private void Evict()
