@@ -83,6 +83,48 @@ public sealed class TextureCacheTests
         }
     }
 
+    private const int TextureSheetsSide = 512;
+
+    private static void Disc(SKCanvas canvas, SKColor color)
+    {
+        using var paint = new SKPaint { Color = color, IsAntialias = true };
+        canvas.DrawCircle(0, 0, 18, paint);
+    }
+
+    internal sealed class CountingStore : ITextureStore
+    {
+        private uint made;
+
+        public Dictionary<uint, long> Sizes { get; } = [];
+
+        public uint Create(ReadOnlySpan<byte> pixels, int width, int height)
+        {
+            Sizes[++made] = pixels.Length;
+            return made;
+        }
+
+        public List<(uint Texture, bool ClearRim)> Written { get; } = [];
+
+        public void Write(uint texture, int x, int y, ReadOnlySpan<byte> pixels, int width, int height)
+        {
+            var rows = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixels);
+            var rim = !rows[..width].ContainsAnyExcept(0u) && !rows[^width..].ContainsAnyExcept(0u);
+            for (var line = 0; line < height; line++)
+                rim &= rows[line * width] == 0 && rows[(line * width) + width - 1] == 0;
+            Written.Add((texture, rim));
+        }
+
+        public void Delete(uint texture) => Assert.True(Sizes.Remove(texture));
+    }
+}
+
+/// <summary>Tests that read the native heap of the whole process, and so run while no other test paints or frees.</summary>
+[CollectionDefinition(nameof(WholeProcess), DisableParallelization = true)]
+public sealed class WholeProcess;
+
+[Collection(nameof(WholeProcess))]
+public sealed class NativeHeapTests
+{
     /// <summary>
     /// A drawing with a shadow, painted at many sizes as the window changes: what its filter made for each painting is of no
     /// further use once the raster is done, and must not stay in the native heap while the drawing lives. Dropping the filter
@@ -101,7 +143,7 @@ public sealed class TextureCacheTests
             using var paint = new SKPaint { Color = new SKColor(200, 50, 50), ImageFilter = shadow, IsAntialias = true };
             canvas.DrawCircle(0, 0, 34, paint);
         }, bleed: 16);
-        var cache = new TextureCache(new CountingStore(), budgetBytes: 1);
+        var cache = new TextureCache(new TextureCacheTests.CountingStore(), budgetBytes: 1);
         var painter = new Painter(cache);
         var picture = new Picture(sprite);
         app.Show(picture);
@@ -132,38 +174,4 @@ public sealed class TextureCacheTests
     private static extern HeapCounts CountHeap();
 
     private static long NativeHeapInUse() => CountHeap() is var counts ? (long)(counts.InUseBytes + counts.MappedBytes) : 0;
-
-    private const int TextureSheetsSide = 512;
-
-    private static void Disc(SKCanvas canvas, SKColor color)
-    {
-        using var paint = new SKPaint { Color = color, IsAntialias = true };
-        canvas.DrawCircle(0, 0, 18, paint);
-    }
-
-    private sealed class CountingStore : ITextureStore
-    {
-        private uint made;
-
-        public Dictionary<uint, long> Sizes { get; } = [];
-
-        public uint Create(ReadOnlySpan<byte> pixels, int width, int height)
-        {
-            Sizes[++made] = pixels.Length;
-            return made;
-        }
-
-        public List<(uint Texture, bool ClearRim)> Written { get; } = [];
-
-        public void Write(uint texture, int x, int y, ReadOnlySpan<byte> pixels, int width, int height)
-        {
-            var rows = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixels);
-            var rim = !rows[..width].ContainsAnyExcept(0u) && !rows[^width..].ContainsAnyExcept(0u);
-            for (var line = 0; line < height; line++)
-                rim &= rows[line * width] == 0 && rows[(line * width) + width - 1] == 0;
-            Written.Add((texture, rim));
-        }
-
-        public void Delete(uint texture) => Assert.True(Sizes.Remove(texture));
-    }
 }
