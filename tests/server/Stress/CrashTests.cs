@@ -113,7 +113,7 @@ public sealed class CrashTests : IDisposable
         Assert.Empty(db.Query<long>("SELECT amount FROM purses WHERE kind = 'stakes' AND amount > 0"));
 
         var stakes = db.Query<(int, long)>("SELECT from_player, amount / 100 FROM movements WHERE reason = 'stake'").ToList();
-        Assert.Equal(stakes.Count, stakes.Distinct().Count());
+        Assert.Empty(stakes.GroupBy(stake => stake).Where(copies => copies.Count() > 1).Select(copies => copies.Key));
         // Computer players' stakes are heard too, but only people's are in the books.
         var people = crowd.Select(player => player.Id).ToHashSet();
         Assert.Empty(crowd.SelectMany(player => player.StakesSeen).Where(stake => people.Contains(stake.Player)).Except(stakes));
@@ -133,16 +133,20 @@ public sealed class CrashTests : IDisposable
         var rounds = db.Query<(int Player, long Net, long Paid)>("""
             SELECT max(from_player, to_player) AS player, sum(iif(reason = 'payout', amount, -amount)), sum(iif(reason = 'payout', amount, 0))
             FROM movements WHERE reason IN ('payout', 'stake settled') GROUP BY player, at
-            """).ToLookup(round => round.Player, round => (Net: round.Net / 100.0, Paid: round.Paid / 100.0));
+            """).ToLookup(round => round.Player, round => (round.Net, round.Paid));
         foreach (var player in crowd)
         {
             var now = await player.Profile();
             var paid = rounds[player.Id].Select(round => round.Paid).ToList();
-            Assert.Empty(player.ResultsTold.Except(rounds[player.Id].SelectMany(round => new[] { (round.Net, false), (round.Paid, true) })));
+            Assert.Empty(player.ResultsTold.Select(told => (Hundredths(told.Amount), told.IsWhole))
+                .Except(rounds[player.Id].SelectMany(round => new[] { (round.Net, false), (round.Paid, true) })));
             foreach (var cashOut in player.CashedOut)
-                Assert.True(paid.Remove(cashOut), $"Player {player.Id} was told of a cash-out of {cashOut} that the books lack.");
+                Assert.True(paid.Remove(Hundredths(cashOut)), $"Player {player.Id} was told of a cash-out of {cashOut} that the books lack.");
             Assert.Equal(player.AtFirst.bank - player.Withdrawn, now.bank);
-            Assert.Equal(player.AtFirst.balance + player.Withdrawn + rounds[player.Id].Sum(round => round.Net), now.balance);
+            Assert.Equal(Hundredths(player.AtFirst.balance + player.Withdrawn) + rounds[player.Id].Sum(round => round.Net), Hundredths(now.balance));
         }
     }
+
+    // Cash-outs pay in hundredths, which a double does not sum exactly.
+    private static long Hundredths(double chips) => (long)Math.Round(chips * 100);
 }

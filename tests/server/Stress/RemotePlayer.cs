@@ -170,8 +170,8 @@ internal sealed class RemotePlayer(Uri address, IPAddress from, CancellationToke
             Emit(TableEvents.OnChipMove, game.Bet(chance, NextChip()).Body);
     }
 
-    // Each above the last, whatever the table's least.
-    private long NextChip() => chip = Math.Max(chip + 1, leastStake);
+    // Each above the last, whatever the table's least, and odd, unlike the fees of Ludo and carrom.
+    private long NextChip() => chip = Math.Max(chip + 2, leastStake + 1) | 1;
 
     /// <summary>Both slots at boarding; the first is cashed out a moment into the flight, and the other rides to the crash.</summary>
     private void Fly(string name)
