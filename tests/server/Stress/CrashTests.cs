@@ -8,13 +8,13 @@ public sealed class CrashTests : IDisposable
     /// <summary>Asks for the long run, as in <c>SERVER_KILLS=20 ./test --filter Crash</c>.</summary>
     private const string KillsVariable = "SERVER_KILLS";
 
-    private const int Players = 24;
+    private const int Players = 30;
 
     /// <summary>
-    /// Of the players, those who sit at Poker, at online Ludo and at online carrom in the first life, in pairs, and are cut off in
-    /// the middle of the hand or the match.
+    /// Of the players, those who sit at Poker, at online Ludo, at online carrom, in the Transfer Room and at a friends table in the
+    /// first life, in pairs, and are cut off in the middle of the hand or the match. The rest are spread over the round tables.
     /// </summary>
-    private const int AtPoker = 2, AtLudo = 4, AtCarrom = 2;
+    private const int AtPoker = 2, AtLudo = 4, AtCarrom = 2, AtTransfer = 2, AtFriends = 2;
 
     // The players ask as fast as the server answers, far faster than any person.
     private readonly ServerProcess server = new(
@@ -35,19 +35,16 @@ public sealed class CrashTests : IDisposable
         var crowd = await Gather(Players);
         for (var kill = 1; kill <= kills; kill++)
         {
-            // Every fourth life lasts until a round is being announced.
-            var (awaited, count) = kill % 4 == 0 ? (TableEvents.OnPlayerWin, 1) : (TableEvents.OnChipMove, chance.Next(100, 300));
-            await Task.WhenAll(crowd.Select((player, number) => (kill, Players - number) switch
-            {
-                (1, <= AtLudo) => player.SitAtLudo(),
-                (1, <= AtLudo + AtPoker) => player.SitAtPoker(),
-                (1, AtLudo + AtPoker + AtCarrom) => RemotePlayer.SitAtCarrom(player, crowd[number + 1]),
-                // The second of the carrom pair sits with the first.
-                (1, <= AtLudo + AtPoker + AtCarrom) => Task.CompletedTask,
-                _ => player.Sit(),
-            }));
+            // The first player sits at Dragon Tiger, with a fifth of the crowd. Every fourth life lasts until a round is being
+            // announced there, and every fourth but one until a plane in flight has paid a cash-out, which is also long enough for
+            // Andar Bahar to have dealt and to take stakes.
+            var (awaited, count) = kill % 4 == 0 ? (TableEvents.OnPlayerWin, 1) : (TableEvents.OnChipMove, chance.Next(20, 60));
+            await Task.WhenAll(crowd.Select((player, number) => SitDown(crowd, number, kill)));
             var playing = Task.WhenAll(crowd.Select(player => player.Play()));
-            await crowd[0].Hear(awaited, count);
+            if (kill % 4 == 3)
+                await crowd.Where((_, number) => GameAt(number, kill).Id == GameIds.Aviator).First().HearCashOut();
+            else
+                await crowd[0].Hear(awaited, count);
             server.Kill();
             await playing;
 
@@ -76,6 +73,29 @@ public sealed class CrashTests : IDisposable
         await CheckBooks(crowd);
     }
 
+    /// <summary>
+    /// In the first life the last of the crowd go to the games of turns and to the friends table; the first of each pair brings
+    /// the second. Every other player goes to a round table, another in each life, and the first always to Dragon Tiger.
+    /// </summary>
+    private static Task SitDown(List<RemotePlayer> crowd, int number, int kill)
+    {
+        var (player, fromLast) = (crowd[number], Players - number);
+        const int carrom = AtLudo + AtPoker + AtCarrom, transfer = carrom + AtTransfer, friends = transfer + AtFriends;
+        return (kill, fromLast) switch
+        {
+            (1, <= AtLudo) => player.SitAtLudo(),
+            (1, <= AtLudo + AtPoker) => player.SitAtPoker(),
+            (1, carrom) => RemotePlayer.SitAtCarrom(player, crowd[number + 1]),
+            (1, <= carrom) => Task.CompletedTask,
+            (1, <= transfer) => player.SitAtTransferRoom(),
+            (1, friends) => RemotePlayer.SitAtFriendsTable(player, crowd[number + 1]),
+            (1, <= friends) => Task.CompletedTask,
+            _ => player.Sit(GameAt(number, kill)),
+        };
+    }
+
+    private static GameScript GameAt(int number, int kill) => GameScript.All[number == 0 ? 0 : (number + kill) % GameScript.All.Count];
+
     private async Task<List<RemotePlayer>> Gather(int players)
     {
         var address = await server.Listening(patience.Token);
@@ -93,8 +113,10 @@ public sealed class CrashTests : IDisposable
         Assert.Empty(db.Query<long>("SELECT amount FROM purses WHERE kind = 'stakes' AND amount > 0"));
 
         var stakes = db.Query<(int, long)>("SELECT from_player, amount / 100 FROM movements WHERE reason = 'stake'").ToList();
-        Assert.Equal(stakes.Count, stakes.Distinct().Count());
-        Assert.Empty(crowd.SelectMany(player => player.StakesSeen).Except(stakes));
+        Assert.Empty(stakes.GroupBy(stake => stake).Where(copies => copies.Count() > 1).Select(copies => copies.Key));
+        // Computer players' stakes are heard too, but only people's are in the books.
+        var people = crowd.Select(player => player.Id).ToHashSet();
+        Assert.Empty(crowd.SelectMany(player => player.StakesSeen).Where(stake => people.Contains(stake.Player)).Except(stakes));
 
         // A carrom match cut off gives back each stake that it booked, once.
         var returned = db.Query<(int, long)>("SELECT to_player, amount / 100 FROM movements WHERE reason = 'stake returned'").ToList();
@@ -107,16 +129,24 @@ public sealed class CrashTests : IDisposable
             }
         }
 
-        var rounds = db.Query<(int Player, long Net)>("""
-            SELECT max(from_player, to_player) AS player, sum(iif(reason = 'payout', amount, -amount)) FROM movements
-            WHERE reason IN ('payout', 'stake settled') GROUP BY player, at
-            """).ToLookup(round => round.Player, round => round.Net / 100.0);
+        // An early cash-out is paid, and told, apart from the rest of its round.
+        var rounds = db.Query<(int Player, long Net, long Paid)>("""
+            SELECT max(from_player, to_player) AS player, sum(iif(reason = 'payout', amount, -amount)), sum(iif(reason = 'payout', amount, 0))
+            FROM movements WHERE reason IN ('payout', 'stake settled') GROUP BY player, at
+            """).ToLookup(round => round.Player, round => (round.Net, round.Paid));
         foreach (var player in crowd)
         {
             var now = await player.Profile();
-            Assert.Empty(player.ResultsTold.Except(rounds[player.Id]));
+            var paid = rounds[player.Id].Select(round => round.Paid).ToList();
+            Assert.Empty(player.ResultsTold.Select(told => (Hundredths(told.Amount), told.IsWhole))
+                .Except(rounds[player.Id].SelectMany(round => new[] { (round.Net, false), (round.Paid, true) })));
+            foreach (var cashOut in player.CashedOut)
+                Assert.True(paid.Remove(Hundredths(cashOut)), $"Player {player.Id} was told of a cash-out of {cashOut} that the books lack.");
             Assert.Equal(player.AtFirst.bank - player.Withdrawn, now.bank);
-            Assert.Equal(player.AtFirst.balance + player.Withdrawn + rounds[player.Id].Sum(), now.balance);
+            Assert.Equal(Hundredths(player.AtFirst.balance + player.Withdrawn) + rounds[player.Id].Sum(round => round.Net), Hundredths(now.balance));
         }
     }
+
+    // Cash-outs pay in hundredths, which a double does not sum exactly.
+    private static long Hundredths(double chips) => (long)Math.Round(chips * 100);
 }

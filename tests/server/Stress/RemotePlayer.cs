@@ -26,18 +26,32 @@ internal sealed class RemotePlayer(Uri address, IPAddress from, CancellationToke
     private Task connection = Task.CompletedTask;
     private string token = "";
     private readonly ConcurrentQueue<string> lately = [];
-    private int withdrawals, stakes, asked;
+    private readonly ConcurrentDictionary<string, JsonNode> lastHeard = [];
+    private int withdrawals, asked, ticks;
+    private long chip;
+    private long funded;
+
+    /// <summary>The round table at which the player stakes, and the first of its stakes.</summary>
+    private GameScript game = GameScript.All[0];
+    private int leastStake = LeastStake;
+    private readonly Random chance = new(BitConverter.ToInt32(from.GetAddressBytes()));
 
     public ProfileResponse.Data AtFirst { get; private set; } = new();
 
     public int Id => AtFirst.numeric_id;
 
-    public long Withdrawn => withdrawals * Withdrawal;
+    public long Withdrawn => (withdrawals * Withdrawal) + funded;
 
     /// <summary>The stakes of the others. No player stakes the same amount twice.</summary>
     public ConcurrentQueue<(int Player, long Chip)> StakesSeen { get; } = [];
 
-    public ConcurrentQueue<double> ResultsTold { get; } = [];
+    /// <summary>What each round told the player it brought: its net, or where the game tells it so, all that it paid.</summary>
+    public ConcurrentQueue<(double Amount, bool IsWhole)> ResultsTold { get; } = [];
+
+    /// <summary>The amounts of the cash-outs that the server confirmed.</summary>
+    public ConcurrentQueue<double> CashedOut { get; } = [];
+
+    private TaskCompletionSource cashedOut = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     /// <summary>The carrom stakes that the server said it had booked.</summary>
     public List<long> CarromStakesBooked { get; } = [];
@@ -58,11 +72,56 @@ internal sealed class RemotePlayer(Uri address, IPAddress from, CancellationToke
         return reply.status == 1;
     }
 
-    public async Task Sit()
+    /// <summary>Sits at a round table. Andar Bahar seats whoever comes in, and its least stake follows the balance.</summary>
+    public async Task Sit(GameScript at)
     {
+        // The table that suits the balance is the one whose least stake it takes.
+        (game, leastStake) = (at, at.Id == GameIds.AndarBahar ? (int)StakeTiers.MinimumFor((await Profile()).balance) : LeastStake);
         await Connect();
-        Emit(TableEvents.RegisterPlayer, new Player { gameId = $"{GameIds.DragonTiger}" });
+        Emit(TableEvents.RegisterPlayer, new Player { gameId = $"{at.Id}" });
         await Hear(TableEvents.OnCurrentTimer, 1);
+    }
+
+    public Task Sit() => Sit(GameScript.All[0]);
+
+    /// <summary>Takes from the bank what the Transfer Room asks of a wallet, and buys in at its smallest stake.</summary>
+    public async Task SitAtTransferRoom()
+    {
+        var stake = TransferRoomStake.All[0];
+        var lacking = (long)TransferRoomStake.Entry;
+        var reply = await Post<WithdrawChipsResponse>(Endpoints.Withdraw, new { amount = lacking }, key: "transfer");
+        Assert.Equal(1, reply.status);
+        funded = lacking;
+        await Connect();
+        Emit(TableEvents.RegisterPlayer, new Poker.Utility.RegisterPlayerRequest
+        {
+            gameId = $"{GameIds.TransferRoom}",
+            minBlind = $"{stake.SmallBlind}",
+            maxBlind = $"{stake.BigBlind}",
+            minBuyIn = $"{stake.MinBuy}",
+            maxBuyIn = $"{stake.MaxBuy}",
+        });
+        await Hear(TableEvents.OnCurrentTimer, 1);
+        Emit(Poker.Utility.Events.PlayerJoin, new { chips = $"{stake.MinBuy:0.00}", canPlaced = Poker.Utility.PlayerJoinRequest.Sit });
+        await Hear(Poker.Utility.Events.PlayerJoin, 1);
+    }
+
+    /// <summary>The first opens a private table, whose code it is told, and the other comes in by that code; both take a seat.</summary>
+    public static async Task SitAtFriendsTable(RemotePlayer creator, RemotePlayer guest)
+    {
+        string code = "";
+        foreach (var (player, number) in new[] { (creator, 1), (guest, 2) })
+        {
+            await player.Connect();
+            player.Emit(TableEvents.RegisterPlayer, new Poker.AddFriends.Utility.RegisterPlayerRequest { gameId = $"{GameIds.AddFriends}", roomId = code });
+            await player.Hear(Poker.AddFriends.Utility.Events.JoinRoom, 1);
+            var joined = player.lastHeard[Poker.AddFriends.Utility.Events.JoinRoom];
+            Assert.Equal(code is "" ? $"{joined["roomId"]}" : code, $"{joined["roomId"]}");
+            code = $"{joined["roomId"]}";
+            player.Emit(Poker.AddFriends.Utility.Events.OnSelectSeat, new { position = number });
+        }
+        // A seat is told to the others at the table.
+        await creator.Hear(Poker.AddFriends.Utility.Events.OnSelectSeat, 1);
     }
 
     /// <summary>Buys in at the Poker table of the balance, with the least that it takes; a hand begins with two seated.</summary>
@@ -101,7 +160,36 @@ internal sealed class RemotePlayer(Uri address, IPAddress from, CancellationToke
         await Task.WhenAll(master.BookCarromStake(), other.BookCarromStake());
     }
 
-    public void Stake() => Emit(TableEvents.OnChipMove, new { spot = stakes % 3, chip = LeastStake + ++stakes });
+    /// <summary>
+    /// Aviator takes stakes only while boarding, and at most one a slot, so there the player stakes when boarding is called
+    /// instead, lest the stakes that it refuses keep the others waiting behind them.
+    /// </summary>
+    public void Stake()
+    {
+        if (game.Id != GameIds.Aviator)
+            Emit(TableEvents.OnChipMove, game.Bet(chance, NextChip()).Body);
+    }
+
+    // Each above the last, whatever the table's least, and odd, unlike the fees of Ludo and carrom.
+    private long NextChip() => chip = Math.Max(chip + 2, leastStake + 1) | 1;
+
+    /// <summary>Both slots at boarding; the first is cashed out a moment into the flight, and the other rides to the crash.</summary>
+    private void Fly(string name)
+    {
+        switch (name)
+        {
+            case Aviator.Utility.Events.OnTimerStart:
+                foreach (var slot in (string[])["1", "2"])
+                    Emit(TableEvents.OnChipMove, new { betset = slot, chip = NextChip() });
+                break;
+            case Aviator.Utility.Events.OnAviatorGamePlay:
+                ticks = 0;
+                break;
+            case Aviator.Utility.Events.OnDistance when ++ticks == 3:
+                Emit(Aviator.Utility.Events.OnCashout, new { betset = "1" });
+                break;
+        }
+    }
 
     /// <summary>Ends when the server has.</summary>
     public async Task Play()
@@ -122,6 +210,13 @@ internal sealed class RemotePlayer(Uri address, IPAddress from, CancellationToke
     {
         address = restarted;
         Assert.True(await Withdraw());
+    }
+
+    /// <summary>Until the server confirms another cash-out: a plane is in flight with stakes aboard.</summary>
+    public Task HearCashOut()
+    {
+        var next = cashedOut = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        return Within("a cash-out", () => next.Task);
     }
 
     public Task Hear(string name, int times) => Within($"{times} × {name}", async () =>
@@ -250,13 +345,26 @@ internal sealed class RemotePlayer(Uri address, IPAddress from, CancellationToke
         }
         if (frame.StartsWith($"42{rooms}", StringComparison.Ordinal))
             frame = "42" + frame[(2 + rooms.Length)..];
-        if (frame is not ['4', '2', .. var json] || JsonNode.Parse(json) is not JsonArray { Count: 2 } sent)
+        if (frame is not ['4', '2', .. var json] || JsonNode.Parse(json) is not JsonArray { Count: 1 or 2 } sent)
             return;
-        var (name, body) = ((string)sent[0]!, sent[1]!);
-        if (name == TableEvents.OnChipMove)
-            StakesSeen.Enqueue((int.Parse($"{body["playerId"]}"), (long)body["chip"]!));
+        // Some events come with no body.
+        var (name, body) = ((string)sent[0]!, sent.Count == 2 ? sent[1]! : new JsonObject());
+        lastHeard[name] = body;
+        if (game.Id == GameIds.Aviator)
+            Fly(name);
+        if (name == TableEvents.OnChipMove && int.TryParse($"{body["playerId"]}", out var staker))
+        {
+            StakesSeen.Enqueue((staker, (long)(double)body["chip"]!));
+        }
         else if (name == TableEvents.OnPlayerWin)
-            ResultsTold.Enqueue((double)body["winAmount"]!);
+        {
+            ResultsTold.Enqueue(((double)body["winAmount"]!, game.Id is GameIds.CardRoulette or GameIds.AndarBahar));
+        }
+        else if (name == Aviator.Utility.Events.OnCashout && (bool)body["status"]!)
+        {
+            CashedOut.Enqueue((double)body["amount"]!);
+            cashedOut.TrySetResult();
+        }
         lately.Enqueue(name);
         while (lately.Count > 12)
             lately.TryDequeue(out _);
