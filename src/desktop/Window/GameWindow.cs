@@ -92,6 +92,7 @@ public sealed unsafe class GameWindow : IHost, IDisposable
                 Turn(stage.IsPortrait);
             if (!stage.IsPaused)
                 ShowFrame(stage);
+            ScreenSaver.Tick(Now);
             if (Now >= tidyAt && tidying.IsCompleted)
                 (tidyAt, tidying) = (double.PositiveInfinity, Task.Run(Tidy));
             if (due - Now is > 0 and var spare)

@@ -24,13 +24,16 @@ public sealed class CarromPhysicsTests
         Assert.Equal(0f, Stroke.Play([new BoardPiece(0, PuckColor.Color.WHITE, Centre)], new Shot(new(0, -1.2f), new Vector2(0, 8))).Pieces[0].Position.X);
     }
 
+    /// <summary>The whole speed at which they met counts, however glancing the blow: not only its part along the line of centres.</summary>
     [Theory]
-    [InlineData(2, 0.2f)]
-    [InlineData(6, 0.6f)]
-    [InlineData(15, 1f)]
-    public void AHitSoundsAsHardAsTheBodiesMet(float speed, float strength)
+    [InlineData(2, 0, 0.2f)]
+    [InlineData(6, 0, 0.6f)]
+    [InlineData(6, 0.9f, 0.6f)]
+    [InlineData(15, 0, 1f)]
+    public void AHitSoundsAsHardAsTheBodiesMet(float speed, float offset, float strength)
     {
-        using var stroke = new StrokeSimulation([new BoardPiece(0, PuckColor.Color.WHITE, Centre)], new Shot(new(0, -0.4f), new Vector2(0, speed)));
+        var aside = offset * (PieceRadius + StrikerRadius);
+        using var stroke = new StrokeSimulation([new BoardPiece(0, PuckColor.Color.WHITE, Centre)], new Shot(new(aside, -0.4f), new Vector2(0, speed)));
         while (stroke.Hits.Count == 0)
             stroke.Step();
         Assert.Equal(new Hit(Stroke.StrikerId, 0, strength), stroke.Hits[0] with { Strength = MathF.Round(stroke.Hits[0].Strength, 1) });

@@ -292,6 +292,7 @@ public sealed partial class MasterStrikeManager : View, IStrikerTable
                 maxCoinsText.Text = maxCoins.ToString(CultureInfo.InvariantCulture);
                 maxGemText.Text = maxGems.ToString(CultureInfo.InvariantCulture);
                 minCoinsText.Text = minCoins.ToString(CultureInfo.InvariantCulture);
+                (initialTable.Visible, helpValues.Visible) = (false, true);
             }
             return;
         }

@@ -772,6 +772,7 @@ public sealed partial class CarromGameManager : View
             queenAcquired = true;
             if (named == Local.ActorNumber)
                 CarromPrefs.Set(CarromPrefs.Gems, CarromPrefs.GetInt(CarromPrefs.Gems, 0) + 1);
+            PlayGem(named);
         }
         if (queenPuck == null)
             return;

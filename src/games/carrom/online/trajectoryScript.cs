@@ -26,6 +26,8 @@ public sealed class trajectoryScript
     private readonly Picture aiming = new Picture(Velmora.Core.Faces.Halo).Named("Aiming").Tinted(Palette.Gold)
         .Sized(4 * CarromTable.StrikerRadius * CarromBoard.PixelsPerUnit);
     private readonly List<Picture> dots = [];
+    private readonly HeldTouch held;
+    private IReadOnlyList<BoardPiece> lying = [];
 
     public trajectoryScript(CarromGameManager manager, CarromPiece ball, StrikerAnimator animator, NetworkView view, bool own)
     {
@@ -41,6 +43,7 @@ public sealed class trajectoryScript
         ballClick = new StrikerTouch(() => ballIsClicked = MayAim, Aim, Release, point => gameManager.Board.ToBoard(point))
             .Named(own ? "BallMaster" : "BallOther");
         ballClick.TakesPointer = own;
+        held = new HeldTouch(this) { TakesPointer = own };
         trajectoryDots.Visible = arrow.Visible = aiming.Visible = false;
 
         view.On(manager, "MoveStriker", call =>
@@ -76,7 +79,7 @@ public sealed class trajectoryScript
     public Node ballClick { get; }
 
     /// <summary>The dots, the arrow and, on the others' ends, the glow of a striker being aimed.</summary>
-    public IEnumerable<Node> Parts => [trajectoryDots, arrow, aiming, ballClick];
+    public IEnumerable<Node> Parts => [held, trajectoryDots, arrow, aiming, ballClick];
 
     /// <summary>The match lets the own striker shoot at the start of the own turn.</summary>
     public void MakeStrikerStrike() => canStrike = true;
@@ -84,6 +87,7 @@ public sealed class trajectoryScript
     /// <summary>Tests the placed striker against the pieces, every step, and tells every end when that changes what it may do.</summary>
     public void Step(IReadOnlyList<BoardPiece> pieces)
     {
+        lying = pieces;
         ballPos = ball.BoardPosition;
         ballClick.Position = aiming.Position = arrow.Position = ball.Position;
         if (!IsOwn || !gameManager.isPlayerTurn || !ball.IsTrigger || strikerHandler.IsSliding || gameManager.Board.IsStriking)
@@ -114,8 +118,27 @@ public sealed class trajectoryScript
         arrow.Visible = shown;
         if (shown != trajectoryDots.Visible)
             View.Call("EnableOrDisableDots", CallTarget.All, shown);
+        var met = false;
         for (var k = 0; k < dots.Count; k++)
-            dots[k].Position = (ballPos + shotForce * Stage.StepSeconds * (dotSeparation * k + dotShift)) * CarromBoard.PixelsPerUnit;
+        {
+            var at = ballPos + shotForce * Stage.StepSeconds * (dotSeparation * k + dotShift);
+            dots[k].Position = at * CarromBoard.PixelsPerUnit;
+            dots[k].Visible = !met;
+            met = met || Meets(at, dots[k].Size.X / 2 / CarromBoard.PixelsPerUnit);
+        }
+    }
+
+    /// <summary>A dot that touches a piece or the frame is the last of the line: the path is not foretold beyond it.</summary>
+    private bool Meets(Vector2 dot, float radius)
+    {
+        if (MathF.Abs(dot.X) >= CarromTable.HalfSide - radius || MathF.Abs(dot.Y) >= CarromTable.HalfSide - radius)
+            return true;
+        for (var index = 0; index < lying.Count; index++)
+        {
+            if (Vector2.Distance(lying[index].Position, dot) < CarromTable.PieceRadius + radius)
+                return true;
+        }
+        return false;
     }
 
     private void Release()
@@ -131,6 +154,42 @@ public sealed class trajectoryScript
         gameManager.FinishTurn();
         var rotation = Quaternion.Identity;
         View.Call("MoveStriker", CallTarget.All, shot.Velocity, new Vector3(shot.Striker, 0), rotation);
+    }
+
+    /// <summary>
+    /// The whole board under the striker: a finger pressed beside the striker and held starts to aim in the first moment in
+    /// which it is over the striker's touch area.
+    /// </summary>
+    private sealed class HeldTouch : Node
+    {
+        private readonly trajectoryScript aim;
+        private bool pulling;
+
+        public HeldTouch(trajectoryScript aim) : base("HeldTouch")
+        {
+            this.aim = aim;
+            Size = new Vector2(CarromBoard.Side);
+        }
+
+        protected override bool WantsDrag(Vector2 travel) => true;
+
+        protected override void OnPress(Vector2 point) => pulling = false;
+
+        protected override void OnDrag(Vector2 point)
+        {
+            var finger = aim.gameManager.Board.ToBoard(point);
+            if (!pulling && Vector2.Distance(finger, aim.ballPos) <= aim.ballClick.Size.X / 2 / CarromBoard.PixelsPerUnit)
+                pulling = aim.ballIsClicked = aim.MayAim;
+            if (pulling)
+                aim.Aim(finger);
+        }
+
+        protected override void OnRelease(Vector2 point, bool isClick)
+        {
+            if (pulling)
+                aim.Release();
+            pulling = false;
+        }
     }
 
     /// <summary>The dots on the striker's own end; the glow round it on the others'.</summary>
