@@ -45,7 +45,8 @@ public sealed class CarromScenesJourney : IDisposable
         Assert.Equal(0, CarromPrefs.GetInt(CarromPrefs.ShowHelp, 1));
         Assert.Equal((LevelManager.GameMode.MULTIPLAYER, LevelManager.Bet.BET_250), (Settings(app).gameMode, Settings(app).gameBet));
         Assert.True(app.Shows("SearchingPanel") || app.Shows("Searching"));
-        app.WaitUntil(() => Game(app).IsGameStarted, seconds: 30, "a computer to fill the room").Wait(1.5).Screenshot("carrom-lesson-match");
+        app.WaitUntil(() => Game(app).IsGameStarted, seconds: 30, "a computer to fill the room").Wait(1.5)
+            .Screenshot("carrom-lesson-match");
     }
 
     [Fact]

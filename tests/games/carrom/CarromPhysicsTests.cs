@@ -33,7 +33,8 @@ public sealed class CarromPhysicsTests
     public void AHitSoundsAsHardAsTheBodiesMet(float speed, float offset, float strength)
     {
         var aside = offset * (PieceRadius + StrikerRadius);
-        using var stroke = new StrokeSimulation([new BoardPiece(0, PuckColor.Color.WHITE, Centre)], new Shot(new(aside, -0.4f), new Vector2(0, speed)));
+        using var stroke = new StrokeSimulation(
+            [new BoardPiece(0, PuckColor.Color.WHITE, Centre)], new Shot(new(aside, -0.4f), new Vector2(0, speed)));
         while (stroke.Hits.Count == 0)
             stroke.Step();
         Assert.Equal(new Hit(Stroke.StrikerId, 0, strength), stroke.Hits[0] with { Strength = MathF.Round(stroke.Hits[0].Strength, 1) });

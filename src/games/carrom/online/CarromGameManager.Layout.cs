@@ -115,7 +115,8 @@ public sealed partial class CarromGameManager
     }.Stretched();
 
     /// <summary>What must stand above the searching screen too: the private room's code, and the dialogs that leave.</summary>
-    public Node Dialogs() => new Node("MatchDialogs") { shareRoomIdPanel.At(0, -620), roomJoinFailedPanel, quitPanel }.Stretched().Ordered(30);
+    public Node Dialogs() =>
+        new Node("MatchDialogs") { shareRoomIdPanel.At(0, -620), roomJoinFailedPanel, quitPanel }.Stretched().Ordered(30);
 
     /// <summary>Turns the board so that the player's own baseline is at the bottom, and lays out the seats round it.</summary>
     private void SeatTheTable()
