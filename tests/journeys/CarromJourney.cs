@@ -32,7 +32,7 @@ public sealed class CarromJourney : IDisposable
         Assert.Equal(("1", 0), (app.Text("LeftScore"), game.playingPlayer));
 
         // The striker into a pocket is a foul that costs the piece scored.
-        ShootInto(app, game, 0, BottomRight).WaitFor("Foul").Screenshot("carrom-foul");
+        ShootInto(app, game, 0, BottomRight).WaitFor("Foul").Wait(0.5).Screenshot("carrom-foul");
         Assert.Equal(CarromRules.StrikerFoul, app.Text("FoulDetail"));
         AwaitTurn(app, game, 1);
         Assert.Equal("0", app.Text("LeftScore"));

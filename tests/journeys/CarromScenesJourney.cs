@@ -67,8 +67,9 @@ public sealed class CarromScenesJourney : IDisposable
         app.WaitUntil(() => Game(app).IsGameStarted, seconds: 30, "a computer to fill the room").Wait(3);
         app.Press(Key.Escape).WaitFor("QuitPanel").Wait(0.4).Screenshot("carrom-online-give-up");
         Assert.Equal(("Do you want to Give Up?", "You will lose 500 bet coins", "Give Up"), QuitTexts(app));
+        Assert.True(app.Machine.ScreenKeptOn, "the screen stays awake while carrom is played");
         app.Click("QuitButton").WaitForLobby(closeBonus: false);
-        Assert.False(app.Stage.IsPortrait || RoomClient.instance!.InRoom);
+        Assert.False(app.Stage.IsPortrait || RoomClient.instance!.InRoom || app.Machine.ScreenKeptOn);
     }
 
     [Fact]
