@@ -105,6 +105,22 @@ public sealed class CarromScenesJourney : IDisposable
         app.Click("JoinFailedHome").WaitForLobby(closeBonus: false);
     }
 
+    [Fact]
+    public void TheMenuAsksForARatingOnceAWonMatchHasRaisedItAndNotTwiceADay()
+    {
+        var app = OpenSignedIn("Asha", CarromScenes.Menu);
+        Assert.False(app.Shows("RateUsPanel"));
+        Settings(app).showRateUs();
+        app.Stage.Scenes.Load(CarromScenes.Help);
+        app.WaitUntil(() => app.Stage.Scenes.Active.Name == CarromScenes.Help).Wait(0.2);
+        app.Stage.Scenes.Load(CarromScenes.Menu);
+        app.WaitFor("RateUsPanel").Wait(0.4).Screenshot("carrom-rate-us");
+        app.Click("RateUsPanel/Later").WaitUntilGone("RateUsPanel");
+        app.Stage.Scenes.Load(CarromScenes.Menu);
+        app.WaitUntil(() => app.Stage.Scenes.Active.Name == CarromScenes.Menu).Wait(0.3);
+        Assert.False(app.Shows("RateUsPanel"));
+    }
+
     private static Client InARoom(Client app, string what) => app
         .WaitUntil(() => AppUtils.IsInCarromOnline && CarromGameManager.Instance != null && RoomClient.instance!.InRoom, seconds: 10, what)
         .Wait(0.5);

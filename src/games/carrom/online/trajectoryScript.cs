@@ -10,8 +10,14 @@ public sealed class trajectoryScript
 {
     public const int MostDots = 40;
 
+    /// <summary>The spacing and the offset of the dots along the line, in logic steps of the launch velocity.</summary>
+    public const float DotSeparation = 0.28f, DotShift = 0.6f;
+
+    /// <summary>The dots' radius on the board, in board units.</summary>
+    private const float DotRadius = 6.5f / CarromBoard.PixelsPerUnit;
+
     public int numberOfDots = 14;
-    public float dotSeparation = 0.28f, dotShift = 0.6f, initialDotSize = 1;
+    public float initialDotSize = 1;
     public Color enabledColor = Color.White, disabledColor = Color.Hex(0xFF7A7A), strikerInHoleColor = Color.Hex(0x6E6E6E);
 
     public Vector2 ballPos, fingerPos, ballFingerDiff, shotForce;
@@ -118,24 +124,39 @@ public sealed class trajectoryScript
         arrow.Visible = shown;
         if (shown != trajectoryDots.Visible)
             View.Call("EnableOrDisableDots", CallTarget.All, shown);
-        var met = false;
+        var drawn = DotsShown(ballPos, shotForce, dots.Count, lying);
         for (var k = 0; k < dots.Count; k++)
         {
-            var at = ballPos + shotForce * Stage.StepSeconds * (dotSeparation * k + dotShift);
-            dots[k].Position = at * CarromBoard.PixelsPerUnit;
-            dots[k].Visible = !met;
-            met = met || Meets(at, dots[k].Size.X / 2 / CarromBoard.PixelsPerUnit);
+            dots[k].Position = DotAt(ballPos, shotForce, k) * CarromBoard.PixelsPerUnit;
+            dots[k].Visible = k < drawn;
         }
     }
 
-    /// <summary>A dot that touches a piece or the frame is the last of the line: the path is not foretold beyond it.</summary>
-    private bool Meets(Vector2 dot, float radius)
+    /// <summary>
+    /// How many dots of the line are drawn: up to the first that touches a piece or the frame, which is the last, since the path
+    /// is not foretold beyond what it meets.
+    /// </summary>
+    public static int DotsShown(Vector2 striker, Vector2 velocity, int count, IReadOnlyList<BoardPiece> pieces)
     {
+        for (var k = 0; k < count; k++)
+        {
+            if (Meets(DotAt(striker, velocity, k), pieces))
+                return k + 1;
+        }
+        return count;
+    }
+
+    private static Vector2 DotAt(Vector2 striker, Vector2 velocity, int k) =>
+        striker + velocity * Stage.StepSeconds * (DotSeparation * k + DotShift);
+
+    private static bool Meets(Vector2 dot, IReadOnlyList<BoardPiece> pieces)
+    {
+        const float radius = DotRadius;
         if (MathF.Abs(dot.X) >= CarromTable.HalfSide - radius || MathF.Abs(dot.Y) >= CarromTable.HalfSide - radius)
             return true;
-        for (var index = 0; index < lying.Count; index++)
+        for (var index = 0; index < pieces.Count; index++)
         {
-            if (Vector2.Distance(lying[index].Position, dot) < CarromTable.PieceRadius + radius)
+            if (Vector2.Distance(pieces[index].Position, dot) < CarromTable.PieceRadius + radius)
                 return true;
         }
         return false;
