@@ -222,7 +222,15 @@ public sealed partial class MasterStrikeManager : View, IStrikerTable
         }
     }
 
-    protected override void Awake() => AppUtils.SetOrientation(ScreenOrientation.Portrait);
+    protected override void Awake()
+    {
+        AppUtils.SetOrientation(ScreenOrientation.Portrait);
+        Board.Fell.Listen(this, goaled =>
+        {
+            if (goaled.color != PuckColor.Color.STRIKER_COLOR)
+                GoaledPuck(goaled.pieceObject);
+        });
+    }
 
     protected override void OnDestroy()
     {

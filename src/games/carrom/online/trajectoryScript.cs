@@ -24,8 +24,6 @@ public sealed class trajectoryScript
     public bool ballIsClicked, ballIsClicked2;
     public bool canStrike = true;
 
-    private const float Reach = CarromTable.StrikerRadius + CarromTable.PieceRadius;
-
     private readonly CarromGameManager gameManager;
     private readonly Node trajectoryDots = new("Trajectory Dots");
     private readonly Picture arrow = new Picture("carrom/pieces#aim").Named("Arrow").Sized(1.6f * CarromTable.StrikerRadius * CarromBoard.PixelsPerUnit);
@@ -98,9 +96,7 @@ public sealed class trajectoryScript
         ballClick.Position = aiming.Position = arrow.Position = ball.Position;
         if (!IsOwn || !gameManager.isPlayerTurn || !ball.IsTrigger || strikerHandler.IsSliding || gameManager.Board.IsStriking)
             return;
-        var free = true;
-        for (var index = 0; index < pieces.Count && free; index++)
-            free = Vector2.Distance(pieces[index].Position, ballPos) >= Reach;
+        var free = CarromMatchRules.IsClear(ballPos, pieces);
         if (free == canStrike)
             return;
         canStrike = free;
