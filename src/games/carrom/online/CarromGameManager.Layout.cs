@@ -114,9 +114,12 @@ public sealed partial class CarromGameManager
         chatMessagePanel,
     }.Stretched();
 
-    /// <summary>What must stand above the searching screen too: the private room's code, and the dialogs that leave.</summary>
+    /// <summary>
+    /// What stands above the searching screen: the private room's code, between the seats and the way out, and the dialogs that
+    /// leave.
+    /// </summary>
     public Node Dialogs() =>
-        new Node("MatchDialogs") { shareRoomIdPanel.At(0, -620), roomJoinFailedPanel, quitPanel }.Stretched().Ordered(30);
+        new Node("MatchDialogs") { shareRoomIdPanel.At(0, -305), roomJoinFailedPanel, quitPanel }.Stretched().Ordered(30);
 
     /// <summary>Turns the board so that the player's own baseline is at the bottom, and lays out the seats round it.</summary>
     private void SeatTheTable()
