@@ -334,8 +334,9 @@ public sealed partial class CarromGameManager : View
             if (call.TryGet(0, out string text))
                 ShowFoul(text);
         });
-        managerView.On(this, "PlayerScoredPoint", call => Scored(call, toPlayer: true));
-        managerView.On(this, "OpponentScoredPoint", call => Scored(call, toPlayer: false));
+        // Either call names the side that scored, whose seats show the score.
+        managerView.On(this, Report.PlayerScored, Scored);
+        managerView.On(this, Report.OpponentScored, Scored);
         managerView.On(this, "PlayerLostPoint", call =>
         {
             if (call.TryGet(0, out int named) && call.TryGet(1, out int score))
@@ -741,7 +742,7 @@ public sealed partial class CarromGameManager : View
         }
     }
 
-    private void Scored(RoomCall call, bool toPlayer)
+    private void Scored(RoomCall call)
     {
         if (!call.TryGet(0, out int named) || !call.TryGet(1, out int score) || !call.TryGet(2, out Vector3 at) || !call.TryGet(3, out Color color))
             return;
@@ -749,7 +750,6 @@ public sealed partial class CarromGameManager : View
         display.Name = "ScoredPiece";
         display.animator.AnimatePuckToScore(Board.LocalOf(CoinOf(named)));
         ShowScore(named, score);
-        _ = toPlayer;
     }
 
     private void AnimateQueenPuck(int named, Vector2 at)
@@ -809,12 +809,11 @@ public sealed partial class CarromGameManager : View
     private Vector2 OwnBaseline => seating.Baseline(ownSeat);
 
     /// <summary>A member has left. With two, the other wins a second later; the server's word ends any match that a leave ends.</summary>
-    internal void PlayerLeft(NetworkPlayer gone)
+    internal void PlayerLeft()
     {
         if (!IsGameStarted || isGameOver || Players != 2)
             return;
         disconnect.Visible = true;
         After(1, () => GameOver(Local.ActorNumber));
-        _ = gone;
     }
 }
