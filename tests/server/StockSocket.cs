@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net;
 using System.Text.Json;
+using Carrom;
 using Models;
 using SocketIOClient;
 using SocketIOClient.Common;
@@ -101,13 +102,100 @@ internal sealed class StockSocket : IAsyncDisposable
 /// <summary>A guest of the real server, signed in by the stock REST road.</summary>
 internal sealed record StockGuest(RealServer Real, string Token, int PlayerId)
 {
-    public static async Task<StockGuest> SignIn(RealServer real)
+    /// <param name="from">Where the guest says it is, to a server that trusts loopback as its proxy.</param>
+    public static async Task<StockGuest> SignIn(RealServer real, IPAddress? from = null)
     {
-        var device = Json.Write(new DeviceIdForm($"{Guid.NewGuid()}"));
-        var login = Json.Read<LoginResponse>(await real.Post(Endpoints.GuestAccess, device)).data;
-        return new(real, login.token, login.numeric_id);
+        using var request = new HttpRequestMessage(HttpMethod.Post, Endpoints.GuestAccess)
+        {
+            Content = new StringContent(Json.Write(new DeviceIdForm($"{Guid.NewGuid()}"))),
+        };
+        if (from is not null)
+            request.Headers.Add("X-Forwarded-For", $"{from}");
+        using var reply = await real.Http.SendAsync(request);
+        var login = Json.Read<LoginResponse>(await reply.Content.ReadAsStringAsync());
+        return login.status == 1 ? new(real, login.data.token, login.data.numeric_id) : throw new InvalidOperationException(login.message);
     }
 
     public async Task<double> Balance() =>
         Json.Read<ProfileResponse>(await Real.Post(Endpoints.GetProfile, Json.Write(new TokenForm(Token)))).data.balance;
+}
+
+/// <summary>A guest with the app's connection and the room service's, by the stock client alone.</summary>
+internal sealed class StockRoomPlayer(StockGuest guest, StockSocket app, StockSocket rooms) : IAsyncDisposable
+{
+    public int PlayerId => guest.PlayerId;
+
+    public StockSocket App => app;
+
+    public StockSocket Rooms => rooms;
+
+    /// <summary>The actor number of the last room joined.</summary>
+    public int Actor { get; private set; }
+
+    public int StrikerView => (Actor * RoomEvents.ViewsPerActor) + 900;
+
+    /// <param name="from">Where the player says it is, to a server that trusts loopback as its proxy.</param>
+    public static async Task<StockRoomPlayer> SignIn(RealServer real, IPAddress? from = null)
+    {
+        var guest = await StockGuest.SignIn(real, from);
+        var app = await StockSocket.Open(real, token: guest.Token, from: from);
+        return new(guest, app, await StockSocket.Open(real, RoomEvents.Namespace, guest.Token, from));
+    }
+
+    /// <summary>The service's answer; a room joined is the last.</summary>
+    public Task<JsonElement> Create(int players, double stake, string name = "", bool visible = true, string asked = RoomEvents.Create) =>
+        Joined(Rooms.Ask(asked, new { version = CarromRoom.Version, name, options = new { maxPlayers = players, stake, visible } }));
+
+    public Task<JsonElement> JoinRandom(int players, double stake) =>
+        Joined(Rooms.Ask(RoomEvents.JoinRandom, new { version = CarromRoom.Version, maxPlayers = players, stake }));
+
+    public Task<JsonElement> Join(string name) => Joined(Rooms.Ask(RoomEvents.Join, new { version = CarromRoom.Version, name }));
+
+    /// <summary>The pieces of the board, as the master deals them, and the striker.</summary>
+    public async Task Deal()
+    {
+        for (var id = 0; id < CarromTable.StartSlots.Count; id++)
+            await Make((Actor * RoomEvents.ViewsPerActor) + 1 + id, "Piece");
+        await Striker();
+    }
+
+    public Task Striker() => Make(StrikerView, CarromRoom.Striker);
+
+    public Task Bet(double stake, int players = 2, int? playerId = null) =>
+        App.Emit(Event.BetAmount, new { playerId = $"{playerId ?? PlayerId}", chip = stake, gameMode = $"{players}" });
+
+    public Task Transfer(int viewId, int actor) => Rooms.Emit(RoomEvents.TransferOwnership, new { viewId, actor });
+
+    public Task Call(int viewId, string method, string target, params object[] args) =>
+        Rooms.Emit(RoomEvents.Call, new { viewId, method, target, args });
+
+    /// <summary>The method of the next call relayed from that sender, and its first argument if that is a text.</summary>
+    public async Task<(string Method, string? Text)> NextCall(int sender)
+    {
+        var call = await Rooms.Hear(
+            heard => heard.Name == RoomEvents.Call && heard.Body.GetProperty("sender").GetInt32() == sender,
+            $"call from actor {sender}");
+        var args = call.Body.GetProperty("args");
+        return (call.Body.GetProperty("method").GetString()!,
+            args.GetArrayLength() > 0 && args[0].ValueKind == JsonValueKind.String ? args[0].GetString() : null);
+    }
+
+    public Task<double> Balance() => guest.Balance();
+
+    private Task Make(int viewId, string prefab) =>
+        Rooms.Emit(RoomEvents.Instantiate, new { viewId, prefab, position = new[] { 0, 0, 0 }, rotation = new[] { 0, 0, 0, 1 } });
+
+    private async Task<JsonElement> Joined(Task<JsonElement> answer)
+    {
+        var reply = await answer;
+        if (reply.TryGetProperty("status", out var status) && status.GetInt32() == 1)
+            Actor = reply.GetProperty("actor").GetInt32();
+        return reply;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await Rooms.DisposeAsync();
+        await App.DisposeAsync();
+    }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Carrom;
 
 namespace Velmora.Tests;
@@ -12,28 +11,26 @@ public sealed class CarromCheatingClientTests
     public async Task ForgedStakesShotsScoresAndWinnersGainNothingAndTheOneLeftIsPaidOnce()
     {
         await using var real = await new RealServer().Start();
-        await using var ann = await Cheat.SignIn(real);
-        await using var ben = await Cheat.SignIn(real);
-        var created = await ann.Rooms.Ask(RoomEvents.Create, new { version = CarromRoom.Version, name = "", options = new { maxPlayers = 2, stake = Fee } });
-        Assert.Equal(1, created.GetProperty("actor").GetInt32());
-        var joined = await ben.Rooms.Ask(RoomEvents.JoinRandom, new { version = CarromRoom.Version, maxPlayers = 2, stake = Fee });
-        Assert.Equal(2, joined.GetProperty("actor").GetInt32());
-        for (var id = 0; id < CarromTable.StartSlots.Count; id++)
-            await ann.Rooms.Emit(RoomEvents.Instantiate, new { viewId = 1001 + id, prefab = "Piece", position = new[] { 0, 0, 0 }, rotation = new[] { 0, 0, 0, 1 } });
-        await ann.Rooms.Emit(RoomEvents.Instantiate, new { viewId = 1900, prefab = CarromRoom.Striker, position = new[] { 0, 0, 0 }, rotation = new[] { 0, 0, 0, 1 } });
-        await ben.Rooms.Emit(RoomEvents.Instantiate, new { viewId = 2900, prefab = CarromRoom.Striker, position = new[] { 0, 0, 0 }, rotation = new[] { 0, 0, 0, 1 } });
+        await using var ann = await StockRoomPlayer.SignIn(real);
+        await using var ben = await StockRoomPlayer.SignIn(real);
+        await ann.Create(2, Fee);
+        await ben.JoinRandom(2, Fee);
+        Assert.Equal((1, 2), (ann.Actor, ben.Actor));
+        await ann.Deal();
+        await ben.Striker();
         await ann.Call(1, "BeginGame", RoomEvents.All, 0);
         await ann.Call(1, "PlayerTurn", "1");
         Assert.Equal("BeginGame", (await ben.NextCall(sender: 1)).Method);
 
-        // Another's id and another stake book nothing; each books their own once.
-        await ben.App.Emit(Event.BetAmount, new { playerId = $"{ann.PlayerId}", chip = Fee, gameMode = "2" });
-        await ben.App.Emit(Event.BetAmount, new { playerId = $"{ben.PlayerId}", chip = 2 * Fee, gameMode = "2" });
+        // Both stakes were booked as the game began. Asking in another's id or of another stake is not answered; each is told
+        // their own once, however often they ask.
+        await ben.Bet(Fee, playerId: ann.PlayerId);
+        await ben.Bet(2 * Fee);
         foreach (var cheat in new[] { ann, ben })
         {
-            await cheat.App.Emit(Event.BetAmount, new { playerId = $"{cheat.PlayerId}", chip = Fee, gameMode = "2" });
+            await cheat.Bet(Fee);
             Assert.Equal(Fee, (await cheat.App.Hear(Event.BetAmount)).GetProperty("amount").GetDouble());
-            await cheat.App.Emit(Event.BetAmount, new { playerId = $"{cheat.PlayerId}", chip = Fee, gameMode = "2" });
+            await cheat.Bet(Fee);
         }
 
         // A shot off the baseline, a score and a win that no stroke showed, and a chat line in Ann's name reach nobody.
@@ -56,43 +53,5 @@ public sealed class CarromCheatingClientTests
             Assert.Equal($"{ann.PlayerId}", (await cheat.App.Hear(Event.UpdateWinner)).GetProperty("playerId").GetString());
         var balances = new[] { await ann.Balance(), await ben.Balance() };
         Assert.Equal([Wallet + Fee, Wallet - Fee], balances);
-    }
-
-    private sealed class Cheat(StockGuest guest, StockSocket app, StockSocket rooms) : IAsyncDisposable
-    {
-        public int PlayerId => guest.PlayerId;
-
-        public StockSocket App => app;
-
-        public StockSocket Rooms => rooms;
-
-        public static async Task<Cheat> SignIn(RealServer real)
-        {
-            var guest = await StockGuest.SignIn(real);
-            var app = await StockSocket.Open(real, token: guest.Token);
-            return new(guest, app, await StockSocket.Open(real, RoomEvents.Namespace, guest.Token));
-        }
-
-        public Task Call(int viewId, string method, string target, params object[] args) =>
-            Rooms.Emit(RoomEvents.Call, new { viewId, method, target, args });
-
-        /// <summary>The method of the next call relayed from that sender, and its first argument if that is a text.</summary>
-        public async Task<(string Method, string? Text)> NextCall(int sender)
-        {
-            var call = await Rooms.Hear(
-                heard => heard.Name == RoomEvents.Call && heard.Body.GetProperty("sender").GetInt32() == sender,
-                $"call from actor {sender}");
-            var args = call.Body.GetProperty("args");
-            return (call.Body.GetProperty("method").GetString()!,
-                args.GetArrayLength() > 0 && args[0].ValueKind == JsonValueKind.String ? args[0].GetString() : null);
-        }
-
-        public Task<double> Balance() => guest.Balance();
-
-        public async ValueTask DisposeAsync()
-        {
-            await Rooms.DisposeAsync();
-            await App.DisposeAsync();
-        }
     }
 }
