@@ -155,7 +155,7 @@ public sealed partial class Machine : ISocketTransport
         {
             (this.machine, this.world, this.received, isMain) = (machine, world, received, space == "/");
             if (machine is { Reachable: true, AllowsSockets: true })
-                client = new SocketIoClient(world.Server, opened, Receive, closed, space);
+                client = new SocketIoClient(world.Server, opened, Receive, closed, space, machine.Address);
             else
                 closed();
         }

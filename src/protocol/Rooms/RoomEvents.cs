@@ -55,4 +55,7 @@ public static class RoomFailures
 
     /// <summary>The operator has closed the game of that version: it begins no new match.</summary>
     public const int GameClosed = 8;
+
+    /// <summary>The player, or their address, has tried too many names that found no room to join, and may try again later.</summary>
+    public const int TooManyTries = 9;
 }

@@ -45,6 +45,16 @@ public sealed class LimitSettings
     [Range(1, 1_000_000)]
     public int SignUpsPerHour { get; init; } = 10;
 
+    /// <summary>
+    /// Names and codes of private rooms that one account, and one address, may try and miss in an hour; a friend who mistypes may
+    /// miss <see cref="MissedCodesAtOnce"/> at once.
+    /// </summary>
+    [Range(1, 1_000_000)]
+    public int MissedCodesPerHour { get; init; } = 20;
+
+    [Range(1, 1_000_000)]
+    public int MissedCodesAtOnce { get; init; } = 10;
+
     /// <summary>How far a client may fall behind in reading, in bytes of frames that wait for it, before it is dropped.</summary>
     [Range(16 * 1024, int.MaxValue)]
     public int QueuedBytes { get; init; } = 1 << 20;

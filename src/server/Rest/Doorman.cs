@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Net;
 using Microsoft.AspNetCore.Http;
 
@@ -13,7 +12,7 @@ public sealed class Doorman(Settings<LimitSettings> limits, Settings<ServerSetti
 {
     private const string ForwardedFor = "X-Forwarded-For";
 
-    private readonly Allowances requests = new(clock, burstSeconds: 5), signUps = new(clock, burstSeconds: 3600);
+    private readonly Allowances<IPAddress> requests = new(clock, burstSeconds: 5), signUps = new(clock, burstSeconds: 3600);
 
     /// <exception cref="HttpRefusal">Not now.</exception>
     public void Admit(HttpContext http)
@@ -56,26 +55,4 @@ public sealed class Doorman(Settings<LimitSettings> limits, Settings<ServerSetti
     }
 
     private static IPAddress Plain(IPAddress address) => address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address;
-
-    /// <summary>One allowance for each address that has been heard from lately.</summary>
-    private sealed class Allowances(TimeProvider clock, int burstSeconds)
-    {
-        private readonly ConcurrentDictionary<IPAddress, Allowance> addresses = new();
-        private DateTimeOffset nextSweep;
-
-        public bool TryTake(IPAddress address, double perSecond)
-        {
-            ForgetQuietAddresses(clock.GetUtcNow());
-            return addresses.GetOrAdd(address, _ => new(clock, burstSeconds)).TryTake(perSecond);
-        }
-
-        private void ForgetQuietAddresses(DateTimeOffset now)
-        {
-            if (now < nextSweep)
-                return;
-            nextSweep = now.AddMinutes(1);
-            foreach (var entry in addresses.Where(entry => entry.Value.IsUntouched))
-                addresses.TryRemove(entry);
-        }
-    }
 }

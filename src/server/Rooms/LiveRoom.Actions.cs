@@ -69,17 +69,32 @@ public sealed partial class LiveRoom
         return true;
     }
 
-    /// <summary>The owner may give an object away, and the master may give any; objects of the scene stay with the master.</summary>
+    /// <summary>
+    /// The owner may give an object away, and the master may give any, if the match agrees; objects of the scene stay with the
+    /// master. A refusal changes nothing, and the service's log tells of it.
+    /// </summary>
     public bool TransferAs(RoomMember from, OwnershipForm form)
     {
-        if (!objects.TryGetValue(form.viewId, out var item) || members.Find(member => member.Actor == form.actor) is null
-            || (item.Owner != from.Actor && Master != from))
+        if (!objects.TryGetValue(form.viewId, out var item))
+            return false;
+        if (members.Find(member => member.Actor == form.actor) is not { } to || (item.Owner != from.Actor && Master != from)
+            || !Match.MayTransfer(from, item, to))
         {
+            service.TransferRefused(this, from, item, form.actor);
             return false;
         }
         item.Owner = form.actor;
         Deliver(Others(from), RoomEvents.OwnerChanged, new OwnerChanged { viewId = item.ViewId, owner = item.Owner });
         return true;
+    }
+
+    /// <summary>The match's own change of owner, which every member hears of; nothing is sent if the member owns it already.</summary>
+    public void GiveOwnership(RoomObject item, RoomMember to)
+    {
+        if (item.Owner == to.Actor || !objects.ContainsKey(item.ViewId) || !members.Contains(to))
+            return;
+        item.Owner = to.Actor;
+        Deliver(members, RoomEvents.OwnerChanged, new OwnerChanged { viewId = item.ViewId, owner = item.Owner });
     }
 
     /// <summary>Relays a remote call to its targets but the sender, who has run it already if it was among them.</summary>

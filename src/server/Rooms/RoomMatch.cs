@@ -48,6 +48,12 @@ public class RoomMatch
 
     public virtual bool Allows(RoomMember sender, RaiseEventForm raised) => true;
 
+    /// <summary>
+    /// Whether an object may pass to another member, by its owner or the master, as the room's own rule has it. A match that
+    /// judges the game decides who may hold what; the room's rule for a member who leaves, whose objects go to the master, stands.
+    /// </summary>
+    public virtual bool MayTransfer(RoomMember from, RoomObject item, RoomMember to) => true;
+
     /// <summary>Whether the member may begin the next turn of the room's turn timer.</summary>
     public virtual bool MayBeginTurn(RoomMember member) => true;
 

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text.Json;
 
 namespace Velmora.Server;
@@ -19,6 +20,9 @@ public sealed class RoomPeer
     public int PlayerId { get; }
 
     internal Link Link { get; }
+
+    /// <summary>Where the player is connected from.</summary>
+    internal IPAddress Address => Link.Address;
 
     internal byte[] TokenHash { get; }
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Microsoft.Extensions.Logging;
 
 namespace Velmora.Server;
 
@@ -7,7 +8,8 @@ namespace Velmora.Server;
 /// named, and there share networked objects, remote calls, streams, raised events and a turn timer. It knows the player from
 /// the token, as the app's connection does. Who may join which room is decided here, under one lock; the rest is each room's.
 /// </summary>
-public sealed class RoomService(Sessions sessions, Scheduler scheduler, TimeProvider clock, Settings<RoomSettings> settings)
+public sealed class RoomService(
+    Sessions sessions, Scheduler scheduler, TimeProvider clock, Settings<RoomSettings> settings, Guesses guesses, ILogger<RoomService> log)
     : Feature
 {
     private const int LongestText = 64, MostProperties = 32, LongestValue = 512, MostPlayers = 16;
@@ -19,6 +21,7 @@ public sealed class RoomService(Sessions sessions, Scheduler scheduler, TimeProv
     private readonly Dictionary<(string Version, string Name), LiveRoom> rooms = [];
     private readonly Dictionary<string, Func<RoomMatch>> matches = [];
     private readonly Dictionary<string, Func<bool>> closedGames = [];
+    private readonly Dictionary<string, int[]> sizes = [];
     private int lastName;
 
     internal int EventsPerSecond => settings.Current.EventsPerSecond;
@@ -29,13 +32,16 @@ public sealed class RoomService(Sessions sessions, Scheduler scheduler, TimeProv
     /// Gives every room of that application version a match of the caller's. Call it from a feature's <c>Map</c>. While
     /// <paramref name="isClosed"/> holds, the version's rooms are neither made nor joined, as a closed game's tables are not.
     /// </summary>
-    public void Host(string version, Func<RoomMatch> open, Func<bool>? isClosed = null)
+    /// <param name="sizes">The numbers of players that the game is played by; a room of any other size is not made.</param>
+    public void Host(string version, Func<RoomMatch> open, Func<bool>? isClosed = null, int[]? sizes = null)
     {
         lock (gate)
         {
             matches.Add(version, open);
             if (isClosed is not null)
                 closedGames.Add(version, isClosed);
+            if (sizes is not null)
+                this.sizes.Add(version, sizes);
         }
     }
 
@@ -109,6 +115,10 @@ public sealed class RoomService(Sessions sessions, Scheduler scheduler, TimeProv
         }
     }
 
+    internal void TransferRefused(LiveRoom room, RoomMember from, RoomObject item, int to) => log.LogWarning(
+        "Room {Room} refused actor {Actor} (player {Player}) the transfer of {Prefab} {View}, made by actor {Creator}, to actor {To}",
+        room.Name, from.Actor, from.PlayerId, item.Prefab, item.ViewId, item.Creator, to);
+
     internal RoomMember? ReserveServerMember(LiveRoom room, Dictionary<string, JsonElement> properties)
     {
         lock (gate)
@@ -132,13 +142,13 @@ public sealed class RoomService(Sessions sessions, Scheduler scheduler, TimeProv
                 Answer(sent, JoinRandom(peer, request, sent));
                 break;
             case RoomEvents.Create when sent.TryRead<CreateRoomRequest>(out var request):
-                Answer(sent, Create(peer, request, sent, orJoin: false));
+                Answer(sent, Named(peer, request.name, () => Create(peer, request, sent, orJoin: false)));
                 break;
             case RoomEvents.JoinOrCreate when sent.TryRead<CreateRoomRequest>(out var request):
-                Answer(sent, Create(peer, request, sent, orJoin: true));
+                Answer(sent, Named(peer, request.name, () => Create(peer, request, sent, orJoin: true)));
                 break;
             case RoomEvents.Join when sent.TryRead<JoinRoomRequest>(out var request):
-                Answer(sent, Join(peer, request.version, request.name, sent));
+                Answer(sent, Named(peer, request.name, () => (Join(peer, request.version, request.name, sent), Joined: true)));
                 break;
             case RoomEvents.Leave:
                 lock (gate)
@@ -152,11 +162,30 @@ public sealed class RoomService(Sessions sessions, Scheduler scheduler, TimeProv
         }
     }
 
-    private static void Answer(SocketEvent sent, int failure)
+    private static void Answer(SocketEvent sent, int failure) => Answer(sent, (failure, null));
+
+    private static void Answer(SocketEvent sent, (int Failure, string? Message) answer)
     {
         // A join that succeeds is answered by the room, with what is in it.
-        if (failure != 0)
-            sent.Acknowledge(new RoomReply { code = failure, message = Explain(failure) });
+        if (answer.Failure != 0)
+            sent.Acknowledge(new RoomReply { code = answer.Failure, message = answer.Message ?? Explain(answer.Failure) });
+    }
+
+    /// <summary>
+    /// A request that names a room tells whether a room of that name is there, so it costs one of the player's tries, which is
+    /// given back only when it seats the player in that room: a failed join, a name taken, and a room made under a name that was
+    /// free are all misses. Refusals that look for no room cost nothing.
+    /// </summary>
+    private (int Failure, string? Message) Named(RoomPeer peer, string name, Func<(int Failure, bool Joined)> attempt)
+    {
+        if (name == "")
+            return (attempt().Failure, null);
+        if (guesses.Try(peer.PlayerId, peer.Address) is { } refusal)
+            return (RoomFailures.TooManyTries, refusal);
+        var (failure, joined) = attempt();
+        if (failure is 0 && joined || failure is RoomFailures.AlreadyInRoom or RoomFailures.GameClosed or RoomFailures.Invalid)
+            guesses.Found(peer.PlayerId, peer.Address);
+        return (failure, null);
     }
 
     private static string Explain(int failure) => failure switch
@@ -168,6 +197,7 @@ public sealed class RoomService(Sessions sessions, Scheduler scheduler, TimeProv
         RoomFailures.NameTaken => "A room of that name exists already",
         RoomFailures.AlreadyInRoom => "Already in a room",
         RoomFailures.GameClosed => "This game is closed for now. Please try again later.",
+        RoomFailures.TooManyTries => "Too many wrong codes. Please try again later.",
         _ => "Not a request that the service takes",
     };
 
@@ -253,29 +283,32 @@ public sealed class RoomService(Sessions sessions, Scheduler scheduler, TimeProv
         }
     }
 
-    private int Create(RoomPeer peer, CreateRoomRequest request, SocketEvent sent, bool orJoin)
+    /// <returns>Why not, and whether the player joined a room that was there rather than one made now.</returns>
+    private (int Failure, bool Joined) Create(RoomPeer peer, CreateRoomRequest request, SocketEvent sent, bool orJoin)
     {
         var options = request.options;
         if (request.version.Length is 0 or > LongestText || request.name.Length > LongestText
             || options.maxPlayers is < 2 or > MostPlayers || options.stake < 0 || options.emptyRoomTtl < 0)
         {
-            return RoomFailures.Invalid;
+            return (RoomFailures.Invalid, false);
         }
         options.emptyRoomTtl = Math.Min(options.emptyRoomTtl, settings.Current.LongestEmptySeconds * 1000);
         lock (gate)
         {
             if (WhyNot(peer, request.version) is { } refusal)
-                return refusal;
+                return (refusal, false);
+            if (sizes.GetValueOrDefault(request.version) is { } sized && !sized.Contains(options.maxPlayers))
+                return (RoomFailures.Invalid, false);
             var name = request.name;
             if (rooms.ContainsKey((request.version, name)))
-                return orJoin ? Join(peer, request.version, name, sent) : RoomFailures.NameTaken;
+                return orJoin ? (Join(peer, request.version, name, sent), true) : (RoomFailures.NameTaken, false);
             while (name.Length == 0 || rooms.ContainsKey((request.version, name)))
                 name = $"room-{++lastName}";
             var open = matches.GetValueOrDefault(request.version) ?? (() => new RoomMatch());
             var room = new LiveRoom(this, scheduler.NewMailbox(), clock, request.version, name, options, open());
             rooms.Add((room.Version, room.Name), room);
             Enter(room, peer, sent);
-            return 0;
+            return (0, false);
         }
     }
 

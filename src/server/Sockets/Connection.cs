@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Velmora.Server;
 
 /// <summary>
@@ -18,6 +20,9 @@ public sealed class Connection
     public ITable? Table => Volatile.Read(ref table);
 
     internal Link Link { get; }
+
+    /// <summary>Where the player is connected from.</summary>
+    internal IPAddress Address => Link.Address;
 
     internal byte[] TokenHash { get; set; }
 

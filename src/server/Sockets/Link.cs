@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Net;
 using System.Threading.Channels;
 
 namespace Velmora.Server;
@@ -23,9 +24,11 @@ internal sealed class Link
     private long queuedBytes;
 
     /// <param name="mostQueuedBytes">How much may wait for a client that reads slowly, or not at all, before it is dropped.</param>
-    public Link(SocketServer server, Scheduler scheduler, Allowance allowance, Allowance roomAllowance, int mostQueuedBytes)
+    /// <param name="address">The client's, as the doorman knows it.</param>
+    public Link(
+        SocketServer server, Scheduler scheduler, Allowance allowance, Allowance roomAllowance, int mostQueuedBytes, IPAddress address)
     {
-        (this.server, this.scheduler, Allowance, RoomAllowance) = (server, scheduler, allowance, roomAllowance);
+        (this.server, this.scheduler, Allowance, RoomAllowance, Address) = (server, scheduler, allowance, roomAllowance, address);
         this.mostQueuedBytes = mostQueuedBytes;
         Send(new("0" + Json.Write(new
         {
@@ -45,6 +48,9 @@ internal sealed class Link
     public Task Closing => closing.Task;
 
     public Allowance Allowance { get; }
+
+    /// <summary>Where the client is, behind the proxies that the settings trust.</summary>
+    public IPAddress Address { get; }
 
     /// <summary>The room service's events have their own, since the owners of moving objects send more of them.</summary>
     public Allowance RoomAllowance { get; }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
 
@@ -32,7 +33,7 @@ internal sealed class SocketServer(
             return;
         }
         using var socket = await http.WebSockets.AcceptWebSocketAsync();
-        var link = Open();
+        var link = Open(doorman.ClientOf(http));
         try
         {
             await WebSocketCarrier.Carry(socket, link);
@@ -45,9 +46,9 @@ internal sealed class SocketServer(
         }
     }
 
-    public Link Open()
+    public Link Open(IPAddress address)
     {
-        var link = new Link(this, scheduler, new(clock), new(clock), limits.Current.QueuedBytes);
+        var link = new Link(this, scheduler, new(clock), new(clock), limits.Current.QueuedBytes, address);
         links[link] = true;
         return link;
     }

@@ -3,7 +3,7 @@ using Poker.AddFriends.Utility;
 namespace Velmora.Server;
 
 /// <summary>Knows every table, and decides at which one a player is placed.</summary>
-public sealed class Floor(TableServices services, Operation operation, Connections connections) : Feature
+public sealed class Floor(TableServices services, Operation operation, Connections connections, Guesses guesses) : Feature
 {
     private const int FirstRoomId = 1001;
 
@@ -22,20 +22,19 @@ public sealed class Floor(TableServices services, Operation operation, Connectio
     private bool stopped;
     private int opened;
 
-    private const string NoSuchTable = "There is no table with that code.";
+    internal const string NoSuchTable = "There is no table with that code.";
 
     public override void Map(Routes routes)
     {
         routes.On(TableEvents.RegisterPlayer, (from, sent) =>
             sent.Acknowledge(new Acknowledgement { status = Register(from, sent) ? 1 : 0 }));
         routes.On(TableEvents.onleaveRoom, Leave);
-        routes.On(Events.OnLeaveRoom, Leave);
     }
 
-    /// <summary>Should the player open that table's game soon, they land there even though their app names no room.</summary>
     /// <summary>How an invitation names the table: a private room by its code, which is the only key to it.</summary>
     public string InvitationRoomId(ITable table) => games.TryGetValue(table.GameId, out var game) && game.IsPrivate ? table.RoomCode : $"{table.RoomId}";
 
+    /// <summary>Should the player open that table's game soon, they land there even though their app names no room.</summary>
     public void Invite(int playerId, ITable table)
     {
         lock (gate)
@@ -55,7 +54,7 @@ public sealed class Floor(TableServices services, Operation operation, Connectio
     internal void Offer(LiveGame game) => games.Add(game.Id, game);
 
     // The table hears of the leave first, since a game may keep the place of one who only lost the connection.
-    private static void Leave(Connection from, SocketEvent sent)
+    internal static void Leave(Connection from, SocketEvent sent)
     {
         if (from.Table is { } table)
         {
@@ -95,9 +94,19 @@ public sealed class Floor(TableServices services, Operation operation, Connectio
             return false;
         if (!game.PlacesOnRegister)
             return true;
+        // A code of a private table is a try of the player's, which costs nothing if it finds the table.
+        var guessed = game.IsPrivate && wish.roomId != "";
+        if (guessed && guesses.Try(from.PlayerId, from.Address) is { } tooMany)
+        {
+            game.Refused(from, wish.roomId, tooMany);
+            return false;
+        }
         var (account, friends) = services.Database.Read(db => (db.Account(from.PlayerId), db.FriendsOf(from.PlayerId)));
         var choice = game.Choice(sent);
-        if (Place(game, account, wish, choice, [.. friends.Select(friend => connections.Of(friend.Id)?.Table)]) is not { } table)
+        var table = Place(game, account, wish, choice, [.. friends.Select(friend => connections.Of(friend.Id)?.Table)]);
+        if (guessed && (table is not null || ReasonToRefuse(game, account, choice) is not null))
+            guesses.Found(from.PlayerId, from.Address);
+        if (table is null)
         {
             if (operation.IsClosed(game.Id))
                 from.Send(AppEvents.GameStatus, operation.GameStatus);

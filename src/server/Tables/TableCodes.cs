@@ -2,14 +2,24 @@ using Poker.AddFriends.Utility;
 
 namespace Velmora.Server;
 
-/// <summary>Answers "verifyroomid": whether a typed code names a friends table at which somebody sits.</summary>
-public sealed class TableCodes(Connections connections) : Feature
+/// <summary>
+/// Answers "verifyroomid": whether a typed code names a friends table at which somebody sits. A code that names none costs one of
+/// the player's tries of private codes.
+/// </summary>
+public sealed class TableCodes(Connections connections, Guesses guesses) : Feature
 {
-    public override void Map(Routes routes) =>
-        routes.On<RegisterPlayerRequest>(AppEvents.VerifyRoomId, (from, asked) => from.Send(AppEvents.VerifyRoomId, Verify(asked.roomId)));
+    public override void Map(Routes routes) => routes.On<RegisterPlayerRequest>(
+        AppEvents.VerifyRoomId, (from, asked) => from.Send(AppEvents.VerifyRoomId, Verify(from, asked.roomId)));
 
-    private JoinRoomRes Verify(string code) =>
-        code != "" && connections.All.Any(player => player.Table is { GameId: GameIds.AddFriends } table && table.RoomCode == code)
-            ? new() { roomId = code, success = 1 }
-            : new() { roomId = code, massage = "There is no table with that code." };
+    private JoinRoomRes Verify(Connection from, string code)
+    {
+        if (code == "")
+            return new() { roomId = code, massage = Floor.NoSuchTable };
+        if (guesses.Try(from.PlayerId, from.Address) is { } refusal)
+            return new() { roomId = code, massage = refusal };
+        if (!connections.All.Any(player => player.Table is { GameId: GameIds.AddFriends } table && table.RoomCode == code))
+            return new() { roomId = code, massage = Floor.NoSuchTable };
+        guesses.Found(from.PlayerId, from.Address);
+        return new() { roomId = code, success = 1 };
+    }
 }

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Velmora.Server;
 
 /// <summary>A limit on floods: so many a second, of which some seconds' worth, five unless given, can be saved up for a burst.</summary>
@@ -25,5 +27,46 @@ internal sealed class Allowance(TimeProvider clock, int burstSeconds = 5)
             paidUntil = next;
             return true;
         }
+    }
+
+    /// <summary>Gives back one that was taken at that rate, as if it never had been.</summary>
+    public void Return(double perSecond)
+    {
+        lock (gate)
+            paidUntil -= 1.0 / perSecond;
+    }
+
+    /// <summary>How long until one more may be taken at that rate.</summary>
+    public TimeSpan Wait(double perSecond)
+    {
+        lock (gate)
+        {
+            var now = Now;
+            return TimeSpan.FromSeconds(Math.Max(0, Math.Max(paidUntil, now) + (1.0 / perSecond) - now - burstSeconds));
+        }
+    }
+}
+
+/// <summary>One allowance for each key, such as an address, that has been heard from lately.</summary>
+internal sealed class Allowances<TKey>(TimeProvider clock, int burstSeconds) where TKey : notnull
+{
+    private readonly ConcurrentDictionary<TKey, Allowance> allowances = new();
+    private DateTimeOffset nextSweep;
+
+    public bool TryTake(TKey key, double perSecond) => Of(key).TryTake(perSecond);
+
+    public Allowance Of(TKey key)
+    {
+        ForgetQuietOnes(clock.GetUtcNow());
+        return allowances.GetOrAdd(key, _ => new(clock, burstSeconds));
+    }
+
+    private void ForgetQuietOnes(DateTimeOffset now)
+    {
+        if (now < nextSweep)
+            return;
+        nextSweep = now.AddMinutes(1);
+        foreach (var entry in allowances.Where(entry => entry.Value.IsUntouched))
+            allowances.TryRemove(entry);
     }
 }

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text;
 using Velmora.Server;
 
@@ -12,11 +13,11 @@ public sealed class MemorySocket
     private readonly Action closed;
     private Task handled = Task.CompletedTask;
 
-    internal MemorySocket(TestServer server, Action<string> received, Action closed)
+    internal MemorySocket(TestServer server, Action<string> received, Action closed, IPAddress from)
     {
         (this.server, this.received, this.closed) = (server, received, closed);
         host = server.Answering?.Get<SocketServer>();
-        Link = host?.Open();
+        Link = host?.Open(from);
     }
 
     public bool IsOpen { get; private set; } = true;

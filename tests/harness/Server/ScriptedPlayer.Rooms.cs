@@ -21,7 +21,7 @@ public sealed partial class ScriptedPlayer
     {
         rooms = new(
             world.Server, () => { }, (name, json) => RoomEvents.Add(new(name, json, world.Clock.GetUtcNow())), () => { },
-            Protocol.RoomEvents.Namespace);
+            Protocol.RoomEvents.Namespace, from);
         Settle();
         RoomAsk(AppEvents.Authenticate, new TokenForm(Token));
         return this;

@@ -20,7 +20,7 @@ public sealed partial class ScriptedPlayer
     /// <summary>Opens a new connection and authenticates it, if there is a token. An older one is left for the server to replace.</summary>
     public ScriptedPlayer Connect()
     {
-        client = new(world.Server, () => { }, (name, json) => Events.Add(new(name, json, world.Clock.GetUtcNow())), () => { });
+        client = new(world.Server, () => { }, (name, json) => Events.Add(new(name, json, world.Clock.GetUtcNow())), () => { }, from: from);
         Settle();
         return Token == "" ? this : Authenticate();
     }

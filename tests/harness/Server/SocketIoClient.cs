@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text.Json;
 using Velmora.Protocol;
 
@@ -19,10 +20,12 @@ public sealed class SocketIoClient
 
     /// <param name="received">Given an event's name and its body as JSON, which is empty if there is none.</param>
     /// <param name="space">The namespace, such as "/rooms".</param>
-    public SocketIoClient(TestServer server, Action opened, Action<string, string> received, Action closed, string space = "/")
+    /// <param name="from">The client's address; loopback unless given.</param>
+    public SocketIoClient(
+        TestServer server, Action opened, Action<string, string> received, Action closed, string space = "/", IPAddress? from = null)
     {
         (this.opened, this.received, this.space) = (opened, received, space == "/" ? "" : space + ",");
-        Socket = server.OpenSocket(Receive, closed);
+        Socket = server.OpenSocket(Receive, closed, from);
     }
 
     public MemorySocket Socket { get; }

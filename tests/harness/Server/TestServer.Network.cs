@@ -16,9 +16,10 @@ public sealed partial class TestServer
     /// <summary>
     /// A connection that carries Engine.IO text frames. If the server cannot be reached, it closes when the server settles.
     /// </summary>
-    public MemorySocket OpenSocket(Action<string> received, Action closed)
+    /// <param name="from">The client's address; loopback unless given.</param>
+    public MemorySocket OpenSocket(Action<string> received, Action closed, IPAddress? from = null)
     {
-        var socket = new MemorySocket(this, received, closed);
+        var socket = new MemorySocket(this, received, closed, from ?? IPAddress.Loopback);
         sockets.Add(socket);
         return socket;
     }

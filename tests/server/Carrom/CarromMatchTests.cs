@@ -24,14 +24,19 @@ public sealed class CarromMatchTests : IDisposable
         ann.Call(CarromRoom.ManagerView, "BeginGame", RoomEvents.All, 0).Call(CarromRoom.ManagerView, "PlayerTurn", "1");
         Assert.Equal(["BeginGame"], ben.Calls().Where(call => call.sender != 0).Select(call => call.method));
 
-        // Another's id, another stake or another size books nothing; one's own books once.
+        // Both stakes are booked as the game begins. A "betamount" in another's id, of another stake or another size is not
+        // answered; one's own is answered once, with what was booked, and books no more.
+        world.Wait(0.5);
+        Assert.Equal([Wallet - Fee, Wallet - Fee, 2 * Fee], [ann.Player.Balance, ben.Player.Balance, world.Server.OpenStakes]);
         ben.Bet(playerId: ann.Player.PlayerId).Bet(chip: 2 * Fee).Bet(mode: "4");
         ann.Bet().Bet();
         world.Wait(0.5);
-        Assert.Equal([Wallet - Fee, Wallet, 1 * Fee], [ann.Player.Balance, ben.Player.Balance, world.Server.OpenStakes]);
-        Assert.Single(ann.Player.Received(Event.BetAmount));
+        Assert.Empty(ben.Player.Received(Event.BetAmount));
+        Assert.Equal((Fee, "1000000001"), Assert.Single(ann.Player.Received(Event.BetAmount)).Read<BetAmountResponce>() is var booked
+            ? (booked.amount, booked.roomId) : default);
         ben.Bet();
         world.Wait(0.5);
+        Assert.Single(ben.Player.Received(Event.BetAmount));
         Assert.Equal([Wallet - Fee, Wallet - Fee, 2 * Fee], [ann.Player.Balance, ben.Player.Balance, world.Server.OpenStakes]);
 
         // Out of turn, off the baseline, beyond the pull, with another's actor: nothing reaches the other.
@@ -66,6 +71,93 @@ public sealed class CarromMatchTests : IDisposable
     }
 
     [Fact]
+    public void AStrikerStaysItsMakersAndThePiecesGoOnlyToThePlayerOnTurn()
+    {
+        var (ann, ben) = (new Peer(world), new Peer(world));
+        ann.Create(2);
+        ben.JoinRandom(2);
+        ann.Deal();
+        ben.Striker();
+        ann.Call(CarromRoom.ManagerView, "BeginGame", RoomEvents.All, 1);
+        var match = (CarromMatch)world.Server.Get<RoomService>().RoomOf(ann.Player.Id)!.Match;
+        var pieces = match.Room.Objects.Where(item => item.Prefab != CarromRoom.Striker).ToList();
+        Assert.All(pieces, piece => Assert.Equal(ben.Actor, piece.Owner));
+        var told = ben.Player.RoomReceived(RoomEvents.OwnerChanged).Count;
+
+        // The master takes Ben's striker and a piece, and gives her own striker away: every transfer is refused and logged.
+        ann.Transfer(ben.StrikerView, ann.Actor).Transfer(pieces[0].ViewId, ann.Actor).Transfer(ann.StrikerView, ben.Actor);
+        ann.Call(CarromRoom.ManagerView, "PlayerTurn", $"{ben.Actor}");
+        Assert.Equal(told, ben.Player.RoomReceived(RoomEvents.OwnerChanged).Count);
+        Assert.Equal(3, world.Server.Log.Lines.Count(line => line.Contains("refused actor 1")));
+        Assert.All(
+            match.Room.Objects.Where(item => item.Prefab == CarromRoom.Striker), striker => Assert.Equal(striker.Creator, striker.Owner));
+
+        // Ben strikes on his turn and hands over; the master withholds the pieces, and the match gives them to her as it names her.
+        ann.Calls();
+        ben.Call(ben.StrikerView, "MoveStriker", RoomEvents.All, new[] { 0.3f, -30f }, new[] { 0, TopBaseline, 0 }, 0);
+        Assert.Equal(["MoveStriker"], ann.Calls().Select(call => call.method));
+        ben.Call(CarromRoom.ManagerView, "HideWaitingMessage", RoomEvents.All)
+            .Call(CarromRoom.ManagerView, "HandleOwnerShip", RoomEvents.Master);
+        ann.Call(CarromRoom.ManagerView, "PlayerTurn", RoomEvents.Master);
+        Assert.Equal(ann.Actor, match.OnTurn!.Actor);
+        Assert.All(pieces, piece => Assert.Equal(ann.Actor, piece.Owner));
+        Assert.Equal(told + pieces.Count, ben.Player.RoomReceived(RoomEvents.OwnerChanged).Count);
+    }
+
+    [Fact]
+    public void EveryStakeIsBookedAsTheGameBeginsSoOneThatIsHeldBackOrBookedLateChangesNothing()
+    {
+        // Ben never books, and Ann idles on her turn until she counts as gone. His "betamount" at second 100 takes nothing more.
+        var (ann, ben) = (new Peer(world), new Peer(world));
+        ann.Create(2);
+        ben.JoinRandom(2);
+        ann.Deal();
+        ben.Striker();
+        ann.Call(CarromRoom.ManagerView, "BeginGame", RoomEvents.All, 0).Call(CarromRoom.ManagerView, "PlayerTurn", RoomEvents.Master);
+        ann.Bet();
+        world.Wait(100);
+        Assert.Equal([Wallet - Fee, Wallet - Fee, 2 * Fee], [ann.Player.Balance, ben.Player.Balance, world.Server.OpenStakes]);
+        ben.Bet();
+        world.Wait(11);
+        Assert.False(ann.Player.IsInRooms);
+        Assert.Equal([Wallet - Fee, Wallet + Fee, 0], [ann.Player.Balance, ben.Player.Balance, world.Server.OpenStakes]);
+        Assert.Single(ben.Player.Received(Event.BetAmount));
+
+        // Cara holds hers back and loses by leaving: she loses what Dan risked.
+        var (cara, dan) = (new Peer(world), new Peer(world));
+        cara.Create(2);
+        dan.JoinRandom(2);
+        cara.Deal();
+        cara.Call(CarromRoom.ManagerView, "BeginGame", RoomEvents.All, 1).Call(CarromRoom.ManagerView, "PlayerTurn", $"{dan.Actor}");
+        dan.Bet();
+        world.Wait(1);
+        cara.Player.RoomAsk(RoomEvents.Leave);
+        world.Wait(1);
+        Assert.Equal([Wallet - Fee, Wallet + Fee, 0], [cara.Player.Balance, dan.Player.Balance, world.Server.OpenStakes]);
+        world.Server.Audit();
+    }
+
+    [Theory]
+    [InlineData(RoomEvents.Create, 3)]
+    [InlineData(RoomEvents.JoinOrCreate, 3)]
+    [InlineData(RoomEvents.Create, 5)]
+    [InlineData(RoomEvents.Create, 16)]
+    public void CarromIsPlayedByTwoOrByFourOnly(string asked, int players)
+    {
+        var ann = new Peer(world);
+        var reply = Json.Read<RoomReply>(ann.Player.RoomAsk(asked, new CreateRoomRequest
+        {
+            version = CarromRoom.Version,
+            name = asked == RoomEvents.JoinOrCreate ? "4321" : "",
+            options = new() { maxPlayers = players, stake = Fee },
+        })!);
+        Assert.Equal(RoomFailures.Invalid, reply.code);
+        world.Wait(30);
+        Assert.Null(world.Server.Get<RoomService>().RoomOf(ann.Player.Id));
+        Assert.Equal(0, world.Server.OpenStakes);
+    }
+
+    [Fact]
     public void AMatchThatNeverBeganHasNoWinnerAndOneThatCannotBePaidIsVoid()
     {
         // A private room waits for the friend given its name, and takes no computer.
@@ -82,7 +174,7 @@ public sealed class CarromMatchTests : IDisposable
         Assert.Equal([Wallet, Wallet], [ann.Player.Balance, ben.Player.Balance]);
         Assert.Empty(ann.Player.Received(Event.UpdateWinner));
 
-        // A room stays closed once full, so the next match is another room's.
+        // A room stays closed once full, so the next match is another room's. Dave cannot pay: nobody's stake is taken.
         var (cara, dave) = (new Peer(world), new Peer(world));
         world.Server.SetBalance(dave.Player.Id, Fee / 2);
         cara.Create(2);
@@ -90,19 +182,17 @@ public sealed class CarromMatchTests : IDisposable
         cara.Deal();
         cara.Call(CarromRoom.ManagerView, "BeginGame", RoomEvents.All, 0);
         cara.Bet();
-        world.Wait(0.5);
-        Assert.Equal(Wallet - Fee, cara.Player.Balance);
-        dave.Bet();
         world.Wait(1);
         Assert.Equal([Wallet, Fee / 2, 0], [cara.Player.Balance, dave.Player.Balance, world.Server.OpenStakes]);
+        Assert.Empty(cara.Player.Received(Event.BetAmount));
         Assert.False(cara.Player.IsInRooms || dave.Player.IsInRooms);
         world.Server.Audit();
     }
 
     [Fact]
-    public void AStakeThatOvertakesTheBeginningOfTheGameIsBookedOnceItBegins()
+    public void AStakeAskedForBeforeTheBeginningOfTheGameIsAnsweredOnceItIsBooked()
     {
-        // The app's connection and the room's are two sockets: the master's stake may reach the server before its "BeginGame".
+        // The app's connection and the room's are two sockets: the master's "betamount" may reach the server before its "BeginGame".
         var (ann, ben) = (new Peer(world), new Peer(world));
         ann.Create(2);
         ben.JoinRandom(2);
@@ -175,30 +265,30 @@ public sealed class CarromMatchTests : IDisposable
         four[1].Call(CarromRoom.ManagerView, "BeginGame", RoomEvents.All, four[1].Actor);
         Assert.True(match.IsPlaying);
         Assert.Equal([four[1].Actor, four[3].Actor, dan.Actor, eve.Actor], match.Seats.Select(member => member.Actor));
+        world.Wait(0.5);
         Assert.Equal(Wallet, four[0].Player.Balance);
-        Assert.Equal(0, world.Server.OpenStakes);
+        Assert.Equal(4 * Fee, world.Server.OpenStakes);
     }
 
     [Fact]
-    public void AStakeBookingTriedAgainAfterTheMatchIsSettledTakesNothing()
+    public void AStakeBookingTriedAgainAfterTheMatchIsSettledTakesNothingAndTheMatchWasPlayedForNothing()
     {
         var (ann, ben) = (new Peer(world), new Peer(world));
         ann.Create(2);
         ben.JoinRandom(2);
         ann.Deal();
-        ann.Call(CarromRoom.ManagerView, "BeginGame", RoomEvents.All, 0);
-        ben.Bet();
-        world.Wait(0.5);
 
-        // Ann's booking meets a disk that cannot be written and waits to be tried again; meanwhile Ben leaves and the match is
-        // settled.
+        // The booking of the stakes meets a disk that cannot be written and waits to be tried again; meanwhile Ben leaves and the
+        // match is settled, with nothing booked.
         world.Server.SetWritable(false);
+        ann.Call(CarromRoom.ManagerView, "BeginGame", RoomEvents.All, 0);
         ann.Bet();
+        ben.Bet();
         world.Wait(0.1);
         world.Server.SetWritable(true);
         ben.Player.RoomAsk(RoomEvents.Leave);
         world.Wait(3);
-        Assert.Equal([Wallet, Wallet - Fee, 0], [ann.Player.Balance, ben.Player.Balance, world.Server.OpenStakes]);
+        Assert.Equal([Wallet, Wallet, 0], [ann.Player.Balance, ben.Player.Balance, world.Server.OpenStakes]);
         Assert.Empty(ann.Player.Received(Event.BetAmount));
         world.Server.Audit();
     }
@@ -233,26 +323,6 @@ public sealed class CarromMatchTests : IDisposable
         Assert.Equal(2 * Fee, world.Server.OpenStakes);
         world.Server.Restart();
         Assert.Equal([Wallet, Wallet, 0], [world.Server.Balance(ann.Player.Id), world.Server.Balance(ben.Player.Id), world.Server.OpenStakes]);
-    }
-
-    [Fact]
-    public void AStakeThatReachesTheDiskAfterItsMatchEndedGoesHome()
-    {
-        var (ann, ben) = Begun();
-        ann.Bet();
-        world.Wait(0.5);
-
-        // Ben's stake waits for the disk, which is full, while Ann leaves; once it has room, the settlement gets there first.
-        world.Server.SetWritable(false);
-        ben.Bet();
-        world.Wait(0.6);
-        ann.Player.RoomAsk(RoomEvents.Leave);
-        world.Wait(1.7);
-        world.Server.SetWritable(true);
-        world.Wait(3);
-
-        Assert.Equal([Wallet - Fee, Wallet, 0], [ann.Player.Balance, ben.Player.Balance, world.Server.OpenStakes]);
-        world.Server.Audit();
     }
 
     [Fact]
@@ -428,6 +498,12 @@ public sealed class CarromMatchTests : IDisposable
         }
 
         public void Striker() => Player.RoomEmit(RoomEvents.Instantiate, new InstantiateForm { viewId = StrikerView, prefab = CarromRoom.Striker });
+
+        public Peer Transfer(int viewId, int actor)
+        {
+            Player.RoomEmit(RoomEvents.TransferOwnership, new OwnershipForm { viewId = viewId, actor = actor });
+            return this;
+        }
 
         public Peer Bet(string? playerId = null, double chip = Fee, string? mode = null)
         {

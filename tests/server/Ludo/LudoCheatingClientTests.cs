@@ -1,8 +1,5 @@
-using System.Collections.Concurrent;
 using System.Text.Json;
 using Ludo.Online;
-using Models;
-using SocketIOClient;
 
 namespace Velmora.Tests;
 
@@ -59,34 +56,21 @@ public sealed class LudoCheatingClientTests
     {
         var asked = await first.HearTurn();
         var seat = asked.Body.GetProperty("position").GetInt32();
-        second.Skip(asked.Name);
+        await second.Skip(asked.Name);
         first.Asked = second.Asked = asked;
         return seat == 0 ? (first, second, 0) : (second, first, 2);
     }
 
-    private sealed class Cheat : IAsyncDisposable
+    private sealed class Cheat(StockGuest guest, StockSocket socket) : IAsyncDisposable
     {
-        private readonly RealServer real;
-        private readonly SocketIO socket;
-        private readonly BlockingCollection<(string Name, JsonElement Body)> heard = [];
-
-        private Cheat(RealServer real, string token)
-        {
-            (this.real, Token) = (real, token);
-            socket = StockSocket.Open(real, "", heard);
-        }
-
-        public string Token { get; }
+        public string Token => guest.Token;
 
         public (string Name, JsonElement Body) Asked { get; set; }
 
         public static async Task<Cheat> SignIn(RealServer real)
         {
-            var token = Json.Read<LoginResponse>(await real.Post("signGuest", $$"""{"device_id":"{{Guid.NewGuid()}}"}""")).data.token;
-            var cheat = new Cheat(real, token);
-            await cheat.socket.ConnectAsync();
-            await cheat.Ask("authenticate", new { token });
-            return cheat;
+            var guest = await StockGuest.SignIn(real);
+            return new(guest, await StockSocket.Open(real, token: guest.Token));
         }
 
         public async Task<JsonElement> Sit()
@@ -107,52 +91,19 @@ public sealed class LudoCheatingClientTests
                 ludo_type = "0",
             })).GetProperty("status").GetInt32();
 
-        public async Task<JsonElement> Ask(string name, object body)
-        {
-            var answer = new TaskCompletionSource<JsonElement>(TaskCreationOptions.RunContinuationsAsynchronously);
-            await socket.EmitAsync(name, [body], reply =>
-            {
-                using var parsed = JsonDocument.Parse(reply.RawText);
-                answer.SetResult(parsed.RootElement[0].Clone());
-                return Task.CompletedTask;
-            });
-            return await answer.Task.WaitAsync(TimeSpan.FromSeconds(20));
-        }
+        public Task<JsonElement> Ask(string name, object body) => socket.Ask(name, body);
 
-        public Task<JsonElement> Hear(string name) => Task.Run(() =>
-        {
-            while (heard.TryTake(out var next, TimeSpan.FromSeconds(40)))
-            {
-                if (next.Name == name)
-                    return next.Body;
-            }
-            throw new TimeoutException($"No \"{name}\".");
-        });
+        public Task<JsonElement> Hear(string name) => socket.Hear(name, seconds: 40);
 
         /// <summary>The next call to roll or to move.</summary>
-        public Task<(string Name, JsonElement Body)> HearTurn() => Task.Run(() =>
-        {
-            while (heard.TryTake(out var next, TimeSpan.FromSeconds(40)))
-            {
-                if (next.Name is LudoEvents.MakeDiceRoll or LudoEvents.MakeMove)
-                    return next;
-            }
-            throw new TimeoutException("No turn.");
-        });
+        public Task<(string Name, JsonElement Body)> HearTurn() =>
+            socket.Hear(next => next.Name is LudoEvents.MakeDiceRoll or LudoEvents.MakeMove, "turn", seconds: 40);
 
         /// <summary>Passes over this client's copy of a call that the other has already heard.</summary>
-        public void Skip(string name)
-        {
-            while (heard.TryTake(out var next, TimeSpan.FromSeconds(20)) && next.Name != name) { }
-        }
+        public Task<JsonElement> Skip(string name) => socket.Hear(name);
 
-        public async Task<double> Balance() =>
-            Json.Read<ProfileResponse>(await real.Post(Endpoints.GetProfile, $$"""{"token":"{{Token}}"}""")).data.balance;
+        public Task<double> Balance() => guest.Balance();
 
-        public async ValueTask DisposeAsync()
-        {
-            await socket.DisconnectAsync();
-            socket.Dispose();
-        }
+        public ValueTask DisposeAsync() => socket.DisposeAsync();
     }
 }

@@ -1,8 +1,5 @@
-using System.Collections.Concurrent;
 using System.Text.Json;
-using Models;
 using Poker.Utility;
-using SocketIOClient;
 
 namespace Velmora.Tests;
 
@@ -52,60 +49,37 @@ public sealed class PokerCheatingClientTests
 
         // Both go home: all that moved between them was the blinds, and the tip went to the house.
         foreach (var one in new[] { ann, ben })
+        {
             await one.Emit(Events.LeaveRoom, null);
-        await Task.Delay(500);
+            await one.StoodUp();
+        }
         Assert.Equal(2 * Wallet - double.Parse(tip.amount), await ann.Balance() + await ben.Balance(), 2);
     }
 
-    private sealed class Gambler : IAsyncDisposable
+    /// <summary>A guest at the table, by the stock client alone.</summary>
+    private sealed class Gambler(StockGuest guest, StockSocket socket) : IAsyncDisposable
     {
-        private readonly RealServer real;
-        private readonly SocketIO socket;
-        private readonly BlockingCollection<(string Name, JsonElement Body)> inbox = [];
-
-        private Gambler(RealServer real, string token, int playerId)
-        {
-            (this.real, Token, PlayerId) = (real, token, playerId);
-            socket = StockSocket.Open(real, "", inbox);
-        }
-
-        public string Token { get; }
-
-        public int PlayerId { get; }
+        public int PlayerId => guest.PlayerId;
 
         /// <summary>What <see cref="Hear"/> has passed over.</summary>
-        public List<(string Name, JsonElement Body)> Heard { get; } = [];
+        public List<(string Name, JsonElement Body)> Heard => socket.Heard;
 
         public static async Task<Gambler> SignIn(RealServer real)
         {
-            var login = Json.Read<LoginResponse>(await real.Post(Endpoints.GuestAccess, $$"""{"device_id":"{{Guid.NewGuid()}}"}""")).data;
-            var gambler = new Gambler(real, login.token, login.numeric_id);
-            await gambler.socket.ConnectAsync();
-            await gambler.Emit(AppEvents.Authenticate, new { token = login.token });
-            return gambler;
+            var guest = await StockGuest.SignIn(real);
+            return new(guest, await StockSocket.Open(real, token: guest.Token));
         }
 
-        public Task Emit(string name, object? body) => body is null ? socket.EmitAsync(name) : socket.EmitAsync(name, [body]);
+        public Task Emit(string name, object? body) => socket.Emit(name, body);
 
-        /// <summary>The body of the next event of that name.</summary>
-        public Task<JsonElement> Hear(string name, double seconds = 20) => Task.Run(() =>
-        {
-            while (inbox.TryTake(out var next, TimeSpan.FromSeconds(seconds)))
-            {
-                if (next.Name == name)
-                    return next.Body;
-                Heard.Add(next);
-            }
-            throw new TimeoutException($"No \"{name}\" after {string.Join(", ", Heard.TakeLast(8).Select(heard => $"{heard.Name} {heard.Body}"))}.");
-        });
+        public Task<JsonElement> Hear(string name, double seconds = 20) => socket.Hear(name, seconds);
 
-        public async Task<double> Balance() =>
-            Json.Read<ProfileResponse>(await real.Post(Endpoints.GetProfile, $$"""{"token":"{{Token}}"}""")).data.balance;
+        /// <summary>Once the player's own stack is home, the table says so with the wallet that holds it.</summary>
+        public Task<(string Name, JsonElement Body)> StoodUp() => socket.Hear(
+            heard => heard.Name == Events.LeaveSeat && heard.Body.GetProperty("playerId").GetString() == $"{PlayerId}", "own stand-up");
 
-        public async ValueTask DisposeAsync()
-        {
-            await socket.DisconnectAsync();
-            socket.Dispose();
-        }
+        public Task<double> Balance() => guest.Balance();
+
+        public ValueTask DisposeAsync() => socket.DisposeAsync();
     }
 }

@@ -232,6 +232,42 @@ public sealed class RoomServiceTests : IDisposable
         Assert.Equal("StillHere", Assert.Single(Calls(ann)).method);
     }
 
+    [Fact]
+    public void PrivateNamesCannotBeTriedOutButAFriendWhoMistypesGetsIn()
+    {
+        var host = Peer();
+        Assert.Equal(1, Create(host, "7436", visible: false).status);
+
+        // A guest tries names in order. After ten misses every try is refused before it looks, the right name too, and so is one
+        // of another account at the same address; making a room under a name, which tells that none has it, is a try as well.
+        var home = world.NewAddress();
+        var guesser = new ScriptedPlayer(world, "guessing-device", home).SignInAsGuest().ConnectRooms();
+        var tries = Enumerable.Range(1000, 12).Select(number => JoinName(guesser, $"{number}")).ToList();
+        Assert.All(tries.Take(10), reply => Assert.Equal(RoomFailures.NotFound, reply.code));
+        Assert.All(tries.Skip(10).Append(JoinName(guesser, "7436")), reply => Assert.Equal(
+            (RoomFailures.TooManyTries, "Too many wrong codes. Please try again in 3 minutes."), (reply.code, reply.message)));
+        var housemate = new ScriptedPlayer(world, "housemate-device", home).SignInAsGuest().ConnectRooms();
+        Assert.Equal(RoomFailures.TooManyTries, JoinName(housemate, "7436").code);
+        Assert.Equal(RoomFailures.TooManyTries, Json.Read<RoomReply>(housemate.RoomAsk(RoomEvents.JoinOrCreate, new CreateRoomRequest
+        {
+            version = Version,
+            name = "7436",
+            options = new() { maxPlayers = 2 },
+        })!).code);
+        Assert.Empty(host.RoomReceived(RoomEvents.PlayerEntered));
+
+        // A friend elsewhere mistypes twice and gets in. The guesser may try once more every three minutes.
+        var friend = Peer();
+        Assert.Equal(
+            [RoomFailures.NotFound, RoomFailures.NotFound],
+            new[] { JoinName(friend, "7463"), JoinName(friend, "4736") }.Select(reply => reply.code));
+        Assert.Equal(2, JoinName(friend, "7436").actor);
+        world.Wait(180);
+        Assert.Equal(
+            [RoomFailures.NotFound, RoomFailures.TooManyTries],
+            new[] { JoinName(guesser, "1012"), JoinName(guesser, "1013") }.Select(reply => reply.code));
+    }
+
     private ScriptedPlayer Peer() => world.Guest().ConnectRooms();
 
     private (ScriptedPlayer, ScriptedPlayer, ScriptedPlayer) Three()

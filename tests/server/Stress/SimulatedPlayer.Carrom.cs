@@ -7,13 +7,13 @@ namespace Velmora.Tests;
 internal sealed partial class SimulatedPlayer
 {
     /// <summary>
-    /// Carrom stakes sent on the app's line whose booking has not been seen in their purse, by match. The confirmation names the
-    /// match, but a booking may land, and its match settle, after the player has gone, unheard; the winner's word names no match.
-    /// So the player goes by its own stakes purse of each match, and counts ticks only once the match is over.
+    /// Carrom stakes of the matches whose rooms the player has joined, whose booking has not been seen in their purse. The server
+    /// books them as the game begins, which may be after the player has gone, unheard, and may settle them at once; the winner's
+    /// word names no match. So the player goes by its own stakes purse of each match, and counts ticks only once the match is over.
     /// </summary>
     private readonly Dictionary<int, CarromBet> carromBets = [];
 
-    /// <summary>Every match for which the player has sent a stake, and the stake: only these may be confirmed.</summary>
+    /// <summary>Every match whose room the player has joined, and the stake: only these may be confirmed.</summary>
     private readonly Dictionary<int, decimal> carromStaked = [];
 
     private sealed record CarromBet(CarromMatch Match, decimal Stake, decimal[] Possible, int Ticks = 200);
@@ -33,6 +33,14 @@ internal sealed partial class SimulatedPlayer
         }
         foreach (var (id, bet) in carromBets.ToList())
         {
+            // A match that began without the player, or that the player left before it began, books nothing of theirs.
+            var match = bet.Match;
+            if (!match.Seats.Any(seat => seat.PlayerId == wire.Id)
+                && (match.IsPlaying || match.IsOver || !match.Room.Members.Any(member => member.PlayerId == wire.Id)))
+            {
+                carromBets.Remove(id);
+                continue;
+            }
             var settled = possible.SelectMany(_ => bet.Possible, (sum, back) => sum - bet.Stake + back).Distinct().ToList();
             if (!possible.Contains(held[Purse.Wallet(wire.Id)]) && settled.Contains(held[Purse.Wallet(wire.Id)]))
             {
@@ -68,7 +76,8 @@ internal sealed partial class SimulatedPlayer
     /// <summary>
     /// Online carrom through the room service: comes into a random room of a size and stake, or opens one, which computer players
     /// fill if nobody comes. As master it deals and begins the match and names each next player; on its own turns it lets the turn
-    /// pass unplayed, or lets the clock run out, or walks away. It books its stake once the match has begun, now and then twice.
+    /// pass unplayed, or lets the clock run out, or walks away. Its stake is the server's to book as the match begins; it asks for it
+    /// once the match has begun, now and then twice.
     /// </summary>
     private sealed class CarromVisit(SimulatedPlayer player) : TurnVisit(player)
     {
@@ -101,6 +110,7 @@ internal sealed partial class SimulatedPlayer
                 return false;
             (actor, Room) = (reply.actor, match.Id);
             Instantiate((actor * RoomEvents.ViewsPerActor) + 900, CarromRoom.Striker);
+            MayBeStaked(match);
             return true;
         }
 
@@ -175,11 +185,13 @@ internal sealed partial class SimulatedPlayer
         {
             Wire.Emit(Event.BetAmount, new BetRequest { playerId = Wire.PlayerId, chip = (float)stake, gameMode = $"{size}" });
             staked = true;
-            if (Player.turnStakes.ContainsKey(Room) || Player.carromBets.ContainsKey(Room)
-                || Rooms.RoomOf(Wire.Id)?.Match is not CarromMatch match || match.Id != Room)
-            {
+        }
+
+        /// <summary>A room joined is a stake that the server may book, should the game begin with the player in it.</summary>
+        private void MayBeStaked(CarromMatch match)
+        {
+            if (Player.turnStakes.ContainsKey(Room) || Player.carromBets.ContainsKey(Room))
                 return;
-            }
             Player.carromStaked[Room] = stake;
             // A side of two shares what everyone booked, and computer players stake as much as a person.
             var sides = size / 2;

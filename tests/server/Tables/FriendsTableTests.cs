@@ -52,6 +52,36 @@ public sealed class FriendsTableTests : IDisposable
         Assert.Equal((code, 1), Register(ben, invitation.roomId) is var joined ? (joined.roomId, joined.success) : default);
     }
 
+    [Fact]
+    public void TableCodesCannotBeTriedOutButAFriendWhoMistypesGetsIn()
+    {
+        var code = Register(world.Guest(), "", seat: 3).roomId;
+        var wrong = Enumerable.Range(0, 12).Select(number => $"{100_000 + number}").Where(guess => guess != code).Take(11).ToList();
+
+        // Ten wrong codes, checked or registered with, and then every try from that account or that address is refused before it
+        // looks, the right code too.
+        var home = world.NewAddress();
+        var guesser = new ScriptedPlayer(world, "guessing-device", home).SignInAsGuest();
+        var misses = wrong.Take(10).Select((guess, number) => number % 2 == 0 ? Verify(guesser, guess) : Register(guesser, guess)).ToList();
+        Assert.All(misses, reply => Assert.Equal((0, "There is no table with that code."), (reply.success, reply.massage)));
+        var housemate = new ScriptedPlayer(world, "housemate-device", home).SignInAsGuest();
+        var refusals = new[] { Verify(guesser, wrong[10]), Verify(guesser, code), Register(guesser, code), Verify(housemate, code) };
+        foreach (var refused in refusals)
+            Assert.Equal((0, "Too many wrong codes. Please try again in 3 minutes."), (refused.success, refused.massage));
+
+        // A friend elsewhere mistypes twice, then checks the code and sits down with it, which cost nothing more.
+        var friend = world.Guest();
+        Assert.Equal([0, 0], new[] { Verify(friend, wrong[0]), Verify(friend, wrong[1]) }.Select(reply => reply.success));
+        for (var again = 0; again < 9; again++)
+            Assert.Equal(1, Verify(friend, code).success);
+        Assert.Equal(1, Register(friend, code).success);
+    }
+
+    private static JoinRoomRes Verify(ScriptedPlayer player, string code) =>
+        player.Ask<JoinRoomRes>(
+            AppEvents.VerifyRoomId,
+            new RegisterPlayerRequest { playerId = player.PlayerId, gameId = $"{GameIds.AddFriends}", roomId = code });
+
     // The app asks for its seat before the room has answered.
     private static JoinRoomRes Register(ScriptedPlayer player, string code, int seat = 0)
     {

@@ -30,6 +30,7 @@ public sealed partial class CarromGameManager
     public readonly Label matchcode = new Label(TextStyle.Banner.Sized(80)).Named("MatchCode");
     public readonly Label errorText = new Label(TextStyle.Hint).Named("ErrorText");
     public readonly Node shareRoomIdPanel, roomJoinFailedPanel;
+    public readonly Label roomJoinFailedText = new Label(TextStyle.Body).Wrap(620, Align.Centre).Named("JoinFailedText");
 
     /// <summary>The player's own badge of a king or a queen.</summary>
     public readonly Picture king = new Picture("lobby/king").Named("King").Hidden(), queen = new Picture("lobby/queen").Named("Queen").Hidden();
@@ -81,7 +82,7 @@ public sealed partial class CarromGameManager
         }.Padded(48, 30).On(NewsPlate).Named("ShareRoomId").Hidden();
         roomJoinFailedPanel = new Popup("Room Not Found")
         {
-            new Label(TextStyle.Body, "There is no room of that code, or it is full."),
+            roomJoinFailedText,
             Buttons.Primary("Home", LeaveAndGoHome, Icon.HomeVariant).Named("JoinFailedHome").Sized(300, 96),
         }.Named("RoomJoinFailed").Hidden();
         chatMessagePanel = new Popup("Chat", 820) { quick, freeText.With(new Row(gap: 16) { messageBox, sendMessageButton }) }

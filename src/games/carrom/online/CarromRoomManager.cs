@@ -138,6 +138,10 @@ public sealed class CarromRoomManager : Component
             if (TurnedBack(failure) || Mode == LevelManager.GameMode.MULTIPLAYER)
                 return;
             SearchingText("The room could not be joined.");
+            // The service says so plainly when the player may try no more codes for now.
+            gamemanager.roomJoinFailedText.Text = failure.Code == RoomFailures.TooManyTries
+                ? failure.Message
+                : "There is no room of that code, or it is full.";
             gamemanager.roomJoinFailedPanel.Visible = true;
         });
         Room.Disconnected.Listen(this, cause =>

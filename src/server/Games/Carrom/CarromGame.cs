@@ -4,9 +4,10 @@ using Carrom;
 namespace Velmora.Server;
 
 /// <summary>
-/// Online carrom: the room service's carrom rooms get a <see cref="CarromMatch"/>, and the app's connection books the stakes
-/// ("betamount") and tells the winner ("updatewinners"). Each stake waits in the player's stakes of the match until the
-/// server knows the winner, when the winners share all that was booked; a stop in between returns it at the next start.
+/// Online carrom: the room service's carrom rooms get a <see cref="CarromMatch"/>, which books every person's stake as the game
+/// begins; the app's connection asks what was booked ("betamount") and tells the winner ("updatewinners"). Each stake waits in
+/// the player's stakes of the match until the server knows the winner, when the winners share all that was booked; a stop in
+/// between returns it at the next start. Carrom is played by two or by four.
 /// </summary>
 public sealed class CarromGame(
     RoomService rooms, Database database, Scheduler scheduler, Connections connections, Rounds rounds, Operation operation, Random chance)
@@ -30,7 +31,7 @@ public sealed class CarromGame(
 
     public override void Map(Routes routes)
     {
-        rooms.Host(CarromRoom.Version, () => new CarromMatch(this), () => operation.IsClosed(GameIds.Carrom));
+        rooms.Host(CarromRoom.Version, () => new CarromMatch(this), () => operation.IsClosed(GameIds.Carrom), sizes: [2, 4]);
         routes.On(Event.BetAmount, (from, sent) =>
         {
             if (sent.TryRead<BetRequest>(out var asked) && rooms.RoomOf(from.PlayerId) is { Match: CarromMatch match } room)
@@ -48,46 +49,36 @@ public sealed class CarromGame(
     internal int NewMatchId() => 1_000_000_000 + Interlocked.Increment(ref lastMatch);
 
     /// <summary>
-    /// Takes the stake from the wallet; if it cannot be paid, everything booked in the match goes back at once. A booking that
-    /// is tried again after the match's books have closed, settled or void, takes nothing, or it would stay open.
+    /// Takes every person's stake from their wallet in one transaction, as the match begins. If one cannot pay, nobody's is taken
+    /// and the match is void. A booking that is tried again after the match's books have closed, settled or void, takes nothing,
+    /// or it would stay open.
     /// </summary>
-    internal void Book(CarromMatch match, Connection from, Chips stake)
-    {
-        var player = from.PlayerId;
-        var people = match.People.ToList();
-        WriteSurely(
-            tx =>
-            {
-                if (match.BooksClosed)
-                    return Booking.Late;
-                if (tx.TryMove(Purse.Wallet(player), Purse.Stakes(player, match.Id), stake, "stake"))
-                    return Booking.Booked;
-                match.BooksClosed = true;
-                foreach (var person in people)
-                    tx.TryMove(Purse.Stakes(person, match.Id), Purse.Wallet(person), tx.Balance(Purse.Stakes(person, match.Id)), "stake returned");
-                return Booking.Unpaid;
-            },
-            booked => match.Room.Post(() =>
-            {
-                if (booked == Booking.Unpaid)
-                    match.Voided();
-                if (booked != Booking.Booked)
-                    return;
-                match.Booked.Add(player);
-                from.Send(Event.BetAmount, new BetAmountResponce
-                {
-                    massage = "Stake booked",
-                    playerId = player.ToString(CultureInfo.InvariantCulture),
-                    roomId = match.Id.ToString(CultureInfo.InvariantCulture),
-                    amount = (float)stake.Amount,
-                });
-            }));
-    }
+    internal void Book(CarromMatch match, IReadOnlyList<int> people, Chips stake) => WriteSurely(
+        tx =>
+        {
+            if (match.BooksClosed)
+                return Booking.Late;
+            var paid = people.TakeWhile(person => tx.TryMove(Purse.Wallet(person), Purse.Stakes(person, match.Id), stake, "stake"))
+                .ToList();
+            if (paid.Count == people.Count)
+                return Booking.Booked;
+            match.BooksClosed = true;
+            foreach (var person in paid)
+                tx.Move(Purse.Stakes(person, match.Id), Purse.Wallet(person), stake, "stake returned");
+            return Booking.Unpaid;
+        },
+        booked => match.Room.Post(() =>
+        {
+            if (booked == Booking.Unpaid)
+                match.Voided();
+            else if (booked == Booking.Booked)
+                match.Booked(stake);
+        }));
 
     /// <summary>
     /// Pays the winners all that was booked, shared equally, in one transaction with every player's round; computer players stake
-    /// the house's chips. A winner who booked nothing is paid nothing. Then every player of the match hears of it. With no
-    /// winner, every stake goes back.
+    /// the house's chips. Every person's stake was booked together, or none was, and then the match is played for nothing. Then
+    /// every player of the match hears of it. With no winner, every stake goes back.
     /// </summary>
     internal void Settle(CarromMatch match, IReadOnlyList<RoomMember> winners)
     {

@@ -5,10 +5,9 @@ namespace Velmora.Server;
 
 public sealed partial class CarromMatch
 {
-    private readonly HashSet<int> booking = [];
-
-    // The app's connection and the room's are two sockets, so a player's stake may come before the game that it is for.
-    private readonly Dictionary<int, (Connection From, BetRequest Asked)> early = [];
+    // Those whose app has asked for its stake, to be answered once with what was booked.
+    private readonly Dictionary<int, Connection> asking = [];
+    private readonly HashSet<int> answered = [];
 
     /// <summary>
     /// Set by the transaction that settles the match or voids it, on the one writer's thread, which alone reads it: a booking
@@ -16,8 +15,8 @@ public sealed partial class CarromMatch
     /// </summary>
     internal bool BooksClosed { get; set; }
 
-    /// <summary>Those who booked their stake, as they landed on disk.</summary>
-    internal HashSet<int> Booked { get; } = [];
+    /// <summary>What each person of the match staked, once it is on disk; null until then, and for a match played for nothing.</summary>
+    internal Chips? Staked { get; private set; }
 
     /// <summary>The players of the match whom the server does not play.</summary>
     internal IEnumerable<int> People => seats.Where(member => !member.IsServerPlayed).Select(member => member.PlayerId);
@@ -25,36 +24,58 @@ public sealed partial class CarromMatch
     internal int ComputerCount => seats.Count(member => member.IsServerPlayed);
 
     /// <summary>
-    /// A player's own stake, once, for a game that has begun: the body must name the sender, this room's stake and its size.
-    /// Anything else books nothing and is not answered.
+    /// A player's "betamount". The server books every seat's stake itself as the game begins, so that nobody plays at risk while
+    /// another does not; this only asks to be told what was booked, once. The body must name the sender, this room's stake and
+    /// its size. Anything else, and any ask in a match that has not begun or books nothing, is not answered.
     /// </summary>
     internal void Bet(Connection from, BetRequest asked)
     {
-        if (phase == Phase.Waiting && Room.Members.Any(member => member.PlayerId == from.PlayerId))
-        {
-            early[from.PlayerId] = (from, asked);
-            return;
-        }
-        var stake = game.StakeOf(Room.Stake);
-        if (phase != Phase.Playing || stake is not { } chips || !seats.Exists(member => member.PlayerId == from.PlayerId)
+        if (!Room.Members.Any(member => member.PlayerId == from.PlayerId) && !seats.Exists(member => member.PlayerId == from.PlayerId)
             || asked.playerId != from.PlayerId.ToString(CultureInfo.InvariantCulture) || (double)asked.chip != Room.Stake
-            || asked.gameMode != Room.MaxPlayers.ToString(CultureInfo.InvariantCulture) || !booking.Add(from.PlayerId))
+            || asked.gameMode != Room.MaxPlayers.ToString(CultureInfo.InvariantCulture) || game.StakeOf(Room.Stake) is null)
         {
             return;
         }
-        game.Book(this, from, chips);
+        // The app's connection and the room's are two sockets, so the ask may come before the game that it is for.
+        asking[from.PlayerId] = from;
+        AnswerStakes();
     }
 
-    /// <summary>The stakes that came before the game began, now that it has.</summary>
-    private void BookEarlyStakes()
+    /// <summary>
+    /// Every person's stake, in one transaction, as the game begins; a room of a stake that the lobby does not offer plays for
+    /// nothing.
+    /// </summary>
+    private void BookStakes()
     {
-        var waiting = early.Values.ToList();
-        early.Clear();
-        foreach (var (from, asked) in waiting)
-            Bet(from, asked);
+        if (game.StakeOf(Room.Stake) is { } stake)
+            game.Book(this, [.. People], stake);
     }
 
-    /// <summary>A player could not pay: everything booked has gone back, and the match ends with nobody's win.</summary>
+    /// <summary>The stakes are on disk.</summary>
+    internal void Booked(Chips stake)
+    {
+        Staked = stake;
+        AnswerStakes();
+    }
+
+    private void AnswerStakes()
+    {
+        if (Staked is not { } stake)
+            return;
+        foreach (var (player, from) in asking.Where(entry => answered.Add(entry.Key)).ToList())
+        {
+            from.Send(Event.BetAmount, new BetAmountResponce
+            {
+                massage = "Stake booked",
+                playerId = player.ToString(CultureInfo.InvariantCulture),
+                roomId = Id.ToString(CultureInfo.InvariantCulture),
+                amount = (float)stake.Amount,
+            });
+        }
+        asking.Clear();
+    }
+
+    /// <summary>A player could not pay: nothing was booked, and the match ends with nobody's win.</summary>
     internal void Voided()
     {
         if (phase is Phase.Over or Phase.Void)

@@ -244,8 +244,9 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
         for (var id = 0; id < dealt.Count; id++)
             pieceOfView[dealt[id].ViewId] = id;
         (nextSeat, step) = (firstSeat, Step.Named);
+        PiecesTo(seats[firstSeat]);
         WatchMaster();
-        BookEarlyStakes();
+        BookStakes();
         return true;
     }
 
@@ -270,6 +271,7 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
         }
         (seat, nextSeat, step, judged) = (nextSeat, -1, Step.Aiming, null);
         expected.Clear();
+        PiecesTo(seats[seat]);
         SetBoards();
         Watch(LongestTurn, () =>
         {

@@ -14,6 +14,12 @@ public sealed class FriendsTableGame(Floor floor, TableTalk talk) : LiveGame(flo
     protected override TalkRules Talk =>
         new(Events.OnSendMessage, Events.OnReceivedMessage, Events.OnSendGift, Events.OnReceiveGift, GiftStyle.BetweenSeats);
 
+    public override void Map(Routes routes)
+    {
+        base.Map(routes);
+        routes.On(Events.OnLeaveRoom, Floor.Leave);
+    }
+
     public override Table Open(Room room, Chips balance) => new FriendsTable(room);
 
     public override void Refused(Connection player, string roomId, string reason) =>
