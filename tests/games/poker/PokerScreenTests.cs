@@ -236,6 +236,22 @@ public sealed class PokerScreenTests : IDisposable
         Assert.Equal(leaves + 2, app.Emitted(Events.LeaveRoom).Count);
     }
 
+    /// <summary>One whom the table stands up is told why, and the footer says it until they sit again.</summary>
+    [Fact]
+    public void OneWhomTheTableStandsUpIsToldWhy()
+    {
+        SeatUserBeside("7");
+        const string Why = "Stood up: your stack fell below the ₹100 big blind";
+        app.Push(Events.LeaveSeat, new OnLeaveSeat { playerId = app.PlayerId, balance = 999_040, message = Why }).Wait(0.5)
+            .Screenshot("poker-stood-up");
+        Assert.Equal((Why + ". Take a free seat to play again.", Why), (app.Text("WatchText"), app.Text("FooterText")));
+        Assert.False(app.Manager().CurrentPlayer.IsCurrentPlayerSeated);
+
+        app.Click("Now Watching/OK").Sit(seat: 2);
+        app.Push(Events.LeaveSeat, new OnLeaveSeat { playerId = app.PlayerId, balance = 999_000 }).Wait(0.1);
+        Assert.Equal("Please wait for next round to start", app.Text("FooterText"));
+    }
+
     [Fact]
     public void ATipCostsTheSmallBlindFromTheWallet()
     {
@@ -304,6 +320,27 @@ public sealed class PokerScreenTests : IDisposable
         Assert.True(app.View("8").IsFold);
     }
 
+    /// <summary>One who sits down while a hand runs sees it as it stands: the others' cards face down, their folds, stacks and bets.</summary>
+    [Fact]
+    public void SittingDownMidHandKeepsTheOthersCardsFoldsStacksAndBets()
+    {
+        app.Push(Events.OnCurrentTimer, PokerTable.Snapshot(PokerTable.Player("7", 0, "Asha"), PokerTable.Player("8", 3, "Ravi"), PokerTable.Player("9", 4, "Meera")))
+            .WaitFor("BuyIn").Click("BuyIn/Close")
+            .Push(Events.PassCard, new PassCard { cardArray = [new() { playerId = "7" }, new() { playerId = "8" }, new() { playerId = "9" }] }).Wait(2)
+            .Push(Events.Bet, new OnBet { playerId = "7", betAmount = 50, chips = "9950" })
+            .Push(Events.Fold, new OnFold { playerId = "8" })
+            .Push(Events.CurrPlay, new CurrPlay { playerId = "9" }).Wait(10);
+        app.Sit(seat: 2).Wait(0.5).Screenshot("poker-sat-mid-hand");
+
+        var (asha, ravi, meera) = (app.View("7"), app.View("8"), app.View("9"));
+        Assert.Equal([3, 4, 0, 1, 2], app.Manager().Players.Select(player => player.Seat));
+        Assert.Equal((true, true, "Card back", "₹9950", "₹50", false), (asha.HasCards, asha.Card1.Visible, asha.Card1.Sprite!.Name,
+            asha.Balance.Text, asha.Bet.Text, asha.IsFold));
+        Assert.True(asha.Bet.Visible);
+        Assert.Equal((true, true, false), (ravi.HasCards, ravi.IsFold, ravi.Card1.Visible));
+        Assert.Equal((meera, 0.66f), (app.Manager().bar, meera.Timer.FillAmount), (a, b) => a.Item1 == b.Item1 && Math.Abs(a.Item2 - b.Item2) < 0.03f);
+    }
+
     [Fact]
     public void ALineOfChatShowsOnItsSpeakersSeatAndAGiftIsAimedAtOne()
     {
@@ -325,6 +362,7 @@ public sealed class PokerScreenTests : IDisposable
         app.Push(Events.OnCurrentTimer, PokerTable.Snapshot(PokerTable.Player("7", 0, "Asha"), PokerTable.Player("8", 1, "Ravi"), PokerTable.Player("9", 3, "Meera")))
             .WaitFor("BuyIn").Click("BuyIn/Close")
             .Push(Events.PassCard, new PassCard { cardArray = [new() { playerId = "7" }, new() { playerId = "8" }, new() { playerId = "9" }] }).Wait(2);
+        Assert.Equal((true, ""), (app.Shows("Pot"), app.Text("PotText")));
         ChipsShare Share(string id, double won, double chips, string hand = "") =>
             new() { playerId = id, winValue = won, chips = chips, strName = hand, handName = hand };
         app.Push(Events.ChipsShare, Share("7", 300, 5_300, "Flush"))

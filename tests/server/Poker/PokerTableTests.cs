@@ -217,7 +217,7 @@ public sealed class PokerTableTests : IDisposable
         second.WaitFor(Events.StartPlay);
         second.Emit(Events.Bet);
         var broke = first.WaitFor<OnLeaveSeat>(Events.LeaveSeat, seconds: 60);
-        Assert.Equal((1_000_000 - 100_000, "You were stood up: your stack fell below the big blind of ₹10000."), (broke.balance, broke.message));
+        Assert.Equal((1_000_000 - 100_000, "Stood up: your stack fell below the ₹10000 big blind"), (broke.balance, broke.message));
         Assert.Equal("", second.WaitFor<OnLeaveSeat>(Events.LeaveSeat).message);
 
         // A turn that runs out checks or folds; the next one stands the player up.
@@ -237,7 +237,7 @@ public sealed class PokerTableTests : IDisposable
         Assert.True(folds[^1].removePlayer);
         Assert.Single(folds, fold => fold.removePlayer);
         var stood = third.WaitFor<OnLeaveSeat>(Events.LeaveSeat, seconds: 10);
-        Assert.Equal((third.PlayerId, "You were stood up: two turns in a row ran out."), (stood.playerId, stood.message));
+        Assert.Equal((third.PlayerId, "Stood up: two turns in a row ran out"), (stood.playerId, stood.message));
         Assert.DoesNotContain(second.Received(Events.LeaveSeat), sent => sent.Read<OnLeaveSeat>().message != "");
     }
 

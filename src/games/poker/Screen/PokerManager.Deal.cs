@@ -34,7 +34,7 @@ public sealed partial class PokerManager
         AppUtils.PrintLog($"IsRoundStarted: {IsRoundStarted}", SocketHandler.LogColor);
         if (IsRoundStarted)
             return;
-        (IsFirstRound, IsRoundStarted, potTxtBoard.Visible) = (false, true, PotValue > 0);
+        (IsFirstRound, IsRoundStarted, potTxtBoard.Visible) = (false, true, true);
         if (deal.cardArray.Count == 0)
             TakeShuffle(deal.shuffle);
         ShowStatus("Dealing Cards");
@@ -46,7 +46,7 @@ public sealed partial class PokerManager
 
     public void OnCenterCardOpenConnected(CenterCardOpen street)
     {
-        potTxtBoard.Visible = PotValue > 0;
+        potTxtBoard.Visible = true;
         AppUtils.PrintLog("Pot: " + AppUtils.ToCurrencyFormat(street.potValue), SocketHandler.LogColor);
         Run(Street(street));
     }

@@ -3,6 +3,7 @@ namespace Poker;
 public sealed partial class PokerManager
 {
     private const float FooterMiddle = 150;
+    private const string TakenOffText = "You have been taken off your seat. Take a free seat to play again.";
 
     private static readonly BoxSprite BlockerVeil = new() { Fill = Palette.Night.Alpha(0.35f) };
 
@@ -11,6 +12,7 @@ public sealed partial class PokerManager
     private readonly Label footerText = new Label(TextStyle.Heading.Sized(30)).Named("FooterText").Fit(760);
     private readonly Label OnlinePlayer = new Label(TextStyle.Small).Named("FriendsOnline").Fit(34);
     private readonly Label tipText = new(TextStyle.Button.Sized(26));
+    private readonly Label watchText = new Label(TextStyle.Body, TakenOffText).Named("WatchText");
     private readonly Button standUp;
     private readonly InfoScript info = new((_, _) => { }, ["Blinds", "Buy-in", "Payout"]);
 
@@ -104,7 +106,7 @@ public sealed partial class PokerManager
         UserActionBlocker.With(Controls.Spinner(72)),
         NowWatchPanel.With(
             Controls.Emblem(Icon.Eye),
-            new Label(TextStyle.Body, "You have been taken off your seat. Take a free seat to play again.").Wrap(600),
+            watchText.Wrap(600),
             Buttons.Primary("OK", NowWatchPanel.Close)),
         new BuyPokerChipsScript(),
         info,

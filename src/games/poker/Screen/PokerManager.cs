@@ -235,11 +235,13 @@ public sealed partial class PokerManager : TableScreen, IRunningTable
         while (true)
         {
             TipButton.Visible = standUp.Visible = CurrentPlayer.IsCurrentPlayerSeated;
+            if (CurrentPlayer.IsCurrentPlayerSeated)
+                StoodUpBecause = "";
             if (EmptyFooter.Visible)
             {
                 footerText.Text = Players.TrueForAll(player => player.Filled.Visible) && !CurrentPlayer.IsCurrentPlayerSeated
                     ? "Table Is Full!!"
-                    : "Please wait for next round to start";
+                    : StoodUpBecause != "" ? StoodUpBecause : "Please wait for next round to start";
             }
             yield return Wait.NextStep;
         }

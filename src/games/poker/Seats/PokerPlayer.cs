@@ -232,8 +232,12 @@ public sealed partial class PokerPlayer : View, ITableSeat
         OtherBalance?.Text = Balance.Text;
     }
 
+    /// <summary>The amount that the bet label holds.</summary>
+    public double ShownBet { get; private set; }
+
     public void SetBetVisible(bool visible, double bet)
     {
+        ShownBet = bet;
         Bet.Text = "₹" + AppUtils.ToCurrencyFormat(bet);
         var shown = visible && bet > 0 && !IsCurrentPlayerSeated;
         BetBg.Visible = BetLogo.Visible = Bet.Visible = shown;

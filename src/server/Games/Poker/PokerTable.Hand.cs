@@ -10,7 +10,7 @@ internal sealed partial class PokerTable
     private const double AfterAct = 0.4, StreetShown = 1.2, RunOutPause = 2, FirstWinner = 1, PerWinner = 4, AfterReset = 2;
 
     private const int TimeOutsToStand = 2;
-    private const string TimedOutText = "You were stood up: two turns in a row ran out.";
+    private const string TimedOutText = "Stood up: two turns in a row ran out";
 
     private PokerHand? hand;
     private Dictionary<int, PokerSeat> dealtIn = [];
@@ -268,7 +268,7 @@ internal sealed partial class PokerTable
             if (seat.Person is { } person && (leaving.Contains(person) || stood.Contains(person)))
                 StandUp(person);
             else if (seat.Person is { } broke && seat.Stack < bigBlind)
-                StandUp(broke, why: $"You were stood up: your stack fell below the big blind of ₹{AmountText.Of(bigBlind.Amount)}.");
+                StandUp(broke, why: $"Stood up: your stack fell below the ₹{AmountText.Of(bigBlind.Amount)} big blind");
             else if (seat.Person is { IsPresent: false })
                 KeepFor(seat);
         }
