@@ -22,6 +22,14 @@ public sealed class PokerScreenTests : IDisposable
         app.Push(Events.OnCurrentTimer, PokerTable.Snapshot(PokerTable.Player("7", 0, "Asha"), PokerTable.Player("8", 3, "Ravi")))
             .WaitFor("BuyIn").Wait(0.5).Screenshot("poker-buy-in");
         Assert.Equal(["Table Blinds: ₹50 / ₹100", "₹1000", "₹10000"], [app.Text("BlindsText"), app.Text("MinChips"), app.Text("MaxChips")]);
+        Assert.Contains(app.Manager().Table.Sprite!, app.Manager().TableSprites);
+
+        // Chevrons point at the user's own free seat, a frame further at each step.
+        var arrow = app.Find<Picture>("ArrowLeft");
+        var frame = arrow.Sprite;
+        app.Wait(0.05);
+        Assert.True(app.Shows("SitArrows"));
+        Assert.NotSame(frame, arrow.Sprite);
 
         app.Click("BuyIn/Join");
         app.Stage.Enter();
@@ -35,6 +43,7 @@ public sealed class PokerScreenTests : IDisposable
 
         Assert.Equal([3, 4, 0, 1, 2], app.Manager().Players.Select(player => player.Seat));
         Assert.Equal(("Asha", "Ravi"), (app.Manager().Players[2].PlayerName, app.Manager().Players[0].PlayerName));
+        Assert.False(app.Shows("SitArrows"));
     }
 
     [Fact]
@@ -141,6 +150,7 @@ public sealed class PokerScreenTests : IDisposable
         app.Push(Events.ChipsShare, new ChipsShare
         {
             playerId = app.PlayerId,
+            seat = 2,
             winValue = 650,
             chips = 1350,
             strName = "Straight",
@@ -155,6 +165,8 @@ public sealed class PokerScreenTests : IDisposable
                 new() { playerId = "8", strName = "Pair", card1 = "2d", card2 = "6s", card1Index = "25", card2Index = "47" },
             ],
         }).Wait(1.5).Screenshot("poker-showdown");
+        Assert.Equal(("₹650", true), (app.Text("WinShare0"), app.Shows("WinShare0")));
+        Assert.Equal((true, 2, 1350.0), (app.Manager().winShareChe[0], app.Manager().winShareValue[0], app.Manager().winChips[0]));
         Assert.Equal(("2 of Diamonds", true), (ravi.DisplayCard1.Sprite!.Name, ravi.DisplayCard1.Visible));
         Assert.Equal("Pair", app.Text($"Seat{ravi.Slot}/LossHand"));
         Assert.Equal([true, true, false], app.Manager().CommunityCards.Take(3).Select(card => card!.card.Tint == Color.White));
@@ -162,6 +174,8 @@ public sealed class PokerScreenTests : IDisposable
         app.Wait(1);
         Assert.Equal("₹1350", own.Balance.Text);
 
+        app.Wait(2);
+        Assert.Equal((false, false), (app.Shows("WinShare0"), app.Manager().winShareChe[0]));
         app.Push(Events.Reset, new Reset { playerBalance = [new() { playerId = app.PlayerId, balance = 999_000 }] }).Wait(0.6);
         Assert.Equal((false, false), (app.Shows("Pot"), own.Card1.Visible));
     }

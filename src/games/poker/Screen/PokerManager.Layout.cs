@@ -1,3 +1,5 @@
+using Poker.UI;
+
 namespace Poker;
 
 public sealed partial class PokerManager
@@ -45,7 +47,10 @@ public sealed partial class PokerManager
 
     public Node UserActionBlocker { get; } = new Picture(BlockerVeil).Named("Blocker").Stretched().Solid().Hidden();
 
-    public Picture Table { get; } = new("table_kit/table");
+    /// <summary>The felt, laid anew with one of <see cref="TableSprites"/> at each visit.</summary>
+    public Picture Table { get; } = new Picture().Named("Felt");
+
+    public List<Sprite> TableSprites { get; } = [.. new[] { "emerald", "sapphire", "garnet" }.Select(hue => Stage.Current.Content.Sprite("poker/table_" + hue))];
 
     public Row potTxtBoard { get; } = new Row(gap: 10).Named("Pot").Hidden();
 
@@ -93,9 +98,11 @@ public sealed partial class PokerManager
             .With(new Picture(ChipArt.Of(10_000)).Sized(44), potText).At(Places.Pot),
         CardsHolder,
         StatusPanel.Padded(36, 0).AtLeast(320, 58).On(Faces.Medallion).With(statusText).At(Places.Status),
-        new Node("Seats").Stretched().With(Players.Select(player => new Node().Stretched().With(player))),
+        new Node("Seats").Stretched().With(Players.Select(player => new Node().Stretched().With(player))).With(new PokerUi(CurrentPlayer.ArrowImages)),
         DealerDialog.Padded(28, 16).On(PokerFaces.Speech).Pivoted(Anchor.BottomLeft).At(Places.Shoe + new Vector2(120, 40)).With(dealerText),
         OtherObjHolder,
+        new Node("WinLabels").Stretched().With(winShareTxt.Select(label =>
+            new Row().Padded(20, 4).AtLeast(120, 52).On(Faces.Pill).With(label).Hidden())),
         TipObject.Padded(16, 4).AtLeast(120, 50).On(Faces.GoldKey).With(new Picture(ChipArt.Of(1000)).Sized(36), tipText),
         TopLeft(MenuButton(), LeaveButton(() => GameMenuScript.instance?.ExitToLobby())),
         TopRight(Buttons.Round("Info", Icon.InformationVariant, () => InfoScript.instance?.SetVisible(true)), HelpButton()),
