@@ -6,10 +6,11 @@ public sealed partial class PokerManager
     private const double BlindsDelay = 0.666, CardGap = 0.25, OwnCardTurn = 0.5, FlopGap = 0.15, BoardCardTurn = 0.4;
     private const double RejoinDealDelay = 1, DealSeconds = 0.32;
 
-    /// <summary>The cards dealt live in this hand, by slot; the cards that were already out when the user came are not among them.</summary>
+    // Where each card lies once it has slid from the shoe.
     private readonly Dictionary<Node, Vector2> homes = [];
     private readonly Picture shoe = new Picture("poker/shoe").Named("Shoe");
 
+    /// <summary>The cards dealt live in this hand, by slot; the cards that were already out when the user came are not among them.</summary>
     public CommunityCard?[] CommunityCards { get; private set; } = new CommunityCard?[5];
 
     /// <summary>Each slot's card, and its highlight.</summary>
