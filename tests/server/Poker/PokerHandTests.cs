@@ -101,10 +101,11 @@ public sealed class PokerHandTests
         hand.Act(3, PokerChoice.Call);
         Assert.Equal(1, hand.ToAct);
 
-        // The last but one who gives up leaves the hand to the one who is left, whose turn it was not.
+        // The last but one who gives up leaves the hand to the one who is left, whose turn it was not, and who cannot give it up.
         hand.Forfeit(2);
         hand.Forfeit(3);
         Assert.Null(hand.ToAct);
+        Assert.Null(hand.Forfeit(1));
         Assert.Equal(Chips.Of(250), hand.Result().Won(1));
     }
 
