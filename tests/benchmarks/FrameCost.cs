@@ -20,7 +20,7 @@ internal static class FrameCost
     public static string Of(Client app, int frames = 300, Action? eachFrame = null)
     {
         var (whole, logic, allocated) = (new List<double>(frames), new List<double>(frames), new List<double>(frames));
-        var (batches, covered) = (new List<double>(frames), new List<double>(frames));
+        var (batches, covered, processor) = (new List<double>(frames), new List<double>(frames), new List<double>(frames));
         var screen =
             VirtualScreen.Shared ?? throw new InvalidOperationException("Frames are measured on a virtual screen; ./test installs one.");
         screen.Use(window =>
@@ -40,7 +40,8 @@ internal static class FrameCost
         });
         return $"frame {Percentile(whole, 50),5:0.0} ms, 99th {Percentile(whole, 99),5:0.0} ms, "
             + $"logic {Percentile(logic, 50):0.000} ms, {Percentile(allocated, 50):0} B allocated; "
-            + $"{Percentile(batches, 50):0} batches, {Percentile(covered, 50):0.0} windows covered";
+            + $"{Percentile(batches, 50):0} batches, {Percentile(covered, 50):0.0} windows covered, "
+            + $"{Percentile(processor, 50):0.0} ms of processor time";
 
         void Measure(Desktop.GameWindow window)
         {
@@ -53,22 +54,28 @@ internal static class FrameCost
                 eachFrame?.Invoke();
                 app.World.Step();
                 var (start, bytes) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+                var used = Environment.CpuUsage.TotalTime;
                 window.ReadInput(app.Stage);
-                var list = window.Draw(app.Stage);
+                var composition = window.Draw(app.Stage);
                 var drawn = Stopwatch.GetTimestamp();
                 window.Present();
                 if (frame < 0)
                     continue;
+                processor.Add((Environment.CpuUsage.TotalTime - used).TotalMilliseconds);
                 whole.Add((Stopwatch.GetElapsedTime(start) + app.LastStep.Time).TotalMilliseconds);
                 logic.Add(app.LastStep.Time.TotalMilliseconds);
                 allocated.Add(GC.GetAllocatedBytesForCurrentThread() - bytes + app.LastStep.Bytes);
-                batches.Add(list.Batches.Length);
-                covered.Add(Covered(list) / (window.Pixels.X * window.Pixels.Y));
+                var area = window.Pixels.X * window.Pixels.Y;
+                batches.Add(Batches(composition));
+                covered.Add(Covered(composition) / (window.Pixels.X * window.Pixels.Y));
                 if (PrintsFrames)
                 {
                     Console.Error.WriteLine($"{frame,4}: {whole[^1],5:0.0} ms, logic {logic[^1]:0.00}, recording and sending "
                         + $"{Stopwatch.GetElapsedTime(start, drawn).TotalMilliseconds:0.0}, presenting {Stopwatch.GetElapsedTime(drawn).TotalMilliseconds:0.0}; "
-                        + $"{list.Vertices.Length / 4} quads, {batches[^1]} batches, {covered[^1]:0.00} covered, {allocated[^1]} B, "
+                        + $"{composition.Recorded.Vertices.Length / 4} quads, {batches[^1]} batches, {covered[^1]:0.00} covered "
+                        + $"({Covered(composition.Repainted) / area:0.00} painted again into the still layer, "
+                        + $"{composition.Shown.Size.X * composition.Shown.Size.Y / area:0.00} copied from it, "
+                        + $"{Covered(composition.Drawn) / area:0.00} drawn over), {allocated[^1]} B, "
                         + $"{GC.CollectionCount(0) - collections} collections so far");
                 }
             }
@@ -77,6 +84,13 @@ internal static class FrameCost
 
     public static double Percentile(List<double> values, double percent) =>
         values.Order().ElementAt((int)((values.Count - 1) * percent / 100));
+
+    // What is painted again into the still layer, the layer's copy to the window and what is drawn over it.
+    private static int Batches(Composition composition) =>
+        composition.Repainted.Batches.Length + (composition.Shown.IsEmpty ? 0 : 1) + composition.Drawn.Batches.Length;
+
+    private static float Covered(Composition composition) =>
+        Covered(composition.Repainted) + composition.Shown.Size.X * composition.Shown.Size.Y + Covered(composition.Drawn);
 
     // The pixels that each quad covers within its clip, as the device fills them: the quad cut to the clip, then the shoelace.
     private static float Covered(DrawList list)
