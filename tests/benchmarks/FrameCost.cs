@@ -3,16 +3,23 @@ using System.Diagnostics;
 namespace Velmora.Benchmarks;
 
 /// <summary>
-/// What a client's frames cost in the real window, at 1280×720 under software rendering; an upright scene in the window turned
-/// upright on a display 1080 high, as a player's would be. Beside the times, which a busy
-/// machine stretches, stand what the device is given to do, which it does not: batches (one for each change of texture or
-/// clip) and the pixels covered, in windows' worth. BENCH_FRAMES=1 prints every frame's parts.
+/// What a client's frames cost in the real window under software rendering, at 1280×720 or at 1920×1080; an upright scene in
+/// the window turned upright on a display 1080 high, as a player's would be. Beside the times, which a busy machine stretches,
+/// stand what the device is given to do, which it does not: batches (one for each change of texture or clip) and the pixels
+/// covered, in windows' worth, the copy of the still layer and what is painted again into it among them; and the processor
+/// time of a frame, summed over every thread, which a busy machine stretches less. BENCH_FRAMES=1 prints every frame's parts.
 /// </summary>
 internal static class FrameCost
 {
     private const int WarmUp = 60;
 
     private static readonly Vector2 Upright = new(608, 1080);
+
+    /// <summary>The windows in which landscape scenes are measured: the first that a window opens at, and full HD.</summary>
+    public static readonly Vector2 Landscape = new(1280, 720), FullHd = new(1920, 1080);
+
+    /// <summary>The window of landscape scenes, unless VELMORA_SCREEN names another.</summary>
+    public static Vector2 Window { get; set; } = VirtualScreen.RequestedSize() ?? Landscape;
 
     private static readonly bool PrintsFrames = Environment.GetEnvironmentVariable("BENCH_FRAMES") == "1";
 
@@ -26,8 +33,7 @@ internal static class FrameCost
         screen.Use(window =>
         {
             var before = window.Pixels;
-            if (app.Stage.IsPortrait)
-                VirtualScreen.TakeSize(window, Upright);
+            VirtualScreen.TakeSize(window, app.Stage.IsPortrait ? Upright : Window);
             try
             {
                 Measure(window);
