@@ -6,7 +6,7 @@ namespace Velmora.Engine;
 /// Keeps what stands still on screen painted in a picture of the whole window, which each frame copies out first and then
 /// draws only the rest over. Where the processor rasterises, a frame costs the pixels that it fills, and most of a table's,
 /// its backdrop, felt, labels and the chips at rest, are the same from one frame to the next.
-/// A quad joins the picture once it has been drawn unchanged for a few frames, and only where nothing drawn before it stays
+/// A quad joins the picture once it has been drawn unchanged for half a second, and only where nothing drawn before it stays
 /// outside, so that every pixel sees the same blends in the same order as when the frame is drawn whole and looks exactly as
 /// it would. Where a quad of the picture changes, goes or joins, only the squares under it are painted again.
 /// </summary>
