@@ -18,6 +18,8 @@ public sealed class DatabaseSettings
 /// </summary>
 public sealed class Database : IDisposable
 {
+    private const int WriterCacheKilobytes = 32 * 1024, CheckpointPages = 8 * 1024;
+
     private readonly ServerFiles files;
     private readonly Scheduler scheduler;
     private readonly TimeProvider clock;
@@ -41,8 +43,11 @@ public sealed class Database : IDisposable
         try
         {
             var sync = settings.Current.WaitForDisk ? "FULL" : "OFF";
+            // Thousands of stakes a second touch purses all over the file. A larger cache keeps them in memory, and checkpoints
+            // that come less often write each page that many commits changed once, not once for every few commits.
             Writer = new(Open(
-                $"PRAGMA synchronous = {sync}; PRAGMA journal_mode = WAL; PRAGMA foreign_keys = ON; PRAGMA temp_store = MEMORY"));
+                $"PRAGMA synchronous = {sync}; PRAGMA journal_mode = WAL; PRAGMA foreign_keys = ON; PRAGMA temp_store = MEMORY; "
+                + $"PRAGMA cache_size = -{WriterCacheKilobytes}; PRAGMA wal_autocheckpoint = {CheckpointPages}"));
         }
         catch (SqliteException failure)
         {
@@ -193,6 +198,9 @@ public sealed class Database : IDisposable
         try
         {
             connection.Open();
+
+            // The statements that run without the data provider's commands wait on a lock as its commands do.
+            SQLitePCL.raw.sqlite3_busy_timeout(connection.Handle, (int)TimeSpan.FromSeconds(settings.DefaultTimeout).TotalMilliseconds);
             connection.Execute(pragmas);
             return connection;
         }

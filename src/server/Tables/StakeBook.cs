@@ -45,7 +45,7 @@ public sealed class StakeBook<TSpot>(Room room, Mailbox mailbox, Chips cap, Chip
         inFlight.Enqueue(new(person, spot, amount));
         room.Services.Database.Write<Chips?>(
             mailbox,
-            tx => tx.TryMove(Purse.Wallet(person.Id), PurseOf(person), amount, "stake") ? tx.Balance(person.Id) : null,
+            tx => tx.TryMove(Purse.Wallet(person.Id), PurseOf(person), amount, "stake", out var left) ? left : null,
             Landed,
             _ => Landed(null));
 

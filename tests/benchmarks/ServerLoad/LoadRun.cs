@@ -16,6 +16,9 @@ internal static class LoadRun
         IReadOnlyList<LoadSocket> crowd, Delays delays, LoadWindow window, Func<LoadOutcome, string> report, params string[] settings) =>
         Run(crowd, delays, window, report, settings).GetAwaiter().GetResult();
 
+    // The crowd runs in this process, on the same machine, and must stay cheap beside the server for the figures to be the server's.
+    private static TimeSpan CrowdProcessorTime => System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+
     private static async Task<string> Run(
         IReadOnlyList<LoadSocket> crowd, Delays delays, LoadWindow window, Func<LoadOutcome, string> report, string[] settings)
     {
@@ -29,11 +32,12 @@ internal static class LoadRun
             var playing = crowd.Select(player => player.Play(end.Token)).ToList();
 
             await Task.Delay(window.WarmUp, end.Token);
-            var before = server.ProcessorTime;
+            var (before, crowdBefore) = (server.ProcessorTime, CrowdProcessorTime);
             delays.IsTiming = true;
             await Task.Delay(window.Timed, end.Token);
             delays.IsTiming = false;
             var (busy, megabytes) = ((server.ProcessorTime - before) / window.Timed, server.PeakMegabytes);
+            var crowdBusy = (CrowdProcessorTime - crowdBefore) / window.Timed;
             var dropped = playing.Count(player => player.IsCompleted);
 
             var killedAt = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -41,7 +45,8 @@ internal static class LoadRun
             await Task.WhenAll(playing);
             var own = report(new LoadOutcome(server, killedAt));
             return $"{delays.Percentile(50):0.0} ms, 99th {delays.Percentile(99):0.0} ms, of {delays.Count:N0}; {megabytes} MB, "
-                + $"{busy / crowd.Count * 1e6:0} µs CPU a second per player, {dropped} dropped" + (own == "" ? "" : "; " + own);
+                + $"{busy / crowd.Count * 1e6:0} µs CPU a second per player (the crowd's own {crowdBusy / crowd.Count * 1e6:0} µs), "
+                + $"{dropped} dropped" + (own == "" ? "" : "; " + own);
         }
         catch (OperationCanceledException)
         {
