@@ -6,9 +6,29 @@ namespace Velmora.Benchmarks;
 /// </summary>
 internal static class LoadRun
 {
-    /// <summary>The crowds that the variable names, such as "100,500", or the usual one.</summary>
+    // What the server opens beside its players' connections: its assemblies, the database and its readers, the sign-ins under way.
+    private const int OwnFiles = 500;
+
+    /// <summary>
+    /// The crowds that the variable names, such as "100,500", or the usual one, each cut to <see cref="MostPlayers"/>: the server
+    /// holds a connection for each player, and so does the crowd, each in one process.
+    /// </summary>
     public static IEnumerable<int> Crowds(string variable, int usual) =>
-        Environment.GetEnvironmentVariable(variable) is { Length: > 0 } named ? named.Split(',').Select(int.Parse) : [usual];
+        (Environment.GetEnvironmentVariable(variable) is { Length: > 0 } named ? named.Split(',').Select(int.Parse) : [usual])
+        .Select(players => Math.Min(players, MostPlayers));
+
+    /// <summary>What a line adds when its crowd was cut to fit.</summary>
+    public static string Cut(int players) => players == MostPlayers ? $" (as many as {OpenFiles:N0} open files a process allow)" : "";
+
+    private static int MostPlayers => OpenFiles - OwnFiles;
+
+    // The runtime raises its own limit to the highest that the system allows, which the server inherits.
+    private static int OpenFiles =>
+        File.Exists("/proc/self/limits")
+        && File.ReadLines("/proc/self/limits").FirstOrDefault(line => line.StartsWith("Max open files")) is { } line
+        && int.TryParse(line["Max open files".Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries)[0], out var soft)
+            ? soft
+            : int.MaxValue - OwnFiles;
 
     /// <param name="delays">What the crowd times, which is on during the window only.</param>
     /// <param name="report">What the game adds to the line, once the server has been killed.</param>
