@@ -58,6 +58,8 @@ public class Reader
     {
         long number => raw.sqlite3_bind_int64(statement, index, number),
         int number => raw.sqlite3_bind_int64(statement, index, number),
+        bool truth => raw.sqlite3_bind_int64(statement, index, truth ? 1 : 0),
+        double number => raw.sqlite3_bind_double(statement, index, number),
         string text => raw.sqlite3_bind_text(statement, index, text),
         byte[] blob => raw.sqlite3_bind_blob(statement, index, blob),
         null => raw.sqlite3_bind_null(statement, index),
