@@ -18,7 +18,7 @@ public sealed class DatabaseSettings
 /// </summary>
 public sealed class Database : IDisposable
 {
-    private const int WriterCacheKilobytes = 32 * 1024, CheckpointPages = 8 * 1024;
+    private const int WriterCacheKilobytes = 16 * 1024, CheckpointPages = 8 * 1024;
 
     private readonly ServerFiles files;
     private readonly Scheduler scheduler;

@@ -31,7 +31,7 @@ public class Reader
     /// and gives the integer in the first row, if there is one. It speaks to SQLite directly, since the writer runs several of
     /// these for every stake, one after another on one thread, and the data provider's own command costs as much as the step.
     /// </summary>
-    internal long? Run(string sql, params ReadOnlySpan<object> values)
+    internal long? Run(string sql, params ReadOnlySpan<SqlValue> values)
     {
         if (!statements.TryGetValue(sql, out var statement))
         {
@@ -41,7 +41,7 @@ public class Reader
         try
         {
             for (var i = 0; i < values.Length; i++)
-                Check(Bind(statement, i + 1, values[i]));
+                Check(values[i].Bind(statement, i + 1));
             var step = raw.sqlite3_step(statement);
             if (step == raw.SQLITE_ROW)
                 return raw.sqlite3_column_type(statement, 0) == raw.SQLITE_INTEGER ? raw.sqlite3_column_int64(statement, 0) : null;
@@ -53,18 +53,6 @@ public class Reader
             raw.sqlite3_reset(statement);
         }
     }
-
-    private static int Bind(sqlite3_stmt statement, int index, object value) => value switch
-    {
-        long number => raw.sqlite3_bind_int64(statement, index, number),
-        int number => raw.sqlite3_bind_int64(statement, index, number),
-        bool truth => raw.sqlite3_bind_int64(statement, index, truth ? 1 : 0),
-        double number => raw.sqlite3_bind_double(statement, index, number),
-        string text => raw.sqlite3_bind_text(statement, index, text),
-        byte[] blob => raw.sqlite3_bind_blob(statement, index, blob),
-        null => raw.sqlite3_bind_null(statement, index),
-        _ => throw new ArgumentException($"A {value.GetType().Name} cannot be bound.", nameof(value)),
-    };
 
     private void Check(int code)
     {
