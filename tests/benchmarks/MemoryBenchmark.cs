@@ -7,7 +7,7 @@ namespace Velmora.Benchmarks;
 /// log tells where it is. The window is 1280×720 unless VELMORA_SCREEN gives another size, such as 1920x1080; it turns
 /// upright for Ludo and Carrom, as it does for a player.
 /// </summary>
-internal sealed class MemoryBenchmark : IBenchmark
+internal sealed partial class MemoryBenchmark : IBenchmark
 {
     private const int Visits = 50, Stretch = 10;
     private const string InGame = "Launching Game:", InLobby = "LastPlayedGame:";
@@ -33,11 +33,18 @@ internal sealed class MemoryBenchmark : IBenchmark
     public IEnumerable<(string What, string Figures)> Measure()
     {
         var pixels = VirtualScreen.RequestedSize() ?? new Vector2(1280, 720);
-        var megabytes = Visit(Rehearse(), pixels);
+        var (samples, reports) = Visit(Rehearse(), pixels);
+        var megabytes = samples.Select(sample => sample.Resident).ToList();
         var stretches = megabytes.Chunk(Stretch).Select(stretch => $"{stretch.Average():0}");
         yield return (
             $"Game and server over {Visits} visits at {pixels.X}×{pixels.Y}",
             $"{megabytes.Max():0} MB resident at most; by tens {string.Join(", ", stretches)} MB");
+        yield return (
+            "Its parts, each at its most over the visits",
+            $"files mapped {samples.Max(sample => sample.Files):0} MB, compiled code {samples.Max(sample => sample.Shared):0} MB, "
+            + $"the rest {samples.Max(sample => sample.Private):0} MB; "
+            + $"of the rest, managed heap {reports.Max(report => report.Managed):0} MB, "
+            + $"native heap {reports.Max(report => report.Native):0} MB, of which textures {reports.Max(report => report.Textures):0} MB");
     }
 
     /// <summary>Finds where to click on a headless client, and whether the canvas stands upright then.</summary>
@@ -74,7 +81,7 @@ internal sealed class MemoryBenchmark : IBenchmark
         }
     }
 
-    private static List<double> Visit(Route route, Vector2 pixels)
+    private static (List<Sample>, List<Report>) Visit(Route route, Vector2 pixels)
     {
         using var display = new VirtualDisplay();
         var folder = Directory.CreateTempSubdirectory("velmora-");
@@ -88,7 +95,7 @@ internal sealed class MemoryBenchmark : IBenchmark
             game.StandardOutput.ReadLine();
             var window = display.Send("search", "--name", "^Velmora$").Trim();
             display.Send("windowsize", "--sync", window, $"{pixels.X}", $"{pixels.Y}");
-            var megabytes = new List<double>();
+            var megabytes = new List<Sample>();
             ClickUntil(route.Guest, InLobby);
             Thread.Sleep(2000);
             Click(route.Collect);
@@ -98,11 +105,10 @@ internal sealed class MemoryBenchmark : IBenchmark
                 var (enter, leave) = route.Games[visit % route.Games.Length];
                 Walk(enter, InGame);
                 Thread.Sleep(1500);
-                game.Refresh();
-                megabytes.Add(game.WorkingSet64 / 1048576.0);
+                megabytes.Add(Sample.Of(game));
                 Walk(leave, InLobby);
             }
-            return megabytes;
+            return (megabytes, [.. Reported.Matches(Log()).Select(Report.Of)]);
 
             // Each click but the last waits for what it opens; the last is made until the log shows its outcome.
             void Walk(Spot[] spots, string logged)
@@ -149,6 +155,34 @@ internal sealed class MemoryBenchmark : IBenchmark
         // A log that was started again is read from its beginning.
         bool LoggedSince(int since, string logged) =>
             Log() is var log && log.AsSpan(since <= log.Length ? since : 0).Contains(logged, StringComparison.Ordinal);
+    }
+
+    /// <summary>What the game logs once each screen has settled.</summary>
+    [System.Text.RegularExpressions.GeneratedRegex(@"Memory: managed heap ([\d.]+) MB, native heap ([\d.]+) MB, textures ([\d.]+) MB")]
+    private static partial System.Text.RegularExpressions.Regex Reported { get; }
+
+    /// <summary>
+    /// What is resident, in megabytes: in all; of files mapped (assemblies, libraries, the graphics driver); of memory that
+    /// the process maps twice or shares, which is the compiled code and the window's image; and the rest, its heaps.
+    /// </summary>
+    private sealed record Sample(double Resident, double Files, double Shared, double Private)
+    {
+        public static Sample Of(Process game)
+        {
+            var status = File.ReadLines($"/proc/{game.Id}/status").Select(line => line.Split(':', 2))
+                .Where(pair => pair is [_, var value] && value.EndsWith(" kB", StringComparison.Ordinal))
+                .ToDictionary(pair => pair[0], pair => double.Parse(pair[1].Trim().Split(' ')[0]) / 1024);
+            return new(status["VmRSS"], status["RssFile"], status["RssShmem"], status["RssAnon"]);
+        }
+    }
+
+    private sealed record Report(double Managed, double Native, double Textures)
+    {
+        public static Report Of(System.Text.RegularExpressions.Match line) =>
+            new(Number(line, 1), Number(line, 2), Number(line, 3));
+
+        private static double Number(System.Text.RegularExpressions.Match line, int group) =>
+            double.Parse(line.Groups[group].Value, System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private sealed record Route(Spot Guest, Spot Collect, (Spot[] Enter, Spot[] Leave)[] Games);

@@ -41,7 +41,7 @@ public sealed class SoundTests
 
         foreach (var clip in clips)
         {
-            var samples = await clip.Samples;
+            var samples = (await clip.Samples).Select(sample => sample / SoundClip.FullScale).ToArray();
             var peak = samples.Max(Math.Abs);
             var loudest = samples.Chunk(Synthesiser.SampleRate / 10)
                 .Max(part => Math.Sqrt(part.Sum(sample => sample * sample) * 10 / Synthesiser.SampleRate));

@@ -11,6 +11,9 @@ public interface IRunningTable
     /// <summary>The seats that hold another player.</summary>
     IEnumerable<ITableSeat> Seats { get; }
 
+    /// <summary>Those whom a gift to all goes to.</summary>
+    IEnumerable<ITableSeat> GiftedToAll => Seats;
+
     /// <summary>The player's own seat or area; none while they only watch.</summary>
     ITableSeat? OwnSeat { get; }
 

@@ -12,6 +12,12 @@ internal static class NativeHeap
     private static readonly bool IsGlibc =
         OperatingSystem.IsLinux() && NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "mallopt", out _);
 
+    private static readonly bool CanCount =
+        IsGlibc && NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "mallinfo2", out _);
+
+    /// <summary>What the heaps of every thread hold for the program, in bytes; 0 where that cannot be told.</summary>
+    public static long InUse => CanCount && Count() is var heaps ? (long)(heaps.InSmallBlocks + heaps.InLargeBlocks) : 0;
+
     /// <summary>
     /// Once a large block has been freed, glibc serves the like from its threads' heaps, which seldom shrink.
     /// Fixed thresholds send the memory of a dropped bitmap or texture back to the system instead, and fewer heaps
@@ -33,9 +39,23 @@ internal static class NativeHeap
             _ = Trim(0);
     }
 
+    [DllImport("libc", EntryPoint = "mallinfo2")]
+    private static extern Counts Count();
+
     [DllImport("libc", EntryPoint = "mallopt")]
     private static extern int SetOption(int option, int value);
 
     [DllImport("libc", EntryPoint = "malloc_trim")]
     private static extern int Trim(nuint pad);
+
+    /// <summary>glibc's own record of ten counts, of which the fifth is what large blocks hold, the eighth what the rest hold.</summary>
+    [System.Runtime.CompilerServices.InlineArray(10)]
+    private struct Counts
+    {
+        private nuint first;
+
+        public readonly nuint InLargeBlocks => this[4];
+
+        public readonly nuint InSmallBlocks => this[7];
+    }
 }

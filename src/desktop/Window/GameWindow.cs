@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Microsoft.Extensions.Logging;
 using Raylib_cs;
 using SkiaSharp;
 
@@ -15,6 +16,7 @@ public sealed unsafe class GameWindow : IHost, IDisposable
     private const int TooManyMissing = 6;
 
     private const string ApiUnavailable = "65542", VersionUnavailable = "65543";
+    private const double Megabyte = 1 << 20;
     private const double LongestHold = 0.45, ResizeSettles = 0.15, LongestCatchUp = 5, ScreenSettles = 1;
 
     private readonly Renderer renderer = new();
@@ -93,8 +95,8 @@ public sealed unsafe class GameWindow : IHost, IDisposable
             if (!stage.IsPaused)
                 ShowFrame(stage);
             ScreenSaver.Tick(Now);
-            if (Now >= tidyAt && tidying.IsCompleted)
-                (tidyAt, tidying) = (double.PositiveInfinity, Task.Run(Tidy));
+            if (Now >= tidyAt && tidying.IsCompleted && Textures.Bytes is var textures)
+                (tidyAt, tidying) = (double.PositiveInfinity, Task.Run(() => Tidy(stage.Log, textures)));
             if (due - Now is > 0 and var spare)
                 Thread.Sleep(TimeSpan.FromSeconds(spare));
         }
@@ -104,17 +106,18 @@ public sealed unsafe class GameWindow : IHost, IDisposable
     public void ReadInput(Stage stage) => input.Read(stage, new Viewport(Pixels, stage.Root.Size));
 
     /// <summary>Draws the stage, as far as its sprites are ready, without showing it yet.</summary>
-    public DrawList Draw(Stage stage)
-    {
-        var frame = Record(stage);
-        renderer.Draw(frame, Pixels);
-        return frame;
-    }
+    public Composition Draw(Stage stage) => renderer.Draw(Record(stage), Pixels);
+
+    /// <summary>Draws a recorded frame whole, without the still layer, which is left as it was: how its frames must look.</summary>
+    public void DrawWhole(DrawList frame) => renderer.DrawWhole(frame, Pixels);
 
     public void Present() => Raylib.SwapScreenBuffer();
 
     /// <summary>What has been drawn and not yet presented, as a PNG.</summary>
     public byte[] Capture() => renderer.Capture(Pixels);
+
+    /// <summary>What has been drawn and not yet presented, as rows of RGBA, top first.</summary>
+    public byte[] ReadPixels() => renderer.ReadPixels(Pixels);
 
     /// <summary>Gives the window a new size about its centre, as far as the display has room.</summary>
     public void Resize(Vector2 size)
@@ -180,11 +183,15 @@ public sealed unsafe class GameWindow : IHost, IDisposable
         });
     }
 
-    // A background collection takes back the left screen's share of the managed heap without holding up the frames.
-    private static void Tidy()
+    // A background collection takes back the left screen's share of the managed heap without holding up the frames. What
+    // each part of the memory then holds goes to the debug log.
+    private static void Tidy(ILogger log, long textures)
     {
         GC.Collect(2, GCCollectionMode.Forced, blocking: false);
         NativeHeap.ReturnFreePages();
+        log.LogDebug(
+            "Memory: managed heap {Managed:0.0} MB, native heap {Native:0.0} MB, textures {Textures:0.0} MB",
+            GC.GetGCMemoryInfo().TotalCommittedBytes / Megabyte, NativeHeap.InUse / Megabyte, textures / Megabyte);
     }
 
     // Each shape comes back at the size it had, rather than as the other shape turned, which the display may have shrunk.

@@ -33,7 +33,8 @@ internal sealed class Voice(SoundClip clip, bool loops, float pitch)
             }
             var index = (int)position;
             level += Math.Clamp(wanted - level, -GainPerSample, GainPerSample);
-            sample += level * float.Lerp(samples[index], samples[(index + 1) % samples.Length], (float)(position - index));
+            var between = float.Lerp(samples[index], samples[(index + 1) % samples.Length], (float)(position - index));
+            sample += level * between / SoundClip.FullScale;
             position += pitch;
         }
         gain = level;

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using Material.Icons;
 using SkiaSharp;
 
 namespace Velmora.Engine;
@@ -24,6 +23,6 @@ public sealed class IconSprite : VectorSprite
     public override void Paint(SKCanvas canvas, Vector2 size)
     {
         canvas.Scale(size.X / Grid, size.Y / Grid);
-        canvas.Shape(MaterialIconDataProvider.GetData(icon), Color.White);
+        canvas.Shape(IconOutlines.Of(icon), Color.White);
     }
 }

@@ -74,7 +74,7 @@ public sealed partial class GiftScript : View
     }
 
     private ITableSeat[] Receivers(IRunningTable table) =>
-        ToAllToggle.IsOn ? [.. table.Seats] : table.SeatOf(targetPlayerId) is { } seat ? [seat] : [];
+        ToAllToggle.IsOn ? [.. table.GiftedToAll] : table.SeatOf(targetPlayerId) is { } seat ? [seat] : [];
 
     /// <summary>Says who would get the gift, and disables what the player cannot pay for.</summary>
     private void ShowOffer()

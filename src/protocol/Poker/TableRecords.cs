@@ -140,4 +140,7 @@ public sealed class OnLeaveSeat
     public string playerId = "";
     public int avatar;
     public int position;
+
+    /// <summary>To the player alone, when the table stood them up: why. Empty when they stood up themselves.</summary>
+    public string message = "";
 }

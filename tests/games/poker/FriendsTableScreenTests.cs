@@ -20,21 +20,29 @@ public sealed class FriendsTableScreenTests : IDisposable
 
     private AddFriendBotManagerScript Bots => app.Stage.Live<AddFriendBotManagerScript>()!;
 
+    /// <summary>Each entry takes the place of its position, the user's own an invitation; one who left is still found by their id.</summary>
     [Fact]
-    public void TheUsersOwnEntryTakesNoPlaceAndAFriendWhoLeftKeepsTheirsForTheirReturn()
+    public void EachEntryTakesItsPlaceAndAFriendWhoLeftIsStillFoundThere()
     {
         var friends = Enumerable.Range(1, 7).Select(i => Friend($"9{i}", $"Friend {i}", 150_000 * i)).ToList();
-        app.Push(Events.OnPlayersDetails, new OnPlayersDetails { data = [Friend(app.PlayerId, "Me", 0), .. friends] }).Wait(0.1);
-        Assert.Equal(friends.Select(friend => friend.nickName), Bots.bot.Select(seat => seat.IsActive() ? seat.Nickname : ""));
+        app.Push(Events.OnPlayersDetails, new OnPlayersDetails { data = [friends[0], Friend(app.PlayerId, "Me", 0), .. friends[1..]] }).Wait(0.1);
+        Assert.Equal(["Friend 1", "", "Friend 2", "Friend 3", "Friend 4", "Friend 5", "Friend 6"],
+            Bots.bot.Select(seat => seat.IsActive() ? seat.Nickname : ""));
+        Assert.True(Bots.bot[1].Invite.Visible);
         Assert.Equal("1.50L", Bots.bot[0].Root.Descendants().OfType<Label>().First(label => label.Name == "SeatBalance").Text);
 
         app.Push(Events.OnPlayersDetails, new OnPlayersDetails { data = [Friend(app.PlayerId, "Me", 0), friends[1]] }).Wait(0.1);
         Assert.Equal(["Friend 2"], Bots.bot.Where(seat => seat.IsActive()).Select(seat => seat.Nickname));
-        Assert.True(Bots.bot[1].Invite.Visible);
+        Assert.Equal((true, true), (Bots.bot[0].Invite.Visible, Bots.bot[1].IsActive()));
+
+        // Friend 3 has left the place that they had, and is found there by their gift, though the place shows an invitation.
+        var table = RunningTable.Current!;
+        Assert.Same(Bots.bot[3], table.SeatOf("93"));
+        Assert.Equal(["92"], table.GiftedToAll.Select(seat => seat.PlayerId));
         app.Push(Events.OnSelectSeat, new OnPlayerSeated { playerId = "93", position = 2 }).Wait(0.1);
         Assert.Equal("Friend 3", Bots.SeatOf("93")!.IsActive() ? Bots.SeatOf("93")!.Nickname : "");
 
-        // Eight friends at seven places fill the seven, and the countdown still follows the list.
+        // Eight at seven places fill the seven, and the countdown still follows the list.
         app.Push(Events.OnPlayersDetails, new OnPlayersDetails { data = [.. friends, Friend("99", "Friend 8", 1)] }).Wait(0.1);
         Assert.Equal(7, Bots.bot.Count(seat => seat.IsActive()));
         Assert.False(app.Stage.Live<TimeOutHandler>()!.IsRunning);
@@ -60,7 +68,8 @@ public sealed class FriendsTableScreenTests : IDisposable
 
         app.Click("StandUp").Wait(0.1);
         Assert.Equal($$"""{"playerId":"{{app.PlayerId}}","position":0}""", app.Emitted(Events.OnLeaveSeat).Last());
-        Assert.True(Bots.bot.All(seat => seat.Empty.Visible));
+        // The user's own entry, first in the list, keeps its place an invitation.
+        Assert.Equal([false, true, true, true, true, true, true], Bots.bot.Select(seat => seat.Empty.Visible));
         app.Click("Footer/Take Seat").Wait(0.1);
         Assert.Equal(2, app.Emitted(Events.OnSelectSeat).Count);
         Assert.True(Bots.bot.All(seat => seat.Invite.Visible));

@@ -40,6 +40,10 @@ public sealed class PokerRulesTests
         Assert.Equal("600.00", Raise.Text(0, callValue: 600, stack: 4_700, 9_000, totalBet: 0, minBlind: 50, uncapped: false));
         Assert.Equal("4000.00", Raise.Text(4_000, 0, stack: 4_700, cap, totalBet: 300, minBlind: 50, uncapped: true));
         Assert.Equal(3_000, Raise.Cap([3_000], ownHandStack: 3_000));
+
+        // 996 crore as a single-precision number goes as 996 crore, past the cap; the server holds it to the stack.
+        Assert.Equal("9960000000.00", Raise.Text(9_959_999_488, 0, stack: 2e10, cap: 2e10, totalBet: 0, minBlind: 50, uncapped: false));
+        Assert.Equal("9960000000.00", Raise.Text(2e10, 0, stack: 2e10, cap: 9_959_999_488, totalBet: 0, minBlind: 50, uncapped: false));
     }
 
     [Theory]

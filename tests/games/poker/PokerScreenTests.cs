@@ -22,6 +22,14 @@ public sealed class PokerScreenTests : IDisposable
         app.Push(Events.OnCurrentTimer, PokerTable.Snapshot(PokerTable.Player("7", 0, "Asha"), PokerTable.Player("8", 3, "Ravi")))
             .WaitFor("BuyIn").Wait(0.5).Screenshot("poker-buy-in");
         Assert.Equal(["Table Blinds: ₹50 / ₹100", "₹1000", "₹10000"], [app.Text("BlindsText"), app.Text("MinChips"), app.Text("MaxChips")]);
+        Assert.Contains(app.Manager().Table.Sprite!, app.Manager().TableSprites);
+
+        // Chevrons point at the user's own free seat, a frame further at each step.
+        var arrow = app.Find<Picture>("ArrowLeft");
+        var frame = arrow.Sprite;
+        app.Wait(0.05);
+        Assert.True(app.Shows("SitArrows"));
+        Assert.NotSame(frame, arrow.Sprite);
 
         app.Click("BuyIn/Join");
         app.Stage.Enter();
@@ -35,6 +43,7 @@ public sealed class PokerScreenTests : IDisposable
 
         Assert.Equal([3, 4, 0, 1, 2], app.Manager().Players.Select(player => player.Seat));
         Assert.Equal(("Asha", "Ravi"), (app.Manager().Players[2].PlayerName, app.Manager().Players[0].PlayerName));
+        Assert.False(app.Shows("SitArrows"));
     }
 
     [Fact]
@@ -141,6 +150,7 @@ public sealed class PokerScreenTests : IDisposable
         app.Push(Events.ChipsShare, new ChipsShare
         {
             playerId = app.PlayerId,
+            seat = 2,
             winValue = 650,
             chips = 1350,
             strName = "Straight",
@@ -155,6 +165,8 @@ public sealed class PokerScreenTests : IDisposable
                 new() { playerId = "8", strName = "Pair", card1 = "2d", card2 = "6s", card1Index = "25", card2Index = "47" },
             ],
         }).Wait(1.5).Screenshot("poker-showdown");
+        Assert.Equal(("₹650", true), (app.Text("WinShare0"), app.Shows("WinShare0")));
+        Assert.Equal((true, 2, 1350.0), (app.Manager().winShareChe[0], app.Manager().winShareValue[0], app.Manager().winChips[0]));
         Assert.Equal(("2 of Diamonds", true), (ravi.DisplayCard1.Sprite!.Name, ravi.DisplayCard1.Visible));
         Assert.Equal("Pair", app.Text($"Seat{ravi.Slot}/LossHand"));
         Assert.Equal([true, true, false], app.Manager().CommunityCards.Take(3).Select(card => card!.card.Tint == Color.White));
@@ -162,6 +174,8 @@ public sealed class PokerScreenTests : IDisposable
         app.Wait(1);
         Assert.Equal("₹1350", own.Balance.Text);
 
+        app.Wait(2);
+        Assert.Equal((false, false), (app.Shows("WinShare0"), app.Manager().winShareChe[0]));
         app.Push(Events.Reset, new Reset { playerBalance = [new() { playerId = app.PlayerId, balance = 999_000 }] }).Wait(0.6);
         Assert.Equal((false, false), (app.Shows("Pot"), own.Card1.Visible));
     }
@@ -236,6 +250,22 @@ public sealed class PokerScreenTests : IDisposable
         Assert.Equal(leaves + 2, app.Emitted(Events.LeaveRoom).Count);
     }
 
+    /// <summary>One whom the table stands up is told why, and the footer says it until they sit again.</summary>
+    [Fact]
+    public void OneWhomTheTableStandsUpIsToldWhy()
+    {
+        SeatUserBeside("7");
+        const string Why = "Stood up: your stack fell below the ₹100 big blind";
+        app.Push(Events.LeaveSeat, new OnLeaveSeat { playerId = app.PlayerId, balance = 999_040, message = Why }).Wait(0.5)
+            .Screenshot("poker-stood-up");
+        Assert.Equal((Why + ". Take a free seat to play again.", Why), (app.Text("WatchText"), app.Text("FooterText")));
+        Assert.False(app.Manager().CurrentPlayer.IsCurrentPlayerSeated);
+
+        app.Click("Now Watching/OK").Sit(seat: 2);
+        app.Push(Events.LeaveSeat, new OnLeaveSeat { playerId = app.PlayerId, balance = 999_000 }).Wait(0.1);
+        Assert.Equal("Please wait for next round to start", app.Text("FooterText"));
+    }
+
     [Fact]
     public void ATipCostsTheSmallBlindFromTheWallet()
     {
@@ -304,6 +334,27 @@ public sealed class PokerScreenTests : IDisposable
         Assert.True(app.View("8").IsFold);
     }
 
+    /// <summary>One who sits down while a hand runs sees it as it stands: the others' cards face down, their folds, stacks and bets.</summary>
+    [Fact]
+    public void SittingDownMidHandKeepsTheOthersCardsFoldsStacksAndBets()
+    {
+        app.Push(Events.OnCurrentTimer, PokerTable.Snapshot(PokerTable.Player("7", 0, "Asha"), PokerTable.Player("8", 3, "Ravi"), PokerTable.Player("9", 4, "Meera")))
+            .WaitFor("BuyIn").Click("BuyIn/Close")
+            .Push(Events.PassCard, new PassCard { cardArray = [new() { playerId = "7" }, new() { playerId = "8" }, new() { playerId = "9" }] }).Wait(2)
+            .Push(Events.Bet, new OnBet { playerId = "7", betAmount = 50, chips = "9950" })
+            .Push(Events.Fold, new OnFold { playerId = "8" })
+            .Push(Events.CurrPlay, new CurrPlay { playerId = "9" }).Wait(10);
+        app.Sit(seat: 2).Wait(0.5).Screenshot("poker-sat-mid-hand");
+
+        var (asha, ravi, meera) = (app.View("7"), app.View("8"), app.View("9"));
+        Assert.Equal([3, 4, 0, 1, 2], app.Manager().Players.Select(player => player.Seat));
+        Assert.Equal((true, true, "Card back", "₹9950", "₹50", false), (asha.HasCards, asha.Card1.Visible, asha.Card1.Sprite!.Name,
+            asha.Balance.Text, asha.Bet.Text, asha.IsFold));
+        Assert.True(asha.Bet.Visible);
+        Assert.Equal((true, true, false), (ravi.HasCards, ravi.IsFold, ravi.Card1.Visible));
+        Assert.Equal((meera, 0.66f), (app.Manager().bar, meera.Timer.FillAmount), (a, b) => a.Item1 == b.Item1 && Math.Abs(a.Item2 - b.Item2) < 0.03f);
+    }
+
     [Fact]
     public void ALineOfChatShowsOnItsSpeakersSeatAndAGiftIsAimedAtOne()
     {
@@ -325,6 +376,7 @@ public sealed class PokerScreenTests : IDisposable
         app.Push(Events.OnCurrentTimer, PokerTable.Snapshot(PokerTable.Player("7", 0, "Asha"), PokerTable.Player("8", 1, "Ravi"), PokerTable.Player("9", 3, "Meera")))
             .WaitFor("BuyIn").Click("BuyIn/Close")
             .Push(Events.PassCard, new PassCard { cardArray = [new() { playerId = "7" }, new() { playerId = "8" }, new() { playerId = "9" }] }).Wait(2);
+        Assert.Equal((true, ""), (app.Shows("Pot"), app.Text("PotText")));
         ChipsShare Share(string id, double won, double chips, string hand = "") =>
             new() { playerId = id, winValue = won, chips = chips, strName = hand, handName = hand };
         app.Push(Events.ChipsShare, Share("7", 300, 5_300, "Flush"))

@@ -202,6 +202,60 @@ public sealed class PokerTableTests : IDisposable
         world.Server.Audit();
     }
 
+    /// <summary>The second turn in a row that runs out stands the player up; so does a stack below the big blind. Both are told why.</summary>
+    [Fact]
+    public void TheTableStandsUpOneWhoseTurnsRunOutOrWhoseStackIsSpentAndSaysWhy()
+    {
+        world.Server.QuietComputers();
+        // Seat 0 is dealt two kings and seat 1 two aces; the board helps neither.
+        world.Server.Dealer.Next<IReadOnlyList<int>>(Deck("Kh As Kd Ac 2c 7d 9h 3s 4c"));
+        var (first, second) = (Seated(0, 100_000), Seated(1));
+        first.WaitFor(Events.StartPlay);
+        first.Emit(Events.Raise, new RaiseRequest { raise = "100000.00" });
+        second.WaitFor(Events.Raise);
+        second.WaitFor(Events.StartPlay);
+        second.WaitFor(Events.StartPlay);
+        second.Emit(Events.Bet);
+        var broke = first.WaitFor<OnLeaveSeat>(Events.LeaveSeat, seconds: 60);
+        Assert.Equal((1_000_000 - 100_000, "Stood up: your stack fell below the ₹10000 big blind"), (broke.balance, broke.message));
+        Assert.Equal("", second.WaitFor<OnLeaveSeat>(Events.LeaveSeat).message);
+
+        // A turn that runs out checks or folds; the next one stands the player up.
+        var third = Seated(0);
+        for (var turn = 0; turn < 2; turn++)
+        {
+            var play = third.WaitFor<StartPlay>(Events.StartPlay, seconds: 60);
+            if (play.playerId == second.PlayerId)
+            {
+                second.Emit(Events.Bet);
+                play = third.WaitFor<StartPlay>(Events.StartPlay, seconds: 60);
+            }
+            Assert.Equal(third.PlayerId, play.playerId);
+            world.Wait(32);
+        }
+        var folds = third.Received(Events.Fold).Select(sent => sent.Read<OnFold>()).Where(fold => fold.playerId == third.PlayerId).ToList();
+        Assert.True(folds[^1].removePlayer);
+        Assert.Single(folds, fold => fold.removePlayer);
+        var stood = third.WaitFor<OnLeaveSeat>(Events.LeaveSeat, seconds: 10);
+        Assert.Equal((third.PlayerId, "Stood up: two turns in a row ran out"), (stood.playerId, stood.message));
+        Assert.DoesNotContain(second.Received(Events.LeaveSeat), sent => sent.Read<OnLeaveSeat>().message != "");
+    }
+
+    /// <summary>The table asks each person to keep the line alive, and asks again a while after each answer.</summary>
+    [Fact]
+    public void TheTableOpensTheKeepAliveAndGoesOnWhileItIsAnswered()
+    {
+        var player = world.Guest().Join(GameIds.Poker);
+        Assert.Equal("1", player.WaitFor<ContinueSockets>(Events.ContinueSockets).seconds);
+        world.Wait(1);
+        player.Emit(Events.ContinueSockets, new ContinueSockets()).Emit(Events.ContinueSockets, new ContinueSockets());
+        world.Wait(4.5);
+        Assert.Single(player.Received(Events.ContinueSockets));
+        player.WaitFor(Events.ContinueSockets, seconds: 1);
+        world.Wait(20);
+        Assert.Equal(2, player.Received(Events.ContinueSockets).Count);
+    }
+
     [Fact]
     public void ComputerPlayersSitWithALonePersonAndPlayWholeHands()
     {

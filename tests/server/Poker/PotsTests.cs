@@ -12,6 +12,7 @@ public sealed class PotsTests
     [InlineData("0:300 1:100* 2:50*", "150:1,2 300:1", -1, 0)]
     [InlineData("0:300* 1:100 2:50", "250:0", 0, 200)]
     [InlineData("0:30* 1:60* 2:90* 3:90 4:10", "130:0,1,2 90:1,2 60:2", -1, 0)]
+    [InlineData("0:0* 1:50 2:100", "150:0", -1, 0)]
     public void SidePotsFollowTheAllInLevels(string putIn, string expected, int uncalled, double returned)
     {
         var entries = putIn.Split(' ').Select(entry => entry.Split(':')).ToList();

@@ -9,6 +9,10 @@ public sealed class TransferPlayer
     public double playerChips;
     public double handStack;
     public bool IsFold;
+
+    /// <summary>The bet before the seat on this street, and the word under it; nothing and empty when none shows.</summary>
+    public double bet;
+    public string status = "";
 }
 
 /// <summary>A community card dealt in this hand.</summary>

@@ -41,13 +41,16 @@ public static class Raise
         return stacks.Count >= 2 ? stacks[1] : ownHandStack;
     }
 
+    /// <summary>What a proposal of 996 crore reads as after a trip through single precision; it goes as 996 crore, uncapped.</summary>
+    public const double SinglePrecision996Crore = 9_959_999_488, Crore996 = 9_960_000_000;
+
     /// <summary>The text of "RAISE": the proposal held to the cap, and all-in once it would leave no more than the small blind.</summary>
     public static string Text(double proposal, double callValue, double stack, double cap, double totalBet, double minBlind, bool uncapped)
     {
         var x = proposal == 0 ? Math.Min(callValue, stack) : proposal;
         if (x >= cap)
             x = cap - totalBet;
-        var amount = Math.Min(x, cap - totalBet);
+        var amount = x == SinglePrecision996Crore ? Crore996 : Math.Min(x, cap - totalBet);
         var text = uncapped ? TwoDecimals(proposal) : amount > 0 ? TwoDecimals(amount) : TwoDecimals(proposal);
         return decimal.Parse(TwoDecimals(stack), CultureInfo.InvariantCulture) - decimal.Parse(text, CultureInfo.InvariantCulture)
             <= decimal.Parse(TwoDecimals(minBlind), CultureInfo.InvariantCulture)

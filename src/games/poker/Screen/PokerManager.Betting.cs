@@ -137,6 +137,13 @@ public sealed partial class PokerManager
         });
     }
 
+    /// <summary>Carries on a running ring on another seat, where its player has moved.</summary>
+    private void ResumeBar(PokerPlayer view, float share)
+    {
+        bar = view;
+        SetBar((int)Math.Round(TurnSeconds * (1 - share)));
+    }
+
     public void HideBar()
     {
         bar = null;
@@ -179,6 +186,7 @@ public sealed partial class PokerManager
             if (echo.removePlayer)
             {
                 request.LeaveSeat();
+                watchText.Text = TakenOffText;
                 NowWatchPanel.Visible = true;
                 view.StandUp();
                 EmptyFooter.Visible = true;
@@ -216,7 +224,8 @@ public sealed partial class PokerManager
     public void UpdatePotValue()
     {
         potText.Text = PotValue > 0 ? Rupees(PotValue) : "";
-        potTxtBoard.Visible = PotValue > 0;
+        if (PotValue > 0)
+            potTxtBoard.Visible = true;
         AppUtils.PrintLog("PotValue: " + potText.Text, SocketHandler.LogColor);
     }
 

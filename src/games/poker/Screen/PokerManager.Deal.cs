@@ -6,10 +6,11 @@ public sealed partial class PokerManager
     private const double BlindsDelay = 0.666, CardGap = 0.25, OwnCardTurn = 0.5, FlopGap = 0.15, BoardCardTurn = 0.4;
     private const double RejoinDealDelay = 1, DealSeconds = 0.32;
 
-    /// <summary>The cards dealt live in this hand, by slot; the cards that were already out when the user came are not among them.</summary>
+    // Where each card lies once it has slid from the shoe.
     private readonly Dictionary<Node, Vector2> homes = [];
     private readonly Picture shoe = new Picture("poker/shoe").Named("Shoe");
 
+    /// <summary>The cards dealt live in this hand, by slot; the cards that were already out when the user came are not among them.</summary>
     public CommunityCard?[] CommunityCards { get; private set; } = new CommunityCard?[5];
 
     /// <summary>Each slot's card, and its highlight.</summary>
@@ -34,7 +35,7 @@ public sealed partial class PokerManager
         AppUtils.PrintLog($"IsRoundStarted: {IsRoundStarted}", SocketHandler.LogColor);
         if (IsRoundStarted)
             return;
-        (IsFirstRound, IsRoundStarted, potTxtBoard.Visible) = (false, true, PotValue > 0);
+        (IsFirstRound, IsRoundStarted, potTxtBoard.Visible) = (false, true, true);
         if (deal.cardArray.Count == 0)
             TakeShuffle(deal.shuffle);
         ShowStatus("Dealing Cards");
@@ -46,7 +47,7 @@ public sealed partial class PokerManager
 
     public void OnCenterCardOpenConnected(CenterCardOpen street)
     {
-        potTxtBoard.Visible = PotValue > 0;
+        potTxtBoard.Visible = true;
         AppUtils.PrintLog("Pot: " + AppUtils.ToCurrencyFormat(street.potValue), SocketHandler.LogColor);
         Run(Street(street));
     }

@@ -1,8 +1,11 @@
+using Poker.UI;
+
 namespace Poker;
 
 public sealed partial class PokerManager
 {
     private const float FooterMiddle = 150;
+    private const string TakenOffText = "You have been taken off your seat. Take a free seat to play again.";
 
     private static readonly BoxSprite BlockerVeil = new() { Fill = Palette.Night.Alpha(0.35f) };
 
@@ -11,6 +14,7 @@ public sealed partial class PokerManager
     private readonly Label footerText = new Label(TextStyle.Heading.Sized(30)).Named("FooterText").Fit(760);
     private readonly Label OnlinePlayer = new Label(TextStyle.Small).Named("FriendsOnline").Fit(34);
     private readonly Label tipText = new(TextStyle.Button.Sized(26));
+    private readonly Label watchText = new Label(TextStyle.Body, TakenOffText).Named("WatchText");
     private readonly Button standUp;
     private readonly InfoScript info = new((_, _) => { }, ["Blinds", "Buy-in", "Payout"]);
 
@@ -43,7 +47,10 @@ public sealed partial class PokerManager
 
     public Node UserActionBlocker { get; } = new Picture(BlockerVeil).Named("Blocker").Stretched().Solid().Hidden();
 
-    public Picture Table { get; } = new("table_kit/table");
+    /// <summary>The felt, laid anew with one of <see cref="TableSprites"/> at each visit.</summary>
+    public Picture Table { get; } = new Picture().Named("Felt");
+
+    public List<Sprite> TableSprites { get; } = [.. new[] { "emerald", "sapphire", "garnet" }.Select(hue => Stage.Current.Content.Sprite("poker/table_" + hue))];
 
     public Row potTxtBoard { get; } = new Row(gap: 10).Named("Pot").Hidden();
 
@@ -91,9 +98,11 @@ public sealed partial class PokerManager
             .With(new Picture(ChipArt.Of(10_000)).Sized(44), potText).At(Places.Pot),
         CardsHolder,
         StatusPanel.Padded(36, 0).AtLeast(320, 58).On(Faces.Medallion).With(statusText).At(Places.Status),
-        new Node("Seats").Stretched().With(Players.Select(player => new Node().Stretched().With(player))),
+        new Node("Seats").Stretched().With(Players.Select(player => new Node().Stretched().With(player))).With(new PokerUi(CurrentPlayer.ArrowImages)),
         DealerDialog.Padded(28, 16).On(PokerFaces.Speech).Pivoted(Anchor.BottomLeft).At(Places.Shoe + new Vector2(120, 40)).With(dealerText),
         OtherObjHolder,
+        new Node("WinLabels").Stretched().With(winShareTxt.Select(label =>
+            new Row().Padded(20, 4).AtLeast(120, 52).On(Faces.Pill).With(label).Hidden())),
         TipObject.Padded(16, 4).AtLeast(120, 50).On(Faces.GoldKey).With(new Picture(ChipArt.Of(1000)).Sized(36), tipText),
         TopLeft(MenuButton(), LeaveButton(() => GameMenuScript.instance?.ExitToLobby())),
         TopRight(Buttons.Round("Info", Icon.InformationVariant, () => InfoScript.instance?.SetVisible(true)), HelpButton()),
@@ -104,7 +113,7 @@ public sealed partial class PokerManager
         UserActionBlocker.With(Controls.Spinner(72)),
         NowWatchPanel.With(
             Controls.Emblem(Icon.Eye),
-            new Label(TextStyle.Body, "You have been taken off your seat. Take a free seat to play again.").Wrap(600),
+            watchText.Wrap(600),
             Buttons.Primary("OK", NowWatchPanel.Close)),
         new BuyPokerChipsScript(),
         info,

@@ -78,6 +78,7 @@ public sealed partial class PokerManager
         }
         if (record.playerId == CurrentUser.PlayerId)
         {
+            var (onTurn, turnLeft) = (bar?.PlayerId, bar?.Timer.FillAmount ?? 0);
             var moved = Players.Where(player => player.Filled.Visible && !player.IsCurrentPlayerSeated).Select(Save).ToList();
             Players.Where(player => player.Filled.Visible && !player.IsCurrentPlayerSeated).ToList().ForEach(player => player.LeaveSeat());
             CurrentPlayer.TakeSeat(record);
@@ -86,6 +87,8 @@ public sealed partial class PokerManager
             foreach (var player in Players)
                 player.Seat = seat = (seat + 1) % Players.Count;
             moved.ForEach(TransferPlayer);
+            if (onTurn is { } turn && SeatOf(turn) is { } running)
+                ResumeBar(running, turnLeft);
             return;
         }
         var free = Players.Find(player => player.Seat == record.seat);
@@ -95,21 +98,27 @@ public sealed partial class PokerManager
             free?.TakeSeat(record);
     }
 
+    /// <summary>
+    /// Puts a player back as the seat showed them: their cards face down, since nobody else's faces are known before the
+    /// showdown, their fold, their stack, and their bet on this street. The record that they sat down with may be older.
+    /// </summary>
     public void TransferPlayer(TransferPlayer saved)
     {
         if (Players.Find(player => player.Seat == saved.playerData.seat) is not { } view)
             return;
         view.TakeSeat(saved.playerData);
         view.handStack = saved.handStack;
-        if (saved.PlayerCard != null)
-            view.CardData = saved.PlayerCard;
-        if (saved.Card1Sprite == null || saved.Card2Sprite == null)
-            return;
-        (view.Card1Sprite, view.Card2Sprite) = (saved.Card1Sprite, saved.Card2Sprite);
-        view.GetCard1().Visible = view.GetCard2().Visible = true;
-        if (saved.IsFold)
-            view.SetFoldVisible(true);
         view.UpdateBalance(saved.playerChips);
+        if (saved.PlayerCard != null)
+        {
+            (view.CardData, view.Card1Sprite, view.Card2Sprite) = (saved.PlayerCard, saved.Card1Sprite, saved.Card2Sprite);
+            foreach (var card in new[] { view.GetCard1(), view.GetCard2() })
+                (card.Sprite, card.Visible) = (CardFaces.frontCardSprite, true);
+        }
+        view.SetFoldVisible(saved.IsFold);
+        view.SetBetVisible(saved.bet > 0, saved.bet);
+        if (saved.status != "")
+            view.ShowStatus(saved.status);
     }
 
     /// <summary>A refused seat ends the wait for an answer, so that no time-out dialog follows the refusal's own words.</summary>
@@ -157,12 +166,21 @@ public sealed partial class PokerManager
         request.LeaveSeat();
     }
 
+    /// <summary>Why the table last stood the user up, which the footer says until they sit again.</summary>
+    public string StoodUpBecause { get; private set; } = "";
+
     public void OnPlayerStandUp(OnLeaveSeat record)
     {
         if (record.playerId == CurrentUser.PlayerId)
         {
             CurrentUser.Balance = record.balance;
             StandUpCurrentPlayer();
+            if (record.message != "")
+            {
+                StoodUpBecause = record.message;
+                watchText.Text = record.message + ". Take a free seat to play again.";
+                NowWatchPanel.Visible = true;
+            }
         }
         if (SeatOf(record.playerId) is not { } view)
         {
@@ -253,5 +271,7 @@ public sealed partial class PokerManager
         playerChips = view.playerBalance,
         handStack = view.handStack,
         IsFold = view.IsFold,
+        bet = view.Bet.Visible ? view.ShownBet : 0,
+        status = view.BetStatus.Visible ? view.BetStatusText.Text : "",
     };
 }

@@ -6,7 +6,22 @@ public sealed partial class PokerManager
     private const double FirstWinner = 1, WinnerSeconds = 4, LightDelay = 0.1, LightSeconds = 3.5;
     private const double WinLabelFlight = 0.7, WinLabelLife = 1.3;
 
+    private const int WinLabelCount = 10;
+    private const double WinTagSeconds = 3.4;
+    private const float WinTagRise = 40;
+
     private Routine? distribution;
+
+    /// <summary>One label a place in the list of winners, shown over the winner with the share that they took.</summary>
+    public Label[] winShareTxt { get; } = [.. Enumerable.Range(0, WinLabelCount).Select(place =>
+        new Label(TextStyle.Amount.Sized(34).In(Palette.Win)).Named($"WinShare{place}"))];
+
+    /// <summary>Per win label: in use, the seat that won, and that seat's chips after it.</summary>
+    public bool[] winShareChe { get; } = new bool[WinLabelCount];
+
+    public int[] winShareValue { get; } = new int[WinLabelCount];
+
+    public double[] winChips { get; } = new double[WinLabelCount];
 
     public List<ChipsShare> winArr { get; private set; } = [];
 
@@ -73,6 +88,9 @@ public sealed partial class PokerManager
         potText.Text = "";
         potTxtBoard.Visible = false;
         IsRoundStarted = false;
+        Array.Clear(winShareChe);
+        foreach (var label in winShareTxt)
+            label.Parent!.Visible = false;
         CommunityCards = new CommunityCard?[5];
         Array.Clear(centerCards);
         Array.Clear(centerCards2);
@@ -97,12 +115,17 @@ public sealed partial class PokerManager
             if (place == winArr.Count - 1)
                 SoundManager.instance?.PlayWin();
             var ranks = win.winnerCards.Select(rank => rank == "10" ? "T" : rank).ToList();
+            ShowWinLabel(place, win);
             if (SeatOf(win.playerId) is { } view)
             {
                 view.PlayWinAnimation();
                 view.ShowWinHand(win.strName);
                 PotValue -= win.winValue;
                 UpdatePotValue();
+
+                // The board goes with the last of the pot, rather than stand empty until the reset.
+                if (PotValue <= 0)
+                    potTxtBoard.Visible = false;
                 var chips = win.chips;
                 Run(PotMoveWinAnim(win.winValue, potTxtBoard.WorldPosition, view.Bet.WorldPosition, () => view.UpdateBalance(chips)));
                 if (view.IsCurrentPlayerSeated)
@@ -127,6 +150,42 @@ public sealed partial class PokerManager
         yield return Wait.Seconds(WinLabelLife);
         label.Destroy();
         landed();
+    }
+
+    /// <summary>
+    /// The label of that place in the list rises over the winner with the share. When it goes, the chips that it recorded show
+    /// on the seat of the number that it recorded, which by then the win chip label has brought there already.
+    /// </summary>
+    private void ShowWinLabel(int place, ChipsShare win)
+    {
+        if (place >= WinLabelCount)
+            return;
+        winShareChe[place] = true;
+        if (win.winValue > 0)
+            winShareTxt[place].Text = Rupees(win.winValue);
+        (winShareValue[place], winChips[place]) = (win.seat, win.chips);
+        if (SeatOf(win.playerId) is not { } view || win.winValue <= 0)
+            return;
+        var tag = winShareTxt[place].Parent!;
+        tag.StopAll();
+        // Over another's portrait, below the banner of their hand; over the user's own, whose banner stands close above it.
+        var over = view.IsCurrentUser ? Vector2.Zero : new Vector2(0, view.PortraitRadius + 20);
+        var start = tag.PositionFor(view.BetAnimPosition.WorldPosition) + over;
+        (tag.Visible, tag.Opacity, tag.Position, tag.Scale) = (true, 1, start, new Vector2(0.6f));
+        tag.ScaleTo(1, 0.3).Eased(Ease.OutBack);
+        tag.MoveTo(start + new Vector2(0, WinTagRise), WinTagSeconds).Eased(Ease.OutCubic);
+        Run(ClearWinLabel(place, tag));
+    }
+
+    private IEnumerator<Wait> ClearWinLabel(int place, Node tag)
+    {
+        yield return Wait.Seconds(WinTagSeconds - 0.4);
+        yield return tag.FadeTo(0, 0.4);
+        tag.Visible = false;
+        if (!winShareChe[place])
+            yield break;
+        winShareChe[place] = false;
+        Players.Find(player => player.IsSeatTaken && player.Seat == winShareValue[place])?.UpdateBalance(winChips[place]);
     }
 
     private void TakeShare(ChipsShare share, bool first)

@@ -154,6 +154,7 @@ public sealed partial class PokerManager : TableScreen, IRunningTable
         Log.Write("SessionStarted", Session);
         CrashReportHandler.SetKey("SessionId-" + Stage.Clock.GetLocalNow(), Session);
         potTxtBoard.Visible = StatusPanel.Visible = false;
+        Table.Sprite = TableSprites[AppUtils.RandomInt(0, TableSprites.Count)];
         YouPanel.Visible = false;
         EmptyFooter.Visible = true;
         Register(rooms?.RoomIdToJoin ?? "");
@@ -235,11 +236,14 @@ public sealed partial class PokerManager : TableScreen, IRunningTable
         while (true)
         {
             TipButton.Visible = standUp.Visible = CurrentPlayer.IsCurrentPlayerSeated;
+            CurrentPlayer.SitArrows.Visible = CurrentPlayer.Empty.Visible;
+            if (CurrentPlayer.IsCurrentPlayerSeated)
+                StoodUpBecause = "";
             if (EmptyFooter.Visible)
             {
                 footerText.Text = Players.TrueForAll(player => player.Filled.Visible) && !CurrentPlayer.IsCurrentPlayerSeated
                     ? "Table Is Full!!"
-                    : "Please wait for next round to start";
+                    : StoodUpBecause != "" ? StoodUpBecause : "Please wait for next round to start";
             }
             yield return Wait.NextStep;
         }

@@ -24,6 +24,8 @@ public sealed partial class PokerPlayer
         if (isCurrentUser)
             (OtherBalance, XpContainer) = (new Label(TextStyle.Amount.Sized(26)).Named("OtherBalance"), new Node("Xp").Hidden());
         portrait = new Portrait(isCurrentUser ? OwnPortraitSize : PortraitSize);
+        if (isCurrentUser)
+            ArrowImages = [new Picture().Named("ArrowLeft").Sized(60), new Picture().Named("ArrowRight").Sized(60)];
         // The own banner lies between the status line and the own cards, where a narrower one fits.
         WinHandText.Fit(isCurrentUser ? 200 : 300);
         Empty = FreeFace("Sit", Icon.SeatOutline, SelectSeat);
@@ -46,6 +48,9 @@ public sealed partial class PokerPlayer
         return new Node($"Seat{Slot}")
         {
             Empty,
+            SitArrows.With(
+                ArrowImages.Count == 0 ? new Node() : ArrowImages[0].At(-size / 2 - 40, 0),
+                ArrowImages.Count == 0 ? new Node() : ArrowImages[1].At(size / 2 + 40, 0).Set(arrow => arrow.Scale = new Vector2(-1, 1))),
             Invite,
             WinImage.Sized(size * 2.6f),
             Filled.With(

@@ -27,6 +27,11 @@ public sealed partial class PokerPlayer : View, ITableSeat
 
     public Button Empty { get; }
 
+    /// <summary>On the user's own position: chevrons that point at it while it is free to sit in.</summary>
+    public List<Picture> ArrowImages { get; } = [];
+
+    public Node SitArrows { get; } = new Node("SitArrows").Hidden();
+
     public Node Filled { get; } = new Node("Filled").Hidden();
 
     public Button Invite { get; }
@@ -106,6 +111,8 @@ public sealed partial class PokerPlayer : View, ITableSeat
     public double handStack { get; set; }
 
     public bool isThisFirstRound { get; private set; } = true;
+
+    public float PortraitRadius => portrait.Size.X / 2;
 
     public bool IsSeatTaken => Filled.Visible;
 
@@ -232,8 +239,12 @@ public sealed partial class PokerPlayer : View, ITableSeat
         OtherBalance?.Text = Balance.Text;
     }
 
+    /// <summary>The amount that the bet label holds.</summary>
+    public double ShownBet { get; private set; }
+
     public void SetBetVisible(bool visible, double bet)
     {
+        ShownBet = bet;
         Bet.Text = "₹" + AppUtils.ToCurrencyFormat(bet);
         var shown = visible && bet > 0 && !IsCurrentPlayerSeated;
         BetBg.Visible = BetLogo.Visible = Bet.Visible = shown;

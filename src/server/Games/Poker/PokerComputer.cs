@@ -8,7 +8,7 @@ public static class PokerComputer
 {
     private const int Deals = 150;
 
-    public static (PokerRequest Request, Chips Raise) Decide(PokerHand hand, int seat, Random chance)
+    public static (PokerChoice Choice, Chips Raise) Decide(PokerHand hand, int seat, Random chance)
     {
         var own = hand.SeatOf(seat);
         var opponents = hand.Seats.Count(other => other != own && !other.Folded);
@@ -22,10 +22,10 @@ public static class PokerComputer
         Chips Bet(double share) => hand.MinRaise + owed + new Chips((long)(pot.Hundredths * share) / unit * unit);
 
         if (strength > 0.75 || (strength > 0.55 && mood < 0.35) || mood < 0.04)
-            return (PokerRequest.Raise, Bet(chance.Between(0.3, strength > 0.85 ? 1.5 : 0.8)));
+            return (PokerChoice.Raise, Bet(chance.Between(0.3, strength > 0.85 ? 1.5 : 0.8)));
         if (owed == Chips.Zero)
-            return (PokerRequest.Check, Chips.Zero);
-        return strength >= price * (1 + chance.Between(-0.2, 0.3)) ? (PokerRequest.Call, Chips.Zero) : (PokerRequest.Fold, Chips.Zero);
+            return (PokerChoice.Check, Chips.Zero);
+        return strength >= price * (1 + chance.Between(-0.2, 0.3)) ? (PokerChoice.Call, Chips.Zero) : (PokerChoice.Fold, Chips.Zero);
     }
 
     /// <summary>The share of random deals of the unseen cards in which these two cards win, ties counted in part.</summary>

@@ -2,8 +2,8 @@ namespace Velmora.Server;
 
 public enum Street { PreFlop, Flop, Turn, River, Showdown }
 
-/// <summary>What a player asks to do on their turn.</summary>
-public enum PokerRequest { Fold, Check, Call, Raise }
+/// <summary>What a player chooses to do on their turn.</summary>
+public enum PokerChoice { Fold, Check, Call, Raise }
 
 /// <summary>What a turn came to, as the table echoes it.</summary>
 public enum PokerMove { Fold, Check, Call, Raise, AllInCall }
@@ -16,8 +16,14 @@ public sealed class HandSeat(int seat, Chips stack, int card1, int card2)
 {
     public int Seat => seat;
 
+    /// <summary>What the seat began the hand with.</summary>
+    public Chips Began { get; } = stack;
+
     /// <summary>What is left behind the line.</summary>
     public Chips Stack { get; internal set; } = stack;
+
+    /// <summary>What left the table with its player during the hand.</summary>
+    public Chips Withdrawn { get; internal set; }
 
     /// <summary>Put in on this street.</summary>
     public Chips Street { get; internal set; }
@@ -29,11 +35,11 @@ public sealed class HandSeat(int seat, Chips stack, int card1, int card2)
 
     public bool AllIn => Stack == Chips.Zero && !Folded;
 
-    /// <summary>Has acted since the bet last rose by a full raise, or at all on this street.</summary>
+    /// <summary>Has answered the street's bet as it stands: acted on this street, and not been raised since.</summary>
     public bool Acted { get; internal set; }
 
-    /// <summary>False once a short all-in has come after the seat acted: it may only call or fold.</summary>
-    public bool CanRaise { get; internal set; } = true;
+    /// <summary>The street's bet that the seat's last act on this street left standing; none before it has acted.</summary>
+    public Chips? Answered { get; internal set; }
 
     public int Card1 => card1;
 
@@ -121,6 +127,12 @@ public sealed class PokerHand
 
     public bool IsDealtIn(int seat) => seats.Exists(entry => entry.Seat == seat);
 
+    /// <summary>
+    /// Whether the seat may raise on its turn: always the first time on a street, and again once the bet has risen by a full
+    /// raise since its last act, whether one raise did that or several short all-ins together.
+    /// </summary>
+    public bool MayRaise(int seat) => MayRaise(SeatOf(seat));
+
     /// <summary>What the seat must put in to stay in.</summary>
     public Chips Owed(int seat) => CurrentBet - SeatOf(seat).Street;
 
@@ -129,7 +141,7 @@ public sealed class PokerHand
     /// below the minimum is lifted to it, one at or beyond the stack goes all in, and one that may not raise calls.
     /// </summary>
     /// <param name="raise">For a raise, the chips to put in now.</param>
-    public PokerAct? Act(int seat, PokerRequest request, Chips raise = default)
+    public PokerAct? Act(int seat, PokerChoice request, Chips raise = default)
     {
         if (ToAct != seat)
             return null;
@@ -137,30 +149,44 @@ public sealed class PokerHand
         var owed = Owed(seat);
         PokerAct? act = request switch
         {
-            PokerRequest.Fold => Fold(player),
-            PokerRequest.Check => owed == Chips.Zero ? Check(player) : null,
-            PokerRequest.Call => owed == Chips.Zero ? Check(player) : Call(player, owed),
+            PokerChoice.Fold => Fold(player),
+            PokerChoice.Check => owed == Chips.Zero ? Check(player) : null,
+            PokerChoice.Call => owed == Chips.Zero ? Check(player) : Call(player, owed),
             _ => Raise(player, owed, raise),
         };
         if (act is null)
             return null;
-        player.Acted = true;
+        (player.Acted, player.Answered) = (true, CurrentBet);
         ToAct = IsUncontested ? null : NextToAct(seat);
         return act;
     }
 
-    /// <summary>A seat that leaves gives up its hand, on its turn or not. Null when it had already folded.</summary>
+    /// <summary>
+    /// A seat that leaves gives up its hand, on its turn or not. Null when it had already folded, and when it is the last one
+    /// left, which has won the hand and keeps it.
+    /// </summary>
     public PokerAct? Forfeit(int seat)
     {
         var player = SeatOf(seat);
-        if (player.Folded)
+        if (player.Folded || IsUncontested)
             return null;
         if (ToAct == seat)
-            return Act(seat, PokerRequest.Fold);
+            return Act(seat, PokerChoice.Fold);
         player.Folded = true;
         if (ToAct is { } waiting)
             ToAct = IsUncontested ? null : NextToAct(Previous(waiting));
         return new(seat, PokerMove.Fold, Chips.Zero, false);
+    }
+
+    /// <summary>Takes from a seat that has given up its hand what is still behind its line, to go home with its player.</summary>
+    public Chips Withdraw(int seat)
+    {
+        var player = SeatOf(seat);
+        if (!player.Folded)
+            throw new InvalidOperationException($"Seat {seat} still plays its hand.");
+        var behind = player.Stack;
+        (player.Stack, player.Withdrawn) = (Chips.Zero, player.Withdrawn + behind);
+        return behind;
     }
 
     /// <summary>Deals the next street once betting is over; false when the hand has reached its showdown or is won.</summary>
@@ -177,7 +203,7 @@ public sealed class PokerHand
         board.AddRange(deck.Skip(dealt).Take(cards));
         dealt += cards;
         foreach (var seat in seats)
-            (seat.Street, seat.Acted, seat.CanRaise) = (Chips.Zero, false, true);
+            (seat.Street, seat.Acted, seat.Answered) = (Chips.Zero, false, null);
         (CurrentBet, MinRaise) = (Chips.Zero, BigBlind);
         ToAct = seats.Count(seat => seat.CanAct) >= 2 ? NextToAct(Button) : null;
         return true;
@@ -198,14 +224,22 @@ public sealed class PokerHand
         {
             var best = pot.Eligible.Max(seat => values[seat]);
             var winners = pot.Eligible.Where(seat => values[seat] == best).ToList();
-            var split = Pots.Split(pot.Amount, winners, Button, Seated);
+            var split = Pots.Split(pot.Amount, winners, Button, PokerTable.SeatCount);
             shares.AddRange(winners.Select(seat => new PotShare(seat, split[seat], index)));
         }
+        CheckChips(shares, returned);
         return new(shares, uncalled, returned, values, shown);
     }
 
-    // The seats go round five places, whoever sits in them.
-    private const int Seated = 5;
+    // Every chip that a seat began with is behind its line or in the pot, and the pot goes out whole, not a hundredth more or less.
+    private void CheckChips(List<PotShare> shares, Chips returned)
+    {
+        if (seats.Find(seat => seat.Stack + seat.Total + seat.Withdrawn != seat.Began || seat.Stack < Chips.Zero) is { } wrong)
+            throw new InvalidOperationException($"Seat {wrong.Seat} began with {wrong.Began} and holds {wrong.Stack} with {wrong.Total} put in.");
+        var paid = Chips.Sum(shares.Select(share => share.Amount)) + returned;
+        if (paid != Pot)
+            throw new InvalidOperationException($"A pot of {Pot} would pay out {paid}.");
+    }
 
     private PokerAct Fold(HandSeat player)
     {
@@ -225,22 +259,21 @@ public sealed class PokerHand
     private PokerAct Raise(HandSeat player, Chips owed, Chips raise)
     {
         var others = seats.Where(seat => seat != player && seat.CanAct);
-        if (!player.CanRaise || !others.Any() || player.Stack <= owed)
+        if (!MayRaise(player) || !others.Any() || player.Stack <= owed)
             return owed == Chips.Zero ? Check(player) : Call(player, owed);
         var raiseTo = Chips.Max(player.Street + raise, CurrentBet + MinRaise);
         var added = Chips.Min(raiseTo - player.Street, player.Stack);
         Put(player, added);
         var size = player.Street - CurrentBet;
         foreach (var other in seats.Where(seat => seat != player && seat.CanAct))
-        {
-            other.CanRaise = size >= MinRaise || (other.CanRaise && !other.Acted);
             other.Acted = false;
-        }
         if (size >= MinRaise)
             MinRaise = size;
         CurrentBet = player.Street;
         return new(player.Seat, PokerMove.Raise, added, player.AllIn);
     }
+
+    private bool MayRaise(HandSeat player) => player.Answered is not { } answered || CurrentBet - answered >= MinRaise;
 
     private static void Put(HandSeat player, Chips amount)
     {
@@ -249,12 +282,12 @@ public sealed class PokerHand
         player.Total += amount;
     }
 
-    private int Previous(int seat) => (seat - 1 + Seated) % Seated;
+    private int Previous(int seat) => (seat - 1 + PokerTable.SeatCount) % PokerTable.SeatCount;
 
     // The first seat after the given one, in seat order, that still has to answer the bet.
     private int? NextToAct(int after)
     {
-        var ordered = seats.OrderBy(seat => (seat.Seat - after - 1 + Seated) % Seated);
+        var ordered = seats.OrderBy(seat => (seat.Seat - after - 1 + PokerTable.SeatCount) % PokerTable.SeatCount);
         var next = ordered.FirstOrDefault(seat => seat.CanAct && (!seat.Acted || seat.Street < CurrentBet));
         if (next is null)
             return null;

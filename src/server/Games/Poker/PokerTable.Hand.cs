@@ -9,6 +9,9 @@ internal sealed partial class PokerTable
     private const double Countdown = 6, Margin = 1, BlindsShown = 0.9, PerCard = 0.5, TurnSeconds = 30, Grace = 1;
     private const double AfterAct = 0.4, StreetShown = 1.2, RunOutPause = 2, FirstWinner = 1, PerWinner = 4, AfterReset = 2;
 
+    private const int TimeOutsToStand = 2;
+    private const string TimedOutText = "Stood up: two turns in a row ran out";
+
     private PokerHand? hand;
     private Dictionary<int, PokerSeat> dealtIn = [];
     private int button = -1;
@@ -94,11 +97,11 @@ internal sealed partial class PokerTable
             seat.Thought = Think(1, 3.5, () => PlayComputer(number));
     }
 
-    private void Request(Person person, PokerRequest request, Chips raise = default)
+    private void Request(Person person, PokerChoice choice, Chips raise = default)
     {
         if (hand is null || SeatOf(person) is not { } seat || TurnSeat != seat.Number)
             return;
-        if (hand.Act(seat.Number, request, raise) is not { } act)
+        if (hand.Act(seat.Number, choice, raise) is not { } act)
         {
             person.Send(Events.StartPlay, Turn(seat.Number));
             return;
@@ -111,7 +114,7 @@ internal sealed partial class PokerTable
     private void Raise(Person person, SocketEvent sent)
     {
         if (sent.TryRead<RaiseRequest>(out var asked) && Read(asked.raise) is { } amount)
-            Request(person, PokerRequest.Raise, amount);
+            Request(person, PokerChoice.Raise, amount);
         else if (hand is not null && SeatOf(person) is { } seat && TurnSeat == seat.Number)
             person.Send(Events.StartPlay, Turn(seat.Number));
     }
@@ -120,25 +123,25 @@ internal sealed partial class PokerTable
     {
         if (hand is null || TurnSeat != number)
             return;
-        var (request, raise) = PokerComputer.Decide(hand, number, Chance);
-        if (hand.Act(number, request, raise) is { } act)
+        var (choice, raise) = PokerComputer.Decide(hand, number, Chance);
+        if (hand.Act(number, choice, raise) is { } act)
         {
             Echo(act);
             AfterAction(number);
         }
     }
 
-    // Nothing owed is a check, else a fold; the second in a row also stands the player up.
+    // Nothing owed is a check, else a fold; the second in a row stands the player up instead.
     private void TimedOut(int number)
     {
         if (hand is null || dealtIn[number] is not { } seat)
             return;
-        if (++seat.TimeOuts >= 2 && seat.Person is { } person)
+        if (++seat.TimeOuts >= TimeOutsToStand && seat.Person is { } person)
         {
-            StandUp(person, timedOut: true);
+            StandUp(person, timedOut: true, why: TimedOutText);
             return;
         }
-        var act = hand.Act(number, hand.Owed(number) == Chips.Zero ? PokerRequest.Check : PokerRequest.Fold)!;
+        var act = hand.Act(number, hand.Owed(number) == Chips.Zero ? PokerChoice.Check : PokerChoice.Fold)!;
         Echo(act);
         AfterAction(number);
     }
@@ -262,8 +265,10 @@ internal sealed partial class PokerTable
         standing.Clear();
         foreach (var seat in Taken.ToList())
         {
-            if (seat.Person is { } person && (leaving.Contains(person) || stood.Contains(person) || seat.Stack < bigBlind))
+            if (seat.Person is { } person && (leaving.Contains(person) || stood.Contains(person)))
                 StandUp(person);
+            else if (seat.Person is { } broke && seat.Stack < bigBlind)
+                StandUp(broke, why: $"Stood up: your stack fell below the ₹{AmountText.Of(bigBlind.Amount)} big blind");
             else if (seat.Person is { IsPresent: false })
                 KeepFor(seat);
         }

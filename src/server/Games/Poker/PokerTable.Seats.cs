@@ -86,7 +86,8 @@ internal sealed partial class PokerTable
     /// Gives up the seat, and sends home at once what the running hand has not taken. Nothing happens to one who has no seat,
     /// so that a request made twice does no harm. The stack goes home however long the ledger takes to write it.
     /// </summary>
-    private void StandUp(Person person, bool timedOut = false)
+    /// <param name="why">Said to the player when the table, not they, gave up the seat.</param>
+    private void StandUp(Person person, bool timedOut = false, string why = "")
     {
         if (SeatOf(person) is not { IsBuying: false } seat)
             return;
@@ -94,20 +95,19 @@ internal sealed partial class PokerTable
         var behind = seat.Stack;
         var isPlaying = hand is not null && hand.IsDealtIn(number) && dealtIn[number] == seat;
 
-        // A decided hand's stacks hold its result before its settlement is on disk, so its players stand up at the reset.
-        if (isPlaying && settling)
+        // A decided hand's stacks hold its result before its settlement is on disk, so its players stand up at the reset; so
+        // does the one whom all the others have left the hand to, with what they won.
+        if (isPlaying && (settling || (!decided && hand!.IsUncontested && !hand.SeatOf(number).Folded)))
         {
             standing.Add(person);
             return;
         }
         if (hand is not null && isPlaying && !decided)
         {
-            var played = hand.SeatOf(number);
             var fold = hand.Forfeit(number);
             if (fold is not null)
                 Broadcast(Events.Fold, new OnFold { seat = number, removePlayer = timedOut, playerId = person.PlayerId });
-            behind = played.Stack;
-            played.Stack = Chips.Zero;
+            behind = hand.Withdraw(number);
             if (fold is not null)
                 AfterAction(number);
         }
@@ -132,6 +132,7 @@ internal sealed partial class PokerTable
                     position = number,
                     avatar = stood.avatar,
                     balance = wallet.Amount,
+                    message = why,
                 });
             });
     }

@@ -15,6 +15,12 @@ internal sealed partial class PokerTable : TurnTable
     private readonly PokerSeat?[] seats = new PokerSeat?[SeatCount];
     private volatile int freeSeats = SeatCount;
 
+    // Between one answer to the keep-alive and the next that the table sends.
+    private const double KeepAliveSeconds = 5;
+
+    // Whom the table keeps alive, and the next keep-alive to each while it waits to be sent.
+    private readonly Dictionary<Person, IDisposable?> keepAlive = [];
+
     public PokerTable(Room room, PokerStakes stakes) : base(room)
     {
         (smallBlind, bigBlind) = (Exact(stakes.SmallBlind), Exact(stakes.BigBlind));
@@ -23,11 +29,12 @@ internal sealed partial class PokerTable : TurnTable
         On(Events.PlayerJoin, Join);
         On(Events.LeaveSeat, person => StandUp(person));
         On(TableEvents.onleaveRoom, LeaveOnPurpose);
-        On(Events.Bet, person => Request(person, PokerRequest.Call));
-        On(Events.Check, person => Request(person, PokerRequest.Check));
-        On(Events.Fold, person => Request(person, PokerRequest.Fold));
+        On(Events.Bet, person => Request(person, PokerChoice.Call));
+        On(Events.Check, person => Request(person, PokerChoice.Check));
+        On(Events.Fold, person => Request(person, PokerChoice.Fold));
         On(Events.Raise, Raise);
         On(Events.Tip, Tip);
+        On(Events.ContinueSockets, Answered);
     }
 
     public static TalkRules Talk =>
@@ -60,12 +67,15 @@ internal sealed partial class PokerTable : TurnTable
             seat.Hold = null;
         }
         person.Send(Events.OnCurrentTimer, Snapshot(person));
+        KeepAlive(person);
         if (hand is not null && TurnSeat >= 0 && SeatOf(person)?.Number == TurnSeat)
             person.Send(Events.CurrPlay, new CurrPlay { timer = Math.Max(1, (int)TurnSecondsGone), currPlay = TurnSeat, playerId = person.PlayerId });
     }
 
     protected override void Departed(Person person)
     {
+        if (keepAlive.Remove(person, out var next))
+            next?.Dispose();
         if (SeatOf(person) is not { } seat)
         {
             if (hand is null)
@@ -101,6 +111,27 @@ internal sealed partial class PokerTable : TurnTable
         && amount * 100 % 1 == 0 && amount > 0 && amount <= Chips.MaxClaim
             ? new((long)(amount * 100))
             : null;
+
+    // The keep-alive goes to each person at the table, and again a while after each answer; at most one is on its way to each.
+    private void KeepAlive(Person person)
+    {
+        if (keepAlive.Remove(person, out var next))
+            next?.Dispose();
+        keepAlive[person] = null;
+        person.Send(Events.ContinueSockets, new ContinueSockets());
+    }
+
+    private void Answered(Person person)
+    {
+        if (!keepAlive.TryGetValue(person, out var next))
+            return;
+        next?.Dispose();
+        keepAlive[person] = After(KeepAliveSeconds, () =>
+        {
+            if (person.IsPresent)
+                KeepAlive(person);
+        });
+    }
 
     private PokerSeat? SeatOf(Participant player) => Array.Find(seats, seat => seat?.Player == player);
 

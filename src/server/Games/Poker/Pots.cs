@@ -29,10 +29,13 @@ public static class Pots
             var standing = left.Where(entry => inHand.Contains(entry.Key) && entry.Value > Chips.Zero).ToList();
             if (standing.Count == 0)
             {
-                // What folded seats put in beyond every standing seat's reach goes to the last pot.
+                // What folded seats put in beyond every standing seat's reach goes to the last pot, or makes the only one when
+                // those still in put in nothing, as one who has not acted yet and whom the blinds have left alone.
                 var rest = Chips.Sum(left.Values);
                 if (pots.Count > 0)
                     pots[^1] = pots[^1] with { Amount = pots[^1].Amount + rest };
+                else if (inHand.Count > 0)
+                    pots.Add(new(rest, [.. inHand.Order()]));
                 break;
             }
             var level = standing.Min(entry => entry.Value);

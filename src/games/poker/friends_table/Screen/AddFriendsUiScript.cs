@@ -24,8 +24,11 @@ public sealed partial class AddFriendsUiScript : TableScreen, IRunningTable
     /// <summary>A friends table is only ever left: a new one is opened from the lobby.</summary>
     public bool CanSwitch => false;
 
-    /// <summary>Whoever reaches the lobby's gifts and profiles at this table is a friend who sits.</summary>
-    protected override IEnumerable<ITableSeat> AllSeats => bots.bot.Where(seat => seat.IsActive());
+    /// <summary>A place is found by the last friend it showed, who may have stood up or gone since.</summary>
+    protected override IEnumerable<ITableSeat> AllSeats => bots.bot;
+
+    /// <summary>A gift to all goes to the friends who sit now.</summary>
+    public IEnumerable<ITableSeat> GiftedToAll => Seats.Where(seat => seat is OnPlayerDetailsScript { Filled.Visible: true });
 
     private static GlobalSocketHandler? rooms => GlobalSocketHandler.instance;
 

@@ -15,7 +15,10 @@ public sealed class AddFriendBotManagerScript : View
 
     public OnPlayerDetailsScript[] bot { get; } = [.. Places.Select(place => new OnPlayerDetailsScript(place))];
 
-    /// <summary>The user's own entry is passed over, so that every friend has a place of their own.</summary>
+    /// <summary>
+    /// Each entry of the list takes the place of its position, the user's own too, which shows an invitation there. A list
+    /// longer than the places fills what fits.
+    /// </summary>
     public void UpdateBotData(OnPlayersDetails data)
     {
         var seated = AddFriendsUiScript.Instance?.IsActive() == true;
@@ -28,9 +31,8 @@ public sealed class AddFriendBotManagerScript : View
         }
         try
         {
-            var others = data.data.Where(player => player.playerId != CurrentUser.PlayerId).ToList();
-            for (var i = 0; i < others.Count; i++)
-                bot[i].ShowPlayerDetails(others[i]);
+            for (var i = 0; i < data.data.Count; i++)
+                bot[i].ShowPlayerDetails(data.data[i]);
         }
         catch (IndexOutOfRangeException error)
         {
