@@ -266,14 +266,29 @@ public abstract partial class LudoTable : View
                 GameBoard.Add(new Picture(LudoArt.Padlock).Sized(BoardGeometry.Unit * 0.8f).At(BoardGeometry.PointOf(seat, 0, LudoBoard.HomeColumn)).Named($"Lock{seat + 1}"));
         }
         GameBoard.Add(tokens.SelectMany(seat => seat));
-        foreach (var seat in Enumerable.Range(0, LudoBoard.Seats).Where(seat => !Match.Rules.SeatsInPlay.Contains(seat)))
+        ShowSeatsInPlay();
+        return Around(GameBoard, around);
+    }
+
+    /// <summary>A match of other rules in place of the one set up, before its first turn: the seats in play follow them.</summary>
+    protected void Replay(LudoRules rules)
+    {
+        Match = new LudoMatch(rules);
+        for (var seat = 0; seat < LudoBoard.Seats; seat++)
+            UIPlayer[seat].SetLife(rules.Lives);
+        ShowSeatsInPlay();
+    }
+
+    private void ShowSeatsInPlay()
+    {
+        for (var seat = 0; seat < LudoBoard.Seats; seat++)
         {
-            UIPlayer[seat].Visible = false;
+            var inPlay = Match.Rules.SeatsInPlay.Contains(seat);
+            UIPlayer[seat].Visible = inPlay;
             foreach (var token in tokens[seat])
-                token.Visible = false;
+                token.Visible = inPlay;
         }
         layout.Arrange();
-        return Around(GameBoard, around);
     }
 
     protected override void Update()
@@ -289,6 +304,13 @@ public abstract partial class LudoTable : View
     /// <summary>The value of a roll: none lands a token of the seat on another of its own.</summary>
     protected int GiveDiceVal() =>
         TestingDice && LudoDice.IsValue(ExpactedDice) ? ExpactedDice : LudoDice.Roll(Match.Seats[CurrentTurn].Out, Stage.Random);
+
+    /// <summary>Stops a die that tumbles, where it is.</summary>
+    protected void StopRolling()
+    {
+        tumble?.Stop();
+        rolling = false;
+    }
 
     /// <summary>The die of a seat tumbles and comes to rest on the value; a skip stops it where it is.</summary>
     protected Routine RollDie(int seat, int value) => tumble = Run(Tumble(seat, value));

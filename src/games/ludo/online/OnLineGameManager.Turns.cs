@@ -400,18 +400,28 @@ public sealed partial class OnLineGameManager
             token.DeActiveMe();
     }
 
-    private void Rebuild(RootObject snapshot)
+    /// <summary>A running match as the server has it: the seat in turn, at its stage, with the die it rolled and the time left.</summary>
+    private void Rebuild(RootObject snapshot, int die)
     {
         ISGameStarted = true;
         ShowWaiting();
         var seat = snapshot.table.current_turn;
-        var moving = snapshot.current_turn_type == TurnType.Move && LudoDice.IsValue(snapshot.dice);
-        Match.Resume(seat, moving ? snapshot.dice : 0);
+        var moving = snapshot.current_turn_type == TurnType.Move && LudoDice.IsValue(die);
+        Match.Resume(seat, moving ? die : 0);
+        DiceArray.Clear();
+        if (moving)
+            DiceArray.Add(die);
         rolled = moving;
+        UIPlayer.ForEach(widget => widget.HideHistory());
+        foreach (var other in Enumerable.Range(0, LudoBoard.Seats).Where(other => other != seat))
+        {
+            foreach (var token in TokensOf(other))
+                token.DeActiveMe();
+        }
         ShowTurn(seat);
         StartTimer(seat, snapshot.turn_start_at);
         if (moving)
-            UIPlayer[seat].DiceImage.Sprite = UIPlayer[seat].DiceVal.ElementAtOrDefault(snapshot.dice - 1);
+            UIPlayer[seat].DiceImage.Sprite = UIPlayer[seat].DiceVal.ElementAtOrDefault(die - 1);
         else
             ShowHand(seat);
         if (moving && seat == own)
