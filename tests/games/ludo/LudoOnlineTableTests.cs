@@ -92,7 +92,7 @@ public sealed class LudoOnlineTableTests : IDisposable
     }
 
     [Fact]
-    public void TheOwnTokenWalksOnASuccessfulAcknowledgementOnlyAndIsOfferedAgainOnARefusal()
+    public void TheOwnTokenWalksOnASuccessfulAcknowledgementOnlyAndIsOfferedAgainOnARefusalAndLeavesItsYardAtOnce()
     {
         var (app, table) = Seated("Asha");
         _ = app.Stage;
@@ -103,9 +103,25 @@ public sealed class LudoOnlineTableTests : IDisposable
         Assert.Equal(LudoBoard.Yard, table.Token(0, 0).Index);
         Assert.All(table.TokensOf(0), token => Assert.True(token.Spinner.Visible));
         table.OnMoveAcknowledged(0, 6, """{"status":1}""");
-        app.Wait(1);
+        app.Wait(0.2);
         _ = app.Stage;
-        Assert.Equal(LudoBoard.Start, table.Token(0, 0).Index);
+        Assert.Equal((true, LudoBoard.Start), (table.MoveInProgress, table.Token(0, 0).Index));
+        app.Wait(0.1);
+        Assert.False(table.MoveInProgress);
+    }
+
+    [Fact]
+    public void AnotherSeatsWalkSetsOffAMomentAfterItsMoveIsTold()
+    {
+        var (app, table) = Seated("Asha");
+        _ = app.Stage;
+        table.Match.Set(1, 0, 10, locked: false);
+        app.Push(LudoEvents.MoveMade, new MoveMade { room = table.Room, player_index = 1, token_index = 0, dice_value = 3 }).Wait(0.25);
+        Assert.Equal((true, 10), (table.MoveInProgress, table.Token(1, 0).Index));
+        app.Wait(0.3);
+        Assert.Equal(13, table.Token(1, 0).Index);
+        app.WaitUntil(() => !table.MoveInProgress);
+        Assert.Equal(BoardGeometry.PointOf(1, 0, 13), table.Token(1, 0).Position);
     }
 
     [Fact]

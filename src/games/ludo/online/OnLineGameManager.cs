@@ -42,6 +42,14 @@ public sealed partial class OnLineGameManager : LudoTable
 
     protected override bool LeavesTrail => true;
 
+    /// <summary>The own token leaves its yard at once, and another seat's a little slower, as its move is told.</summary>
+    protected override double YardExitSeconds(int seat) => seat == own ? 0.13 : 0.2;
+
+    protected override double AfterYardExit(int seat) => seat == own ? 0.1 : 0;
+
+    /// <summary>A captured token goes back one cell a frame.</summary>
+    protected override double WalkBackStep => 0;
+
     /// <summary>Online the victim's owner hears its cry as well.</summary>
     protected override void CaptureSound()
     {
