@@ -25,7 +25,11 @@ public sealed partial class OnLineGameManager
     private readonly Button CardGift;
     private readonly Picture king = new Picture("lobby/king").Named("King").Sized(60).Rotated(24).Hidden();
     private readonly Picture queen = new Picture("lobby/queen").Named("Queen").Sized(60).Rotated(24).Hidden();
-    private readonly Label LinkText = new Label(TextStyle.Heading.Sized(34).In(Palette.Loss), "Reconnecting…").Named("Link");
+    private readonly Node LinkText = new Row(gap: 14)
+    {
+        new Picture(Icon.WifiOff).Sized(40).Tinted(Palette.Loss),
+        new Label(TextStyle.Heading.Sized(34), "Reconnecting…"),
+    }.Padded(36, 18).On(Faces.Notice).Named("Link");
 
     public OnLineGameManager()
     {
@@ -75,7 +79,7 @@ public sealed partial class OnLineGameManager
             Buttons.Round("EmojiButton", Icon.Emoticon, () => EmojiPanel.Visible = true),
         }.At(0, -880);
         // The waiting panel stands above the board's centre, where the table's notice tells of arrivals.
-        var table = BuildTable(WaitingPanel.At(0, 150), talk, LinkText.At(0, 800).Hidden(), EmojiPanel.Hidden(), PlayerProfile.Hidden());
+        var table = BuildTable(WaitingPanel.At(0, 150), talk, LinkText.At(0, 470).Hidden(), EmojiPanel.Hidden(), PlayerProfile.Hidden());
         for (var seat = 0; seat < LudoBoard.Seats; seat++)
         {
             var chosen = seat;
