@@ -209,7 +209,7 @@ public sealed class LudoTableTests : IDisposable
         app.WaitFor("Result").Screenshot($"ludo-computer-{players}-dropped-out");
         Assert.Equal((false, true, true), (table.Match.Seats[computer].InPlay, table.Match.IsOver, table.UIPlayer[computer].LeftImage.Visible));
         Assert.Equal(players == 2 ? [0] : [0, 2], table.Winner);
-        Assert.Equal("You Won!", app.Text("ResultTitle"));
+        Assert.Equal(("You Won!", "A seat ran out of lives"), (app.Text("ResultTitle"), app.Text("ResultSubtitle")));
 
         // The seat that had the last turn pays a life for every skip after the end, and no turn starts.
         var last = table.CurrentTurn;

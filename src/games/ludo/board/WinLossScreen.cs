@@ -127,9 +127,11 @@ public sealed class WinLossScreen : Modal
     public string Team2 { get; private set; } = "";
 
     /// <summary>The game against the computer: the win view when the person at this device came first.</summary>
-    public void ShowComputerGameWinnerLooser(IReadOnlyList<WinUserModel> players, bool localWon)
+    /// <param name="byFinish">The match ended with four tokens home, rather than with a seat out of lives.</param>
+    public void ShowComputerGameWinnerLooser(IReadOnlyList<WinUserModel> players, bool localWon, bool byFinish = true)
     {
-        Open(localWon, localWon ? "You Won!" : $"{players[0].name} wins", localWon ? "All four tokens home first" : "Better luck next time");
+        var reason = !localWon ? "Better luck next time" : byFinish ? "All four tokens home first" : "A seat ran out of lives";
+        Open(localWon, localWon ? "You Won!" : $"{players[0].name} wins", reason);
         foreach (var (player, place) in players.Select((player, place) => (player, place)))
             Add(place + 1, player.name, player.texture, $"{player.TotalPoints} points");
     }
