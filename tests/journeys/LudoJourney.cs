@@ -94,8 +94,9 @@ public sealed class LudoJourney : IDisposable
                 TakeSize(window, before);
             }
 
-            (bool, LudoPhase, int, int, int, bool) State() =>
-                (table.UIPlayer[table.CurrentTurn].DiceImage.Locked, table.Match.Phase, table.CurrentTurn, table.DICECOUNTER, table.Match.Pending, table.MoveInProgress);
+            (bool, LudoPhase, int, int, int, bool) State() => (
+                table.UIPlayer[table.CurrentTurn].DiceImage.Locked, table.Match.Phase, table.CurrentTurn, table.DICECOUNTER,
+                table.Match.Pending, table.MoveInProgress);
 
             // The click goes to the real window, and is waited for until what it does has happened: a die that rolls, a token
             // that was chosen.

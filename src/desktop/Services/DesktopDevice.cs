@@ -56,7 +56,8 @@ internal sealed class DesktopDevice(Task<Uri> server) : IDevice
     {
         try
         {
-            return [.. NetworkInterface.GetAllNetworkInterfaces().SelectMany(face => face.GetIPProperties().UnicastAddresses).Select(unicast => unicast.Address)];
+            return [.. NetworkInterface.GetAllNetworkInterfaces()
+                .SelectMany(face => face.GetIPProperties().UnicastAddresses).Select(unicast => unicast.Address)];
         }
         catch (NetworkInformationException)
         {

@@ -301,7 +301,10 @@ public sealed class LudoOnlineTableTests : IDisposable
     {
         var (app, table) = Seated("Asha");
         if (started)
-            app.Push(LudoEvents.StartGame, new OnlinePlayClasses.GameStart { room = table.Room, position = 0, table = table.rootObject!.table }).Wait(0.2);
+        {
+            var start = new OnlinePlayClasses.GameStart { room = table.Room, position = 0, table = table.rootObject!.table };
+            app.Push(LudoEvents.StartGame, start).Wait(0.2);
+        }
         app.Stage.SetFocused(false);
         app.Wait(away);
         app.Stage.SetFocused(true);

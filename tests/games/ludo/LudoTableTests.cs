@@ -207,7 +207,8 @@ public sealed class LudoTableTests : IDisposable
             app.Wait(0.2);
         }
         app.WaitFor("Result").Screenshot($"ludo-computer-{players}-dropped-out");
-        Assert.Equal((false, true, true), (table.Match.Seats[computer].InPlay, table.Match.IsOver, table.UIPlayer[computer].LeftImage.Visible));
+        Assert.Equal((false, true), (table.Match.Seats[computer].InPlay, table.Match.IsOver));
+        Assert.True(table.UIPlayer[computer].LeftImage.Visible, "the seat is marked out");
         Assert.Equal(players == 2 ? [0] : [0, 2], table.Winner);
         Assert.Equal(("You Won!", "A seat ran out of lives"), (app.Text("ResultTitle"), app.Text("ResultSubtitle")));
 

@@ -56,7 +56,8 @@ internal static class LudoPlay
         var cell = LudoBoard.CellOf(seat, landing);
         var groups = match.Seats
             .Where(other => other.InPlay && other.Number != seat && !(match.Rules.TeamUp && other.Number == LudoRules.PartnerOf(seat)))
-            .Select(other => (Seat: other.Number, Tokens: Enumerable.Range(0, LudoBoard.TokensPerSeat).Where(t => LudoBoard.CellOf(other.Number, other[t]) == cell).ToList()))
+            .Select(other => (Seat: other.Number, Tokens: Enumerable.Range(0, LudoBoard.TokensPerSeat)
+                .Where(token => LudoBoard.CellOf(other.Number, other[token]) == cell).ToList()))
             .Where(group => group.Tokens.Count > 0)
             .ToList();
         var lone = groups.Where(group => group.Tokens.Count == 1).Select(group => (group.Seat, Token: group.Tokens[0])).ToList();

@@ -70,12 +70,14 @@ public sealed class WinLossScreen : Modal
                     break;
                 }
                 var amount = AppUtils.ToCurrencyFormat(entry.amount);
-                AppUtils.SetAvatarOrPic(entry.avatar, entry.profile_pic, Add(rank, entry.nickname, null, entry.amount > 0 ? "+" + amount : amount));
+                var row = Add(rank, entry.nickname, null, entry.amount > 0 ? "+" + amount : amount);
+                AppUtils.SetAvatarOrPic(entry.avatar, entry.profile_pic, row);
             }
         }
         catch (Exception error) when (error is InvalidDataException or ArgumentException or InvalidOperationException)
         {
-            AppUtils.PrintLog(string.Format(CultureInfo.InvariantCulture, "WinLossErrorrrr--->>> {0}", error.Message), AppConstants.Color.Error);
+            var line = string.Format(CultureInfo.InvariantCulture, "WinLossErrorrrr--->>> {0}", error.Message);
+            AppUtils.PrintLog(line, AppConstants.Color.Error);
         }
         _ = UIPlayer;
     }
@@ -92,8 +94,9 @@ public sealed class WinLossScreen : Modal
             return;
         foreach (var seat in winners)
             Add(1, UIPlayer[seat].txtPlayerName.Text, UIPlayer[seat].ProfilePic.Sprite, "Winner");
+        var local = UIPlayer[localplayerid];
         if (!winners.Contains(localplayerid))
-            Add(Math.Min(4, winners.Count + 1), UIPlayer[localplayerid].txtPlayerName.Text, UIPlayer[localplayerid].ProfilePic.Sprite, "Loser");
+            Add(Math.Min(4, winners.Count + 1), local.txtPlayerName.Text, local.ProfilePic.Sprite, "Loser");
         _ = noofplayer;
     }
 
@@ -114,8 +117,8 @@ public sealed class WinLossScreen : Modal
         int[][] teams = firstTeamWon ? [[0, 2], [1, 3]] : [[1, 3], [0, 2]];
         foreach (var (team, place) in teams.Select((team, place) => (team, place)))
         {
-            rows.Add(new Label(TextStyle.Heading.Sized(36).In(place == 0 ? Palette.GoldLeaf : (Brush)Palette.Muted), place == 0 ? Team1 : Team2)
-                .Named(place == 0 ? "Team1" : "Team2"));
+            var look = TextStyle.Heading.Sized(36).In(place == 0 ? Palette.GoldLeaf : (Brush)Palette.Muted);
+            rows.Add(new Label(look, place == 0 ? Team1 : Team2).Named(place == 0 ? "Team1" : "Team2"));
             foreach (var seat in team)
                 Add(place + 1, UIPlayer[seat].txtPlayerName.Text, UIPlayer[seat].ProfilePic.Sprite, place == 0 ? "Winner" : "Loser");
         }

@@ -45,7 +45,8 @@ public sealed partial class OnLineGameManager
     private static Label Figure(string name) => new Label(TextStyle.Amount.Sized(34)).Fit(200).Named(name);
 
     private static Column Captioned(Label figure, string caption) =>
-        new Column(gap: 4) { figure, new Label(TextStyle.Small.In(Palette.Muted), caption).Fit(200) }.Padded(10, 12).AtLeast(214, 0).On(Faces.Row);
+        new Column(gap: 4) { figure, new Label(TextStyle.Small.In(Palette.Muted), caption).Fit(200) }
+            .Padded(10, 12).AtLeast(214, 0).On(Faces.Row);
 
     protected override Node Layout()
     {
@@ -60,16 +61,21 @@ public sealed partial class OnLineGameManager
         for (var index = 0; index < Emojis.Length; index++)
         {
             var chosen = index;
-            CardEmojis.Add(new Button(null, null).Named($"CardEmoji{index}").Sized(60).With(new Picture(Emojis[index]).Sized(52).Tinted(Palette.GoldLight))
+            var face = new Picture(Emojis[index]).Sized(52).Tinted(Palette.GoldLight);
+            CardEmojis.Add(new Button(null, null).Named($"CardEmoji{index}").Sized(60).With(face)
                 .Set(button => button.Clicked = () => SendEmoji(chosen, (int)CardUser)));
         }
         PlayerProfile.With(
             CardAvatar,
             CardName,
-            new Row(gap: 20) { Captioned(CardBalance, "Chips"), Captioned(CardEarning, "Total earnings"), Captioned(CardWinRate, "Win rate") },
             new Row(gap: 20)
             {
-                Captioned(CardTwoPlayerWin, "1ON1 wins"), Captioned(CardFourPlayerWin, "1ON4 wins"), Captioned(CardPrivateWin, "Private wins"),
+                Captioned(CardBalance, "Chips"), Captioned(CardEarning, "Total earnings"), Captioned(CardWinRate, "Win rate"),
+            },
+            new Row(gap: 20)
+            {
+                Captioned(CardTwoPlayerWin, "1ON1 wins"), Captioned(CardFourPlayerWin, "1ON4 wins"),
+                Captioned(CardPrivateWin, "Private wins"),
             },
             CardEmojis,
             CardGift);

@@ -26,7 +26,8 @@ public sealed partial class OnLineGameManager : IRunningTable
     public string CardOf { get; private set; } = "";
 
     /// <summary>The own seat's widget, once the player sits at the table.</summary>
-    public PlayerUI? CurrentPlayer => UIPlayer.FirstOrDefault(widget => widget.PlayerID.Length > 0 && widget.PlayerID == CurrentUser.PlayerId);
+    public PlayerUI? CurrentPlayer =>
+        UIPlayer.FirstOrDefault(widget => widget.PlayerID.Length > 0 && widget.PlayerID == CurrentUser.PlayerId);
 
     void IRunningTable.Leave() => Leave();
 
@@ -69,7 +70,13 @@ public sealed partial class OnLineGameManager : IRunningTable
         PlayerProfile.Visible = false;
         if (!IsJoinSuccess)
             return;
-        Emit(LudoEvents.SendEmoji, new SendEmojiRequest { room = Room, position = $"{own}", emoji_index = $"{emojiIndex}", emoji_send_to = $"{userId}" });
+        Emit(LudoEvents.SendEmoji, new SendEmojiRequest
+        {
+            room = Room,
+            position = $"{own}",
+            emoji_index = $"{emojiIndex}",
+            emoji_send_to = $"{userId}",
+        });
         ShowEmoji(own, emojiIndex);
     }
 
