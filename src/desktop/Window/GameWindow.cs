@@ -84,6 +84,7 @@ public sealed unsafe class GameWindow : IHost, IDisposable
         {
             ReadInput(stage);
             stage.SetPaused(stage.Audio.IsMuted = Raylib.IsWindowMinimized());
+            stage.SetFocused(Raylib.IsWindowFocused());
 
             // A step that is all but due is taken now: otherwise a display at 60 Hz would alternate between none and two.
             due = Math.Max(due, Now - LongestCatchUp);
