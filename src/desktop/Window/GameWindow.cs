@@ -95,6 +95,7 @@ public sealed unsafe class GameWindow : IHost, IDisposable
                 Turn(stage.IsPortrait);
             if (!stage.IsPaused)
                 ShowFrame(stage);
+            ScreenSaver.Tick(Now);
             if (Now >= tidyAt && tidying.IsCompleted && Textures.Bytes is var textures)
                 (tidyAt, tidying) = (double.PositiveInfinity, Task.Run(() => Tidy(stage.Log, textures)));
             if (due - Now is > 0 and var spare)

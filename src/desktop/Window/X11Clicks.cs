@@ -11,7 +11,8 @@ internal static unsafe partial class X11Clicks
     private const int ButtonPress = 4, ButtonRelease = 5, LeftButton = 1;
 
     private static readonly List<(Vector2 Pixel, bool Down)> Seen = [];
-    private static readonly nint Display = FindDisplay();
+    /// <summary>The window's connection to the X server, or none where there is no X11.</summary>
+    internal static readonly nint Display = FindDisplay();
 
     /// <summary>The left button's presses and releases that are waiting, oldest first. They stay in the queue.</summary>
     public static ReadOnlySpan<(Vector2 Pixel, bool Down)> Peek()
