@@ -111,6 +111,32 @@ public sealed class HomeJourney
         Assert.False(app.Click("Continue").Open("Dragon Tiger").BackToLobby().Shows(panel));
     }
 
+    // Once seen after an upright game: the lobby's panels, on its canvas and on the overlay alike, stood still while its tiles
+    // opened games. The greeting that comes back with the lobby is let close first, as a player would.
+    [Fact]
+    public void BackFromCarromEveryPanelOfTheLobbyOpens()
+    {
+        using var world = new World();
+        var app = world.Launch().SignInAsGuest().Click("MainCanvas/Carrom").WaitFor("CarromGameTypes").Click("CarromGameTypes/Local")
+            .Click("PlayLocal").WaitUntil(() => Catalogue.Current.Running != null).Wait(1);
+        app.Click("CarromMenu").Wait(1.1).Click("Exit to Lobby").Click("QuitPanel/Leave").WaitForLobby().Wait(1);
+        Assert.False(app.Stage.IsPortrait);
+        Assert.Equal(0, OpenPanels());
+
+        foreach (var button in new[] { "Leaderboard", "Settings", "Bank", "Friends", "Spin Wheel" })
+        {
+            app.Click("MainCanvas/" + button).Wait(0.5);
+            Assert.True(OpenPanels() == 1, $"{button} opened {OpenPanels()} panels");
+            app.Press(Key.Escape).Wait(0.5);
+            Assert.Equal(0, OpenPanels());
+        }
+
+        int OpenPanels() => Shown(app.Stage.Root).OfType<Modal>().Count();
+
+        static IEnumerable<Node> Shown(Node node) =>
+            node.Visible ? node.Children.SelectMany(Shown).Prepend(node) : [];
+    }
+
     [Fact]
     public void TheTestTopUpNeedsAServerThatAllowsIt()
     {
