@@ -18,12 +18,12 @@ internal static partial class ScreenSaver
     /// <summary>From the window's loop, at the time of the loop's clock in seconds.</summary>
     public static void Tick(double now)
     {
-        if (!IsHeldOff || now < resetAt || X11Clicks.Display == 0)
+        if (!IsHeldOff || now < resetAt || X11Desktop.Display == 0)
             return;
         resetAt = now + EverySeconds;
         // Both always answer 1: the X protocol reports a failure later, as an error event, which the window library handles.
-        _ = XResetScreenSaver(X11Clicks.Display);
-        _ = XFlush(X11Clicks.Display);
+        _ = XResetScreenSaver(X11Desktop.Display);
+        _ = XFlush(X11Desktop.Display);
     }
 
     [LibraryImport("libX11.so.6")]
