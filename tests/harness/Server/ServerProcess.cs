@@ -45,7 +45,10 @@ public sealed partial class ServerProcess : IDisposable
     {
         var listening = new TaskCompletionSource<Uri>(TaskCreationOptions.RunContinuationsAsynchronously);
         process?.Dispose();
-        process = Process.Start(new ProcessStartInfo(Repository.Program, arguments) { RedirectStandardOutput = true })!;
+        var start = new ProcessStartInfo(Repository.Program, arguments) { RedirectStandardOutput = true };
+        foreach (var (name, value) in RuntimeSettings())
+            start.Environment[name] = value;
+        process = Process.Start(start)!;
         process.OutputDataReceived += (_, line) =>
         {
             if (line.Data is null)
@@ -84,6 +87,14 @@ public sealed partial class ServerProcess : IDisposable
         process.Dispose();
         folder.Delete(recursive: true);
     }
+
+    // The settings that "./run server" gives the runtime, so that the server measured and tested here is the one that runs.
+    private static IEnumerable<(string Name, string Value)> RuntimeSettings() =>
+        File.ReadLines(Path.Combine(Path.GetDirectoryName(Repository.Program)!, "server.env"))
+            .Select(line => line.Trim())
+            .Where(line => line.Length > 0 && !line.StartsWith('#'))
+            .Select(line => line.Split('=', 2))
+            .Select(pair => (pair[0], pair[1]));
 
     [GeneratedRegex(@"http://127\.0\.0\.1:\d+")]
     private static partial Regex Loopback();
