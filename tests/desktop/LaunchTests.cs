@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Globalization;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging.Abstractions;
 using Velmora.Desktop;
@@ -26,7 +27,7 @@ public sealed class LaunchTests : IDisposable
         {
             Await(() => Logged("game", "AssetBundle Downloaded Successfully"));
             var window = display.Send("search", "--name", "^Velmora$").Trim();
-            var guestButton = GuestButtonPixel();
+            var guestButton = GuestButtonPixel(WindowSize(display, window));
             Await(() =>
             {
                 display.Send("mousemove", "--window", window, $"{guestButton.X:0}", $"{guestButton.Y:0}", "click", "1");
@@ -92,12 +93,18 @@ public sealed class LaunchTests : IDisposable
         Assert.Equal("close", Next());
     }
 
-    private static Vector2 GuestButtonPixel()
+    private static Vector2 GuestButtonPixel(Vector2 window)
     {
         using var world = new World();
         var app = world.Launch();
-        return Vector2.Transform(
-            app.Find("Play as Guest").WorldBox.Centre, new Viewport(new Vector2(1280, 720), app.Stage.Root.Size).WorldToPixels);
+        return Vector2.Transform(app.Find("Play as Guest").WorldBox.Centre, new Viewport(window, app.Stage.Root.Size).WorldToPixels);
+    }
+
+    /// <summary>The first window takes the largest landscape size that the screen has room for, which xdotool reads back.</summary>
+    private static Vector2 WindowSize(VirtualDisplay display, string window)
+    {
+        var geometry = display.Send("getwindowgeometry", window).Split("Geometry:")[1].Trim().Split('x');
+        return new(float.Parse(geometry[0], CultureInfo.InvariantCulture), float.Parse(geometry[1], CultureInfo.InvariantCulture));
     }
 
     private Process Start(string program, string display, params string[] words) =>

@@ -79,7 +79,7 @@ public sealed class WindowPlaceTests : IDisposable
     /// <summary>How each upright game is reached from the lobby and left for it again: what is clicked, in turn.</summary>
     private static readonly (string[] Enter, string[] Leave)[] Games =
     [
-        (["MainCanvas/Carrom", "CarromGameTypes/Local", "PlayLocal"], ["CarromMenu", "Exit to Lobby", "QuitPanel/Leave"]),
+        (["MainCanvas/Carrom", "CarromGameTypes/Local", "PlayLocal"], ["CarromMenu", "Exit to Lobby"]),
         (["MainCanvas/Ludo", "Computer2"], ["Menu", "MenuOption/Back"]),
     ];
 

@@ -119,7 +119,7 @@ public sealed class HomeJourney
         using var world = new World();
         var app = world.Launch().SignInAsGuest().Click("MainCanvas/Carrom").WaitFor("CarromGameTypes").Click("CarromGameTypes/Local")
             .Click("PlayLocal").WaitUntil(() => Catalogue.Current.Running != null).Wait(1);
-        app.Click("CarromMenu").Wait(1.1).Click("Exit to Lobby").Click("QuitPanel/Leave").WaitForLobby().Wait(1);
+        app.Click("CarromMenu").Wait(1.1).Click("Exit to Lobby").WaitForLobby().Wait(1);
         Assert.False(app.Stage.IsPortrait);
         Assert.Equal(0, OpenPanels());
 
