@@ -4,7 +4,9 @@ using static Carrom.CarromTable;
 
 namespace Velmora.Benchmarks;
 
-/// <summary>A break from the baseline at full pull, from the shot to the board at rest, as every end that runs a stroke computes it.</summary>
+/// <summary>
+/// A break from the baseline at full pull, from the shot to the board at rest, as every end that runs a stroke computes it.
+/// </summary>
 internal sealed class CarromBenchmark : IBenchmark
 {
     public IEnumerable<(string What, string Figures)> Measure()

@@ -78,7 +78,9 @@ public sealed partial class Painter(TextureCache textures)
         return new PaintScope(this, outer);
     }
 
-    /// <summary>Draws the raster's outermost pixels out across what lies between its box and the box that reaches the window's edges.</summary>
+    /// <summary>
+    /// Draws the raster's outermost pixels out across what lies between its box and the box that reaches the window's edges.
+    /// </summary>
     public void DrawMargins(Raster? raster, Rect box, Rect reached)
     {
         if (raster is not { IsReady: true } || box.IsEmpty || reached == box)

@@ -1,6 +1,8 @@
 namespace Ludo.Gameplay;
 
-/// <summary>Ludo on this device, pass-and-play and the game against the computer, and on the server, and the lobby's panel that opens them.</summary>
+/// <summary>
+/// Ludo on this device, pass-and-play and the game against the computer, and on the server, and the lobby's panel that opens them.
+/// </summary>
 public static class LudoRoot
 {
     public static GameRegistration PassAndPlay { get; } =

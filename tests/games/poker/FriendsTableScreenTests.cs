@@ -20,7 +20,9 @@ public sealed class FriendsTableScreenTests : IDisposable
 
     private AddFriendBotManagerScript Bots => app.Stage.Live<AddFriendBotManagerScript>()!;
 
-    /// <summary>Each entry takes the place of its position, the user's own an invitation; one who left is still found by their id.</summary>
+    /// <summary>
+    /// Each entry takes the place of its position, the user's own an invitation; one who left is still found by their id.
+    /// </summary>
     [Fact]
     public void EachEntryTakesItsPlaceAndAFriendWhoLeftIsStillFoundThere()
     {

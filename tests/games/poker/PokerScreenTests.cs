@@ -334,7 +334,9 @@ public sealed class PokerScreenTests : IDisposable
         Assert.True(app.View("8").IsFold);
     }
 
-    /// <summary>One who sits down while a hand runs sees it as it stands: the others' cards face down, their folds, stacks and bets.</summary>
+    /// <summary>
+    /// One who sits down while a hand runs sees it as it stands: the others' cards face down, their folds, stacks and bets.
+    /// </summary>
     [Fact]
     public void SittingDownMidHandKeepsTheOthersCardsFoldsStacksAndBets()
     {

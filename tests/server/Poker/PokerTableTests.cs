@@ -202,7 +202,9 @@ public sealed class PokerTableTests : IDisposable
         world.Server.Audit();
     }
 
-    /// <summary>The second turn in a row that runs out stands the player up; so does a stack below the big blind. Both are told why.</summary>
+    /// <summary>
+    /// The second turn in a row that runs out stands the player up; so does a stack below the big blind. Both are told why.
+    /// </summary>
     [Fact]
     public void TheTableStandsUpOneWhoseTurnsRunOutOrWhoseStackIsSpentAndSaysWhy()
     {
