@@ -49,7 +49,9 @@ public abstract class TurnTable(Room room) : Table(room)
     /// </summary>
     /// <param name="also">What the game records of the result, in the same transaction.</param>
     protected void Settle(
-        IReadOnlyList<Settlement> settlements, Action<IReadOnlyDictionary<Person, Account>> done, Action<Transaction>? also = null) => WriteSurely(
+        IReadOnlyList<Settlement> settlements,
+        Action<IReadOnlyDictionary<Person, Account>> done,
+        Action<Transaction>? also = null) => WriteSurely(
         tx =>
         {
             also?.Invoke(tx);

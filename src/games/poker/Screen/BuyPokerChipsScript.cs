@@ -8,10 +8,13 @@ public sealed class BuyPokerChipsScript : View
 
     private readonly Popup Panel = new("Buy In", width: 820);
     private readonly Node BottomContainer = new Column(gap: 24).Named("Bottom");
-    private readonly Label BlindsText = Text("BlindsText", TextStyle.Body), SelectedChips = Text("SelectedChips", TextStyle.Amount.Sized(52));
-    private readonly Label RemainingBalance = Text("RemainingBalance", TextStyle.Amount.Sized(30)), MinChips = Text("MinChips", TextStyle.Small);
+    private readonly Label BlindsText = Text("BlindsText", TextStyle.Body);
+    private readonly Label SelectedChips = Text("SelectedChips", TextStyle.Amount.Sized(52));
+    private readonly Label RemainingBalance = Text("RemainingBalance", TextStyle.Amount.Sized(30));
+    private readonly Label MinChips = Text("MinChips", TextStyle.Small);
     private readonly Label MaxChips = Text("MaxChips", TextStyle.Small);
-    private readonly Label ErrorText = Text("ErrorText", TextStyle.Body.In(Palette.Loss)).Set(error => error.Text = "You do not have enough chips for this buy-in.");
+    private readonly Label ErrorText = Text("ErrorText", TextStyle.Body.In(Palette.Loss))
+        .Set(error => error.Text = "You do not have enough chips for this buy-in.");
     private readonly Slider ChipsSlider = Controls.Slider("ChipsSlider", SliderWidth);
     private readonly Button MinusButton, PlusButton, JoinButton;
 
@@ -50,7 +53,8 @@ public sealed class BuyPokerChipsScript : View
             return;
         maxValue = (double)BuyIn.AffordablePercent(CurrentUser.Balance, MaxBuyIn, (decimal)ChipsSlider.Min);
         AppUtils.PrintLog(
-            $"Max: {maxValue} | Bal: {CurrentUser.BalanceString}({CurrentUser.Balance:F2}) | minValue: {ChipsSlider.Min} | Value: {ChipsSlider.Value}",
+            $"Max: {maxValue} | Bal: {CurrentUser.BalanceString}({CurrentUser.Balance:F2}) | "
+            + $"minValue: {ChipsSlider.Min} | Value: {ChipsSlider.Value}",
             SocketHandler.LogColor);
         if (maxValue < ChipsSlider.Min)
         {

@@ -76,7 +76,8 @@ public sealed partial class PokerManager
     /// <summary>Sends at once what the raise button proposes, held to what the richest opponent could match.</summary>
     public void ClickRaise()
     {
-        var richest = Players.Where(player => player.PlayerId != CurrentUser.PlayerId).Select(player => player.playerBalance).DefaultIfEmpty(0).Max();
+        var richest = Players.Where(player => player.PlayerId != CurrentUser.PlayerId)
+            .Select(player => player.playerBalance).DefaultIfEmpty(0).Max();
         AppUtils.PrintLog("Max Available Balance: " + Rupees(richest), SocketHandler.LogColor);
         var amount = Math.Min(raiseValue, richest);
         if (amount == 0)

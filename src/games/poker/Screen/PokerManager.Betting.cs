@@ -155,7 +155,9 @@ public sealed partial class PokerManager
     public void OnRAISEConnected(OnRaise echo)
     {
         var allIn = echo.allin == 1;
-        Staked(echo.playerId, echo.betAmount, echo.chips, allIn ? " went All In with ₹" : " raises ₹", allIn ? "Raise" : null, labelFirst: true);
+        Staked(
+            echo.playerId, echo.betAmount, echo.chips, allIn ? " went All In with ₹" : " raises ₹", allIn ? "Raise" : null,
+            labelFirst: true);
     }
 
     public void OnALLINConnected(OnAllIn echo) =>

@@ -108,7 +108,12 @@ internal sealed partial class LudoTable
         lastDie = value;
         requested?.Acknowledge(new DiceRolledReply { dice_value = value, dice = value, status = LudoStatus.Done });
         if (!auto)
-            Broadcast(LudoEvents.DiceRolled, new DiceRolled { room = RoomCode, position = seat, dice_value = value }, except: requested is null ? null : seats[seat]?.Person);
+        {
+            Broadcast(
+                LudoEvents.DiceRolled,
+                new DiceRolled { room = RoomCode, position = seat, dice_value = value },
+                except: requested is null ? null : seats[seat]?.Person);
+        }
         if (!auto)
             step = After(DiceShown, () => AfterRoll(roll));
         return roll;
@@ -167,7 +172,10 @@ internal sealed partial class LudoTable
         if (!auto)
         {
             var mover = requested is null ? null : seats[seat]?.Person;
-            Broadcast(LudoEvents.MoveMade, new MoveMade { room = RoomCode, player_index = seat, token_index = token, dice_value = value }, except: mover);
+            Broadcast(
+                LudoEvents.MoveMade,
+                new MoveMade { room = RoomCode, player_index = seat, token_index = token, dice_value = value },
+                except: mover);
         }
         if (move.Finished)
         {
