@@ -83,7 +83,8 @@ internal sealed class CarromBenchmark : IBenchmark
             .Click("CarromGameTypes/Local").WaitFor("PlayLocal").Click("PlayLocal").WaitUntil(() => Catalogue.Current.Running != null);
         var game = app.Stage.Live<OfflineGameManager>()!;
         app.WaitUntil(() => game.isPlayerTurn).Wait(0.2);
-        var pull = game.Board.Pieces.ToWorld(new System.Numerics.Vector2(0.1f, -MostPull) * CarromBoard.PixelsPerUnit) - game.Board.Pieces.ToWorld(default);
+        var pull = game.Board.Pieces.ToWorld(new System.Numerics.Vector2(0.1f, -MostPull) * CarromBoard.PixelsPerUnit)
+            - game.Board.Pieces.ToWorld(default);
         app.Drag("StrikerTouchBottom", pull);
         return FrameCost.Of(app, frames: 90);
     }

@@ -20,7 +20,8 @@ public sealed class CarromScenesTests : IDisposable
     [InlineData(1000000, "1M")]
     [InlineData(1250000, "1.25M")]
     [InlineData(2000000, "2M")]
-    public void TheBalanceIsShortenedInThousandsAndMillions(int coins, string shown) => Assert.Equal(shown, MenuManager.getRepresentationcoins(coins));
+    public void TheBalanceIsShortenedInThousandsAndMillions(int coins, string shown) =>
+        Assert.Equal(shown, MenuManager.getRepresentationcoins(coins));
 
     [Theory]
     [InlineData(0, 250)]
