@@ -101,10 +101,7 @@ internal sealed partial class PokerTable : TurnTable
         (hand, decided, settling, dealing) = (null, false, false, false);
         standing.Clear();
         foreach (var person in seats.Select(seat => seat?.Person).OfType<Person>())
-        {
-            Services.Database.Write(tx =>
-                tx.TryMove(StakesOf(person), Purse.Wallet(person.Id), tx.Balance(StakesOf(person)), "stack returned"));
-        }
+            ReturnStakes(person, "stack returned");
     }
 
     /// <summary>An amount as the wire writes it in text: "1500", "1500.5".</summary>
