@@ -61,8 +61,8 @@ public sealed class BuyPokerChipsScript : View
             ShowInsufficiantFunds();
             return;
         }
-        BlindsText.Text = $"Table Blinds: {Rupees(data.minBlind)} / {Rupees(data.maxBlind)}";
-        (MinChips.Text, MaxChips.Text) = (Rupees(data.minBuyIn), Rupees(data.maxBuyIn));
+        BlindsText.Text = $"Table Blinds: {AppUtils.Rupees(data.minBlind)} / {AppUtils.Rupees(data.maxBlind)}";
+        (MinChips.Text, MaxChips.Text) = (AppUtils.Rupees(data.minBuyIn), AppUtils.Rupees(data.maxBuyIn));
         Panel.Visible = true;
         if (ChipsSlider.Value > maxValue)
             ChipsSlider.Value = maxValue;
@@ -79,7 +79,7 @@ public sealed class BuyPokerChipsScript : View
         MinusButton.Interactable = ChipsSlider.Min <= ChipsSlider.Value - 1;
         var buyIn = BuyIn.ChipsFor(MaxBuyIn, ChipsSlider.Value);
         var rest = CurrentUser.Balance - buyIn;
-        (RemainingBalance.Text, SelectedChips.Text) = (Rupees(rest), Rupees(buyIn));
+        (RemainingBalance.Text, SelectedChips.Text) = (AppUtils.Rupees(rest), AppUtils.Rupees(buyIn));
         (BottomContainer.Visible, ErrorText.Visible) = (rest >= 0, rest < 0);
     }
 
@@ -117,8 +117,6 @@ public sealed class BuyPokerChipsScript : View
             JoinButton));
 
     protected override void Start() => ChipsSlider.Changed += OnSliderValueChanged;
-
-    private static string Rupees(double amount) => "₹" + AppUtils.InCurrencyFormat(amount);
 
     private static Label Text(string name, TextStyle style) => new Label(style).Named(name).Fit(720);
 

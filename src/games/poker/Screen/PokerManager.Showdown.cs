@@ -163,7 +163,7 @@ public sealed partial class PokerManager
             return;
         winShareChe[place] = true;
         if (win.winValue > 0)
-            winShareTxt[place].Text = Rupees(win.winValue);
+            winShareTxt[place].Text = AppUtils.Rupees(win.winValue);
         (winShareValue[place], winChips[place]) = (win.seat, win.chips);
         if (SeatOf(win.playerId) is not { } view || win.winValue <= 0)
             return;
