@@ -3,7 +3,7 @@ using AndarBahar.Utility;
 namespace Velmora.Benchmarks;
 
 /// <summary>A turn with every ring running, and then the end of the longest deal that a pack allows.</summary>
-internal sealed class AndarBaharBenchmark : IBenchmark
+internal sealed class AndarBaharBenchmark : ILandscapeFrames
 {
     public IEnumerable<(string What, string Figures)> Measure()
     {

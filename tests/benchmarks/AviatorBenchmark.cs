@@ -2,7 +2,7 @@ using Velmora.Server;
 
 namespace Velmora.Benchmarks;
 
-internal sealed class AviatorBenchmark : IBenchmark
+internal sealed class AviatorBenchmark : ILandscapeFrames
 {
     public IEnumerable<(string What, string Figures)> Measure()
     {

@@ -4,7 +4,7 @@ using Velmora.Protocol;
 namespace Velmora.Benchmarks;
 
 /// <summary>The table under 490 chips of other people, and then the bird's flight and the card's celebration over them.</summary>
-internal sealed class CardRouletteBenchmark : IBenchmark
+internal sealed class CardRouletteBenchmark : ILandscapeFrames
 {
     public IEnumerable<(string What, string Figures)> Measure()
     {

@@ -4,7 +4,7 @@ using Velmora.Protocol;
 namespace Velmora.Benchmarks;
 
 /// <summary>A full table: 49 other people who stake ten chips each, and then the reveal that sweeps them.</summary>
-internal sealed class DragonTigerBenchmark : IBenchmark
+internal sealed class DragonTigerBenchmark : ILandscapeFrames
 {
     public IEnumerable<(string What, string Figures)> Measure()
     {

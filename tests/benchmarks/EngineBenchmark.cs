@@ -1,6 +1,6 @@
 namespace Velmora.Benchmarks;
 
-internal sealed class EngineBenchmark : IBenchmark
+internal sealed class EngineBenchmark : ILandscapeFrames
 {
     public IEnumerable<(string What, string Figures)> Measure()
     {

@@ -3,10 +3,11 @@ using System.Diagnostics;
 namespace Velmora.Benchmarks;
 
 /// <summary>
-/// What a client's frames cost in the real window, at 1280×720 under software rendering; an upright scene in the window turned
-/// upright on a display 1080 high, as a player's would be. Beside the times, which a busy
-/// machine stretches, stand what the device is given to do, which it does not: batches (one for each change of texture or
-/// clip) and the pixels covered, in windows' worth. BENCH_FRAMES=1 prints every frame's parts.
+/// What a client's frames cost in the real window under software rendering, at 1280×720 or at 1920×1080; an upright scene in
+/// the window turned upright on a display 1080 high, as a player's would be. Beside the times, which a busy machine stretches,
+/// stand what the device is given to do, which it does not: batches (one for each change of texture or clip) and the pixels
+/// covered, in windows' worth, the copy of the still layer and what is painted again into it among them; and the processor
+/// time of a frame, summed over every thread, which a busy machine stretches less. BENCH_FRAMES=1 prints every frame's parts.
 /// </summary>
 internal static class FrameCost
 {
@@ -14,20 +15,25 @@ internal static class FrameCost
 
     private static readonly Vector2 Upright = new(608, 1080);
 
+    /// <summary>The windows in which landscape scenes are measured: the first that a window opens at, and full HD.</summary>
+    public static readonly Vector2 Landscape = new(1280, 720), FullHd = new(1920, 1080);
+
+    /// <summary>The window of landscape scenes, unless VELMORA_SCREEN names another.</summary>
+    public static Vector2 Window { get; set; } = VirtualScreen.RequestedSize() ?? Landscape;
+
     private static readonly bool PrintsFrames = Environment.GetEnvironmentVariable("BENCH_FRAMES") == "1";
 
     /// <param name="eachFrame">Plays as a person would, before each logic step: it must not step the world itself.</param>
     public static string Of(Client app, int frames = 300, Action? eachFrame = null)
     {
         var (whole, logic, allocated) = (new List<double>(frames), new List<double>(frames), new List<double>(frames));
-        var (batches, covered) = (new List<double>(frames), new List<double>(frames));
+        var (batches, covered, processor) = (new List<double>(frames), new List<double>(frames), new List<double>(frames));
         var screen =
             VirtualScreen.Shared ?? throw new InvalidOperationException("Frames are measured on a virtual screen; ./test installs one.");
         screen.Use(window =>
         {
             var before = window.Pixels;
-            if (app.Stage.IsPortrait)
-                VirtualScreen.TakeSize(window, Upright);
+            VirtualScreen.TakeSize(window, app.Stage.IsPortrait ? Upright : Window);
             try
             {
                 Measure(window);
@@ -40,7 +46,8 @@ internal static class FrameCost
         });
         return $"frame {Percentile(whole, 50),5:0.0} ms, 99th {Percentile(whole, 99),5:0.0} ms, "
             + $"logic {Percentile(logic, 50):0.000} ms, {Percentile(allocated, 50):0} B allocated; "
-            + $"{Percentile(batches, 50):0} batches, {Percentile(covered, 50):0.0} windows covered";
+            + $"{Percentile(batches, 50):0} batches, {Percentile(covered, 50):0.0} windows covered, "
+            + $"{Percentile(processor, 50):0.0} ms of processor time";
 
         void Measure(Desktop.GameWindow window)
         {
@@ -53,22 +60,28 @@ internal static class FrameCost
                 eachFrame?.Invoke();
                 app.World.Step();
                 var (start, bytes) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+                var used = Environment.CpuUsage.TotalTime;
                 window.ReadInput(app.Stage);
-                var list = window.Draw(app.Stage);
+                var composition = window.Draw(app.Stage);
                 var drawn = Stopwatch.GetTimestamp();
                 window.Present();
                 if (frame < 0)
                     continue;
+                processor.Add((Environment.CpuUsage.TotalTime - used).TotalMilliseconds);
                 whole.Add((Stopwatch.GetElapsedTime(start) + app.LastStep.Time).TotalMilliseconds);
                 logic.Add(app.LastStep.Time.TotalMilliseconds);
                 allocated.Add(GC.GetAllocatedBytesForCurrentThread() - bytes + app.LastStep.Bytes);
-                batches.Add(list.Batches.Length);
-                covered.Add(Covered(list) / (window.Pixels.X * window.Pixels.Y));
+                var area = window.Pixels.X * window.Pixels.Y;
+                batches.Add(Batches(composition));
+                covered.Add(Covered(composition) / (window.Pixels.X * window.Pixels.Y));
                 if (PrintsFrames)
                 {
                     Console.Error.WriteLine($"{frame,4}: {whole[^1],5:0.0} ms, logic {logic[^1]:0.00}, recording and sending "
                         + $"{Stopwatch.GetElapsedTime(start, drawn).TotalMilliseconds:0.0}, presenting {Stopwatch.GetElapsedTime(drawn).TotalMilliseconds:0.0}; "
-                        + $"{list.Vertices.Length / 4} quads, {batches[^1]} batches, {covered[^1]:0.00} covered, {allocated[^1]} B, "
+                        + $"{composition.Recorded.Vertices.Length / 4} quads, {batches[^1]} batches, {covered[^1]:0.00} covered "
+                        + $"({Covered(composition.Repainted) / area:0.00} painted again into the still layer, "
+                        + $"{composition.Shown.Size.X * composition.Shown.Size.Y / area:0.00} copied from it, "
+                        + $"{Covered(composition.Drawn) / area:0.00} drawn over), {allocated[^1]} B, "
                         + $"{GC.CollectionCount(0) - collections} collections so far");
                 }
             }
@@ -77,6 +90,13 @@ internal static class FrameCost
 
     public static double Percentile(List<double> values, double percent) =>
         values.Order().ElementAt((int)((values.Count - 1) * percent / 100));
+
+    // What is painted again into the still layer, the layer's copy to the window and what is drawn over it.
+    private static int Batches(Composition composition) =>
+        composition.Repainted.Batches.Length + (composition.Shown.IsEmpty ? 0 : 1) + composition.Drawn.Batches.Length;
+
+    private static float Covered(Composition composition) =>
+        Covered(composition.Repainted) + composition.Shown.Size.X * composition.Shown.Size.Y + Covered(composition.Drawn);
 
     // The pixels that each quad covers within its clip, as the device fills them: the quad cut to the clip, then the shoelace.
     private static float Covered(DrawList list)

@@ -1,6 +1,6 @@
 namespace Velmora.Benchmarks;
 
-internal sealed class LobbyBenchmark : IBenchmark
+internal sealed class LobbyBenchmark : ILandscapeFrames
 {
     public IEnumerable<(string What, string Figures)> Measure()
     {

@@ -7,7 +7,7 @@ namespace Velmora.Benchmarks;
 /// A turn with the ring running and the action panel up, at a public table and in the Transfer Room; a showdown with its cards
 /// lit and shares flying; and the friends table with a friend's chat line and gift.
 /// </summary>
-internal sealed class PokerBenchmark : IBenchmark
+internal sealed class PokerBenchmark : ILandscapeFrames
 {
     public IEnumerable<(string What, string Figures)> Measure()
     {

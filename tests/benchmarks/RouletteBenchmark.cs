@@ -3,7 +3,7 @@ using Velmora.Protocol;
 namespace Velmora.Benchmarks;
 
 /// <summary>A full table: 49 other people who stake ten chips each, the close-up of the wheel, and the payout.</summary>
-internal sealed class RouletteBenchmark : IBenchmark
+internal sealed class RouletteBenchmark : ILandscapeFrames
 {
     public IEnumerable<(string What, string Figures)> Measure()
     {

@@ -23,6 +23,11 @@ public sealed partial class Machine(World world) : IDevice
 
     public List<string> Installed { get; } = [];
 
+    /// <summary>The addresses of its network interfaces, which a test may change as a network would.</summary>
+    public List<IPAddress> Addresses { get; set; } = [IPAddress.Loopback, IPAddress.IPv6Loopback];
+
+    IReadOnlyList<IPAddress> IDevice.Addresses => Addresses;
+
     bool IDevice.Open(Uri address) => Note(OpenedLinks, address.AbsoluteUri);
 
     bool IDevice.Install(string path) => Note(Installed, path);

@@ -77,10 +77,11 @@ public sealed class LudoJourney : IDisposable
                         app.Wait(0.5);
                         continue;
                     }
+                    var standing = State();
                     if (lit != null)
-                        Click(lit.Name);
+                        Click(lit.Name, () => !lit.Spinner.Visible || State() != standing);
                     else if (table.Match.Phase == LudoPhase.Roll && !table.MoveInProgress && !table.UIPlayer[seat].DiceImage.Locked)
-                        Click($"Seat{seat}/Dice");
+                        Click($"Seat{seat}/Dice", () => State() != standing);
                     app.Wait(0.35);
                     if (step == 300)
                         screen.Save(window, app.Stage, $"ludo-window-{way}-playing");
@@ -93,7 +94,13 @@ public sealed class LudoJourney : IDisposable
                 TakeSize(window, before);
             }
 
-            void Click(string target)
+            (bool, LudoPhase, int, int, int, bool) State() => (
+                table.UIPlayer[table.CurrentTurn].DiceImage.Locked, table.Match.Phase, table.CurrentTurn, table.DICECOUNTER,
+                table.Match.Pending, table.MoveInProgress);
+
+            // The click goes to the real window, and is waited for until what it does has happened: a die that rolls, a token
+            // that was chosen.
+            void Click(string target, Func<bool> clicked)
             {
                 var pixel = Vector2.Transform(app.Find(target).WorldBox.Centre, new Viewport(window.Pixels, app.Stage.Root.Size).WorldToPixels);
                 screen.Display.Send("mousemove", "--window", id, $"{pixel.X:0}", $"{pixel.Y:0}", "click", "1");
@@ -101,8 +108,8 @@ public sealed class LudoJourney : IDisposable
                 {
                     window.ReadInput(app.Stage);
                     Thread.Sleep(5);
-                    return true;
-                });
+                    return clicked();
+                }, what: $"the click on {target}");
             }
         });
         Assert.True(table.Match.IsOver, "the match did not end");

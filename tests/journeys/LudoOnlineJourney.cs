@@ -67,15 +67,22 @@ public sealed class LudoOnlineJourney : IDisposable
         Assert.Equal(before - Lobby.GiftItem.All[0].GiftPrice, world.Server.Balance(asha.UserId));
         asha.Wait(0.5).Screenshot($"ludo-online-four-{mode.ToLowerInvariant()}");
 
-        // Ravi's line drops; he comes back to the same seat, and the board as it stands.
-        ravi.Disconnect().WaitUntilGone(AppConstants.GamePrefabs.LudoOnline);
+        // Ravi's line drops. His table stays and says so; when the line is back it asks for his seat and is rebuilt from the
+        // server's board, and the match goes on.
+        var table = Table(ravi);
+        ravi.Disconnect();
         asha.Wait(3);
-        ravi.Reconnect().Click("Retry").WaitForLobby();
-        if (ravi.Shows("Continue"))
-            ravi.Click("Continue");
-        ravi = Reopen(ravi, mode, 4);
-        ravi.WaitUntil(() => Table(ravi).ISGameStarted, seconds: 10, "the rejoin").Wait(1).Screenshot($"ludo-online-four-{mode.ToLowerInvariant()}-rejoined");
+        Assert.Same(table, Table(ravi));
+        ravi.Screenshot($"ludo-online-four-{mode.ToLowerInvariant()}-reconnecting");
+        Assert.True(ravi.Shows("Link"));
+        ravi.Reconnect().WaitUntil(() => ravi.Emitted(LudoEvents.JoinPrevious).Count > 0, seconds: 10, "the road back");
+        if (ravi.Shows("Retry"))
+            ravi.Click("Retry");
+        ravi.WaitUntil(() => Table(ravi).IsJoinSuccess && !ravi.Shows("Link"), seconds: 10, "the rejoin").Wait(1)
+            .Screenshot($"ludo-online-four-{mode.ToLowerInvariant()}-rejoined");
+        Assert.Same(table, Table(ravi));
         Assert.Equal(1, Table(ravi).LOCALPLAYERID);
+        Assert.Empty(ravi.Emitted(LudoEvents.LeaveTable));
 
         PlayToEnd(asha, ravi);
         var winner = Table(asha).gameRanks!.game_data.Single(entry => entry.rank == 1);

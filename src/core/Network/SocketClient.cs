@@ -3,7 +3,8 @@ using Models;
 namespace Velmora.Core;
 
 /// <summary>
-/// The app's one Socket.IO connection. It reconnects for as long as it takes, and raises "open" and "close" among the server's events.
+/// The app's one Socket.IO connection. It reconnects for as long as it takes, and raises "open" and "close" among the server's events,
+/// and "connect_error" for an attempt that never came up.
 /// What is emitted while it is down is dropped: a stale bet must not arrive late, and whoever needs to asks again on "open".
 /// </summary>
 public sealed class SocketClient : Component
@@ -98,7 +99,12 @@ public sealed class SocketClient : Component
                     Event(AppEvents.Open).Raise("");
                 }),
                 received: (name, json) => IfCurrent(() => events.GetValueOrDefault(name)?.Raise(json)),
-                closed: () => IfCurrent(Drop));
+                closed: () => IfCurrent(() =>
+                {
+                    if (!IsConnected)
+                        Event(AppEvents.ConnectError).Raise("");
+                    Drop();
+                }));
             yield return Wait.Until(() => link == null);
             yield return Wait.Seconds(pause);
 

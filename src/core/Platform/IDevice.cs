@@ -1,3 +1,6 @@
+using System.Net;
+using System.Net.Sockets;
+
 namespace Velmora.Core;
 
 /// <summary>What the app asks of the machine, beyond a window.</summary>
@@ -15,6 +18,11 @@ public interface IDevice
     /// <summary>Sends one echo request to a host and gives its round trip in milliseconds; none when no echo can be sent or none
     /// came back.</summary>
     Task<long?> Echo(string host);
+
+    /// <summary>The unicast addresses of every network interface, interface by interface in the system's order.</summary>
+    IReadOnlyList<IPAddress> Addresses { get; }
+
+    bool SupportsIPv6 => Socket.OSSupportsIPv6;
 
     /// <summary>Runs slow work away from the frame loop. The work must not touch the stage.</summary>
     Task<T> InBackground<T>(Func<Task<T>> work);

@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Net;
 using System.Net.NetworkInformation;
 
 namespace Velmora.Desktop;
@@ -13,7 +14,8 @@ internal sealed class DesktopDevice(Task<Uri> server) : IDevice
     private static readonly TimeSpan EchoTimeout = TimeSpan.FromSeconds(5);
 
     private volatile bool hasNetwork = true;
-    private long askedAt;
+    private volatile IReadOnlyList<IPAddress> addresses = [];
+    private long askedAt, addressesAskedAt = -AnswerLastsMilliseconds;
 
     public bool IsOnline
     {
@@ -30,11 +32,38 @@ internal sealed class DesktopDevice(Task<Uri> server) : IDevice
         }
     }
 
+    /// <summary>As the system last told them, asked again in the background at most once a second.</summary>
+    public IReadOnlyList<IPAddress> Addresses
+    {
+        get
+        {
+            if (Environment.TickCount64 - addressesAskedAt > AnswerLastsMilliseconds)
+            {
+                addressesAskedAt = Environment.TickCount64;
+                Task.Run(() => addresses = ReadAddresses());
+            }
+            return addresses;
+        }
+    }
+
     public bool Open(Uri address) => HandOver(address.AbsoluteUri);
 
     public bool Install(string path) => HandOver(Path.GetFullPath(path));
 
     public Task<T> InBackground<T>(Func<Task<T>> work) => Task.Run(work);
+
+    private static List<IPAddress> ReadAddresses()
+    {
+        try
+        {
+            return [.. NetworkInterface.GetAllNetworkInterfaces()
+                .SelectMany(face => face.GetIPProperties().UnicastAddresses).Select(unicast => unicast.Address)];
+        }
+        catch (NetworkInformationException)
+        {
+            return [];
+        }
+    }
 
     public Task<long?> Echo(string host) => Task.Run(async () =>
     {

@@ -84,6 +84,7 @@ public sealed unsafe class GameWindow : IHost, IDisposable
         {
             ReadInput(stage);
             stage.SetPaused(stage.Audio.IsMuted = Raylib.IsWindowMinimized());
+            stage.SetFocused(Raylib.IsWindowFocused());
 
             // A step that is all but due is taken now: otherwise a display at 60 Hz would alternate between none and two.
             due = Math.Max(due, Now - LongestCatchUp);
@@ -105,17 +106,18 @@ public sealed unsafe class GameWindow : IHost, IDisposable
     public void ReadInput(Stage stage) => input.Read(stage, new Viewport(Pixels, stage.Root.Size));
 
     /// <summary>Draws the stage, as far as its sprites are ready, without showing it yet.</summary>
-    public DrawList Draw(Stage stage)
-    {
-        var frame = Record(stage);
-        renderer.Draw(frame, Pixels);
-        return frame;
-    }
+    public Composition Draw(Stage stage) => renderer.Draw(Record(stage), Pixels);
+
+    /// <summary>Draws a recorded frame whole, without the still layer, which is left as it was: how its frames must look.</summary>
+    public void DrawWhole(DrawList frame) => renderer.DrawWhole(frame, Pixels);
 
     public void Present() => Raylib.SwapScreenBuffer();
 
     /// <summary>What has been drawn and not yet presented, as a PNG.</summary>
     public byte[] Capture() => renderer.Capture(Pixels);
+
+    /// <summary>What has been drawn and not yet presented, as rows of RGBA, top first.</summary>
+    public byte[] ReadPixels() => renderer.ReadPixels(Pixels);
 
     /// <summary>Gives the window a new size about its centre, as far as the display has room.</summary>
     public void Resize(Vector2 size)

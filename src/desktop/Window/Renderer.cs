@@ -21,12 +21,19 @@ internal sealed unsafe class Renderer : ITextureStore
 
     public void Write(uint texture, int x, int y, ReadOnlySpan<byte> pixels, int width, int height)
     {
+        // What the layer shows of the texture must not change under it, nor within a texel of it, which smoothing reaches.
+        if (textures.TryGetValue(texture, out var known))
+        {
+            var (from, to) = (new Vector2(x - 1, y - 1) / known.Size, new Vector2(x + width + 1, y + height + 1) / known.Size);
+            still.Forget(texture, new Rect(from, to));
+        }
         fixed (byte* data = pixels)
             Rlgl.UpdateTexture(texture, x, y, width, height, PixelFormat.UncompressedR8G8B8A8, data);
     }
 
     public void Delete(uint texture)
     {
+        still.Forget(texture);
         textures.Remove(texture);
         Rlgl.UnloadTexture(texture);
     }
@@ -70,24 +77,77 @@ internal sealed unsafe class Renderer : ITextureStore
 
     // Each texture's size, and whether it is sampled at the nearest texel rather than between four.
     private readonly Dictionary<uint, (Vector2 Size, bool Nearest)> textures = [];
+    private readonly StillLayer still = new();
+    private readonly Vertex[] copyQuad = new Vertex[4];
     private Shader textured, plain;
+    private Matrix4x4 toDevice;
     private Vertex[] triangles = [];
+    private uint layerTexture;
+    private Vector2 layerSize;
+    private bool hasNoLayer;
     private uint vertexArray, vertexBuffer;
     private int capacity;
 
-    public void Draw(DrawList frame, Vector2 pixels)
+    /// <summary>Draws the frame, what stands still in it from the still layer, and gives how it was sent to the device.</summary>
+    public Composition Draw(DrawList frame, Vector2 pixels)
     {
+        var composition = hasNoLayer ? still.Whole(frame) : still.Compose(frame, pixels);
+        if (composition.Repaints.Length > 0 && !HasLayer(pixels))
+            (hasNoLayer, composition) = (true, still.Whole(frame));
         Begin(pixels);
-        Rlgl.DrawRenderBatchActive();
-        Upload(Triangulate(frame.Vertices));
-        if (textured.Id == 0)
-            (textured, plain) = (Raylib.LoadShaderFromMemory(Vertices, Sampled), Raylib.LoadShaderFromMemory(Vertices, Coloured));
-        var toDevice = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        var copy = Triangulate(LayerCopy(composition.Shown, pixels), 0);
+        var repainted = Triangulate(composition.Repainted.Vertices, copy);
+        Upload(Triangulate(composition.Drawn.Vertices, repainted));
         Rlgl.EnableVertexArray(vertexArray);
         Rlgl.ActiveTextureSlot(0);
+        Clear(new Rect(Vector2.Zero, pixels), pixels);
+        if (!composition.Shown.IsEmpty)
+        {
+            SetMode(composition.Shown, opaque: true, pixels);
+            Use(textured, toDevice);
+            Rlgl.EnableTexture(layerTexture);
+            Rlgl.DrawVertexArray(0, copy);
+        }
+
+        // The layer's areas are painted again on the window itself and then taken from it, so that they meet every blend just
+        // as the window does: a texture drawn into may round its blends otherwise.
+        foreach (var repaint in composition.Repaints)
+        {
+            Clear(repaint.Area, pixels);
+            Draw(composition.Repainted, repaint.FirstBatch, repaint.BatchCount, copy, pixels);
+        }
+        if (composition.Repaints.Length > 0)
+        {
+            Rlgl.EnableTexture(layerTexture);
+            foreach (var repaint in composition.Repaints)
+            {
+                var (min, size) = (repaint.Area.Min, repaint.Area.Size);
+                var bottom = (int)(pixels.Y - repaint.Area.Max.Y);
+                OpenGl.CopyTexSubImage2D(OpenGl.Texture2D, 0, (int)min.X, bottom, (int)min.X, bottom, (int)size.X, (int)size.Y);
+            }
+        }
+        Draw(composition.Drawn, 0, composition.Drawn.Batches.Length, repainted, pixels);
+        End();
+        return composition;
+    }
+
+    /// <summary>Draws the frame whole, as it was recorded, and leaves the still layer as it was: what the layer must look like.</summary>
+    public void DrawWhole(DrawList frame, Vector2 pixels)
+    {
+        Begin(pixels);
+        Upload(Triangulate(frame.Vertices, 0));
+        Rlgl.EnableVertexArray(vertexArray);
+        Rlgl.ActiveTextureSlot(0);
+        Clear(new Rect(Vector2.Zero, pixels), pixels);
+        Draw(frame, 0, frame.Batches.Length, 0, pixels);
+        End();
+    }
+
+    private void Draw(DrawList list, int first, int count, int offset, Vector2 pixels)
+    {
         (Rect Clip, bool IsOpaque)? mode = null;
         uint? shader = null;
-        foreach (ref readonly var batch in frame.Batches)
+        foreach (ref readonly var batch in list.Batches.Slice(first, count))
         {
             if (mode != (batch.Clip, batch.IsOpaque))
             {
@@ -102,14 +162,48 @@ internal sealed unsafe class Renderer : ITextureStore
             }
             if (batch.Texture != 0)
             {
-                Sample(batch.Texture, frame.Vertices.Slice(batch.FirstVertex, batch.VertexCount));
+                Sample(batch.Texture, list.Vertices.Slice(batch.FirstVertex, batch.VertexCount));
                 Rlgl.EnableTexture(batch.Texture);
             }
-            Rlgl.DrawVertexArray(batch.FirstVertex / 4 * 6, batch.VertexCount / 4 * 6);
+            Rlgl.DrawVertexArray(offset + batch.FirstVertex / 4 * 6, batch.VertexCount / 4 * 6);
         }
+    }
+
+    private static void End()
+    {
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
+    }
+
+    // The layer's texture holds the window's rows bottom first, as the device does.
+    private ReadOnlySpan<Vertex> LayerCopy(Rect shown, Vector2 pixels)
+    {
+        if (shown.IsEmpty)
+            return [];
+        var (min, max) = (shown.Min, shown.Max);
+        Vertex Corner(float x, float y) => new(new Vector2(x, y), new Vector2(x / pixels.X, 1 - y / pixels.Y), uint.MaxValue);
+        (copyQuad[0], copyQuad[1]) = (Corner(min.X, min.Y), Corner(min.X, max.Y));
+        (copyQuad[2], copyQuad[3]) = (Corner(max.X, max.Y), Corner(max.X, min.Y));
+        return copyQuad;
+    }
+
+    // The layer is a texture of the window's size, with its rows bottom first as the window's are.
+    private bool HasLayer(Vector2 pixels)
+    {
+        if (layerTexture != 0 && layerSize == pixels)
+            return true;
+        if (layerTexture != 0)
+            Rlgl.UnloadTexture(layerTexture);
+        layerSize = pixels;
+        layerTexture = OpenGl.IsAvailable ? Rlgl.LoadTexture(null, (int)pixels.X, (int)pixels.Y, PixelFormat.UncompressedR8G8B8A8, 1) : 0;
+        if (layerTexture == 0)
+            return false;
+        Rlgl.TextureParameters(layerTexture, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
+        Rlgl.TextureParameters(layerTexture, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
+        Rlgl.TextureParameters(layerTexture, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
+        Rlgl.TextureParameters(layerTexture, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
+        return true;
     }
 
     // Where every pixel's centre falls on a texel's centre, blending four texels gives that texel alone, at several times the cost
@@ -159,19 +253,19 @@ internal sealed unsafe class Renderer : ITextureStore
             Rlgl.SetUniform(shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
     }
 
-    /// <summary>Two triangles for each quad, in the quads' order, so a batch's quads stay one run.</summary>
-    private int Triangulate(ReadOnlySpan<Vertex> quads)
+    /// <summary>Two triangles for each quad from <paramref name="start"/> on, in the quads' order, so a batch's quads stay one run.</summary>
+    private int Triangulate(ReadOnlySpan<Vertex> quads, int start)
     {
-        var count = quads.Length / 4 * 6;
-        if (triangles.Length < count)
-            triangles = new Vertex[Math.Max(count, triangles.Length * 2)];
-        for (var (quad, at) = (0, 0); quad + 3 < quads.Length; quad += 4, at += 6)
+        var end = start + quads.Length / 4 * 6;
+        if (triangles.Length < end)
+            Array.Resize(ref triangles, Math.Max(end, triangles.Length * 2));
+        for (var (quad, at) = (0, start); quad + 3 < quads.Length; quad += 4, at += 6)
         {
             var (a, b, c, d) = (quads[quad], quads[quad + 1], quads[quad + 2], quads[quad + 3]);
             (triangles[at], triangles[at + 1], triangles[at + 2]) = (a, b, c);
             (triangles[at + 3], triangles[at + 4], triangles[at + 5]) = (a, c, d);
         }
-        return count;
+        return end;
     }
 
     private void Upload(int count)
@@ -206,6 +300,15 @@ internal sealed unsafe class Renderer : ITextureStore
         Rlgl.EnableVertexAttribute((uint)location);
     }
 
+    public byte[] ReadPixels(Vector2 pixels)
+    {
+        var (width, height) = ((int)pixels.X, (int)pixels.Y);
+        var data = Rlgl.ReadScreenPixels(width, height);
+        var bytes = new ReadOnlySpan<byte>(data, width * height * 4).ToArray();
+        Raylib.MemFree(data);
+        return bytes;
+    }
+
     public byte[] Capture(Vector2 pixels)
     {
         var info = new SKImageInfo((int)pixels.X, (int)pixels.Y, SKColorType.Rgba8888, SKAlphaType.Opaque);
@@ -216,19 +319,29 @@ internal sealed unsafe class Renderer : ITextureStore
         return png.ToArray();
     }
 
-    private static void Begin(Vector2 pixels)
+    private void Begin(Vector2 pixels)
     {
+        Rlgl.DrawRenderBatchActive();
+        if (textured.Id == 0)
+            (textured, plain) = (Raylib.LoadShaderFromMemory(Vertices, Sampled), Raylib.LoadShaderFromMemory(Vertices, Coloured));
         Rlgl.Viewport(0, 0, (int)pixels.X, (int)pixels.Y);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
         Rlgl.Ortho(0, pixels.X, pixels.Y, 0, -1, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.DisableScissorTest();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        toDevice = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         Rlgl.EnableScissorTest();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+    }
+
+    // To the black that the window starts each frame from, as the layer does where it is painted again.
+    private static void Clear(Rect area, Vector2 pixels)
+    {
+        SetMode(area, opaque: true, pixels);
+        Rlgl.ClearColor(0, 0, 0, 255);
+        Rlgl.ClearScreenBuffers();
     }
 
     // Blending is switched off for solid backdrops, which halves their cost where the processor does the drawing.

@@ -14,6 +14,7 @@ public sealed class DrawList
 {
     private readonly List<Vertex> vertices = [];
     private readonly List<Batch> batches = [];
+    private bool isCut;
 
     public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(vertices);
 
@@ -27,12 +28,17 @@ public sealed class DrawList
         vertices.Clear();
         batches.Clear();
         Missing = 0;
+        isCut = false;
     }
+
+    /// <summary>Starts a new batch with the next quad, whatever it shares with the last.</summary>
+    internal void Cut() => isCut = true;
 
     internal void Add(uint texture, Rect clip, bool opaque, ReadOnlySpan<Vertex> quad)
     {
-        if (batches is not [.., var last] || last.Texture != texture || last.Clip != clip || last.IsOpaque != opaque)
+        if (isCut || batches is not [.., var last] || last.Texture != texture || last.Clip != clip || last.IsOpaque != opaque)
             batches.Add(new Batch(texture, clip, opaque, vertices.Count, 0));
+        isCut = false;
         CollectionsMarshal.AsSpan(batches)[^1].VertexCount += quad.Length;
         vertices.AddRange(quad);
     }

@@ -38,6 +38,9 @@ public sealed class Stage
     /// <summary>The window was minimised (true) or restored (false).</summary>
     public event Action<bool>? PauseChanged;
 
+    /// <summary>The window lost (false) or took (true) the keyboard's focus, which a minimised window loses too.</summary>
+    public event Action<bool>? FocusChanged;
+
     public static Stage Current => current ?? throw new InvalidOperationException("No stage runs on this thread.");
 
     public IHost Host { get; }
@@ -69,6 +72,8 @@ public sealed class Stage
     public double Time => (double)Steps / StepsPerSecond;
 
     public bool IsPaused { get; private set; }
+
+    public bool HasFocus { get; private set; } = true;
 
     public bool IsPortrait => Orientation.IsPortrait;
 
@@ -124,6 +129,15 @@ public sealed class Stage
         Enter();
         Root.UpdateLayout();
         Root.DrawTree(painter);
+    }
+
+    public void SetFocused(bool focused)
+    {
+        if (focused == HasFocus)
+            return;
+        HasFocus = focused;
+        foreach (var handler in Delegate.EnumerateInvocationList(FocusChanged))
+            Guard(() => handler(focused));
     }
 
     public void SetPaused(bool paused)

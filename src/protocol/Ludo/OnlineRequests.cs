@@ -30,12 +30,18 @@ public sealed class JoinTableRequest
     public string color = "";
 }
 
-/// <summary>The body of "join" and of "leaveTable".</summary>
+/// <summary>The body of "leaveTable".</summary>
 public sealed class TokenRequest
 {
     public string token = "";
     public string room = "";
     public string ludo_type = "";
+}
+
+/// <summary>The body of "join", sent when the connection comes up again.</summary>
+public sealed class JoinRequest
+{
+    public string token = "";
 }
 
 public sealed class JoinPreviousRequest

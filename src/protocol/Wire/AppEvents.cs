@@ -18,6 +18,9 @@ public static class AppEvents
     /// <summary>Raised by the client itself when its connection comes up or goes down.</summary>
     public const string Open = "open", Close = "close";
 
+    /// <summary>Raised by the client itself when an attempt to connect fails before the connection came up.</summary>
+    public const string ConnectError = "connect_error";
+
     public const string SendFriendRequest = "OnSendFriendRequest";
     public const string ReceiveFriendRequest = "OnReceiveFriendRequest";
     public const string AcceptFriendRequest = "OnAcceptFriendRequest";

@@ -35,6 +35,8 @@ public sealed record LudoMove(
 /// </summary>
 public sealed class LudoMatch
 {
+    private static readonly int[] NamedAtADropOut = [0, 2];
+
     private readonly LudoSeat[] seats;
     private readonly List<int> winners = [];
     private int lastRoll;
@@ -310,7 +312,8 @@ public sealed class LudoMatch
         lastRoll = 0;
     }
 
-    // A match ends when a seat or a team is home, or when drop-outs leave one seat or one team.
+    // A match ends when a seat or a team is home, or when drop-outs leave one seat or one team, or at the first drop-out
+    // where the rules say so.
     private bool EndIfDecided()
     {
         int[] playing = [.. Rules.SeatsInPlay.Where(seat => seats[seat].InPlay && !seats[seat].Won)];
@@ -326,6 +329,12 @@ public sealed class LudoMatch
         else if (winners.Count > 0)
         {
             over = true;
+        }
+        else if (Rules.EndsAtFirstDropOut && Rules.SeatsInPlay.Any(seat => !seats[seat].InPlay))
+        {
+            // Seats 0 and 2, where they still play, are named the winners, in that order.
+            over = true;
+            winners.AddRange(NamedAtADropOut.Where(seat => Rules.SeatsInPlay.Contains(seat) && seats[seat].InPlay));
         }
         else
         {

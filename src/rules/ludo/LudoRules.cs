@@ -43,6 +43,9 @@ public sealed record LudoRules
     /// <summary>Whether the strike that takes the last life puts a seat out; otherwise the strike after it does.</summary>
     public bool OutWithLastLife { get; init; }
 
+    /// <summary>Whether the first seat to drop out ends the match, however many play on; otherwise it ends with one seat left.</summary>
+    public bool EndsAtFirstDropOut { get; init; }
+
     /// <summary>Whether a seat's proposed roll becomes a six after five rolls without one.</summary>
     public bool ForcedSix { get; init; }
 
@@ -65,12 +68,13 @@ public sealed record LudoRules
         TeamUp = teamUp,
     };
 
-    /// <summary>One person at seat 0 against the computer in the other seats.</summary>
+    /// <summary>One person at seat 0 against the computer in the other seats; the first seat out ends the match.</summary>
     public static LudoRules AgainstComputer(int players) => new()
     {
         Players = players is 3 or 4 ? players : 2,
         Capture = CaptureRule.HighestSeat,
         ComputersPlayEverySix = true,
+        EndsAtFirstDropOut = true,
     };
 
     /// <summary>The server's table: two or four seats, three time-outs and out.</summary>

@@ -21,18 +21,41 @@ public static class Movements
             return true;
         if (from == Purse.House)
             Add(tx, from, -amount);
-        else if (!TryTake(tx, from, amount))
+        else if (TryTake(tx, from, amount) is null)
             return false;
+        Record(tx, from, to, amount, reason);
+        return true;
+    }
+
+    /// <summary>As the other, and tells what the purse that paid holds afterwards, as a stake's sender is told.</summary>
+    public static bool TryMove(this Transaction tx, Purse from, Purse to, Chips amount, string reason, out Chips left)
+    {
+        if (amount <= Chips.Zero || from == Purse.House)
+        {
+            var moved = tx.TryMove(from, to, amount, reason);
+            left = tx.Balance(from);
+            return moved;
+        }
+        var remaining = TryTake(tx, from, amount);
+        left = new(remaining ?? 0);
+        if (remaining is null)
+            return false;
+        Record(tx, from, to, amount, reason);
+        return true;
+    }
+
+    private static void Record(Transaction tx, Purse from, Purse to, Chips amount, string reason)
+    {
         Add(tx, to, amount);
         tx.Run(
             "INSERT INTO movements VALUES (NULL, ?1, ?2, ?3, ?4, ?5, ?6, ?7, ?8, ?9)",
             tx.Now.ToUnixTimeMilliseconds(), reason, amount.Hundredths, from.Kind, from.Player, from.Room, to.Kind, to.Player, to.Room);
-        return true;
     }
 
-    private static bool TryTake(Transaction tx, Purse purse, Chips amount) => tx.Run(
+    // What is left, or null when there was not enough.
+    private static long? TryTake(Transaction tx, Purse purse, Chips amount) => tx.Run(
         "UPDATE purses SET amount = amount - ?4 WHERE kind = ?1 AND player = ?2 AND room = ?3 AND amount >= ?4 RETURNING amount",
-        purse.Kind, purse.Player, purse.Room, amount.Hundredths) is not null;
+        purse.Kind, purse.Player, purse.Room, amount.Hundredths);
 
     private static void Add(Transaction tx, Purse purse, Chips amount) => tx.Run(
         "INSERT INTO purses VALUES (?1, ?2, ?3, ?4) ON CONFLICT DO UPDATE SET amount = amount + ?4",

@@ -18,6 +18,11 @@ public sealed class DatabaseSettings
 /// </summary>
 public sealed class Database : IDisposable
 {
+    private const int WriterCacheKilobytes = 16 * 1024;
+
+    /// <summary>How many commits pass between checkpoints, which copy what the log has gathered into the file itself.</summary>
+    private const int CommitsPerCheckpoint = 64;
+
     private readonly ServerFiles files;
     private readonly Scheduler scheduler;
     private readonly TimeProvider clock;
@@ -26,7 +31,11 @@ public sealed class Database : IDisposable
     private readonly BatchQueue<Job> queue;
     private readonly ConcurrentStack<Reader> readers = new();
     private readonly Lock writing = new();
+    private readonly Lock checkpointing = new();
+    private readonly string sync;
     private bool closed;
+    private SqliteConnection? checkpointer;
+    private int commitsSinceCheckpoint, checkpointQueued;
 
     // How many transactions the current outage has refused. It is logged as it begins and as it ends, not with every retry.
     private long refused;
@@ -40,9 +49,13 @@ public sealed class Database : IDisposable
         folderLock = DataFolder.Lock(files.DataFolder);
         try
         {
-            var sync = settings.Current.WaitForDisk ? "FULL" : "OFF";
+            sync = settings.Current.WaitForDisk ? "FULL" : "OFF";
+            // Thousands of stakes a second touch purses all over the file, and a larger cache keeps them in memory. The writer
+            // leaves checkpoints to a connection of their own, since one that copies and waits for the disk inside a commit holds
+            // up every stake queued behind it.
             Writer = new(Open(
-                $"PRAGMA synchronous = {sync}; PRAGMA journal_mode = WAL; PRAGMA foreign_keys = ON; PRAGMA temp_store = MEMORY"));
+                $"PRAGMA synchronous = {sync}; PRAGMA journal_mode = WAL; PRAGMA foreign_keys = ON; PRAGMA temp_store = MEMORY; "
+                + $"PRAGMA cache_size = -{WriterCacheKilobytes}; PRAGMA wal_autocheckpoint = 0"));
         }
         catch (SqliteException failure)
         {
@@ -99,6 +112,11 @@ public sealed class Database : IDisposable
             while (readers.TryPop(out var reader))
                 reader.Close();
             Writer.Close();
+        }
+        lock (checkpointing)
+        {
+            checkpointer?.Dispose();
+            checkpointer = null;
         }
         folderLock.Dispose();
     }
@@ -169,6 +187,37 @@ public sealed class Database : IDisposable
             outcomes = [.. batch.Select(job => (Action)(() => job.Failed(outage)))];
         }
         Array.ForEach(outcomes, scheduler.Guard);
+        if (++commitsSinceCheckpoint >= CommitsPerCheckpoint && Interlocked.Exchange(ref checkpointQueued, 1) == 0)
+        {
+            commitsSinceCheckpoint = 0;
+            scheduler.Post(Checkpoint);
+        }
+    }
+
+    /// <summary>
+    /// Copies what it can of the log into the file without waiting for anyone, beside the writer, which goes on committing. What it
+    /// leaves, for a reader that still looks at older pages or a failing disk, the next one copies, or the last connection to close.
+    /// </summary>
+    private void Checkpoint()
+    {
+        try
+        {
+            lock (checkpointing)
+            {
+                if (Volatile.Read(ref closed))
+                    return;
+                checkpointer ??= Open($"PRAGMA synchronous = {sync}");
+                checkpointer.Execute("PRAGMA wal_checkpoint(PASSIVE)");
+            }
+        }
+        catch (SqliteException failure)
+        {
+            log.LogDebug("A checkpoint was left for later: {Reason}", failure.Message);
+        }
+        finally
+        {
+            Volatile.Write(ref checkpointQueued, 0);
+        }
     }
 
     private void Run(Job job)
@@ -193,6 +242,9 @@ public sealed class Database : IDisposable
         try
         {
             connection.Open();
+
+            // The statements that run without the data provider's commands wait on a lock as its commands do.
+            SQLitePCL.raw.sqlite3_busy_timeout(connection.Handle, (int)TimeSpan.FromSeconds(settings.DefaultTimeout).TotalMilliseconds);
             connection.Execute(pragmas);
             return connection;
         }

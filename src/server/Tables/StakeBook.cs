@@ -37,7 +37,7 @@ public sealed class StakeBook<TSpot>(Room room, Mailbox mailbox, Chips cap, Chip
     /// </summary>
     public void Place(Person person, TSpot spot, Chips amount, Action taken, Action refused)
     {
-        if (!IsOpen || amount < least || amount.Hundredths % 100 != 0 || Sum(Of(person)) + amount > cap)
+        if (!IsOpen || amount < least || amount.Hundredths % 100 != 0 || StakedBy(person) + amount > cap)
         {
             refused();
             return;
@@ -45,7 +45,7 @@ public sealed class StakeBook<TSpot>(Room room, Mailbox mailbox, Chips cap, Chip
         inFlight.Enqueue(new(person, spot, amount));
         room.Services.Database.Write<Chips?>(
             mailbox,
-            tx => tx.TryMove(Purse.Wallet(person.Id), PurseOf(person), amount, "stake") ? tx.Balance(person.Id) : null,
+            tx => tx.TryMove(Purse.Wallet(person.Id), PurseOf(person), amount, "stake", out var left) ? left : null,
             Landed,
             _ => Landed(null));
 
@@ -120,6 +120,17 @@ public sealed class StakeBook<TSpot>(Room room, Mailbox mailbox, Chips cap, Chip
         End(stake => stake.Amount, GiveBack, (_, accounts) => returned(Refresh(accounts)));
 
     private static Chips Sum(IEnumerable<Stake<TSpot>> stakes) => Chips.Sum(stakes.Select(stake => stake.Amount));
+
+    // As Of, summed: it is asked at every stake, so it goes through the book without building a query each time.
+    private Chips StakedBy(Person person)
+    {
+        var staked = Chips.Zero;
+        foreach (var stake in booked)
+            staked += stake.By == person ? stake.Amount : Chips.Zero;
+        foreach (var stake in inFlight)
+            staked += stake.By == person ? stake.Amount : Chips.Zero;
+        return staked;
+    }
 
     private static Dictionary<Participant, Outcome> Outcomes(IEnumerable<Stake<TSpot>> stakes, Func<Stake<TSpot>, Chips> returns) =>
         stakes.GroupBy(stake => stake.By).ToDictionary(own => own.Key, own => new Outcome(Sum(own), Chips.Sum(own.Select(returns))));

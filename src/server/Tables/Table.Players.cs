@@ -94,7 +94,16 @@ public abstract partial class Table
     /// <summary>Lets the rest of the server see the computer players' balances and records as they are now.</summary>
     protected void PublishComputers() => computerProfiles = [.. computers.Select(computer => computer.Profile())];
 
-    private Person? PersonOn(Connection connection) => people.Find(person => person.Connection == connection);
+    // Asked for every event that a person sends, so it makes no closure.
+    private Person? PersonOn(Connection connection)
+    {
+        foreach (var person in people)
+        {
+            if (person.Connection == connection)
+                return person;
+        }
+        return null;
+    }
 
     private void SetPresent(Person person, bool isPresent)
     {

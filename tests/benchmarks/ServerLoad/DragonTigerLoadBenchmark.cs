@@ -7,7 +7,8 @@ internal sealed class DragonTigerLoadBenchmark : IBenchmark
     private static readonly LoadWindow Window = new(TimeSpan.FromSeconds(8), TimeSpan.FromSeconds(24), TimeSpan.FromMinutes(5));
 
     public IEnumerable<(string What, string Figures)> Measure() =>
-        LoadRun.Crowds("BENCH_PLAYERS", 10_000).Select(players => ($"Server, {players:N0} players at Dragon Tiger", Run(players)));
+        LoadRun.Crowds("BENCH_PLAYERS", 20_000)
+            .Select(players => ($"Server, {players:N0} players at Dragon Tiger{LoadRun.Cut(players)}", Run(players)));
 
     private static string Run(int players)
     {

@@ -6,15 +6,38 @@ namespace Velmora.Benchmarks;
 /// </summary>
 internal static class LoadRun
 {
-    /// <summary>The crowds that the variable names, such as "100,500", or the usual one.</summary>
+    // What the server opens beside its players' connections: its assemblies, the database and its readers, the sign-ins under way.
+    private const int OwnFiles = 500;
+
+    /// <summary>
+    /// The crowds that the variable names, such as "100,500", or the usual one, each cut to <see cref="MostPlayers"/>: the server
+    /// holds a connection for each player, and so does the crowd, each in one process.
+    /// </summary>
     public static IEnumerable<int> Crowds(string variable, int usual) =>
-        Environment.GetEnvironmentVariable(variable) is { Length: > 0 } named ? named.Split(',').Select(int.Parse) : [usual];
+        (Environment.GetEnvironmentVariable(variable) is { Length: > 0 } named ? named.Split(',').Select(int.Parse) : [usual])
+        .Select(players => Math.Min(players, MostPlayers));
+
+    /// <summary>What a line adds when its crowd was cut to fit.</summary>
+    public static string Cut(int players) => players == MostPlayers ? $" (as many as {OpenFiles:N0} open files a process allow)" : "";
+
+    private static int MostPlayers => OpenFiles - OwnFiles;
+
+    // The runtime raises its own limit to the highest that the system allows, which the server inherits.
+    private static int OpenFiles =>
+        File.Exists("/proc/self/limits")
+        && File.ReadLines("/proc/self/limits").FirstOrDefault(line => line.StartsWith("Max open files")) is { } line
+        && int.TryParse(line["Max open files".Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries)[0], out var soft)
+            ? soft
+            : int.MaxValue - OwnFiles;
 
     /// <param name="delays">What the crowd times, which is on during the window only.</param>
     /// <param name="report">What the game adds to the line, once the server has been killed.</param>
     public static string Measure(
         IReadOnlyList<LoadSocket> crowd, Delays delays, LoadWindow window, Func<LoadOutcome, string> report, params string[] settings) =>
         Run(crowd, delays, window, report, settings).GetAwaiter().GetResult();
+
+    // The crowd runs in this process, on the same machine, and must stay cheap beside the server for the figures to be the server's.
+    private static TimeSpan CrowdProcessorTime => System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
 
     private static async Task<string> Run(
         IReadOnlyList<LoadSocket> crowd, Delays delays, LoadWindow window, Func<LoadOutcome, string> report, string[] settings)
@@ -29,11 +52,12 @@ internal static class LoadRun
             var playing = crowd.Select(player => player.Play(end.Token)).ToList();
 
             await Task.Delay(window.WarmUp, end.Token);
-            var before = server.ProcessorTime;
+            var (before, crowdBefore) = (server.ProcessorTime, CrowdProcessorTime);
             delays.IsTiming = true;
             await Task.Delay(window.Timed, end.Token);
             delays.IsTiming = false;
             var (busy, megabytes) = ((server.ProcessorTime - before) / window.Timed, server.PeakMegabytes);
+            var crowdBusy = (CrowdProcessorTime - crowdBefore) / window.Timed;
             var dropped = playing.Count(player => player.IsCompleted);
 
             var killedAt = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -41,7 +65,8 @@ internal static class LoadRun
             await Task.WhenAll(playing);
             var own = report(new LoadOutcome(server, killedAt));
             return $"{delays.Percentile(50):0.0} ms, 99th {delays.Percentile(99):0.0} ms, of {delays.Count:N0}; {megabytes} MB, "
-                + $"{busy / crowd.Count * 1e6:0} µs CPU a second per player, {dropped} dropped" + (own == "" ? "" : "; " + own);
+                + $"{busy / crowd.Count * 1e6:0} µs CPU a second per player (the crowd's own {crowdBusy / crowd.Count * 1e6:0} µs), "
+                + $"{dropped} dropped" + (own == "" ? "" : "; " + own);
         }
         catch (OperationCanceledException)
         {

@@ -35,7 +35,10 @@ internal abstract class LoadSocket(int block, int number) : IDisposable
     /// <summary>Signs in as the device's guest and authenticates a new connection.</summary>
     protected async Task<LoginResponse.Data> SignIn(Uri server, string device, CancellationToken cancel)
     {
+        // The sign-in's connection closes after it, as the WebSocket takes one of its own: a crowd near a process's limit of open
+        // files must not hold two for each player, at either end.
         using var http = new HttpClient(line, disposeHandler: false) { BaseAddress = server };
+        http.DefaultRequestHeaders.ConnectionClose = true;
         using var form = new StringContent(Json.Write(new DeviceIdForm(device)), Encoding.UTF8, "application/json");
         using var reply = await http.PostAsync($"{Endpoints.BasePath}/{Endpoints.GuestAccess}", form, cancel);
         var login = Json.Read<LoginResponse>(await reply.Content.ReadAsStringAsync(cancel));

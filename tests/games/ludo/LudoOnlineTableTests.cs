@@ -1,3 +1,4 @@
+using System.Net;
 using Ludo.Gameplay;
 using Ludo.Model;
 using Ludo.Online;
@@ -91,7 +92,7 @@ public sealed class LudoOnlineTableTests : IDisposable
     }
 
     [Fact]
-    public void TheOwnTokenWalksOnASuccessfulAcknowledgementOnlyAndIsOfferedAgainOnARefusal()
+    public void TheOwnTokenWalksOnASuccessfulAcknowledgementOnlyAndIsOfferedAgainOnARefusalAndLeavesItsYardAtOnce()
     {
         var (app, table) = Seated("Asha");
         _ = app.Stage;
@@ -102,9 +103,25 @@ public sealed class LudoOnlineTableTests : IDisposable
         Assert.Equal(LudoBoard.Yard, table.Token(0, 0).Index);
         Assert.All(table.TokensOf(0), token => Assert.True(token.Spinner.Visible));
         table.OnMoveAcknowledged(0, 6, """{"status":1}""");
-        app.Wait(1);
+        app.Wait(0.2);
         _ = app.Stage;
-        Assert.Equal(LudoBoard.Start, table.Token(0, 0).Index);
+        Assert.Equal((true, LudoBoard.Start), (table.MoveInProgress, table.Token(0, 0).Index));
+        app.Wait(0.1);
+        Assert.False(table.MoveInProgress);
+    }
+
+    [Fact]
+    public void AnotherSeatsWalkSetsOffAMomentAfterItsMoveIsTold()
+    {
+        var (app, table) = Seated("Asha");
+        _ = app.Stage;
+        table.Match.Set(1, 0, 10, locked: false);
+        app.Push(LudoEvents.MoveMade, new MoveMade { room = table.Room, player_index = 1, token_index = 0, dice_value = 3 }).Wait(0.25);
+        Assert.Equal((true, 10), (table.MoveInProgress, table.Token(1, 0).Index));
+        app.Wait(0.3);
+        Assert.Equal(13, table.Token(1, 0).Index);
+        app.WaitUntil(() => !table.MoveInProgress);
+        Assert.Equal(BoardGeometry.PointOf(1, 0, 13), table.Token(1, 0).Position);
     }
 
     [Fact]
@@ -195,10 +212,133 @@ public sealed class LudoOnlineTableTests : IDisposable
         Assert.Contains("\"room\":\"", app.Emitted(LudoEvents.LeaveTable).Single(), StringComparison.Ordinal);
     }
 
-    private (Client App, OnLineGameManager Table) Seated(string name, string mode = "Classic")
+    [Fact]
+    public void APlayerWhoseLastChoiceWasTwoSeatsJoinsAFourSeatRoomByItsIdAndPlaysAllFourFromTheBottom()
+    {
+        var (_, first) = Seated("Asha");
+        var room = first.Room;
+        var ravi = world.Launch().SignInAsMember("Ravi");
+        _ = ravi.Stage;
+        GlobalSocketHandler.instance!.RoomIdToJoin = room;
+        Open(ravi, "Classic", 2).WaitUntil(() => OnLineGameManager.Instance is { IsJoinSuccess: true }, seconds: 10, "the seat").Wait(0.3);
+        _ = ravi.Stage;
+        var table = OnLineGameManager.Instance!;
+        Assert.Contains("\"no_of_players\":\"2\"", ravi.Emitted(LudoEvents.JoinPublicTabel).Single(), StringComparison.Ordinal);
+        Assert.Equal((room, 1, 4), (table.Room, table.LOCALPLAYERID, table.Match.Rules.Players));
+        Assert.All(Enumerable.Range(0, 4), seat => Assert.True(table.Match.Seats[seat].InPlay && table.UIPlayer[seat].Visible));
+        Assert.All(table.TokensOf(1).Concat(table.TokensOf(3)), token => Assert.True(token.Visible));
+        Assert.Equal(new Vector2(-272, -690), table.UIPlayer[1].Position);
+        Assert.Same(table.UIPlayer[1], table.CurrentPlayer);
+        Assert.Equal("1ON4 · Prize 30000", ravi.Text("People"));
+        ravi.Screenshot("ludo-online-invited-to-four");
+    }
+
+    [Fact]
+    public void EveryoneAtTheTableSeesAGiftFlyAndAnotherPlayersPublicLineGoesIntoTheChatButAPrivateOneDoesNot()
+    {
+        var (asha, table) = Seated("Asha");
+        var (ravi, _) = Seated("Ravi");
+        var (mina, _) = Seated("Mina");
+        asha.WaitUntil(() => table.UIPlayer[2].PlayerID == mina.PlayerId);
+        asha.Click("Seat1/Card").Click("CardGift").WaitFor("Send a Gift").Click("Gift/" + Lobby.GiftItem.All[0].Gift);
+        var thrown = "Thrown" + Lobby.GiftItem.All[0].Gift;
+        foreach (var app in new[] { ravi, mina })
+            app.WaitUntil(() => app.Shows(thrown), seconds: 5, "the gift in flight");
+        mina.Screenshot("ludo-online-gift-seen-by-a-third");
+
+        _ = asha.Stage;
+        table.OnSendMessage("for everyone");
+        table.OnSendMessage("for Ravi alone", ravi.PlayerId);
+        ravi.WaitUntil(() => ravi.Text("Seat0/Message") == "for Ravi alone");
+        mina.Wait(0.5);
+        Assert.Equal("for everyone", mina.Text("Seat0/Message"));
+        Assert.Equal((true, false), (IsPrivateBubble(ravi, 0), IsPrivateBubble(mina, 0)));
+        foreach (var app in new[] { ravi, mina, asha })
+            app.Click("Chat").Wait(0.5);
+        ravi.Screenshot("ludo-online-chat-list");
+        foreach (var app in new[] { ravi, mina })
+            Assert.Equal(["for everyone"], app.All("OthersLine").Select(line => line.Find("Message") is Label text ? text.Text : ""));
+        Assert.Empty(asha.All("OthersLine"));
+    }
+
+    [Fact]
+    public void ADroppedLineKeepsTheTableAndTheRoadBackSitsThePlayerAgainFromTheServersState()
+    {
+        var (asha, first) = Seated("Asha", players: 2);
+        var (ravi, table) = Seated("Ravi", players: 2);
+        ravi.WaitUntil(() => table.ISGameStarted);
+        ravi.Disconnect().Wait(2);
+        _ = ravi.Stage;
+        Assert.Same(table, OnLineGameManager.Instance);
+        Assert.Equal(OnLineGameManager.InternetStatus.Off, table.currentInternetStatus);
+        Assert.True(ravi.Shows("Link"));
+        ravi.Reconnect().WaitUntil(() => ravi.Emitted(LudoEvents.JoinPrevious).Count > 0).WaitUntil(() => table.IsJoinSuccess).Wait(7);
+        _ = ravi.Stage;
+        Assert.Contains($"\"token\":\"{CurrentUser.Token}\"", ravi.Emitted(LudoEvents.Join).Single(), StringComparison.Ordinal);
+        Assert.Equal((2, first.Room), (table.LOCALPLAYERID, table.Room));
+        Assert.Equal(OnLineGameManager.InternetStatus.On, table.currentInternetStatus);
+        Assert.False(ravi.Shows("Link"));
+        Assert.Empty(ravi.Emitted(LudoEvents.LeaveTable));
+        _ = asha.Stage;
+        Assert.Equal(first.CurrentTurn, table.CurrentTurn);
+    }
+
+    [Fact]
+    public void ASeatThatTheServerGaveUpWhileTheLineWasDownLeadsBackToTheLobby()
+    {
+        Seated("Asha");
+        var (ravi, _) = Seated("Ravi");
+        ravi.Disconnect().Wait(2).Reconnect().WaitUntilGone(AppConstants.GamePrefabs.LudoOnline).WaitForLobby();
+        Assert.Single(ravi.Emitted(LudoEvents.Join));
+        Assert.Empty(ravi.Emitted(LudoEvents.JoinPrevious));
+    }
+
+    [Theory]
+    [InlineData(true, 100, true)]
+    [InlineData(true, 80, false)]
+    [InlineData(false, 100, false)]
+    public void MoreThanNinetySecondsWithoutTheFocusInARunningMatchGiveTheTableUp(bool started, double away, bool left)
+    {
+        var (app, table) = Seated("Asha");
+        if (started)
+        {
+            var start = new OnlinePlayClasses.GameStart { room = table.Room, position = 0, table = table.rootObject!.table };
+            app.Push(LudoEvents.StartGame, start).Wait(0.2);
+        }
+        app.Stage.SetFocused(false);
+        app.Wait(away);
+        app.Stage.SetFocused(true);
+        app.Wait(0.5);
+        _ = app.Stage;
+        Assert.Equal(left, OnLineGameManager.Instance is null);
+    }
+
+    [Fact]
+    public void ANewAddressHoldsTheLinkOffUntilTheServerAnswersAPingAgain()
+    {
+        var (app, table) = Seated("Asha");
+        var lost = 0;
+        table.onInternetDisconnected += () => lost++;
+        app.Machine.Addresses = [IPAddress.Loopback, IPAddress.Parse("fd00::17")];
+        app.Wait(0.2);
+        Assert.Equal((OnLineGameManager.InternetStatus.Off, 1), (table.currentInternetStatus, lost));
+        Assert.True(app.Shows("Link"));
+        app.Wait(7);
+        Assert.Equal(OnLineGameManager.InternetStatus.On, table.currentInternetStatus);
+        Assert.False(app.Shows("Link"));
+    }
+
+    private static bool IsPrivateBubble(Client app, int seat)
+    {
+        _ = app.Stage;
+        var widget = OnLineGameManager.Instance!.UIPlayer[seat];
+        return ((Picture)widget.MessageObj.Children[0]).Sprite == widget.PrivateSprite;
+    }
+
+    private (Client App, OnLineGameManager Table) Seated(string name, string mode = "Classic", int players = 4)
     {
         world.Server.QuietComputers();
-        var app = Open(world.Launch().SignInAsMember(name), mode, 4);
+        var app = Open(world.Launch().SignInAsMember(name), mode, players);
         app.WaitUntil(() => OnLineGameManager.Instance is { IsJoinSuccess: true }, seconds: 10, "the seat");
         _ = app.Stage;
         return (app, OnLineGameManager.Instance!);

@@ -98,10 +98,7 @@ public sealed class LudoTableTests : IDisposable
     [Fact]
     public void InTeamUpASeatAllHomeMovesItsPartnerAndARemovedSeatIsSkipped()
     {
-        var app = world.Launch().SignInAsGuest().Click("MainCanvas/Ludo").WaitFor("LudoMenu/Ludo").Click("PassAndPlay")
-            .Click("TeamUp").Click("Next").Click("TeamUpPlay");
-        app.WaitUntil(() => GameManagerPassAndPlay.Instance?.Match.Phase == LudoPhase.Roll && !app.Shows("Loading")).Wait(0.5);
-        var table = GameManagerPassAndPlay.Instance!;
+        var (app, table) = PassAndPlay(4, teamUp: true);
         Place(app, table, "0:56,56,56,55;2:10");
         Roll(app, table, 1).WaitUntil(() => table.CurrentTurn == 1);
         Assert.True(table.Match.Seats[0].Won);
@@ -191,10 +188,88 @@ public sealed class LudoTableTests : IDisposable
         Assert.Equal((0, true), (table.CurrentTurn, table.UIPlayer[0].Hand.Visible));
     }
 
-    private (Client App, GameManagerPassAndPlay Table) PassAndPlay(int players)
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void AgainstTheComputerTheFirstSeatOutEndsTheMatchAndSkipStillCostsTheLastSeatALife(int players)
     {
-        var app = world.Launch().SignInAsGuest().Click("MainCanvas/Ludo").WaitFor("LudoMenu/Ludo").Click("PassAndPlay")
-            .Click("Next").Click($"Local{players}");
+        var app = world.Launch().SignInAsGuest().Click("MainCanvas/Ludo").WaitFor("LudoMenu/Ludo").Click($"Computer{players}");
+        var table = GameManager.Instance!;
+        app.WaitUntil(() => table.CurrentTurn == 0 && !table.UIPlayer[0].DiceImage.Locked, seconds: 10);
+        var computer = players == 2 ? 2 : 1;
+        for (var skip = 0; skip < 1000 && !table.Match.IsOver; skip++)
+        {
+            app.WaitUntil(() => !table.MoveInProgress);
+            if (table.CurrentTurn == computer)
+                app.Click("Skip");
+            else if (table.CurrentTurn == 0)
+                Roll(app, table, 1);
+            app.Wait(0.2);
+        }
+        app.WaitFor("Result").Screenshot($"ludo-computer-{players}-dropped-out");
+        Assert.Equal((false, true), (table.Match.Seats[computer].InPlay, table.Match.IsOver));
+        Assert.True(table.UIPlayer[computer].LeftImage.Visible, "the seat is marked out");
+        Assert.Equal(players == 2 ? [0] : [0, 2], table.Winner);
+        Assert.Equal(("You Won!", "A seat ran out of lives"), (app.Text("ResultTitle"), app.Text("ResultSubtitle")));
+
+        // The seat that had the last turn pays a life for every skip after the end, and no turn starts.
+        var last = table.CurrentTurn;
+        var lives = table.Match.Seats[last].Lives;
+        table.Action_Skip();
+        app.Wait(3);
+        Assert.Equal((last, Math.Max(0, lives - 1)), (table.CurrentTurn, table.Match.Seats[last].Lives));
+        Assert.All(table.UIPlayer, widget => Assert.True(widget.DiceImage.Locked));
+    }
+
+    [Fact]
+    public void APassAndPlayMatchLostByDroppingOutShowsTheWinnerAndTheLocalSeatBelow()
+    {
+        var (app, table) = PassAndPlay(2);
+        for (var turn = 0; turn < 40 && !table.Match.IsOver; turn++)
+        {
+            if (table.CurrentTurn == 0)
+                app.Click("Skip").Wait(0.3);
+            else
+                Roll(app, table, 1).Wait(0.3);
+        }
+        app.WaitFor("Result").Wait(1).Screenshot("ludo-pass-dropped-out");
+        Assert.Equal("Player 2 wins", app.Text("ResultTitle"));
+        Assert.Equal(["Player 2: Winner", "Player 1: Loser"], app.Find<WinLossScreen>("Result").Lines);
+    }
+
+    [Fact]
+    public void ATeamUpWonBySeatsOneAndThreeShowsTheirGroupFirstUnderTheNameTeamTwo()
+    {
+        var (app, table) = PassAndPlay(4, teamUp: true);
+        Place(app, table, "1:56,56,56,55;3:56,56,56,54;0:3;2:4");
+        for (var turn = 0; turn < 20 && !app.Shows("Result"); turn++)
+            Roll(app, table, table.CurrentTurn == 1 ? 1 : 2);
+        app.WaitFor("Result").Wait(1).Screenshot("ludo-teamup-team-two");
+        var result = app.Find<WinLossScreen>("Result");
+        Assert.Equal(("Team 2", "Team 1"), (result.Team1, result.Team2));
+        Assert.Equal(["Team1", "Player 2: Winner", "Player 4: Winner", "Team2", "Player 1: Loser", "Player 3: Loser"], result.Lines);
+        Assert.Equal(("Team 2", "Team 1"), (app.Text("Team1"), app.Text("Team2")));
+    }
+
+    [Fact]
+    public void AYardExitTakesItsPauseAndAForcedMoveStillCallsForATokenOnceTheTurnHasChanged()
+    {
+        var (app, table) = PassAndPlay(2);
+        Roll(app, table, 6).Click("Token0-0").Wait(0.35);
+        Assert.True(table.MoveInProgress, "the token glides out for 0.3 s and waits 0.1 s");
+        app.Wait(0.1);
+        Assert.Equal((false, LudoBoard.Start, false), (table.MoveInProgress, table.Token(0, 0).Index, table.UIPlayer[0].DiceImage.Locked));
+
+        app.Sounds.Clear();
+        Roll(app, table, 3).WaitUntil(() => !table.MoveInProgress && table.CurrentTurn == 2).Wait(0.4);
+        Assert.Equal(3, table.Token(0, 0).Index);
+        Assert.Equal("sounds/ludo/TokenTurn", app.Sounds.Last());
+    }
+
+    private (Client App, GameManagerPassAndPlay Table) PassAndPlay(int players, bool teamUp = false)
+    {
+        var panel = world.Launch().SignInAsGuest().Click("MainCanvas/Ludo").WaitFor("LudoMenu/Ludo").Click("PassAndPlay");
+        var app = teamUp ? panel.Click("TeamUp").Click("Next").Click("TeamUpPlay") : panel.Click("Next").Click($"Local{players}");
         app.WaitUntil(() => GameManagerPassAndPlay.Instance?.Match.Phase == LudoPhase.Roll && !app.Shows("Loading")).Wait(0.5);
         return (app, GameManagerPassAndPlay.Instance!);
     }

@@ -115,6 +115,20 @@ public sealed class LudoRulesTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void ALoneTokenIsTakenOnEveryRingStepButTheStartsAndTheStars()
+    {
+        int[] safe = [0, 8, 13, 21, 26, 34, 39, 47];
+        for (var step = 1; step <= 50; step++)
+        {
+            var cell = LudoBoard.CellOf(0, step);
+            var theirs = new[] { Before }.Concat(Enumerable.Range(0, 51)).First(position => LudoBoard.CellOf(1, position) == cell);
+            var match = Board(LudoRules.Online(4, LudoMode.Classic), $"0:{step - 1};1:{theirs}");
+            match.Roll(1);
+            Assert.True(match.Move(0).Captures.Count == (safe.Contains(step) ? 0 : 1), $"step {step}");
+        }
+    }
+
+    [Fact]
     public void SixesRollAgainAndTheThirdIsVoid()
     {
         var match = Board(LudoRules.PassAndPlay(2, teamUp: false));

@@ -42,7 +42,7 @@ public abstract partial class LudoTable : View
     public virtual int LOCALPLAYERID => 0;
 
     /// <summary>A token walks, leaves its yard, or sends another home: nothing may cut in.</summary>
-    public bool MoveInProgress { get; private set; }
+    public bool MoveInProgress { get; protected set; }
 
     /// <summary>The value rolled and not yet played; at most one.</summary>
     public List<int> DiceArray { get; } = [];
@@ -115,6 +115,11 @@ public abstract partial class LudoTable : View
     public virtual void Action_Skip()
     {
         Tap();
+        if (ended && SkipsAfterTheEnd && !MoveInProgress)
+        {
+            SkipAfterTheEnd(CurrentTurn);
+            return;
+        }
         if (MoveInProgress || ended)
             return;
         var seat = CurrentTurn;
@@ -183,6 +188,25 @@ public abstract partial class LudoTable : View
         Run(CustomToast(msg, ++toastShown));
     }
 
+    /// <summary>Whether Skip still costs the seat that had the last turn a life once the match is over.</summary>
+    protected virtual bool SkipsAfterTheEnd => false;
+
+    // A life, and with none left the seat: no turn follows.
+    private void SkipAfterTheEnd(int seat)
+    {
+        var lives = Match.Seats[seat].Lives;
+        if (lives >= 1)
+        {
+            Match.SetLives(seat, lives - 1);
+            UIPlayer[seat].SetLife(lives - 1);
+        }
+        else if (Match.Seats[seat].InPlay)
+        {
+            Match.Remove(seat);
+            TakeOff(seat);
+        }
+    }
+
     /// <summary>Shows the pointing hand over a seat's die and keeps it bobbing while it is shown.</summary>
     protected void ShowHand(int seat)
     {
@@ -232,7 +256,17 @@ public abstract partial class LudoTable : View
     /// <summary>The pause before a void third six passes the turn.</summary>
     protected virtual double VoidSixPause => 0.02;
 
-    protected virtual double YardExitSeconds(bool byComputer) => 0.3;
+    /// <summary>How long a token of the seat glides from its yard to its start cell.</summary>
+    protected virtual double YardExitSeconds(int seat) => 0.3;
+
+    /// <summary>The pause after a token of the seat reached its start cell, before the game goes on.</summary>
+    protected virtual double AfterYardExit(int seat) => 0.1;
+
+    /// <summary>How long a captured token stays on each cell of its way back.</summary>
+    protected virtual double WalkBackStep => 0.07;
+
+    /// <summary>The pause between a captured token's last cell and its yard.</summary>
+    protected virtual double WalkBackPause => 0.01;
 
     protected virtual bool LeavesTrail => false;
 
@@ -266,14 +300,29 @@ public abstract partial class LudoTable : View
                 GameBoard.Add(new Picture(LudoArt.Padlock).Sized(BoardGeometry.Unit * 0.8f).At(BoardGeometry.PointOf(seat, 0, LudoBoard.HomeColumn)).Named($"Lock{seat + 1}"));
         }
         GameBoard.Add(tokens.SelectMany(seat => seat));
-        foreach (var seat in Enumerable.Range(0, LudoBoard.Seats).Where(seat => !Match.Rules.SeatsInPlay.Contains(seat)))
+        ShowSeatsInPlay();
+        return Around(GameBoard, around);
+    }
+
+    /// <summary>A match of other rules in place of the one set up, before its first turn: the seats in play follow them.</summary>
+    protected void Replay(LudoRules rules)
+    {
+        Match = new LudoMatch(rules);
+        for (var seat = 0; seat < LudoBoard.Seats; seat++)
+            UIPlayer[seat].SetLife(rules.Lives);
+        ShowSeatsInPlay();
+    }
+
+    private void ShowSeatsInPlay()
+    {
+        for (var seat = 0; seat < LudoBoard.Seats; seat++)
         {
-            UIPlayer[seat].Visible = false;
+            var inPlay = Match.Rules.SeatsInPlay.Contains(seat);
+            UIPlayer[seat].Visible = inPlay;
             foreach (var token in tokens[seat])
-                token.Visible = false;
+                token.Visible = inPlay;
         }
         layout.Arrange();
-        return Around(GameBoard, around);
     }
 
     protected override void Update()
@@ -289,6 +338,13 @@ public abstract partial class LudoTable : View
     /// <summary>The value of a roll: none lands a token of the seat on another of its own.</summary>
     protected int GiveDiceVal() =>
         TestingDice && LudoDice.IsValue(ExpactedDice) ? ExpactedDice : LudoDice.Roll(Match.Seats[CurrentTurn].Out, Stage.Random);
+
+    /// <summary>Stops a die that tumbles, where it is.</summary>
+    protected void StopRolling()
+    {
+        tumble?.Stop();
+        rolling = false;
+    }
 
     /// <summary>The die of a seat tumbles and comes to rest on the value; a skip stops it where it is.</summary>
     protected Routine RollDie(int seat, int value) => tumble = Run(Tumble(seat, value));
@@ -359,7 +415,7 @@ public abstract partial class LudoTable : View
                 if (roll.Movable.Count == 1 && roll.Value != 6)
                 {
                     DiceArray.Clear();
-                    turnRoutine = Run(MovePlayerAuto(roll.Movable[0], byComputer: false));
+                    turnRoutine = Run(ForcedMove(roll.Movable[0]));
                     break;
                 }
                 foreach (var token in roll.Movable)
@@ -386,23 +442,35 @@ public abstract partial class LudoTable : View
         layout.Arrange();
         if (move.From == LudoBoard.Yard)
         {
-            token.MoveTo(BoardGeometry.PointOf(seat, n, LudoBoard.Start), YardExitSeconds(byComputer)).Eased(Ease.OutQuad);
-            yield return Wait.Seconds(YardExitSeconds(byComputer));
+            token.MoveTo(BoardGeometry.PointOf(seat, n, LudoBoard.Start), YardExitSeconds(seat)).Eased(Ease.OutQuad);
+            yield return Wait.Seconds(YardExitSeconds(seat));
             carried.Remove(token);
             layout.Arrange();
-            yield return Wait.Seconds(0.1);
+            if (AfterYardExit(seat) > 0)
+                yield return Wait.Seconds(AfterYardExit(seat));
+            MoveInProgress = false;
+            if (!byComputer)
+                GetActiveTurn();
+            yield break;
         }
-        else
-        {
-            foreach (var step in Walk(token, move))
-                yield return step;
-        }
+        foreach (var step in Walk(token, move))
+            yield return step;
         MoveInProgress = false;
         if (!byComputer)
         {
             yield return Wait.Seconds(0.25);
             GetActiveTurn();
         }
+    }
+
+    // A move that the roll left no choice in; the cue to pick a token follows it all the same, once the turn has changed.
+    private IEnumerator<Wait> ForcedMove(int token)
+    {
+        var walk = MovePlayerAuto(token, byComputer: false);
+        while (walk.MoveNext())
+            yield return walk.Current;
+        if (PlaysSounds)
+            SoundManager.instance?.PlayLudoTokenTurn();
     }
 
     private IEnumerable<Wait> Walk(Player token, LudoMove move)
@@ -432,9 +500,9 @@ public abstract partial class LudoTable : View
             for (var back = capture.From; back >= 0; back--)
             {
                 victim.Position = BoardGeometry.PointOf(capture.Seat, capture.Token, back);
-                yield return Wait.Seconds(0.07);
+                yield return WalkBackStep > 0 ? Wait.Seconds(WalkBackStep) : Wait.NextStep;
             }
-            yield return Wait.Seconds(0.01);
+            yield return Wait.Seconds(WalkBackPause);
             carried.Remove(victim);
             layout.Arrange();
         }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Ludo.Gameplay;
 
 /// <summary>One line of a ranking: a seat, by the sum of its token positions.</summary>
@@ -51,27 +53,50 @@ public sealed class WinLossScreen : Modal
     public void ShowLocalWinnerLosserOnline(
         IReadOnlyList<OnlinePlayClasses.GameData> gamedata, int localplayerid, IReadOnlyList<PlayerUI> UIPlayer, int noofplayer)
     {
-        var own = gamedata.FirstOrDefault(entry => entry.player_index == localplayerid && entry.rank == 1);
-        Open(own != null, own != null ? "You Won!" : "Game Over", own != null ? "" : "Better luck next time");
-        var mine = own ?? gamedata.FirstOrDefault(entry => entry.numeric_id == $"{CurrentUser.UserID}");
-        WinAmount.Text = mine == null ? "" : (own != null ? "+" : "") + AppUtils.ToCurrencyFormat(mine.amount);
-        WinAmount.Visible = WinAmount.Text != "";
-        for (var rank = 1; rank <= Math.Min(4, noofplayer); rank++)
+        try
         {
-            if (gamedata.FirstOrDefault(entry => entry.rank == rank) is not { } entry)
-                break;
-            var amount = AppUtils.ToCurrencyFormat(entry.amount);
-            AppUtils.SetAvatarOrPic(entry.avatar, entry.profile_pic, Add(rank, entry.nickname, null, entry.amount > 0 ? "+" + amount : amount));
+            var own = gamedata.FirstOrDefault(entry => entry.player_index == localplayerid && entry.rank == 1);
+            Open(own != null, own != null ? "You Won!" : "Game Over", own != null ? "" : "Better luck next time");
+            var mine = own ?? gamedata.FirstOrDefault(entry => entry.numeric_id == $"{CurrentUser.UserID}");
+            WinAmount.Text = mine == null ? "" : (own != null ? "+" : "") + AppUtils.ToCurrencyFormat(mine.amount);
+            WinAmount.Visible = WinAmount.Text != "";
+            for (var rank = 1; rank <= Math.Min(4, noofplayer); rank++)
+            {
+                // A ranking with no winner is the sender's fault; a missing place further down only ends the list.
+                if (gamedata.FirstOrDefault(entry => entry.rank == rank) is not { } entry)
+                {
+                    if (rank == 1)
+                        throw new InvalidDataException("The ranking names no winner.");
+                    break;
+                }
+                var amount = AppUtils.ToCurrencyFormat(entry.amount);
+                var row = Add(rank, entry.nickname, null, entry.amount > 0 ? "+" + amount : amount);
+                AppUtils.SetAvatarOrPic(entry.avatar, entry.profile_pic, row);
+            }
+        }
+        catch (Exception error) when (error is InvalidDataException or ArgumentException or InvalidOperationException)
+        {
+            var line = string.Format(CultureInfo.InvariantCulture, "WinLossErrorrrr--->>> {0}", error.Message);
+            AppUtils.PrintLog(line, AppConstants.Color.Error);
         }
         _ = UIPlayer;
     }
 
-    /// <summary>Pass-and-play ended because the others ran out of lives: the seat left wins.</summary>
+    /// <summary>
+    /// Pass-and-play ended because a seat ran out of lives: the seats left win. When the player at this device is not among
+    /// them, their own seat stands below, as the loser.
+    /// </summary>
     public void ShowLocalWinnerLosser(IReadOnlyList<int> winners, int localplayerid, IReadOnlyList<PlayerUI> UIPlayer, int noofplayer)
     {
         var winner = UIPlayer[winners[0]];
         Open(winners[0] == localplayerid, $"{winner.txtPlayerName.Text} wins", "Everyone else ran out of lives");
-        Add(1, winner.txtPlayerName.Text, winner.ProfilePic.Sprite, "Winner");
+        if (winners[0] == localplayerid)
+            return;
+        foreach (var seat in winners)
+            Add(1, UIPlayer[seat].txtPlayerName.Text, UIPlayer[seat].ProfilePic.Sprite, "Winner");
+        var local = UIPlayer[localplayerid];
+        if (!winners.Contains(localplayerid))
+            Add(Math.Min(4, winners.Count + 1), local.txtPlayerName.Text, local.ProfilePic.Sprite, "Loser");
         _ = noofplayer;
     }
 
@@ -87,18 +112,29 @@ public sealed class WinLossScreen : Modal
         }
         var firstTeamWon = players[0].Playerid == UIPlayer[0].PlayerID || players[0].Playerid == UIPlayer[2].PlayerID;
         Open(win: false, firstTeamWon ? "Team 1 wins" : "Team 2 wins", "Both partners home");
+        // The winning team's group stands first, under its own name.
+        (Team1, Team2) = firstTeamWon ? ("Team 1", "Team 2") : ("Team 2", "Team 1");
         int[][] teams = firstTeamWon ? [[0, 2], [1, 3]] : [[1, 3], [0, 2]];
         foreach (var (team, place) in teams.Select((team, place) => (team, place)))
         {
+            var look = TextStyle.Heading.Sized(36).In(place == 0 ? Palette.GoldLeaf : (Brush)Palette.Muted);
+            rows.Add(new Label(look, place == 0 ? Team1 : Team2).Named(place == 0 ? "Team1" : "Team2"));
             foreach (var seat in team)
                 Add(place + 1, UIPlayer[seat].txtPlayerName.Text, UIPlayer[seat].ProfilePic.Sprite, place == 0 ? "Winner" : "Loser");
         }
     }
 
+    /// <summary>The titles of the two groups of a team-up result, the first group's first.</summary>
+    public string Team1 { get; private set; } = "";
+
+    public string Team2 { get; private set; } = "";
+
     /// <summary>The game against the computer: the win view when the person at this device came first.</summary>
-    public void ShowComputerGameWinnerLooser(IReadOnlyList<WinUserModel> players, bool localWon)
+    /// <param name="byFinish">The match ended with four tokens home, rather than with a seat out of lives.</param>
+    public void ShowComputerGameWinnerLooser(IReadOnlyList<WinUserModel> players, bool localWon, bool byFinish = true)
     {
-        Open(localWon, localWon ? "You Won!" : $"{players[0].name} wins", localWon ? "All four tokens home first" : "Better luck next time");
+        var reason = !localWon ? "Better luck next time" : byFinish ? "All four tokens home first" : "A seat ran out of lives";
+        Open(localWon, localWon ? "You Won!" : $"{players[0].name} wins", reason);
         foreach (var (player, place) in players.Select((player, place) => (player, place)))
             Add(place + 1, player.name, player.texture, $"{player.TotalPoints} points");
     }

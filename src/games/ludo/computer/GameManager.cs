@@ -28,11 +28,15 @@ public sealed partial class GameManager : LudoTable
 
     protected override double VoidSixPause => 2;
 
-    protected override double YardExitSeconds(bool byComputer) => byComputer ? 1 : 0.3;
+    protected override double YardExitSeconds(int seat) => seat == LOCALPLAYERID ? 0.3 : 1;
+
+    protected override double WalkBackPause => 0.2;
 
     protected override bool LeavesTrail => true;
 
     protected override bool PlaysSounds => false;
+
+    protected override bool SkipsAfterTheEnd => true;
 
     public override void Action_Skip()
     {
@@ -93,7 +97,8 @@ public sealed partial class GameManager : LudoTable
         turnTimerRoutine?.Stop();
         var ranking = Match.Ranking().Select(seat => new WinUserModel(
             Match.Seats[seat].Points, UIPlayer[seat].txtPlayerName.Text, UIPlayer[seat].ProfilePic.Sprite, UIPlayer[seat].PlayerID)).ToList();
-        Result.ShowComputerGameWinnerLooser(ranking, Match.Winners.FirstOrDefault(-1) == LOCALPLAYERID);
+        var first = Match.Winners.FirstOrDefault(-1);
+        Result.ShowComputerGameWinnerLooser(ranking, first == LOCALPLAYERID, byFinish: first >= 0 && Match.Seats[first].Won);
     }
 
     private IEnumerator<Wait> Opening()

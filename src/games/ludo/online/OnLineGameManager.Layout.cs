@@ -15,9 +15,21 @@ public sealed partial class OnLineGameManager
     private readonly Popup PlayerProfile = new("Player", width: 760) { CanClose = true };
     private readonly Portrait CardAvatar = new(180);
     private readonly Label CardName = new Label(TextStyle.Title).Named("CardName");
-    private readonly Label CardFigures = new Label(TextStyle.Body.Sized(30)).Wrap(640, maxLines: 3).Named("CardFigures");
+    private readonly Label CardBalance = Figure("CardBalance");
+    private readonly Label CardEarning = Figure("CardEarning");
+    private readonly Label CardWinRate = Figure("CardWinRate");
+    private readonly Label CardTwoPlayerWin = Figure("CardTwoPlayerWin");
+    private readonly Label CardFourPlayerWin = Figure("CardFourPlayerWin");
+    private readonly Label CardPrivateWin = Figure("CardPrivateWin");
+    private readonly Row CardEmojis = new Row(gap: 8).Named("CardEmojis");
     private readonly Button CardGift;
-    private readonly Label LinkText = new Label(TextStyle.Heading.Sized(34).In(Palette.Loss), "Reconnecting…").Named("Link");
+    private readonly Picture king = new Picture("lobby/king").Named("King").Sized(60).Rotated(24).Hidden();
+    private readonly Picture queen = new Picture("lobby/queen").Named("Queen").Sized(60).Rotated(24).Hidden();
+    private readonly Node LinkText = new Row(gap: 14)
+    {
+        new Picture(Icon.WifiOff).Sized(40).Tinted(Palette.Loss),
+        new Label(TextStyle.Heading.Sized(34), "Reconnecting…"),
+    }.Padded(36, 18).On(Faces.Notice).Named("Link");
 
     public OnLineGameManager()
     {
@@ -30,6 +42,12 @@ public sealed partial class OnLineGameManager
         }).Named("CardGift");
     }
 
+    private static Label Figure(string name) => new Label(TextStyle.Amount.Sized(34)).Fit(200).Named(name);
+
+    private static Column Captioned(Label figure, string caption) =>
+        new Column(gap: 4) { figure, new Label(TextStyle.Small.In(Palette.Muted), caption).Fit(200) }
+            .Padded(10, 12).AtLeast(214, 0).On(Faces.Row);
+
     protected override Node Layout()
     {
         var faces = new Row(gap: 8);
@@ -40,14 +58,34 @@ public sealed partial class OnLineGameManager
                 .Set(button => button.Clicked = () => Action_Emoji_Send(chosen)));
         }
         EmojiPanel.With(faces);
-        PlayerProfile.With(CardAvatar, CardName, CardFigures, CardGift);
+        for (var index = 0; index < Emojis.Length; index++)
+        {
+            var chosen = index;
+            var face = new Picture(Emojis[index]).Sized(52).Tinted(Palette.GoldLight);
+            CardEmojis.Add(new Button(null, null).Named($"CardEmoji{index}").Sized(60).With(face)
+                .Set(button => button.Clicked = () => SendEmoji(chosen, (int)CardUser)));
+        }
+        PlayerProfile.With(
+            CardAvatar,
+            CardName,
+            new Row(gap: 20)
+            {
+                Captioned(CardBalance, "Chips"), Captioned(CardEarning, "Total earnings"), Captioned(CardWinRate, "Win rate"),
+            },
+            new Row(gap: 20)
+            {
+                Captioned(CardTwoPlayerWin, "1ON1 wins"), Captioned(CardFourPlayerWin, "1ON4 wins"),
+                Captioned(CardPrivateWin, "Private wins"),
+            },
+            CardEmojis,
+            CardGift);
         var talk = new Row(gap: 24)
         {
             Buttons.Round("Chat", Icon.MessageText, () => ChatScript.instance?.SetVisible(true)),
             Buttons.Round("EmojiButton", Icon.Emoticon, () => EmojiPanel.Visible = true),
         }.At(0, -880);
         // The waiting panel stands above the board's centre, where the table's notice tells of arrivals.
-        var table = BuildTable(WaitingPanel.At(0, 150), talk, LinkText.At(0, 800).Hidden(), EmojiPanel.Hidden(), PlayerProfile.Hidden());
+        var table = BuildTable(WaitingPanel.At(0, 150), talk, LinkText.At(0, 470).Hidden(), EmojiPanel.Hidden(), PlayerProfile.Hidden());
         for (var seat = 0; seat < LudoBoard.Seats; seat++)
         {
             var chosen = seat;

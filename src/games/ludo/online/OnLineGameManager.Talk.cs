@@ -25,6 +25,10 @@ public sealed partial class OnLineGameManager : IRunningTable
     /// <summary>The numeric id of the player whose card is open.</summary>
     public string CardOf { get; private set; } = "";
 
+    /// <summary>The own seat's widget, once the player sits at the table.</summary>
+    public PlayerUI? CurrentPlayer =>
+        UIPlayer.FirstOrDefault(widget => widget.PlayerID.Length > 0 && widget.PlayerID == CurrentUser.PlayerId);
+
     void IRunningTable.Leave() => Leave();
 
     public void ShowMessage(string text, bool isPrivate) => OnSendMessage(text);
@@ -51,11 +55,29 @@ public sealed partial class OnLineGameManager : IRunningTable
 
     public void Action_Emoji_Send(int index)
     {
+        SoundManager.instance?.PlayTap();
         EmojiPanel.Visible = false;
         if (!IsJoinSuccess)
             return;
         Emit(LudoEvents.SendEmoji, new SendEmojiRequest { room = Room, position = $"{own}", emoji_index = $"{index}" });
         ShowEmoji(own, index);
+    }
+
+    /// <summary>An emoji thrown from the profile card at the player it shows; it rises over the own seat.</summary>
+    public void SendEmoji(int emojiIndex, int userId)
+    {
+        SoundManager.instance?.PlayTap();
+        PlayerProfile.Visible = false;
+        if (!IsJoinSuccess)
+            return;
+        Emit(LudoEvents.SendEmoji, new SendEmojiRequest
+        {
+            room = Room,
+            position = $"{own}",
+            emoji_index = $"{emojiIndex}",
+            emoji_send_to = $"{userId}",
+        });
+        ShowEmoji(own, emojiIndex);
     }
 
     /// <summary>The emoji rises over the seat's picture, swells, and fades.</summary>
@@ -78,10 +100,14 @@ public sealed partial class OnLineGameManager : IRunningTable
             return;
         CardOf = numericId;
         CardName.Text = UIPlayer[seat].txtPlayerName.Text;
-        CardFigures.Text = "";
+        foreach (var figure in new[] { CardBalance, CardEarning, CardWinRate, CardTwoPlayerWin, CardFourPlayerWin, CardPrivateWin })
+            figure.Text = "…";
+        CardUser = long.TryParse(numericId, out var shown) ? shown : 0;
         AppUtils.SetAvatarOrPic(0, "", CardAvatar.Face);
         CardAvatar.Face.Sprite = UIPlayer[seat].ProfilePic.Sprite;
-        CardGift.Visible = numericId != CurrentUser.PlayerId;
+        var isCurrentUser = numericId == CurrentUser.PlayerId;
+        CardGift.Visible = !isCurrentUser;
+        CardEmojis.Visible = !isCurrentUser;
         PlayerProfile.Visible = true;
         Emit(LudoEvents.Profile, new ProfileRequest { token = CurrentUser.Token ?? "", numeric_id = numericId }, OnProfile);
     }
@@ -92,16 +118,41 @@ public sealed partial class OnLineGameManager : IRunningTable
             return;
         var card = reply.data;
         CardName.Text = $"{card.name} ({card.numeric_id})";
-        CardFigures.Text =
-            $"Chips {AppUtils.ToCurrencyFormat(card.main_wallet)} · Won {card.winning_percentage}%\n"
-            + $"Wins 1ON1 {card.player_wise_total.GetValueOrDefault("2")} · 1ON4 {card.player_wise_total.GetValueOrDefault("4")}";
+        CardUser = card.numeric_id;
+        CardBalance.Text = AppUtils.ToCurrencyFormat(card.main_wallet + card.win_wallet);
+        CardEarning.Text = AppUtils.ToCurrencyFormat(card.total_win_amount);
+        CardWinRate.Text = $"{card.winning_percentage}%";
+        CardTwoPlayerWin.Text = $"{card.player_wise_total.GetValueOrDefault("2")}";
+        CardFourPlayerWin.Text = $"{card.player_wise_total.GetValueOrDefault("4")}";
+        CardPrivateWin.Text = $"{card.room_wise_total.GetValueOrDefault("PVT")}";
     }
 
+    /// <summary>The numeric id of the player that the last card's answer described.</summary>
+    public long CardUser { get; private set; }
+
+    /// <summary>A line of another's: a bubble over the sender's seat, private when it is for this player; a line for everyone
+    /// goes into the table's chat too.</summary>
     private void OnReceivedMessage(ReceivedMessage message)
     {
         if (int.TryParse(message.position, out var seat) && seat is >= 0 and < LudoBoard.Seats && seat != own)
-            UIPlayer[seat].ShowMessage(message.message_index, message.message_send_to is not ("" or "0"));
+            UIPlayer[seat].ShowMessage(message.message_index, message.message_send_to == CurrentUser.PlayerId);
+        if (message.message_send_to is "" or "0" && message.message_send_from != CurrentUser.PlayerId)
+        {
+            ChatScript.instance?.AddOthersChatMessage(new Models.OnMessageReceived
+            {
+                message_send_from = message.message_send_from,
+                message_send_to = message.message_send_to,
+                message_index = message.message_index,
+                avatar = message.avatar,
+                profilepic = message.profilepic,
+                nickname = message.nickname,
+                message_time = message.message_time,
+            });
+        }
     }
+
+    /// <summary>A gift between two seats, which every client at the table sees fly; the sender's own flew at once.</summary>
+    private void OnReceiveGift(Models.OnReceiveGift gift) => GiftScript.instance?.OnGiftReceived(gift);
 
     private void Onreceived_emoji(ReceivedEmoji emoji)
     {

@@ -7,7 +7,7 @@ namespace Ludo.Gameplay;
 // where the server's list says it stands.
 public sealed partial class OnLineGameManager
 {
-    private const double HandleAfter = 0.5, AutoRollPause = 1, StillLooked = 0.05;
+    private const double HandleAfter = 0.5, AutoRollPause = 1, StillLooked = 0.05, OtherWalkAfter = 0.3;
     private const int TurnSeconds = 15, RingOfFullTurn = 12;
 
     private Routine? ring;
@@ -317,15 +317,24 @@ public sealed partial class OnLineGameManager
     {
         if (Match.IsOver || !Match.CanMove(seat, token, die))
             return;
+        Run(WalkAndTake(token, die, seat));
+    }
+
+    // Another seat's token on the board sets off a moment after its move is told. Then the walk, and the server's captures:
+    // whoever it took is back in the yard whatever the board here thought.
+    private IEnumerator<Wait> WalkAndTake(int token, int die, int seat)
+    {
+        if (seat != own && Match.Seats[seat][token] != LudoBoard.Yard)
+        {
+            MoveInProgress = true;
+            yield return Wait.Seconds(OtherWalkAfter);
+            MoveInProgress = false;
+            if (Match.IsOver || !Match.CanMove(seat, token, die))
+                yield break;
+        }
         Match.Resume(seat, die);
         DiceArray.Clear();
         CloseReminingDice(die, seat);
-        Run(WalkAndTake(token));
-    }
-
-    // The walk, then the server's captures: whoever it took is back in the yard whatever the board here thought.
-    private IEnumerator<Wait> WalkAndTake(int token)
-    {
         var walk = MovePlayerAuto(token, byComputer: true);
         while (walk.MoveNext())
             yield return walk.Current;
@@ -400,18 +409,28 @@ public sealed partial class OnLineGameManager
             token.DeActiveMe();
     }
 
-    private void Rebuild(RootObject snapshot)
+    /// <summary>A running match as the server has it: the seat in turn, at its stage, with the die it rolled and the time left.</summary>
+    private void Rebuild(RootObject snapshot, int die)
     {
         ISGameStarted = true;
         ShowWaiting();
         var seat = snapshot.table.current_turn;
-        var moving = snapshot.current_turn_type == TurnType.Move && LudoDice.IsValue(snapshot.dice);
-        Match.Resume(seat, moving ? snapshot.dice : 0);
+        var moving = snapshot.current_turn_type == TurnType.Move && LudoDice.IsValue(die);
+        Match.Resume(seat, moving ? die : 0);
+        DiceArray.Clear();
+        if (moving)
+            DiceArray.Add(die);
         rolled = moving;
+        UIPlayer.ForEach(widget => widget.HideHistory());
+        foreach (var other in Enumerable.Range(0, LudoBoard.Seats).Where(other => other != seat))
+        {
+            foreach (var token in TokensOf(other))
+                token.DeActiveMe();
+        }
         ShowTurn(seat);
         StartTimer(seat, snapshot.turn_start_at);
         if (moving)
-            UIPlayer[seat].DiceImage.Sprite = UIPlayer[seat].DiceVal.ElementAtOrDefault(snapshot.dice - 1);
+            UIPlayer[seat].DiceImage.Sprite = UIPlayer[seat].DiceVal.ElementAtOrDefault(die - 1);
         else
             ShowHand(seat);
         if (moving && seat == own)

@@ -42,6 +42,14 @@ public sealed partial class OnLineGameManager : LudoTable
 
     protected override bool LeavesTrail => true;
 
+    /// <summary>The own token leaves its yard at once, and another seat's a little slower, as its move is told.</summary>
+    protected override double YardExitSeconds(int seat) => seat == own ? 0.13 : 0.2;
+
+    protected override double AfterYardExit(int seat) => seat == own ? 0.1 : 0;
+
+    /// <summary>A captured token goes back one cell a frame.</summary>
+    protected override double WalkBackStep => 0;
+
     /// <summary>Online the victim's owner hears its cry as well.</summary>
     protected override void CaptureSound()
     {
@@ -88,19 +96,25 @@ public sealed partial class OnLineGameManager : LudoTable
         var fee = MultiplayerGameConfig.GameFee;
         var players = Match.Rules.Players;
         VariationValue.Text = ((LudoMode)Match.Rules.Mode).ToString();
-        PeopleValue.Text = $"{(players == 2 ? "1ON1" : "1ON4")} · Prize {AppUtils.ToCurrencyFormat(fee * (players == 2 ? 2 : 3))}";
+        ShowPrize(players, fee);
         rooms?.SetCurrentRoomDetails(fee, 0, 0, 0, 0);
         for (var seat = 0; seat < LudoBoard.Seats; seat++)
             UIPlayer[seat].txtPlayerName.Text = "???";
         Result.Leave = Action_Back;
         WaitingText.Text = "Finding a table…";
+        SendJoin();
+    }
+
+    /// <summary>Registers, and asks for a seat of the size, stake and mode chosen, or in the room that an invitation names.</summary>
+    private void SendJoin()
+    {
         var body = new JoinPublicTable
         {
             playerId = CurrentUser.PlayerId,
             gameId = $"{AppConstants.GameId.Ludo}",
             token = CurrentUser.Token ?? "",
-            no_of_players = $"{players}",
-            room_fee = $"{fee:0}",
+            no_of_players = $"{MultiplayerGameConfig.NumberOfPlayers}",
+            room_fee = $"{MultiplayerGameConfig.GameFee:0}",
             room = rooms?.RoomIdToJoin ?? "",
             ludo_type = Mode,
         };
@@ -110,6 +124,10 @@ public sealed partial class OnLineGameManager : LudoTable
         else
             Emit(LudoEvents.JoinPublicTabel, body, OnJoined);
     }
+
+    /// <summary>The size and the prize on the header: twice the fee one against one, three times at four.</summary>
+    private void ShowPrize(int players, double fee) =>
+        PeopleValue.Text = $"{(players == 2 ? "1ON1" : "1ON4")} · Prize {AppUtils.ToCurrencyFormat(fee * (players == 2 ? 2 : 3))}";
 
     protected override void OnDestroy()
     {
@@ -134,7 +152,6 @@ public sealed partial class OnLineGameManager : LudoTable
         line.On<GameStart>(this, LudoEvents.StartGame, OnstartGame);
         line.On(this, LudoEvents.StartGameAbort, OnGameAbort);
         line.On<GameRanks>(this, LudoEvents.EndGame, Onend_game);
-        line.On(this, "close", OnClosed);
         line.On<MakeDiceRoll>(this, LudoEvents.MakeDiceRoll, body => After(HandleAfter, () => OnMakeDiceRoll(body)));
         line.On<DiceRolled>(this, LudoEvents.DiceRolled, OnDiceRolled);
         line.On<MakeMove>(this, LudoEvents.MakeMove, body => After(HandleAfter, () => OnMakeMove(body)));
@@ -146,6 +163,7 @@ public sealed partial class OnLineGameManager : LudoTable
         line.On<TokenListBody>(this, LudoEvents.TokenList, OnTokenListReceived);
         line.On<ReceivedMessage>(this, LudoEvents.ReceivedMessage, OnReceivedMessage);
         line.On<ReceivedEmoji>(this, LudoEvents.ReceivedEmoji, Onreceived_emoji);
+        line.On<Models.OnReceiveGift>(this, LudoEvents.ReceiveGift, OnReceiveGift);
     }
 
     private void OnTokenListReceived(TokenListBody body)
@@ -194,19 +212,43 @@ public sealed partial class OnLineGameManager : LudoTable
         (rootObject, IsJoinSuccess, own) = (reply, true, reply.position);
         if (reply.timerStart == 0)
             reply.timerStart = 120;
-        MultiplayerGameConfig.NumberOfPlayers = reply.table.no_of_players;
+        FitTable(reply.table);
         MultiplayerGameConfig.Color = own;
         if (rooms is { } room)
             (room.CurrentRoomId, room.CurrentRoomCode) = (reply.table.room, reply.table.room);
         IsRoomCreator = reply.table.numeric_created_by == CurrentUser.PlayerId;
         SetMySeat();
         SetPlayerUI();
+        ShowBadge();
         InBetWeen();
         LoadingScript.instance?.Hide();
         if (reply.game_started)
-            Rebuild(reply);
+            Rebuild(reply, reply.dice);
         else
             ShowWaiting();
+    }
+
+    /// <summary>
+    /// The seats in play are the table's, whatever size was last chosen: an invitation or a room's code may lead to a table
+    /// of another size, and its fee is the one on the header.
+    /// </summary>
+    private void FitTable(OnlinePlayClasses.Table table)
+    {
+        var players = table.no_of_players == 4 ? 4 : 2;
+        MultiplayerGameConfig.NumberOfPlayers = players;
+        if (players != Match.Rules.Players)
+            Replay(LudoRules.Online(players, Match.Rules.Mode));
+        ShowPrize(players, table.room_fee > 0 ? table.room_fee : MultiplayerGameConfig.GameFee);
+    }
+
+    /// <summary>The own king or queen, on the own seat's picture.</summary>
+    private void ShowBadge()
+    {
+        var portraitX = own < 2 ? -120 : 120;
+        king.Visible = CurrentUser.Vip == Models.VIP.King;
+        queen.Visible = CurrentUser.Vip == Models.VIP.Queen;
+        foreach (var badge in new[] { king, queen })
+            UIPlayer[own].Add(badge.At(portraitX - 52, 60));
     }
 
     /// <summary>
@@ -315,14 +357,14 @@ public sealed partial class OnLineGameManager : LudoTable
     private void OnGameAbort()
     {
         AppUtils.ShowToast("Something Went Wrong.");
-        rooms?.RoomIdToJoin = "";
-        NavigationManager.instance?.UnLoadGame(RootName);
+        GoToLobby();
     }
 
-    private void OnClosed()
+    /// <summary>The table ends without a leave of the player's: the server has said so, or it no longer has the seat.</summary>
+    private void GoToLobby()
     {
-        AppUtils.ShowToast("Something went wrong please check your internet");
-        Action_Back();
+        rooms?.RoomIdToJoin = "";
+        NavigationManager.instance?.UnLoadGame(RootName);
     }
 
     private void Onend_game(GameRanks ranks)

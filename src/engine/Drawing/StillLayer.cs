@@ -1,0 +1,453 @@
+using System.Runtime.InteropServices;
+
+namespace Velmora.Engine;
+
+/// <summary>
+/// Keeps what stands still on screen painted in a picture of the whole window, which each frame copies out first and then
+/// draws only the rest over. Where the processor rasterises, a frame costs the pixels that it fills, and most of a table's,
+/// its backdrop, felt, labels and the chips at rest, are the same from one frame to the next.
+/// A quad joins the picture once it has been drawn unchanged for half a second, and only where nothing drawn before it stays
+/// outside, so that every pixel sees the same blends in the same order as when the frame is drawn whole and looks exactly as
+/// it would. Where a quad of the picture changes, goes or joins, only the squares under it are painted again.
+/// </summary>
+public sealed class StillLayer
+{
+    /// <summary>The side of the squares in which the picture is painted again, in pixels.</summary>
+    public const int Square = 64;
+
+    /// <summary>
+    /// Frames that a quad must have been drawn unchanged, with nothing moving under it, before it joins the picture: half a
+    /// second, so that chips landing one after another on a pile do not paint it again at each landing.
+    /// </summary>
+    public const int Settled = 30;
+
+    /// <summary>The most areas painted again in one frame: beyond that, the nearest are painted as one.</summary>
+    private const int MostAreas = 8;
+
+    /// <summary>
+    /// Copying the picture out is itself a fill of the window: it is shown once what it holds would cover a quarter more than
+    /// the copy does, and given up once that falls below a tenth more.
+    /// </summary>
+    private const float WorthShowing = 1.25f, WorthKeeping = 1.1f;
+
+    /// <summary>The side of the cells in which the quads drawn outside the picture are noted, to find what lies over them.</summary>
+    private const int Cell = 32;
+
+    /// <summary>Beyond this many quads outside the picture, one that shares a cell with a quad over it is taken to overlap it.</summary>
+    private const int MostCompared = 256;
+
+    private readonly Composition composition = new();
+    private readonly Dictionary<ulong, int> firstBefore = [];
+    private readonly List<Box> outside = [];
+    private readonly List<Box> areas = [];
+    private Entry[] entries = [], before = [];
+    private Vertex[] vertices = [], verticesBefore = [];
+    private int[] nextBefore = [], cells = [], paintedAt = [];
+    private bool[] matched = [], dirty = [];
+    private int count, countBefore, columns, rows, squareColumns, squareRows, frames;
+    private Vector2 size;
+    private bool isShown, isPainted;
+
+    /// <summary>
+    /// Sorts the frame into what is painted again into the picture, the part of the window that it is copied to and what is
+    /// drawn over it. The result is reused by the next call.
+    /// </summary>
+    public Composition Compose(DrawList frame, Vector2 pixels)
+    {
+        if (pixels != size)
+            Resize(pixels);
+        frames++;
+        composition.Clear(frame);
+        Read(frame);
+        Match();
+        var (held, heldBox) = Sort();
+        var copied = heldBox.Area;
+        isShown = held > 0 && held >= copied * (isShown ? WorthKeeping : WorthShowing);
+        if (!isShown)
+        {
+            isPainted = false;
+        }
+        else
+        {
+            if (!isPainted)
+                Array.Fill(dirty, true);
+            isPainted = true;
+            Repaint();
+            composition.Shown = heldBox.ToRect();
+            composition.Drawn = composition.over;
+            for (var index = 0; index < count; index++)
+            {
+                if (!entries[index].IsHeld)
+                    Add(composition.over, index, entries[index].Clip);
+            }
+        }
+        (entries, before, vertices, verticesBefore, countBefore) = (before, entries, verticesBefore, vertices, count);
+        return composition;
+    }
+
+    /// <summary>The frame drawn as recorded, without the picture, which is left as it was.</summary>
+    public Composition Whole(DrawList frame)
+    {
+        composition.Clear(frame);
+        return composition;
+    }
+
+    /// <summary>Paints the whole picture again at the next frame if it shows the texture, which has gone.</summary>
+    public void Forget(uint texture) => Forget(texture, new Rect(new Vector2(float.NegativeInfinity), new Vector2(float.PositiveInfinity)));
+
+    /// <summary>Paints the whole picture again at the next frame if it shows that part of the texture, in fractions of its sides.</summary>
+    public void Forget(uint texture, Rect part)
+    {
+        for (var index = 0; index < countBefore && isPainted; index++)
+        {
+            if (!before[index].IsHeld || before[index].Texture != texture)
+                continue;
+            var corners = verticesBefore.AsSpan(index * 4, 4);
+            var (min, max) = (corners[0].Uv, corners[0].Uv);
+            foreach (ref readonly var corner in corners)
+                (min, max) = (Vector2.Min(min, corner.Uv), Vector2.Max(max, corner.Uv));
+            isPainted = min.X > part.Max.X || min.Y > part.Max.Y || max.X < part.Min.X || max.Y < part.Min.Y;
+        }
+    }
+
+    private void Resize(Vector2 pixels)
+    {
+        size = pixels;
+        (columns, rows) = ((int)MathF.Ceiling(pixels.X / Cell), (int)MathF.Ceiling(pixels.Y / Cell));
+        (squareColumns, squareRows) = ((int)MathF.Ceiling(pixels.X / Square), (int)MathF.Ceiling(pixels.Y / Square));
+        cells = new int[columns * rows];
+        dirty = new bool[squareColumns * squareRows];
+        paintedAt = new int[squareColumns * squareRows];
+        (countBefore, isPainted) = (0, false);
+    }
+
+    // Each quad that can reach a pixel, with what identifies it and the pixels that it can reach.
+    private void Read(DrawList frame)
+    {
+        var quads = frame.Vertices.Length / 4;
+        if (entries.Length < quads)
+        {
+            Array.Resize(ref entries, quads * 2);
+            Array.Resize(ref vertices, quads * 8);
+        }
+        count = 0;
+        var window = new Box(0, 0, (int)size.X, (int)size.Y);
+        foreach (ref readonly var batch in frame.Batches)
+        {
+            var clip = window.Intersect(Box.Scissor(batch.Clip));
+            var all = frame.Vertices.Slice(batch.FirstVertex, batch.VertexCount);
+            for (var quad = 0; quad + 3 < all.Length; quad += 4)
+            {
+                var corners = all.Slice(quad, 4);
+                var bounds = clip.Intersect(Box.Around(corners));
+                if (bounds.IsEmpty)
+                    continue;
+                corners.CopyTo(vertices.AsSpan(count * 4));
+                entries[count++] = new Entry
+                {
+                    Hash = Hash(corners, batch),
+                    Texture = batch.Texture,
+                    Clip = batch.Clip,
+                    IsOpaque = batch.IsOpaque,
+                    Bounds = bounds,
+                };
+            }
+        }
+    }
+
+    // Each quad is found among the last frame's, after the last one found, so that quads found keep their order.
+    private void Match()
+    {
+        firstBefore.Clear();
+        if (nextBefore.Length < countBefore)
+            (nextBefore, matched) = (new int[before.Length], new bool[before.Length]);
+        for (var index = countBefore - 1; index >= 0; index--)
+        {
+            nextBefore[index] = firstBefore.TryGetValue(before[index].Hash, out var next) ? next : -1;
+            firstBefore[before[index].Hash] = index;
+            matched[index] = false;
+        }
+        var last = -1;
+        for (var index = 0; index < count; index++)
+        {
+            ref var entry = ref entries[index];
+            var found = firstBefore.GetValueOrDefault(entry.Hash, -1);
+            while (found >= 0 && (found <= last || !IsSame(index, found)))
+                found = nextBefore[found];
+            if (found < 0)
+                continue;
+            (matched[found], last) = (true, found);
+            (entry.Age, entry.WasHeld) = (before[found].Age + 1, before[found].IsHeld);
+        }
+    }
+
+    // In the frame's order, a quad is held if it has settled and nothing outside the picture drawn before it overlaps it.
+    // Whatever joins or leaves the picture, and whatever of it went, marks its squares to be painted again.
+    private (long Held, Box HeldBox) Sort()
+    {
+        Array.Clear(cells);
+        outside.Clear();
+        var (held, heldBox) = (0L, Box.None);
+        for (var index = 0; index < count; index++)
+        {
+            ref var entry = ref entries[index];
+            var settled = entry.WasHeld || (entry.Age >= Settled && IsQuiet(entry.Bounds));
+            if (settled && !IsCovered(entry.Bounds))
+            {
+                entry.IsHeld = true;
+                (held, heldBox) = (held + entry.Bounds.Area, heldBox.Union(entry.Bounds));
+            }
+            else
+            {
+                if (settled)
+                    entry.Age = 0;
+                NoteOutside(entry.Bounds);
+            }
+            if (entry.IsHeld != entry.WasHeld)
+                MarkDirty(entry.Bounds);
+        }
+        for (var index = 0; index < countBefore; index++)
+        {
+            if (before[index].IsHeld && !matched[index])
+                MarkDirty(before[index].Bounds);
+        }
+        return (held, heldBox);
+    }
+
+    // A quad joins only where the picture has not been painted again for a while, so that what settles in one place bit by
+    // bit, as chips landing on a pile, joins in a few repaints rather than one for every frame.
+    private bool IsQuiet(Box box)
+    {
+        for (var row = box.Y0 / Square; row <= (box.Y1 - 1) / Square; row++)
+        {
+            for (var column = box.X0 / Square; column <= (box.X1 - 1) / Square; column++)
+            {
+                if (frames - paintedAt[row * squareColumns + column] < Settled)
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    private bool IsCovered(Box box)
+    {
+        var noted = false;
+        for (var row = box.Y0 / Cell; row <= (box.Y1 - 1) / Cell && !noted; row++)
+        {
+            for (var column = box.X0 / Cell; column <= (box.X1 - 1) / Cell && !noted; column++)
+                noted = cells[row * columns + column] > 0;
+        }
+        if (!noted || outside.Count > MostCompared)
+            return noted;
+        foreach (var other in outside)
+        {
+            if (!other.Intersect(box).IsEmpty)
+                return true;
+        }
+        return false;
+    }
+
+    private void NoteOutside(Box box)
+    {
+        outside.Add(box);
+        for (var row = box.Y0 / Cell; row <= (box.Y1 - 1) / Cell; row++)
+        {
+            for (var column = box.X0 / Cell; column <= (box.X1 - 1) / Cell; column++)
+                cells[row * columns + column]++;
+        }
+    }
+
+    private void MarkDirty(Box box)
+    {
+        for (var row = box.Y0 / Square; row <= (box.Y1 - 1) / Square; row++)
+        {
+            for (var column = box.X0 / Square; column <= (box.X1 - 1) / Square; column++)
+                dirty[row * squareColumns + column] = true;
+        }
+    }
+
+    // The marked squares become a few areas, each cleared and painted with the held quads that reach it, in their order.
+    private void Repaint()
+    {
+        FindAreas();
+        foreach (var area in areas)
+        {
+            var first = composition.repainted.Batches.Length;
+            composition.repainted.Cut();
+            var clip = area.ToRect();
+            for (var index = 0; index < count; index++)
+            {
+                ref readonly var entry = ref entries[index];
+                if (entry.IsHeld && !entry.Bounds.Intersect(area).IsEmpty)
+                    Add(composition.repainted, index, entry.Clip.Intersect(clip));
+            }
+            composition.repaints.Add(new Repaint(clip, first, composition.repainted.Batches.Length - first));
+        }
+        for (var square = 0; square < dirty.Length; square++)
+        {
+            if (dirty[square])
+                (paintedAt[square], dirty[square]) = (frames, false);
+        }
+    }
+
+    // Runs of marked squares along each row, joined with the same run of the row above; then the two whose union wastes
+    // least are joined until few enough are left. Areas may overlap: each is cleared before it is painted.
+    private void FindAreas()
+    {
+        areas.Clear();
+        var window = new Box(0, 0, (int)size.X, (int)size.Y);
+        for (var row = 0; row < squareRows; row++)
+        {
+            for (var column = 0; column < squareColumns; column++)
+            {
+                if (!dirty[row * squareColumns + column])
+                    continue;
+                var start = column;
+                while (column + 1 < squareColumns && dirty[row * squareColumns + column + 1])
+                    column++;
+                var run = window.Intersect(new Box(start * Square, row * Square, (column + 1) * Square, (row + 1) * Square));
+                var above = areas.Count - 1;
+                while (above >= 0 && (areas[above].X0, areas[above].X1, areas[above].Y1) != (run.X0, run.X1, run.Y0))
+                    above--;
+                if (above >= 0)
+                    areas[above] = areas[above].Union(run);
+                else
+                    areas.Add(run);
+            }
+        }
+        while (areas.Count > MostAreas)
+        {
+            var (best, one, other) = (long.MaxValue, 0, 1);
+            for (var first = 0; first < areas.Count; first++)
+            {
+                for (var second = first + 1; second < areas.Count; second++)
+                {
+                    var waste = areas[first].Union(areas[second]).Area - areas[first].Area - areas[second].Area;
+                    if (waste < best)
+                        (best, one, other) = (waste, first, second);
+                }
+            }
+            areas[one] = areas[one].Union(areas[other]);
+            areas.RemoveAt(other);
+        }
+    }
+
+    private void Add(DrawList list, int index, Rect clip)
+    {
+        ref readonly var entry = ref entries[index];
+        list.Add(entry.Texture, clip, entry.IsOpaque, vertices.AsSpan(index * 4, 4));
+    }
+
+    private bool IsSame(int index, int found)
+    {
+        ref readonly var entry = ref entries[index];
+        ref readonly var other = ref before[found];
+        return entry.Hash == other.Hash && entry.Texture == other.Texture && entry.Clip == other.Clip && entry.IsOpaque == other.IsOpaque
+            && MemoryMarshal.AsBytes(vertices.AsSpan(index * 4, 4))
+                .SequenceEqual(MemoryMarshal.AsBytes(verticesBefore.AsSpan(found * 4, 4)));
+    }
+
+    private static ulong Hash(ReadOnlySpan<Vertex> corners, in Batch batch)
+    {
+        var hash = Mix(0x9E3779B97F4A7C15, batch.Texture | (batch.IsOpaque ? 1ul << 32 : 0));
+        foreach (var word in MemoryMarshal.Cast<Vertex, ulong>(corners))
+            hash = Mix(hash, word);
+        var clip = batch.Clip;
+        foreach (var word in MemoryMarshal.Cast<Rect, ulong>(MemoryMarshal.CreateReadOnlySpan(ref clip, 1)))
+            hash = Mix(hash, word);
+        return hash;
+
+        static ulong Mix(ulong hash, ulong word)
+        {
+            hash = (hash ^ word) * 0xBF58476D1CE4E5B9;
+            return hash ^ (hash >> 31);
+        }
+    }
+
+    private struct Entry
+    {
+        public ulong Hash;
+        public uint Texture;
+        public Rect Clip;
+        public bool IsOpaque;
+        public Box Bounds;
+
+        /// <summary>How many frames before this one have drawn it as it is, with nothing outside the picture under it.</summary>
+        public int Age;
+
+        public bool WasHeld, IsHeld;
+    }
+
+    /// <summary>Whole pixels, from the least corner to the greatest, which is not in the box.</summary>
+    private readonly record struct Box(int X0, int Y0, int X1, int Y1)
+    {
+        public static readonly Box None = new(int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
+
+        public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
+
+        public long Area => IsEmpty ? 0 : (long)(X1 - X0) * (Y1 - Y0);
+
+        // A pixel is filled where its centre lies within the quad, and so within the quad's bounds rounded outwards.
+        public static Box Around(ReadOnlySpan<Vertex> corners)
+        {
+            var (min, max) = (corners[0].Position, corners[0].Position);
+            foreach (ref readonly var corner in corners)
+                (min, max) = (Vector2.Min(min, corner.Position), Vector2.Max(max, corner.Position));
+            return FromFloats(new Vector2(MathF.Floor(min.X), MathF.Floor(min.Y)), new Vector2(MathF.Ceiling(max.X), MathF.Ceiling(max.Y)));
+        }
+
+        /// <summary>The pixels within a clip, rounded as the device's scissor is.</summary>
+        public static Box Scissor(Rect clip) => FromFloats(Vector2.Round(clip.Min), Vector2.Round(Vector2.Max(clip.Min, clip.Max)));
+
+        public Box Intersect(Box other) =>
+            new(Math.Max(X0, other.X0), Math.Max(Y0, other.Y0), Math.Min(X1, other.X1), Math.Min(Y1, other.Y1));
+
+        public Box Union(Box other) =>
+            new(Math.Min(X0, other.X0), Math.Min(Y0, other.Y0), Math.Max(X1, other.X1), Math.Max(Y1, other.Y1));
+
+        public Rect ToRect() => IsEmpty ? default : new Rect(new Vector2(X0, Y0), new Vector2(X1, Y1));
+
+        private static Box FromFloats(Vector2 min, Vector2 max)
+        {
+            const float Far = 1 << 24;
+            (min, max) = (Vector2.Clamp(min, new Vector2(-Far), new Vector2(Far)), Vector2.Clamp(max, new Vector2(-Far), new Vector2(Far)));
+            return new Box((int)min.X, (int)min.Y, (int)max.X, (int)max.Y);
+        }
+    }
+}
+
+/// <summary>
+/// How a frame reaches the device: areas of the still layer that are cleared and painted again, the part of the window that
+/// the layer is copied to, and what is drawn over it. Without a layer, the frame is drawn as recorded.
+/// </summary>
+public sealed class Composition
+{
+    internal readonly DrawList repainted = new(), over = new();
+    internal readonly List<Repaint> repaints = [];
+
+    /// <summary>What the painter recorded.</summary>
+    public DrawList Recorded { get; private set; } = null!;
+
+    /// <summary>Areas of the layer, each cleared and then painted with its own batches of <see cref="Repainted"/>, in order.</summary>
+    public ReadOnlySpan<Repaint> Repaints => CollectionsMarshal.AsSpan(repaints);
+
+    /// <summary>What is painted into the layer, area by area.</summary>
+    public DrawList Repainted => repainted;
+
+    /// <summary>Where the layer is copied to the window before <see cref="Drawn"/>, in pixels, y down; empty if it is not shown.</summary>
+    public Rect Shown { get; internal set; }
+
+    /// <summary>What is drawn on the window, over the layer where it is shown.</summary>
+    public DrawList Drawn { get; internal set; } = null!;
+
+    internal void Clear(DrawList recorded)
+    {
+        (Recorded, Drawn, Shown) = (recorded, recorded, default);
+        repainted.Clear();
+        over.Clear();
+        repaints.Clear();
+    }
+}
+
+/// <summary>An area of the still layer, in pixels, y down, and the batches that paint it once it has been cleared.</summary>
+public readonly record struct Repaint(Rect Area, int FirstBatch, int BatchCount);

@@ -1,0 +1,134 @@
+using SkiaSharp;
+
+using Dragon.Shared;
+
+namespace Velmora.Tests;
+
+public sealed class StillLayerTests
+{
+    /// <summary>
+    /// Every frame of a full Dragon Tiger table, with its chips at rest and then roared over and swept away, looks exactly as
+    /// it does drawn whole, at both sizes of window, while the layer spares most of what a frame would fill.
+    /// </summary>
+    [ScreenFact]
+    public void FramesShownFromTheStillLayerLookExactlyAsFramesDrawnWhole()
+    {
+        using var world = new World();
+        world.Server.QuietComputers().NextWinners(Spot.left);
+        var app = world.Launch().SignInAsGuest().Open("Dragon Tiger").WaitForBetting();
+        var random = app.Stage.Random;
+        foreach (var player in Enumerable.Range(0, 49).Select(_ => world.Guest().Join(GameIds.DragonTiger)))
+        {
+            for (var chip = 0; chip < 10; chip++)
+                player.Stake((Spot)random.Next(3), ChipBands.Values[random.Next(4)]);
+        }
+        app.Wait(1);
+        Compare(app, new Vector2(1280, 720), frames: 80);
+        Compare(app, new Vector2(1920, 1080), frames: 80);
+        app.WaitForEvent(TableEvents.OnWinNo);
+        Compare(app, new Vector2(1920, 1080), frames: 130);
+    }
+
+    /// <summary>
+    /// What has settled is held and drawn no more, a picture that moves under another keeps that one out of the layer while
+    /// one that moves over it does not, and a held picture that changes has only the squares under it painted again.
+    /// </summary>
+    [Fact]
+    public void SettledPicturesAreHeldUnlessSomethingMovesUnderThemAndAChangeRepaintsOnlyItsSquares()
+    {
+        using var world = new World();
+        var app = world.Blank();
+        var cache = new TextureCache(new TextureCacheTests.CountingStore());
+        var (painter, layer) = (new Painter(cache), new StillLayer());
+        var window = app.Stage.Root.Size;
+        Picture Box(SKColor color, Vector2 size) => new Picture(new DrawnSprite(size, canvas => canvas.Clear(color))).Sized(size.X, size.Y);
+        Picture Square(SKColor color, float side) => Box(color, new Vector2(side));
+        var (under, label, over) = (Square(SKColors.Red, 100), Square(SKColors.White, 300), Square(SKColors.Gold, 80));
+        app.Show(
+            Box(SKColors.Navy, window), Box(SKColors.Teal, window * 0.8f),
+            under.At(new Vector2(-600, 0)), label.At(new Vector2(-600, 0)), over.At(new Vector2(600, 0)));
+
+        var composition = Frames(StillLayer.Settled);
+        Assert.True(composition.Shown.IsEmpty, "nothing is held before it has settled");
+        composition = Frames(1);
+        Assert.Equal(new Rect(Vector2.Zero, window), Assert.Single(composition.Repaints.ToArray()).Area);
+        Assert.Equal(0, composition.Drawn.Vertices.Length);
+
+        // The picture under the label moves: the label is drawn over the layer with it, the floor stays held.
+        under.MoveTo(new Vector2(-500, 0), 4);
+        composition = Frames(1);
+        Assert.Equal(2, composition.Drawn.Vertices.Length / 4);
+        Assert.False(composition.Shown.IsEmpty);
+
+        // The one over everything moves and leaves the rest in the layer; the label rejoins once the other stops.
+        under.StopTweens();
+        over.MoveTo(new Vector2(700, 100), 4);
+        composition = Frames(3 * StillLayer.Settled);
+        Assert.Equal(1, composition.Drawn.Vertices.Length / 4);
+
+        // A held picture that changes is painted again in its squares alone.
+        over.StopTweens();
+        Frames(3 * StillLayer.Settled);
+        label.Tint = new Color(1, 0.5f, 0.5f);
+        composition = Frames(1);
+        var labelBox = composition.Drawn.Vertices.ToArray() is [var first, _, var third, _]
+            ? new Rect(Vector2.Min(first.Position, third.Position), Vector2.Max(first.Position, third.Position))
+            : throw new InvalidOperationException("The label was not drawn over the layer.");
+        static float Down(float pixel) => MathF.Floor(pixel / StillLayer.Square) * StillLayer.Square;
+        static float Up(float pixel) => MathF.Ceiling(pixel / StillLayer.Square) * StillLayer.Square;
+        var squares = new Rect(new(Down(labelBox.Min.X), Down(labelBox.Min.Y)), new(Up(labelBox.Max.X), Up(labelBox.Max.Y)));
+        Assert.All(composition.Repaints.ToArray(), repaint => Assert.Equal(repaint.Area, repaint.Area.Intersect(squares)));
+        Assert.NotEmpty(composition.Repaints.ToArray());
+
+        Composition Frames(int count)
+        {
+            var last = default(Composition);
+            for (var frame = 0; frame < count; frame++)
+            {
+                app.World.Step();
+                DrawList drawn;
+                do
+                {
+                    drawn = painter.Record(app.Stage, new Viewport(window, window), density: 1);
+                    Thread.Yield();
+                }
+                while (cache.Pending > 0 || drawn.Missing > 0);
+                last = layer.Compose(drawn, window);
+            }
+            return last!;
+        }
+    }
+
+    private static void Compare(Client app, Vector2 size, int frames)
+    {
+        VirtualScreen.Shared!.Use(window =>
+        {
+            var before = window.Pixels;
+            VirtualScreen.TakeSize(window, size);
+            try
+            {
+                VirtualScreen.DrawWhole(window, app.Stage);
+                var shown = 0;
+                for (var frame = 0; frame < frames; frame++)
+                {
+                    app.World.Step();
+                    var composition = window.Draw(app.Stage);
+                    var layered = window.ReadPixels();
+                    shown += composition.Shown.IsEmpty ? 0 : 1;
+                    window.DrawWhole(composition.Recorded);
+                    var whole = window.ReadPixels();
+                    if (!layered.AsSpan().SequenceEqual(whole))
+                    {
+                        var differing = Enumerable.Range(0, whole.Length).Count(index => layered[index] != whole[index]);
+                        Assert.Fail($"Frame {frame} at {size}: {differing} bytes differ from the frame drawn whole.");
+                    }
+                }
+                Assert.True(shown >= 15, $"The layer was shown in {shown} of {frames} frames.");
+            }
+            finally
+            {
+                VirtualScreen.TakeSize(window, before);
+            }
+        });
+    }
+}
