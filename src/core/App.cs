@@ -7,9 +7,13 @@ public static class App
 {
     private const string LobbyLayer = "LobbyOverlay";
 
-    /// <summary>Gives the stage the services that the app's code asks for, and starts nothing.</summary>
+    /// <summary>
+    /// Gives the stage the services that the app's code asks for, and starts nothing. The preferences are those of the data folder,
+    /// read here unless the host has read them already.
+    /// </summary>
     public static void Equip(
-        Stage stage, AppSettings settings, Catalogue catalogue, IDevice device, HttpClient http, ISocketTransport sockets)
+        Stage stage, AppSettings settings, Catalogue catalogue, IDevice device, HttpClient http, ISocketTransport sockets,
+        Preferences? preferences = null)
     {
         var local = new LocalServices(stage.Log);
         stage.Provide(settings);
@@ -17,7 +21,7 @@ public static class App
         stage.Provide(device);
         stage.Provide(http);
         stage.Provide(sockets);
-        stage.Provide(new Preferences(Path.Combine(settings.DataFolder, "preferences.json"), stage.Log));
+        stage.Provide(preferences ?? new Preferences(Path.Combine(settings.DataFolder, "preferences.json"), stage.Log));
         stage.Provide(new SecretStore(Path.Combine(settings.DataFolder, "secrets.json"), stage.Log));
         stage.Provide<IPushService>(local);
         stage.Provide<IRemoteConfigService>(local);

@@ -54,10 +54,17 @@ public sealed class StillLayerTests
         Assert.Equal(new Rect(Vector2.Zero, window), Assert.Single(composition.Repaints.ToArray()).Area);
         Assert.Equal(0, composition.Drawn.Vertices.Length);
 
-        // The picture under the label moves: the label is drawn over the layer with it, the floor stays held.
+        // The picture under the label moves: the label is drawn over the layer with it, though only in the squares that it
+        // reaches, and the floor stays held.
         under.MoveTo(new Vector2(-500, 0), 4);
         composition = Frames(1);
-        Assert.Equal(2, composition.Drawn.Vertices.Length / 4);
+        var pieces = composition.Drawn.Batches.ToArray()
+            .SelectMany(batch => composition.Drawn.Vertices.Slice(batch.FirstVertex, batch.VertexCount).ToArray().Chunk(4)
+                .Select(corners => batch.Clip.Intersect(new Rect(corners[0].Position, corners[2].Position))))
+            .ToArray();
+        var reached = new Rect(Down(pieces[0].Min), Up(pieces[0].Max));
+        Assert.True(pieces.Length > 1, "the label is drawn over the layer where the picture under it moves");
+        Assert.All(pieces, piece => Assert.Equal(piece, piece.Intersect(reached)));
         Assert.False(composition.Shown.IsEmpty);
 
         // The one over everything moves and leaves the rest in the layer; the label rejoins once the other stops.
@@ -74,11 +81,14 @@ public sealed class StillLayerTests
         var labelBox = composition.Drawn.Vertices.ToArray() is [var first, _, var third, _]
             ? new Rect(Vector2.Min(first.Position, third.Position), Vector2.Max(first.Position, third.Position))
             : throw new InvalidOperationException("The label was not drawn over the layer.");
-        static float Down(float pixel) => MathF.Floor(pixel / StillLayer.Square) * StillLayer.Square;
-        static float Up(float pixel) => MathF.Ceiling(pixel / StillLayer.Square) * StillLayer.Square;
-        var squares = new Rect(new(Down(labelBox.Min.X), Down(labelBox.Min.Y)), new(Up(labelBox.Max.X), Up(labelBox.Max.Y)));
+        var squares = new Rect(Down(labelBox.Min), Up(labelBox.Max));
         Assert.All(composition.Repaints.ToArray(), repaint => Assert.Equal(repaint.Area, repaint.Area.Intersect(squares)));
         Assert.NotEmpty(composition.Repaints.ToArray());
+
+        static Vector2 Down(Vector2 pixel) => new Vector2(Floor(pixel.X), Floor(pixel.Y)) * StillLayer.Square;
+        static Vector2 Up(Vector2 pixel) => new Vector2(Ceiling(pixel.X), Ceiling(pixel.Y)) * StillLayer.Square;
+        static float Floor(float pixel) => MathF.Floor(pixel / StillLayer.Square);
+        static float Ceiling(float pixel) => MathF.Ceiling(pixel / StillLayer.Square);
 
         Composition Frames(int count)
         {

@@ -34,6 +34,11 @@ public sealed partial class Machine(World world) : IDevice
 
     Task<long?> IDevice.Echo(string host) => Task.FromResult(EchoMilliseconds);
 
+    /// <summary>Whether a screen holds the screen awake.</summary>
+    public bool ScreenKeptOn { get; private set; }
+
+    void IDevice.KeepScreenOn(bool on) => ScreenKeptOn = on;
+
     // At once, so that nothing depends on how busy the real machine is.
     Task<T> IDevice.InBackground<T>(Func<Task<T>> work) => work();
 

@@ -5,13 +5,16 @@ namespace Velmora.Harness;
 /// <summary>An X display in memory. It ends when disposed of, or with this process.</summary>
 public sealed class VirtualDisplay : IDisposable
 {
-    // The shell outlives this process only until its input closes, and takes the display with it.
-    private const string Script = "Xvfb -displayfd 1 -screen 0 1920x1200x24 -nolisten tcp -noreset 2>/dev/null & read _; kill $!";
+    private readonly Process keeper;
 
-    private readonly Process keeper =
-        Process.Start(new ProcessStartInfo("sh", ["-c", Script]) { RedirectStandardInput = true, RedirectStandardOutput = true })!;
-
-    public VirtualDisplay() => Name = ":" + keeper.StandardOutput.ReadLine();
+    /// <param name="screen">The screen's size in pixels, as "width x height".</param>
+    public VirtualDisplay(string screen = "1920x1200")
+    {
+        // The shell outlives this process only until its input closes, and takes the display with it.
+        var script = $"Xvfb -displayfd 1 -screen 0 {screen}x24 -nolisten tcp -noreset 2>/dev/null & read _; kill $!";
+        keeper = Process.Start(new ProcessStartInfo("sh", ["-c", script]) { RedirectStandardInput = true, RedirectStandardOutput = true })!;
+        Name = ":" + keeper.StandardOutput.ReadLine();
+    }
 
     public static bool IsAvailable { get; } =
         OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("PATH")!.Split(':')

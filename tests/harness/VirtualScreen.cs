@@ -18,8 +18,7 @@ public sealed class VirtualScreen
         new Thread(() =>
         {
             var window = GameWindow.Open(verticalSync: false);
-            if (RequestedSize() is { } size)
-                TakeSize(window, size);
+            TakeSize(window, RequestedSize() ?? Reference.Size);
             foreach (var job in jobs.GetConsumingEnumerable())
                 job(window);
         })
@@ -121,7 +120,7 @@ public sealed class VirtualScreen
         window.Present(); // the drawable takes its new size at a swap
     }
 
-    /// <summary>VELMORA_SCREEN=1920x1080 draws the journeys' screens at that size instead of the window's first.</summary>
+    /// <summary>VELMORA_SCREEN=1920x1080 draws the journeys' screens at that size instead of the reference size.</summary>
     public static Vector2? RequestedSize() =>
         Environment.GetEnvironmentVariable("VELMORA_SCREEN")?.Split('x') is [var width, var height]
             ? new Vector2(float.Parse(width, CultureInfo.InvariantCulture), float.Parse(height, CultureInfo.InvariantCulture))

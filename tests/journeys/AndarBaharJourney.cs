@@ -35,6 +35,22 @@ public sealed class AndarBaharJourney : IDisposable
     }
 
     [Fact]
+    public void ANewcomerWhoLeavesTheLimitsOpenIsGivenTheFirstTurnWithItsSecondsCounted()
+    {
+        var app = world.Launch().SignInAsGuest();
+        Assert.Equal("Min ₹5000", app.Text("MainCanvas/Andar Bahar/Terms"));
+        app.Open("Andar Bahar").WaitFor("Table Info");
+        Assert.Equal("₹5000", app.Text("MinBet"));
+
+        app.WaitForTurn().Wait(3.2).Screenshot("andar-first-turn");
+        Assert.False(app.Shows("Table Info"));
+        Assert.Equal("9s", app.Text("BetPanel/SecondsLeft"));
+        app.Click("Bahar/Bet").Wait(12);
+        Assert.False(app.Shows("Now Watching"));
+        Assert.True(app.Shows("Stand Up"));
+    }
+
+    [Fact]
     public void TheLobbysBankServesTheTable()
     {
         var app = world.Launch().SignInAsGuest().Open("Andar Bahar").WaitFor("Table Info").PassLimits();

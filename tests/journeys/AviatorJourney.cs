@@ -24,9 +24,11 @@ public sealed class AviatorJourney : IDisposable
         Assert.InRange(double.Parse(app.Text("WinPanel/Amount")), 1990, 2010);
         var net = double.Parse(app.Text("WinPanel/Amount")) + 9000 - 7000;
         app.WaitFor("Crashed").Wait(0.2).Screenshot("aviator-crashed");
+        Assert.Equal("on the next flight", app.Text("Slot1/Flight"));
         Assert.Equal(["3.00X", "3.00X", app.LedgerBalance[1..]], [app.Text("CrashPoint"), app.Texts("History")[0], app.Text("Balance")]);
 
-        app.WaitFor("Waiting").Click("Trends").WaitFor("Trend").Press(Key.Escape).Wait(0.2);
+        Assert.Equal("on this flight", app.WaitFor("Waiting").Text("Slot1/Flight"));
+        app.Click("Trends").WaitFor("Trend").Press(Key.Escape).Wait(0.2);
         Assert.False(app.Shows("Trend") || app.Shows("Do you really want to exit to lobby?"), "Escape skips the latest flights");
         app.Click("Trends").WaitFor("Trend").Click("Menu").Wait(1).Screenshot("aviator-menu");
         Assert.False(app.Shows("Trend"), "the trend panel stays under the menu");

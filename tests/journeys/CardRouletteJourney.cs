@@ -40,6 +40,7 @@ public sealed class CardRouletteJourney : IDisposable
         Assert.Equal([result, balance, balance], [app.Text("OwnResult"), app.Text("Balance"), app.LedgerBalance]);
         app.WaitFor("Seats/Result").Wait(0.5).Screenshot("cards-pause");
         Assert.Equal(["Idle:", "0"], [app.Text("Phase"), app.Text("TotalBet")]);
+        Assert.True(app.Shows("Hourglass") && !app.Shows("Countdown"), "a phase that waits shows no stopped count");
 
         app.Click("Leave").WaitForLobby();
         Assert.Equal(net, app.Text(net[0] == '+' ? "Win/Amount" : "Loss/Amount"));

@@ -32,7 +32,7 @@ public sealed class CarromJourney : IDisposable
         Assert.Equal(("1", 0), (app.Text("LeftScore"), game.playingPlayer));
 
         // The striker into a pocket is a foul that costs the piece scored.
-        ShootInto(app, game, 0, BottomRight).WaitFor("Foul").Screenshot("carrom-foul");
+        ShootInto(app, game, 0, BottomRight).WaitFor("Foul").Wait(0.5).Screenshot("carrom-foul");
         Assert.Equal(CarromRules.StrikerFoul, app.Text("FoulDetail"));
         AwaitTurn(app, game, 1);
         Assert.Equal("0", app.Text("LeftScore"));
@@ -71,14 +71,13 @@ public sealed class CarromJourney : IDisposable
     }
 
     [Fact]
-    public void TheSideMenuSwitchesTheSoundAndLeavesThroughTheQuitPanel()
+    public void TheSideMenuSwitchesTheSoundAndLeavesStraightForTheLobby()
     {
         var (app, _) = Table();
         Assert.Equal((true, false), (app.Stage.Live<AudioManager1>()!.musicSource.IsPlaying, Velmora.Core.SoundManager.instance!.BgAudioSource.IsPlaying));
         app.Click("CarromMenu").Wait(1.1).Screenshot("carrom-menu");
 
-        app.Click("Exit to Lobby").WaitFor("QuitPanel").Click("Stay").WaitUntilGone("QuitPanel").Wait(1.1);
-        app.Click("CarromMenu").Wait(1.1).Press(Key.Escape).Wait(1.1);
+        app.Press(Key.Escape).Wait(1.1);
         Assert.False(app.Shows("SideMenu") || app.Shows("ExitPrompt"), "Escape folds the menu away and asks nothing");
         app.Click("CarromMenu").Wait(1.1).Click("SideMenu/Sound").Click("SideMenu/Music");
         Assert.Equal((0, 0, false), (CarromPrefs.GetInt(CarromPrefs.Sound, 1), CarromPrefs.GetInt(CarromPrefs.Music, 1), app.Find<Toggle>("SideMenu/Music").IsOn));
@@ -87,7 +86,8 @@ public sealed class CarromJourney : IDisposable
 
         if (!app.CanReach("Exit to Lobby"))
             app.Click("CarromMenu").Wait(1.1);
-        app.Click("Exit to Lobby").WaitFor("QuitPanel").Click("Leave").WaitForLobby();
+        app.Click("Exit to Lobby").WaitForLobby();
+        Assert.False(app.Stage.IsPortrait);
     }
 
     [Fact]

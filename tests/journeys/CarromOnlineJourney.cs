@@ -259,6 +259,7 @@ public sealed class CarromOnlineJourney : IDisposable
     {
         var random = new Random(5);
         var (strokes, fouls, queens) = (0, 0, 0);
+        var gemSeen = false;
         var idleRanOut = idle is null;
         var last = new StrokeOutcome?[apps.Length];
         for (var step = 0; step < 8000 && !match.IsOver && until?.Invoke(strokes, idleRanOut) != true; step++)
@@ -275,6 +276,9 @@ public sealed class CarromOnlineJourney : IDisposable
                         strokes++;
                         fouls += judged.Foul.isFoul ? 1 : 0;
                         queens += judged.Fates.Contains(EntryFate.ToQueenSlot) || judged.QueenCovered ? 1 : 0;
+                        // The queen covered bursts out a gem over the slot of the side that covered it.
+                        if (judged.QueenCovered && !gemSeen)
+                            gemSeen = apps[0].WaitFor("GemEffect", 5).Wait(0.3).Screenshot($"carrom-online-gem-{players}") is not null;
                     }
                     Assert.Equal(Sorted(match.Board), Sorted(game.BoardModel));
                     Assert.Equal(match.State with { OnTurn = 0 }, game.Match with { OnTurn = 0 });

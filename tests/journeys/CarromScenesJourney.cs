@@ -13,7 +13,7 @@ public sealed class CarromScenesJourney : IDisposable
     [Fact]
     public void TheLessonTeachesTheHandleThenThePullAndHandsOverToAMatch()
     {
-        var app = Open(CarromScenes.Help).WaitFor("Welcome").Wait(0.4).Screenshot("carrom-lesson-welcome");
+        var app = OpenSignedIn("Asha", CarromScenes.Help).WaitFor("Welcome").Wait(0.4).Screenshot("carrom-lesson-welcome");
         var lesson = app.Stage.Live<HelpManager>()!;
         Assert.True(app.Stage.IsPortrait);
         app.Click("Continue").WaitFor("HelpText").Wait(0.3).Screenshot("carrom-lesson-drag");
@@ -39,9 +39,115 @@ public sealed class CarromScenesJourney : IDisposable
         Assert.All(lesson.Pucks, puck => Assert.True(
             puck.rigidbody2D.IsShown && MathF.Abs(puck.rigidbody2D.BoardPosition.X) <= HalfSide && MathF.Abs(puck.rigidbody2D.BoardPosition.Y) <= HalfSide));
 
-        app.Click("PlayGame").Wait(0.5);
+        // The last Play opens a match in a random room, at the lesson's stake, which the room's computer player fills.
+        app.Click("PlayGame");
+        InARoom(app, "the lesson's match").Screenshot("carrom-lesson-searching");
         Assert.Equal(0, CarromPrefs.GetInt(CarromPrefs.ShowHelp, 1));
-        Assert.NotEqual(CarromScenes.Help, app.Stage.Scenes.Active.Name);
+        Assert.Equal((LevelManager.GameMode.MULTIPLAYER, LevelManager.Bet.BET_250), (Settings(app).gameMode, Settings(app).gameBet));
+        Assert.True(app.Shows("SearchingPanel") || app.Shows("Searching"));
+        app.WaitUntil(() => Game(app).IsGameStarted, seconds: 30, "a computer to fill the room").Wait(1.5)
+            .Screenshot("carrom-lesson-match");
+    }
+
+    [Fact]
+    public void ACitysPlayOpensAMatchAtItsStakeWhichEscapeOffersToGiveUp()
+    {
+        var app = OpenSignedIn("Asha", CarromScenes.Menu);
+        app.Click("PlayOnline").WaitFor("BetPanel").Drag("Cities", new Vector2(-900, 0)).Wait(0.6).Click("Cities/DUBAI/Play");
+        InARoom(app, "Dubai's match");
+        Assert.Equal(
+            (LevelManager.GameMode.MULTIPLAYER, LevelManager.City.DUBAI, LevelManager.Bet.BET_500),
+            (Settings(app).gameMode, Settings(app).city, Settings(app).gameBet));
+
+        // Before the game the back key asks whether to quit; once it has begun, whether to give up the stake.
+        app.Press(Key.Escape).WaitFor("QuitPanel");
+        Assert.Equal(("Do you want to quit the game?", "", "Quit"), QuitTexts(app));
+        Assert.False(app.Shows("ExitPrompt"));
+        app.Click("Stay").WaitUntilGone("QuitPanel");
+        app.WaitUntil(() => Game(app).IsGameStarted, seconds: 30, "a computer to fill the room").Wait(3);
+        app.Press(Key.Escape).WaitFor("QuitPanel").Wait(0.4).Screenshot("carrom-online-give-up");
+        Assert.Equal(("Do you want to Give Up?", "You will lose 500 bet coins", "Give Up"), QuitTexts(app));
+        Assert.True(app.Machine.ScreenKeptOn, "the screen stays awake while carrom is played");
+        app.Click("QuitButton").WaitForLobby(closeBonus: false);
+        Assert.False(app.Stage.IsPortrait || RoomClient.instance!.InRoom || app.Machine.ScreenKeptOn);
+    }
+
+    [Fact]
+    public void APrivateRoomIsMadeShownByItsCodeAndJoinedByItInAnotherWindow()
+    {
+        var asha = OpenSignedIn("Asha", CarromScenes.Menu);
+        asha.Click("Friends").WaitFor("CreateRoom").Click("CreateRoom");
+        InARoom(asha, "the private room").WaitFor("ShareRoomId").Wait(0.5).Screenshot("carrom-private-code");
+        var code = asha.Text("MatchCode");
+        Assert.Matches("^[1-9][0-9]{3}$", code);
+        Assert.Equal(LevelManager.GameMode.CREATE_ROOM, Settings(asha).gameMode);
+
+        // A mistyped code is refused plainly; the right one joins that room, and its game begins.
+        var ravi = OpenSignedIn("Ravi", CarromScenes.Menu);
+        ravi.Click("Friends").WaitFor("JoinRoom").Click("JoinRoom").Fill("RoomCode", code).Click("JoinEntered");
+        InARoom(ravi, "the room of that code");
+        Assert.Equal((LevelManager.GameMode.JOIN_ROOM, code), (Settings(ravi).gameMode, Settings(ravi).roomName));
+        foreach (var app in new[] { asha, ravi })
+            app.WaitUntil(() => Game(app).IsGameStarted, seconds: 10, "the private game");
+        Assert.Equal((code, code), (RoomOf(asha), RoomOf(ravi)));
+        Assert.Equal(("Ravi", "Asha"), (asha.Text("Seat1/Name"), ravi.Text("Seat0/Name")));
+        asha.Wait(1.5).Screenshot("carrom-private-master");
+        ravi.Screenshot("carrom-private-joiner");
+        Assert.False(asha.Shows("ShareRoomId"));
+    }
+
+    [Fact]
+    public void ACodeThatOpensNoRoomShowsTheFailedPanel()
+    {
+        var app = OpenSignedIn("Asha", CarromScenes.Menu);
+        app.Click("Friends").WaitFor("JoinRoom").Click("JoinRoom").Fill("RoomCode", "1234").Click("JoinEntered");
+        app.WaitFor("RoomJoinFailed", 10).Wait(0.4).Screenshot("carrom-private-not-found");
+        app.Click("JoinFailedHome").WaitForLobby(closeBonus: false);
+    }
+
+    [Fact]
+    public void TheMenuAsksForARatingOnceAWonMatchHasRaisedItAndNotTwiceADay()
+    {
+        var app = OpenSignedIn("Asha", CarromScenes.Menu);
+        Assert.False(app.Shows("RateUsPanel"));
+        Settings(app).showRateUs();
+        app.Stage.Scenes.Load(CarromScenes.Help);
+        app.WaitUntil(() => app.Stage.Scenes.Active.Name == CarromScenes.Help).Wait(0.2);
+        app.Stage.Scenes.Load(CarromScenes.Menu);
+        app.WaitFor("RateUsPanel").Wait(0.4).Screenshot("carrom-rate-us");
+        app.Click("RateUsPanel/Later").WaitUntilGone("RateUsPanel");
+        app.Stage.Scenes.Load(CarromScenes.Menu);
+        app.WaitUntil(() => app.Stage.Scenes.Active.Name == CarromScenes.Menu).Wait(0.3);
+        Assert.False(app.Shows("RateUsPanel"));
+    }
+
+    private static Client InARoom(Client app, string what) => app
+        .WaitUntil(() => AppUtils.IsInCarromOnline && CarromGameManager.Instance != null && RoomClient.instance!.InRoom, seconds: 10, what)
+        .Wait(0.5);
+
+    private static CarromGameManager Game(Client app)
+    {
+        _ = app.Stage;
+        return CarromGameManager.Instance!;
+    }
+
+    private static LevelManager Settings(Client app) => app.Stage.Live<LevelManager>()!;
+
+    private static string? RoomOf(Client app)
+    {
+        _ = app.Stage;
+        return RoomClient.instance!.CurrentRoom?.name;
+    }
+
+    private static (string, string, string) QuitTexts(Client app) =>
+        (app.Text("QuitMessage"), app.Text("QuitSubMessage"), app.Text("QuitButton"));
+
+    /// <summary>Signs in, as the carrom scenes' online roads need a session, and opens the scene by its name.</summary>
+    private Client OpenSignedIn(string name, string scene)
+    {
+        var app = world.Launch().SignInAsMember(name);
+        app.Stage.Scenes.Load(scene);
+        return app.WaitUntil(() => app.Stage.Scenes.Active.Name == scene, 30).Wait(0.3);
     }
 
     [Fact]

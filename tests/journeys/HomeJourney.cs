@@ -96,21 +96,45 @@ public sealed class HomeJourney
     }
 
     [Theory]
-    [InlineData(15_000_000, 3725, "Win", "+1.50 Cr", "01:02:05")]
-    [InlineData(-250_000, 86_410, "Loss", "-2.50L", "1.00:00:10")]
-    [InlineData(0, 330, "Loss", "0", "00:05:30")]
-    public void TheLastGameIsToldOnce(double amount, int seconds, string panel, string shownAmount, string shownTime)
+    [InlineData(15_000_000, 3725, "Win", "You Won!", "+1.50 Cr", "01:02:05")]
+    [InlineData(-250_000, 86_410, "Loss", "Better Luck Next Time", "-2.50L", "1.00:00:10")]
+    [InlineData(0, 330, "Loss", "You Broke Even", "0", "00:05:30")]
+    public void TheLastGameIsToldOnce(double amount, int seconds, string panel, string title, string shownAmount, string shownTime)
     {
         using var world = new World();
         var app = EmptyGames.Lobby(world).Open("Dragon Tiger");
         CurrentUser.LastPlayedGame = new LastPlayedGame { Show = true, Amount = amount, Time = seconds };
 
-        app.BackToLobby().Wait(0.4);
-        if (amount != 0)
-            app.Screenshot($"lobby-last-game-{panel.ToLowerInvariant()}");
-
-        Assert.Equal((shownAmount, shownTime), (app.Text($"{panel}/Amount"), app.Text($"{panel}/Duration")));
+        app.BackToLobby().Wait(0.4).Screenshot($"lobby-last-game-{(amount == 0 ? "even" : panel.ToLowerInvariant())}");
+        Assert.Equal(
+            (title, shownAmount, shownTime), (app.Text($"{panel}/Title"), app.Text($"{panel}/Amount"), app.Text($"{panel}/Duration")));
         Assert.False(app.Click("Continue").Open("Dragon Tiger").BackToLobby().Shows(panel));
+    }
+
+    // Once seen after an upright game: the lobby's panels, on its canvas and on the overlay alike, stood still while its tiles
+    // opened games. The greeting that comes back with the lobby is let close first, as a player would.
+    [Fact]
+    public void BackFromCarromEveryPanelOfTheLobbyOpens()
+    {
+        using var world = new World();
+        var app = world.Launch().SignInAsGuest().Click("MainCanvas/Carrom").WaitFor("CarromGameTypes").Click("CarromGameTypes/Local")
+            .Click("PlayLocal").WaitUntil(() => Catalogue.Current.Running != null).Wait(1);
+        app.Click("CarromMenu").Wait(1.1).Click("Exit to Lobby").Click("QuitPanel/Leave").WaitForLobby().Wait(1);
+        Assert.False(app.Stage.IsPortrait);
+        Assert.Equal(0, OpenPanels());
+
+        foreach (var button in new[] { "Leaderboard", "Settings", "Bank", "Friends", "Spin Wheel" })
+        {
+            app.Click("MainCanvas/" + button).Wait(0.5);
+            Assert.True(OpenPanels() == 1, $"{button} opened {OpenPanels()} panels");
+            app.Press(Key.Escape).Wait(0.5);
+            Assert.Equal(0, OpenPanels());
+        }
+
+        int OpenPanels() => Shown(app.Stage.Root).OfType<Modal>().Count();
+
+        static IEnumerable<Node> Shown(Node node) =>
+            node.Visible ? node.Children.SelectMany(Shown).Prepend(node) : [];
     }
 
     [Fact]

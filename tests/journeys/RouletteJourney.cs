@@ -25,7 +25,8 @@ public sealed class RouletteJourney : IDisposable
         app.Wait(9).Hover("Cloth/25-26-28-29").Screenshot("roulette-betting").WaitFor("StopBetting", seconds: 25);
 
         app.WaitFor($"Cloth/{number}/Lit").Wait(1).Screenshot($"roulette-landed-{number}");
-        Assert.False(app.CanReach("PreviousWins") || app.CanReach("Leave"));
+        Assert.False(app.CanReach("PreviousWins") || app.CanReach("Info"));
+        Assert.True(app.CanReach("Leave") && app.CanReach("Menu"), "the way out stays while the wheel spins");
         Assert.Equal(["Drawing", "₹9.69L"], [app.Text("Phase"), app.Text("Balance")]);
 
         app.WaitFor("WinNumber").Wait(2.15).Screenshot($"roulette-payout-{number}");
@@ -34,6 +35,8 @@ public sealed class RouletteJourney : IDisposable
         app.WaitFor("OwnResult").Wait(0.9).Screenshot($"roulette-result-{number}");
         Assert.Equal([net, balance, balance], [app.Text("OwnResult"), app.Text("Balance"), app.LedgerBalance]);
         Assert.False(app.Shows("TableChip"));
+        app.WaitFor("Hourglass");
+        Assert.False(app.Shows("Countdown"), "a count that has run out shows no lone 0 beside the result");
 
         app.WaitForBetting().Hover("Cloth/4-5-6");
         Assert.Equal(["0", "Betting"], [app.Text("TotalBet"), app.Text("Phase")]);

@@ -89,6 +89,9 @@ public sealed partial class NavigationManager : View
     protected override void Start()
     {
         (var first, Now.Next) = (Now.Next, null);
+        // Online carrom's scene, loaded by its name from a carrom screen, opens its match as a launch from the lobby does.
+        if (first == null && AppUtils.IsInCarromOnline)
+            first = Catalogue.Current.Find(GamePrefabs.CarromOnline);
         if (first == null)
             LaunchMain();
         else

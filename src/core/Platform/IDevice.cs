@@ -26,4 +26,7 @@ public interface IDevice
 
     /// <summary>Runs slow work away from the frame loop. The work must not touch the stage.</summary>
     Task<T> InBackground<T>(Func<Task<T>> work);
+
+    /// <summary>While held, the screen neither dims nor sleeps; let go, the system's own setting holds again.</summary>
+    void KeepScreenOn(bool on) { }
 }

@@ -18,8 +18,11 @@ public static class Buttons
     public static Button Keyed(Sprite face, string caption, Action? clicked = null, Icon? icon = null) =>
         new KeyButton(face, TextStyle.Button, Palette.Text, caption, icon, clicked);
 
+    /// <summary>The side of a round button, unless it is given another.</summary>
+    public const float RoundSize = 84;
+
     /// <summary>A gold-rimmed disc with an icon.</summary>
-    public static Button Round(string name, Icon icon, Action? clicked = null, float size = 84) =>
+    public static Button Round(string name, Icon icon, Action? clicked = null, float size = RoundSize) =>
         new Button(Faces.Medallion, clicked) { Name = name, IsRound = true, Bounce = 0.07f }
             .Sized(size).With(new Picture(icon).Sized(size * 0.54f).Tinted(Palette.Icon));
 

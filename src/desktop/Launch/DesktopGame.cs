@@ -12,14 +12,17 @@ internal static class DesktopGame
         using var logs = new FileLogs(Path.Combine(line.DataFolder, "logs"));
         using var embedded = new EmbeddedServer(line, logs);
         var settings = GameOptions.Read(line.Configuration(follows: false), line.DataFolder, embedded.Start);
-        using var window = GameWindow.Open();
+        var preferences = new Preferences(Path.Combine(line.DataFolder, "preferences.json"), logs.Game);
+        using var window = GameWindow.Open(memory: preferences);
         using var interrupted = QuitOn(PosixSignal.SIGINT, window);
         using var terminated = QuitOn(PosixSignal.SIGTERM, window);
         using var http = new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
         settings.ServerReady.ContinueWith(_ => window.Quit(), TaskContinuationOptions.OnlyOnFaulted);
 
         var stage = new Stage(window, new ContentLibrary(ShippedContent.Resources()), TimeProvider.System, Random.Shared, logs.Game);
-        App.Equip(stage, settings, ShippedGames.Catalogue, new DesktopDevice(settings.ServerReady), http, new SocketIoTransport(logs.Game));
+        App.Equip(
+            stage, settings, ShippedGames.Catalogue, new DesktopDevice(settings.ServerReady), http, new SocketIoTransport(logs.Game),
+            preferences);
         App.Start(stage);
         NavigationManager.RootShown.Listen(stage.Root, window.ReturnFreedMemorySoon);
         window.Run(stage);

@@ -52,6 +52,8 @@ internal sealed class DesktopDevice(Task<Uri> server) : IDevice
 
     public Task<T> InBackground<T>(Func<Task<T>> work) => Task.Run(work);
 
+    public void KeepScreenOn(bool on) => ScreenSaver.IsHeldOff = on;
+
     private static List<IPAddress> ReadAddresses()
     {
         try

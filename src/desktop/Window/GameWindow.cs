@@ -17,6 +17,7 @@ public sealed unsafe class GameWindow : IHost, IDisposable
 
     private const string ApiUnavailable = "65542", VersionUnavailable = "65543";
     private const double Megabyte = 1 << 20;
+    private const string PlaceKey = "WindowPlace";
     private const double LongestHold = 0.45, ResizeSettles = 0.15, LongestCatchUp = 5, ScreenSettles = 1;
 
     private readonly Renderer renderer = new();
@@ -24,8 +25,8 @@ public sealed unsafe class GameWindow : IHost, IDisposable
     private readonly Painter painter;
     private readonly Stopwatch clock = Stopwatch.StartNew();
 
-    // The window's size in each orientation it has had, by whether it was upright.
-    private readonly Dictionary<bool, Vector2> sizes = [];
+    private Preferences? memory;
+    private Rect? landscape;
     private volatile bool quitting;
     private bool announces = Environment.GetEnvironmentVariable(AnnounceFirstFrame) != null;
     private double lastWholeFrame, lastResize, tidyAt = double.PositiveInfinity;
@@ -50,18 +51,21 @@ public sealed unsafe class GameWindow : IHost, IDisposable
 
     private double Now => clock.Elapsed.TotalSeconds;
 
-    /// <summary>Opens the window or, where that is impossible, says what to do and ends the process.</summary>
-    public static GameWindow Open(bool verticalSync = true)
+    /// <summary>
+    /// Opens the window or, where that is impossible, says what to do and ends the process. It takes the landscape place that the
+    /// preferences remember where that still fits the desktop, and otherwise the largest landscape place that does.
+    /// </summary>
+    public static GameWindow Open(bool verticalSync = true, Preferences? memory = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnLibraryWarning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (verticalSync ? ConfigFlags.VSyncHint : 0));
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | (verticalSync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(1280, 720, "Velmora");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(360, 360);
-        var window = new GameWindow();
-        if (!OperatingSystem.IsMacOS() && Raylib.GetWindowScaleDPI().X is > 1.1f and var displayScale)
-            window.Resize(new Vector2(1280, 720) * displayScale);
+        var window = new GameWindow { memory = memory };
+        Put(Placement.First(Placement.Read(memory?.GetString(PlaceKey)), WorkArea()));
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         return window;
     }
 
@@ -95,11 +99,13 @@ public sealed unsafe class GameWindow : IHost, IDisposable
                 Turn(stage.IsPortrait);
             if (!stage.IsPaused)
                 ShowFrame(stage);
+            ScreenSaver.Tick(Now);
             if (Now >= tidyAt && tidying.IsCompleted && Textures.Bytes is var textures)
                 (tidyAt, tidying) = (double.PositiveInfinity, Task.Run(() => Tidy(stage.Log, textures)));
             if (due - Now is > 0 and var spare)
                 Thread.Sleep(TimeSpan.FromSeconds(spare));
         }
+        RememberPlace();
         stage.Close();
     }
 
@@ -119,17 +125,8 @@ public sealed unsafe class GameWindow : IHost, IDisposable
     /// <summary>What has been drawn and not yet presented, as rows of RGBA, top first.</summary>
     public byte[] ReadPixels() => renderer.ReadPixels(Pixels);
 
-    /// <summary>Gives the window a new size about its centre, as far as the display has room.</summary>
-    public void Resize(Vector2 size)
-    {
-        var monitor = Raylib.GetCurrentMonitor();
-        var room = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor) * 0.92f);
-        size *= MathF.Min(1, MathF.Min(room.X / size.X, room.Y / size.Y));
-        var (origin, present) = (Raylib.GetMonitorPosition(monitor), new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-        var corner = Vector2.Clamp(Raylib.GetWindowPosition() + (present - size) / 2, origin, origin + room - size);
-        Raylib.SetWindowSize((int)size.X, (int)size.Y);
-        Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
-    }
+    /// <summary>Gives the window a new size about its centre, as far as the desktop has room.</summary>
+    public void Resize(Vector2 size) => Put(Placement.Within(size, WorkArea(), Place.Centre));
 
     public void Dispose() => Raylib.CloseWindow();
 
@@ -194,14 +191,46 @@ public sealed unsafe class GameWindow : IHost, IDisposable
             GC.GetGCMemoryInfo().TotalCommittedBytes / Megabyte, NativeHeap.InUse / Megabyte, textures / Megabyte);
     }
 
-    // Each shape comes back at the size it had, rather than as the other shape turned, which the display may have shrunk.
+    // An upright game takes the tallest upright window, and the landscape one comes back where it was, at its own size.
     private void Turn(bool toPortrait)
     {
         if (Raylib.IsWindowMaximized() || DeviceOrientation.IsPortrait == toPortrait)
             return;
-        var present = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        sizes[!toPortrait] = present;
-        Resize(sizes.TryGetValue(toPortrait, out var before) ? before : new Vector2(present.Y, present.X));
+        if (toPortrait)
+            landscape = Place;
+        Put(toPortrait ? Placement.UprightBeside(Place, WorkArea()) : landscape ?? Placement.Largest(Placement.Landscape, WorkArea()));
+    }
+
+    // Where the window's drawing stands now, in the desktop's coordinates.
+    private static Rect Place
+    {
+        get
+        {
+            var corner = Raylib.GetWindowPosition();
+            return new Rect(corner, corner + new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        }
+    }
+
+    private static void Put(Rect place)
+    {
+        Raylib.SetWindowSize((int)place.Size.X, (int)place.Size.Y);
+        Raylib.SetWindowPosition((int)place.Min.X, (int)place.Min.Y);
+    }
+
+    // The monitor that holds the window, less what the desktop's panels take of it.
+    private static Rect WorkArea()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var corner = Raylib.GetMonitorPosition(monitor);
+        var whole = new Rect(corner, corner + new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)));
+        return X11Desktop.WorkArea() is { } free && !whole.Intersect(free).IsEmpty ? whole.Intersect(free) : whole;
+    }
+
+    // The landscape place is kept for the next run; an upright window keeps the one that it will go back to.
+    private void RememberPlace()
+    {
+        if (!Raylib.IsWindowMaximized() && (DeviceOrientation.IsPortrait ? landscape : Place) is { } place)
+            memory?.Set(PlaceKey, Placement.Write(place));
     }
 
     private void ShowFrame(Stage stage)

@@ -11,22 +11,16 @@ internal static unsafe partial class X11Clicks
     private const int ButtonPress = 4, ButtonRelease = 5, LeftButton = 1;
 
     private static readonly List<(Vector2 Pixel, bool Down)> Seen = [];
-    private static readonly nint Display = FindDisplay();
 
     /// <summary>The left button's presses and releases that are waiting, oldest first. They stay in the queue.</summary>
     public static ReadOnlySpan<(Vector2 Pixel, bool Down)> Peek()
     {
         Seen.Clear();
         ButtonEvent unused;
-        if (Display != 0)
-            XCheckIfEvent(Display, &unused, &Note, 0);
+        if (X11Desktop.Display != 0)
+            XCheckIfEvent(X11Desktop.Display, &unused, &Note, 0);
         return CollectionsMarshal.AsSpan(Seen);
     }
-
-    private static nint FindDisplay() =>
-        OperatingSystem.IsLinux() && Environment.Is64BitProcess && NativeLibrary.TryLoad("libGL.so.1", out var library)
-            ? ((delegate* unmanaged<nint>)NativeLibrary.GetExport(library, "glXGetCurrentDisplay"))()
-            : 0;
 
     [UnmanagedCallersOnly]
     private static int Note(nint display, ButtonEvent* waiting, nint argument)

@@ -6,9 +6,10 @@ namespace Velmora.Engine;
 /// Keeps what stands still on screen painted in a picture of the whole window, which each frame copies out first and then
 /// draws only the rest over. Where the processor rasterises, a frame costs the pixels that it fills, and most of a table's,
 /// its backdrop, felt, labels and the chips at rest, are the same from one frame to the next.
-/// A quad joins the picture once it has been drawn unchanged for half a second, and only where nothing drawn before it stays
-/// outside, so that every pixel sees the same blends in the same order as when the frame is drawn whole and looks exactly as
-/// it would. Where a quad of the picture changes, goes or joins, only the squares under it are painted again.
+/// A quad joins the picture once it has been drawn unchanged for half a second, in each square where nothing drawn before it
+/// stays outside, so that every pixel sees the same blends in the same order as when the frame is drawn whole and looks exactly
+/// as it would: what moves keeps out of the picture only the squares it reaches of what lies over it. A square is painted again
+/// once the quads held in it are no longer the same.
 /// </summary>
 public sealed class StillLayer
 {
@@ -30,21 +31,21 @@ public sealed class StillLayer
     /// </summary>
     private const float WorthShowing = 1.25f, WorthKeeping = 1.1f;
 
-    /// <summary>The side of the cells in which the quads drawn outside the picture are noted, to find what lies over them.</summary>
-    private const int Cell = 32;
-
-    /// <summary>Beyond this many quads outside the picture, one that shares a cell with a quad over it is taken to overlap it.</summary>
-    private const int MostCompared = 256;
-
     private readonly Composition composition = new();
     private readonly Dictionary<ulong, int> firstBefore = [];
-    private readonly List<Box> outside = [];
     private readonly List<Box> areas = [];
+
+    // The squares, in order, where a quad held in others is drawn over the picture.
+    private readonly List<int> overSquares = [];
     private Entry[] entries = [], before = [];
     private Vertex[] vertices = [], verticesBefore = [];
-    private int[] nextBefore = [], cells = [], paintedAt = [];
+    private int[] nextBefore = [], paintedAt = [];
     private bool[] matched = [], dirty = [];
-    private int count, countBefore, columns, rows, squareColumns, squareRows, frames;
+
+    // For each square, the bounds of what is drawn over the picture in it so far, and what the quads held in it hash to.
+    private Box[] outside = [];
+    private ulong[] heldIn = [], heldInBefore = [];
+    private int count, countBefore, squareColumns, squareRows, frames;
     private Vector2 size;
     private bool isShown, isPainted;
 
@@ -77,11 +78,15 @@ public sealed class StillLayer
             composition.Drawn = composition.over;
             for (var index = 0; index < count; index++)
             {
-                if (!entries[index].IsHeld)
-                    Add(composition.over, index, entries[index].Clip);
+                ref readonly var entry = ref entries[index];
+                if (!entry.IsHeld)
+                    Add(composition.over, index, entry.Clip);
+                else if (entry.OverCount > 0)
+                    AddOver(index);
             }
         }
         (entries, before, vertices, verticesBefore, countBefore) = (before, entries, verticesBefore, vertices, count);
+        (heldIn, heldInBefore) = (heldInBefore, heldIn);
         return composition;
     }
 
@@ -113,11 +118,11 @@ public sealed class StillLayer
     private void Resize(Vector2 pixels)
     {
         size = pixels;
-        (columns, rows) = ((int)MathF.Ceiling(pixels.X / Cell), (int)MathF.Ceiling(pixels.Y / Cell));
         (squareColumns, squareRows) = ((int)MathF.Ceiling(pixels.X / Square), (int)MathF.Ceiling(pixels.Y / Square));
-        cells = new int[columns * rows];
         dirty = new bool[squareColumns * squareRows];
         paintedAt = new int[squareColumns * squareRows];
+        outside = new Box[squareColumns * squareRows];
+        (heldIn, heldInBefore) = (new ulong[squareColumns * squareRows], new ulong[squareColumns * squareRows]);
         (countBefore, isPainted) = (0, false);
     }
 
@@ -181,37 +186,54 @@ public sealed class StillLayer
         }
     }
 
-    // In the frame's order, a quad is held if it has settled and nothing outside the picture drawn before it overlaps it.
-    // Whatever joins or leaves the picture, and whatever of it went, marks its squares to be painted again.
+    // In the frame's order, a quad that has settled is held in each square where nothing outside the picture drawn before it
+    // there overlaps it. A square whose held quads are not those of the last frame, in the same order, is painted again.
     private (long Held, Box HeldBox) Sort()
     {
-        Array.Clear(cells);
-        outside.Clear();
+        Array.Fill(outside, Box.None);
+        Array.Clear(heldIn);
+        overSquares.Clear();
         var (held, heldBox) = (0L, Box.None);
         for (var index = 0; index < count; index++)
         {
             ref var entry = ref entries[index];
             var settled = entry.WasHeld || (entry.Age >= Settled && IsQuiet(entry.Bounds));
-            if (settled && !IsCovered(entry.Bounds))
+            (entry.IsHeld, entry.OverFirst, entry.OverCount) = (false, overSquares.Count, 0);
+            var box = entry.Bounds;
+            for (var row = box.Y0 / Square; row <= (box.Y1 - 1) / Square; row++)
             {
-                entry.IsHeld = true;
-                (held, heldBox) = (held + entry.Bounds.Area, heldBox.Union(entry.Bounds));
+                for (var column = box.X0 / Square; column <= (box.X1 - 1) / Square; column++)
+                {
+                    var square = row * squareColumns + column;
+                    var piece = box.Intersect(SquareBox(square));
+                    if (settled && outside[square].Intersect(piece).IsEmpty)
+                    {
+                        heldIn[square] = Mix(heldIn[square] ^ 0x9E3779B97F4A7C15, entry.Hash);
+                        (held, heldBox, entry.IsHeld) = (held + piece.Area, heldBox.Union(piece), true);
+                    }
+                    else
+                    {
+                        outside[square] = outside[square].Union(piece);
+                        overSquares.Add(square);
+                        entry.OverCount++;
+                    }
+                }
             }
-            else
+            if (!entry.IsHeld)
             {
-                if (settled)
-                    entry.Age = 0;
-                NoteOutside(entry.Bounds);
+                overSquares.RemoveRange(entry.OverFirst, entry.OverCount);
+                (entry.OverCount, entry.Age) = (0, settled ? 0 : entry.Age);
             }
-            if (entry.IsHeld != entry.WasHeld)
-                MarkDirty(entry.Bounds);
         }
-        for (var index = 0; index < countBefore; index++)
-        {
-            if (before[index].IsHeld && !matched[index])
-                MarkDirty(before[index].Bounds);
-        }
+        for (var square = 0; square < dirty.Length; square++)
+            dirty[square] |= heldIn[square] != heldInBefore[square];
         return (held, heldBox);
+    }
+
+    private Box SquareBox(int square)
+    {
+        var (row, column) = Math.DivRem(square, squareColumns);
+        return new Box(column * Square, row * Square, (column + 1) * Square, (row + 1) * Square);
     }
 
     // A quad joins only where the picture has not been painted again for a while, so that what settles in one place bit by
@@ -229,43 +251,6 @@ public sealed class StillLayer
         return true;
     }
 
-    private bool IsCovered(Box box)
-    {
-        var noted = false;
-        for (var row = box.Y0 / Cell; row <= (box.Y1 - 1) / Cell && !noted; row++)
-        {
-            for (var column = box.X0 / Cell; column <= (box.X1 - 1) / Cell && !noted; column++)
-                noted = cells[row * columns + column] > 0;
-        }
-        if (!noted || outside.Count > MostCompared)
-            return noted;
-        foreach (var other in outside)
-        {
-            if (!other.Intersect(box).IsEmpty)
-                return true;
-        }
-        return false;
-    }
-
-    private void NoteOutside(Box box)
-    {
-        outside.Add(box);
-        for (var row = box.Y0 / Cell; row <= (box.Y1 - 1) / Cell; row++)
-        {
-            for (var column = box.X0 / Cell; column <= (box.X1 - 1) / Cell; column++)
-                cells[row * columns + column]++;
-        }
-    }
-
-    private void MarkDirty(Box box)
-    {
-        for (var row = box.Y0 / Square; row <= (box.Y1 - 1) / Square; row++)
-        {
-            for (var column = box.X0 / Square; column <= (box.X1 - 1) / Square; column++)
-                dirty[row * squareColumns + column] = true;
-        }
-    }
-
     // The marked squares become a few areas, each cleared and painted with the held quads that reach it, in their order.
     private void Repaint()
     {
@@ -278,8 +263,12 @@ public sealed class StillLayer
             for (var index = 0; index < count; index++)
             {
                 ref readonly var entry = ref entries[index];
-                if (entry.IsHeld && !entry.Bounds.Intersect(area).IsEmpty)
+                if (!entry.IsHeld || entry.Bounds.Intersect(area).IsEmpty)
+                    continue;
+                if (entry.OverCount == 0)
                     Add(composition.repainted, index, entry.Clip.Intersect(clip));
+                else
+                    AddHeld(index, area);
             }
             composition.repaints.Add(new Repaint(clip, first, composition.repainted.Batches.Length - first));
         }
@@ -338,6 +327,48 @@ public sealed class StillLayer
         list.Add(entry.Texture, clip, entry.IsOpaque, vertices.AsSpan(index * 4, 4));
     }
 
+    // A quad held in some of its squares is painted into the area in runs of those squares along each row.
+    private void AddHeld(int index, Box area)
+    {
+        ref readonly var entry = ref entries[index];
+        var (box, over) = (entry.Bounds.Intersect(area), entry.OverFirst);
+        for (var row = box.Y0 / Square; row <= (box.Y1 - 1) / Square; row++)
+        {
+            var run = -1;
+            for (var column = box.X0 / Square; column <= (box.X1 - 1) / Square + 1; column++)
+            {
+                var square = row * squareColumns + column;
+                while (over < entry.OverFirst + entry.OverCount && overSquares[over] < square)
+                    over++;
+                var isHeld = column <= (box.X1 - 1) / Square && !(over < entry.OverFirst + entry.OverCount && overSquares[over] == square);
+                if (isHeld && run < 0)
+                    run = column;
+                if (!isHeld && run >= 0)
+                {
+                    var runBox = box.Intersect(new Box(run * Square, row * Square, column * Square, (row + 1) * Square));
+                    Add(composition.repainted, index, entry.Clip.Intersect(runBox.ToRect()));
+                    run = -1;
+                }
+            }
+        }
+    }
+
+    // A quad held in some of its squares is drawn over the picture in runs of the others along each row.
+    private void AddOver(int index)
+    {
+        ref readonly var entry = ref entries[index];
+        var (first, end) = (entry.OverFirst, entry.OverFirst + entry.OverCount);
+        while (first < end)
+        {
+            var last = first;
+            while (last + 1 < end && overSquares[last + 1] == overSquares[last] + 1 && overSquares[last + 1] % squareColumns != 0)
+                last++;
+            var run = SquareBox(overSquares[first]).Union(SquareBox(overSquares[last]));
+            Add(composition.over, index, entry.Clip.Intersect(entry.Bounds.Intersect(run).ToRect()));
+            first = last + 1;
+        }
+    }
+
     private bool IsSame(int index, int found)
     {
         ref readonly var entry = ref entries[index];
@@ -356,12 +387,12 @@ public sealed class StillLayer
         foreach (var word in MemoryMarshal.Cast<Rect, ulong>(MemoryMarshal.CreateReadOnlySpan(ref clip, 1)))
             hash = Mix(hash, word);
         return hash;
+    }
 
-        static ulong Mix(ulong hash, ulong word)
-        {
-            hash = (hash ^ word) * 0xBF58476D1CE4E5B9;
-            return hash ^ (hash >> 31);
-        }
+    private static ulong Mix(ulong hash, ulong word)
+    {
+        hash = (hash ^ word) * 0xBF58476D1CE4E5B9;
+        return hash ^ (hash >> 31);
     }
 
     private struct Entry
@@ -375,7 +406,11 @@ public sealed class StillLayer
         /// <summary>How many frames before this one have drawn it as it is, with nothing outside the picture under it.</summary>
         public int Age;
 
+        /// <summary>Whether it is held in any of its squares, and was in the last frame.</summary>
         public bool WasHeld, IsHeld;
+
+        /// <summary>Where its squares drawn over the picture begin among those noted, and how many, if it is held in others.</summary>
+        public int OverFirst, OverCount;
     }
 
     /// <summary>Whole pixels, from the least corner to the greatest, which is not in the box.</summary>

@@ -9,7 +9,11 @@ public static class CarromRoot
             Panel = new GamePanel(() => new CarromMenuHandler(), () => CarromMenuHandler.instance?.ShowHideCarromGameTypesPanel(true)),
             Scenes =
             [
-                (CarromScenes.Menu, scene => Shell(scene).With(new MenuManager())),
+                (CarromScenes.Menu, scene =>
+                {
+                    var menu = new MenuManager();
+                    Shell(scene).With(menu).With(new RateUsHelper(menu.rateUsPanel));
+                }),
                 (CarromScenes.MasterStrike, scene => Shell(scene).With(new MasterStrikeManager())),
                 (CarromScenes.Help, scene => Shell(scene).With(new HelpManager())),
                 (CarromScenes.CardGame, scene => Shell(scene).With(new GameManager())),
@@ -22,20 +26,20 @@ public static class CarromRoot
         new(GameIds.Carrom, AppConstants.GamePrefabs.CarromOnline, ButtonIndex: 3, GameSource.Scene, BuildOnline);
 
     /// <summary>What every carrom scene carries: the settings object, the sound player and the share.</summary>
-    private static Node Shell(Node scene) => scene.With(new LevelManager()).With(new AudioManager1()).With(new ShareManager());
+    private static Node Shell(Node scene)
+    {
+        LevelManager.Ensure();
+        return scene.With(new AudioManager1()).With(new ShareManager()).With(new ScreenManager());
+    }
 
     private static void BuildOnline(Node root)
     {
         var searching = new SearchingScript(inMatch: true);
         var game = new CarromGameManager();
         Shell(root).With(game).With(searching).With(new CarromGameMenuScript()).With(new CarromRoomManager());
+        root.Add(game.Dialogs());
         searching.Leave = game.LeaveAndGoHome;
     }
 
-    private static void Build(Node root) => root
-        .With(new LevelManager())
-        .With(new AudioManager1())
-        .With(new ShareManager())
-        .With(new OfflineGameManager())
-        .With(new Side_menu());
+    private static void Build(Node root) => Shell(root).With(new OfflineGameManager()).With(new Side_menu());
 }

@@ -18,15 +18,14 @@ public sealed partial class GameButton
     }
 
     /// <summary>A tall tile: the game's emblem floating in a scene of its own.</summary>
-    public static GameButton Featured(int index, int gameId, string name, EntryRule rule, Action clicked)
+    /// <param name="leastStake">The least stake of the table that the player's balance would open, which follows the balance.</param>
+    public static GameButton Featured(int index, int gameId, string name, Func<double> leastStake, Action clicked)
     {
         var emblem = new Picture(GameEmblems.Of(gameId)).Sized(320).At(0, 44);
         emblem.MoveTo(new Vector2(0, 52), 2.2 + 0.13 * index).Eased(Ease.InOutSine).Looped(thereAndBack: true);
-        var terms = new Row(gap: 8)
-        {
-            new Picture("lobby/chips").Sized(32),
-            new Label(TextStyle.Small, $"Min ₹{AppUtils.ToCurrencyFormat(rule.LeastChips)}"),
-        };
+        var least = new Label(TextStyle.Small, $"Min ₹{AppUtils.ToCurrencyFormat(leastStake())}");
+        CurrentUser.BalanceChanged.Listen(least, () => least.Text = $"Min ₹{AppUtils.ToCurrencyFormat(leastStake())}");
+        var terms = new Row(gap: 8) { new Picture("lobby/chips").Sized(32), least }.Named("Terms");
         return new(index, new Button(Stage.Current.Content.Sprite($"lobby/home/scenes#{GameEmblems.PartOf(gameId)}"), clicked)
         {
             emblem,

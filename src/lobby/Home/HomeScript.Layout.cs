@@ -37,11 +37,15 @@ public sealed partial class HomeScript
     {
         GameButton[] featured =
         [
-            GameButton.Featured(DragonTigerIndex, GameIds.DragonTiger, "Dragon Tiger", EntryRule.DragonTiger, DragonTigerBtn),
-            GameButton.Featured(AndarBaharIndex, GameIds.AndarBahar, "Andar Bahar", EntryRule.AndarBahar, AndarBaharBtn),
-            GameButton.Featured(RouletteIndex, GameIds.Roulette, "Roulette", EntryRule.Roulette, RouletteBtn),
-            GameButton.Featured(CardRouletteIndex, GameIds.CardRoulette, "Card Roulette", EntryRule.CardRoulette, CardRouletteBtn),
-            GameButton.Featured(AviatorIndex, GameIds.Aviator, "Aviator", EntryRule.Aviator, AviatorBtn),
+            GameButton.Featured(
+                DragonTigerIndex, GameIds.DragonTiger, "Dragon Tiger", DynamicChipHandler.GetMinimumChipAmount, DragonTigerBtn),
+            GameButton.Featured(
+                AndarBaharIndex, GameIds.AndarBahar, "Andar Bahar", () => StakeTiers.MinimumFor(CurrentUser.Balance), AndarBaharBtn),
+            GameButton.Featured(RouletteIndex, GameIds.Roulette, "Roulette", DynamicChipHandler.GetMinimumChipAmount, RouletteBtn),
+            GameButton.Featured(
+                CardRouletteIndex, GameIds.CardRoulette, "Card Roulette", () => ChipBands.ForCardRoulette(CurrentUser.Balance)[0],
+                CardRouletteBtn),
+            GameButton.Featured(AviatorIndex, GameIds.Aviator, "Aviator", DynamicChipHandler.GetMinimumChipAmount, AviatorBtn),
         ];
         GameButton[] compact =
         [

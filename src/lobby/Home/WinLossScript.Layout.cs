@@ -2,8 +2,12 @@ namespace Velmora.Lobby;
 
 public sealed partial class WinLossScript
 {
-    private readonly ResultPanel WinPanel = new("You Won!", "lobby/home/win", Palette.Win, Palette.Gold);
-    private readonly ResultPanel LossPanel = new("Better Luck Next Time", "lobby/home/loss", Palette.Loss, Palette.Amethyst);
+    private const string LossTitle = "Better Luck Next Time", EvenTitle = "You Broke Even";
+
+    private static readonly TextStyle LossAmount = AmountIn(Palette.Loss), EvenAmount = AmountIn(Palette.Gold);
+
+    private readonly ResultPanel WinPanel = new("You Won!", "lobby/home/win", AmountIn(Palette.Win), Palette.Gold);
+    private readonly ResultPanel LossPanel = new(LossTitle, "lobby/home/loss", LossAmount, Palette.Amethyst);
 
     protected override Node Layout() => new Node
     {
@@ -11,9 +15,11 @@ public sealed partial class WinLossScript
         LossPanel.Named("Loss").With(Buttons.Primary("Continue", HideLoss)),
     }.Stretched();
 
+    private static TextStyle AmountIn(Color ink) => TextStyle.Banner.In(Palette.Jewel(ink.Lighter(0.2f)));
+
     private sealed class ResultPanel : Popup
     {
-        public ResultPanel(string title, string scene, Color ink, Color light) : base(title, width: 780)
+        public ResultPanel(string title, string scene, TextStyle amount, Color light) : base(title, width: 780)
         {
             var portrait = new Portrait(200).At(0, 26);
             Image = portrait.Face;
@@ -24,7 +30,7 @@ public sealed partial class WinLossScript
                     new Picture(scene).Sized(560, 364).At(0, 24),
                     portrait,
                 }.Sized(560, 300),
-                Amount = new Label(TextStyle.Banner.In(Palette.Jewel(ink.Lighter(0.2f)))).Named("Amount").Fit(660),
+                Amount = new Label(amount).Named("Amount").Fit(660),
                 new Row(gap: 14)
                 {
                     new Picture(Icon.ClockOutline).Sized(34).Tinted(Palette.Muted),

@@ -9,7 +9,13 @@ public sealed partial class WinLossScript : View
 
     public void ShowWin(double amount, TimeSpan duration) => Show(WinPanel, $"+{AppUtils.ToCurrencyFormat(amount)}", duration);
 
-    public void ShowLoss(double amount, TimeSpan duration) => Show(LossPanel, AppUtils.ToCurrencyFormat(amount), duration);
+    /// <summary>A visit that came out even is shown on the same panel, but neither called nor coloured a loss.</summary>
+    public void ShowLoss(double amount, TimeSpan duration)
+    {
+        LossPanel.Title.Text = amount == 0 ? EvenTitle : LossTitle;
+        LossPanel.Amount.Style = amount == 0 ? EvenAmount : LossAmount;
+        Show(LossPanel, AppUtils.ToCurrencyFormat(amount), duration);
+    }
 
     public void HideWin() => WinPanel.Visible = false;
 

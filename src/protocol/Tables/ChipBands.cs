@@ -22,4 +22,7 @@ public static class ChipBands
     public static IReadOnlyList<double> Values { get; } = [.. Bands.SelectMany(band => band.Chips).Distinct().Order()];
 
     public static IReadOnlyList<double> For(double balance) => Bands.First(band => !(balance > band.UpTo)).Chips;
+
+    /// <summary>Card Roulette's chips, which lack the lowest two bands: its own lowest reaches up to 5,000,000.</summary>
+    public static IReadOnlyList<double> ForCardRoulette(double balance) => For(Math.Max(balance, 5 * M));
 }

@@ -120,7 +120,8 @@ public sealed class StrokeSimulation : IDisposable
         }
     }
 
-    // Sets the bounce that belongs to the two surfaces, and notes the hit's strength for its sound.
+    // Sets the bounce that belongs to the two surfaces, and notes the hit's strength for its sound: the whole speed at which
+    // the two met, however glancing the blow.
     private bool Met(Fixture own, Fixture other, Contact contact)
     {
         var (id, otherId) = ((int)own.Tag, (int)other.Tag);
@@ -128,9 +129,8 @@ public sealed class StrokeSimulation : IDisposable
         (contact.Restitution, contact.Friction) = isCushion ? (CushionRestitution, CushionFriction) : (PieceRestitution, RimFriction);
         if (!isCushion && id > otherId)
             return true;
-        contact.GetWorldManifold(out var normal, out _);
         var relative = other.Body.LinearVelocity - own.Body.LinearVelocity;
-        var strength = HitStrength(relative.X * normal.X + relative.Y * normal.Y);
+        var strength = HitStrength(relative.Length());
         if (strength > 0)
             hits.Add(new Hit(id, otherId, strength));
         return true;

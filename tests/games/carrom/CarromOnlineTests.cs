@@ -24,6 +24,20 @@ public sealed class CarromOnlineTests : IDisposable
         Assert.True(screen.Panel.Visible && !screen.Panel2P.Visible);
     }
 
+    /// <summary>The aim's dots run along the launch velocity: they stop at the first piece or at the frame, that dot the last.</summary>
+    [Theory]
+    [InlineData(0f, 0, 24, 14)]
+    [InlineData(-0.8f, 0, 24, 5)]
+    [InlineData(0f, 36, 0, 13)]
+    public void TheAimLineStopsAtTheFirstThingThatItMeets(float pieceAt, float across, float up, int shown)
+    {
+        var striker = new Vector2(0, CarromTable.BottomBaseline);
+        var pieces = new List<BoardPiece> { new(0, PuckColor.Color.WHITE, new Vector2(0.5f, 0)) };
+        if (pieceAt != 0)
+            pieces.Add(new BoardPiece(1, PuckColor.Color.BLACK, new Vector2(0, pieceAt)));
+        Assert.Equal(shown, trajectoryScript.DotsShown(striker, new Vector2(across, up), 14, pieces));
+    }
+
     [Theory]
     [InlineData(3, "", "Avatars/3")]
     [InlineData(999, "", "Avatars/1")]

@@ -24,13 +24,17 @@ public sealed class CarromPhysicsTests
         Assert.Equal(0f, Stroke.Play([new BoardPiece(0, PuckColor.Color.WHITE, Centre)], new Shot(new(0, -1.2f), new Vector2(0, 8))).Pieces[0].Position.X);
     }
 
+    /// <summary>The whole speed at which they met counts, however glancing the blow: not only its part along the line of centres.</summary>
     [Theory]
-    [InlineData(2, 0.2f)]
-    [InlineData(6, 0.6f)]
-    [InlineData(15, 1f)]
-    public void AHitSoundsAsHardAsTheBodiesMet(float speed, float strength)
+    [InlineData(2, 0, 0.2f)]
+    [InlineData(6, 0, 0.6f)]
+    [InlineData(6, 0.9f, 0.6f)]
+    [InlineData(15, 0, 1f)]
+    public void AHitSoundsAsHardAsTheBodiesMet(float speed, float offset, float strength)
     {
-        using var stroke = new StrokeSimulation([new BoardPiece(0, PuckColor.Color.WHITE, Centre)], new Shot(new(0, -0.4f), new Vector2(0, speed)));
+        var aside = offset * (PieceRadius + StrikerRadius);
+        using var stroke = new StrokeSimulation(
+            [new BoardPiece(0, PuckColor.Color.WHITE, Centre)], new Shot(new(aside, -0.4f), new Vector2(0, speed)));
         while (stroke.Hits.Count == 0)
             stroke.Step();
         Assert.Equal(new Hit(Stroke.StrikerId, 0, strength), stroke.Hits[0] with { Strength = MathF.Round(stroke.Hits[0].Strength, 1) });
@@ -115,6 +119,32 @@ public sealed class CarromPhysicsTests
         Assert.Equal(first.Goaled, second.Goaled);
         Assert.Equal(Bits(first), Bits(second));
     }
+
+    /// <summary>
+    /// Fixed breaks from both baselines, digested to the bit: positions after rest, what fell where, and the steps taken. Every
+    /// end plays a stroke itself and must come to the server's board, so a build or a physics library that moves any piece by
+    /// one bit shows here, and the digest is then taken anew only for a change made on purpose.
+    /// </summary>
+    [Fact]
+    public void FixedBreaksComeToRestAsTheyAlwaysHave()
+    {
+        var board = StartSlots.Select((slot, id) => new BoardPiece(id, slot.Color, slot.Position)).ToArray();
+        var digest = new System.Text.StringBuilder();
+        foreach (var (x, angle, pull) in new[] { (0f, 90f, 1.5f), (0.37f, 86f, 1.4f), (-0.8f, 70f, 1.2f), (0.9f, 118f, 1f) })
+        {
+            foreach (var bottom in new[] { true, false })
+            {
+                var direction = new Vector2(MathF.Cos(angle * MathF.PI / 180), MathF.Sin(angle * MathF.PI / 180) * (bottom ? 1 : -1));
+                var result = Stroke.Play(board, new Shot(new(x, bottom ? BottomBaseline : TopBaseline), direction * pull * ShootingPower));
+                digest.Append(result.Steps).Append(';').AppendJoin(',', result.Goaled.Select(fall => $"{fall.Id}>{fall.Pocket}")).Append(';')
+                    .AppendJoin(',', result.Pieces.Select(piece => piece.Id)).Append(';').AppendJoin(',', Bits(result)).Append('|');
+            }
+        }
+        var hash = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(digest.ToString())));
+        Assert.Equal(BreaksDigest, hash);
+    }
+
+    private const string BreaksDigest = "51147C28715FB829665CF0FEA0797907ADE65FB429195E6667AB309BF809116A";
 
     private static int[] Bits(StrokeResult result) =>
         [.. result.Pieces.SelectMany(piece => new[] { piece.Position.X, piece.Position.Y }).Append(result.Striker.X).Append(result.Striker.Y)

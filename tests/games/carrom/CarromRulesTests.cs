@@ -74,6 +74,30 @@ public sealed class CarromRulesTests
         Assert.Equal(1, CarromRules.Evaluate(state with { QueenAcquired = true }, board, [C.BLACK, C.WHITE], 2, testedFirst: 1).After.Winner);
     }
 
+    /// <summary>
+    /// The calls that tell of a stroke, in the order in which they are made, each naming the side and the score that it shows:
+    /// on a foul the queen that was pending comes back before anything is scored, otherwise after.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "ShowFoulMessage -1 | QueenNotAcquired 0 | DestroyQueen -1 | OpponentScoredPoint 1 4 | PlayerLostPoint 0 2")]
+    [InlineData(false, "OpponentScoredPoint 1 4 | QueenNotAcquired 0 | DestroyQueen -1")]
+    public void TheCallsThatTellOfAStrokeComeInTheirOrder(bool strikerFell, string calls)
+    {
+        var before = MatchState.Opening() with { First = new Side(C.WHITE, 3, PutQueen: true), Second = new Side(C.BLACK, 3), };
+        var board = CarromMatchRules.Deal();
+        var black = board.First(piece => piece.Color == C.BLACK);
+        List<Pocketed> falls = [new(black.Id, C.BLACK, 2)];
+        if (strikerFell)
+            falls.Add(new Pocketed(Stroke.StrikerId, C.STRIKER_COLOR, 0));
+        var lying = board.Where(piece => piece.Id != black.Id).ToList();
+        var judged = CarromMatchRules.Judge(before, board, board, new StrokeResult(lying, Vector2.Zero, falls, 10));
+
+        Assert.Equal(calls, string.Join(" | ", judged.Reports.Select(report => $"{report.Method} {report.Side} {report.Score}".Trim())));
+        Assert.Equal(CarromTable.Pockets[2], judged.Reports.Single(report => report.Method == Report.OpponentScored).At);
+        Assert.Contains(judged.Board, piece => piece.Color == C.RED);
+        Assert.Equal(1, judged.After.OnTurn);
+    }
+
     public sealed record Case(
         string Why, int White, int Black, bool Queen, int OwnScore, int OtherScore, bool PutQueen, bool Acquired, C[] Goaled,
         string Detail, EntryFate[] Fates, bool Penalty, bool Returned, bool Covered, TurnAfter Turn, int OwnAfter, int OtherAfter)

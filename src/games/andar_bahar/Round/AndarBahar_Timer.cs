@@ -114,6 +114,7 @@ public sealed class AndarBahar_Timer : Component
                 uiHandler.CurrentPlayer.Timer.Visible = false;
             foreach (var seat in uiHandler.Players)
                 seat.Timer.Show(share, share > 0.5f ? TimerDefault : share > 0.25f ? TimerOrange : TimerRed);
+            uiHandler.CurrentPlayer.BetPanel.ShowSecondsLeft((float)(left * AndarBaharPace.RingUnit));
             yield return Wait.Seconds(RingStep * AndarBaharPace.RingUnit);
         }
 

@@ -69,6 +69,8 @@ public sealed partial class AndarBahar_UiHandler
         else if (CurrentPlayer.IsCurrentPlayerSeated && MaximumAmount > andarBets + baharBets + MinimumAmount)
         {
             SoundManager.instance?.PlayBettingTurn();
+            // The limits shown on entry would otherwise stand over the player's first turn, and let it run out unseen.
+            InfoScript.instance?.SetVisible(false);
             Panel.Reset(MinimumAmount);
             Panel.Visible = CurrentPlayer.Timer.Visible = true;
         }

@@ -4,11 +4,16 @@ namespace AndarBahar.UI;
 public sealed class BetPanel : Row
 {
     private readonly StakeControl[] sides = [new(Spots.Andar), new(Spots.Bahar)];
+    private readonly Label secondsLeft = new Label(TextStyle.Button.Sized(28).In(Palette.Amount)).Named("SecondsLeft");
 
     public BetPanel() : base(gap: 30) =>
-        this.Named("BetPanel").Padded(18, 0).AtLeast(0, 108).On(Faces.Medallion).With(sides[0], SkipButton, sides[1]).Hidden();
+        this.Named("BetPanel").Padded(18, 0).AtLeast(0, 108).On(Faces.Medallion)
+            .With(sides[0], new Column(gap: 0) { secondsLeft, SkipButton }, sides[1]).Hidden();
 
-    public Button SkipButton { get; } = Buttons.Secondary("Skip", () => AndarBahar_UiHandler.instance.SkipBet()).Sized(150, 68);
+    public Button SkipButton { get; } = Buttons.Secondary("Skip", () => AndarBahar_UiHandler.instance.SkipBet()).Sized(150, 60);
+
+    /// <summary>The betting time that is left, in whole seconds, which the turn ring shows only as a share.</summary>
+    public void ShowSecondsLeft(float seconds) => secondsLeft.Text = $"{MathF.Ceiling(MathF.Max(0, seconds))}s";
 
     public StakeControl this[Spots side] => sides[(int)side];
 

@@ -16,6 +16,7 @@ public sealed partial class BetSlot
 
     private readonly Button PlaceBetBtn = new(BetFace), CancelBetBtn = new(CancelFace), CloseBetBtn = new(CashOutFace);
     private readonly Picture onBoard = new(Faces.Well);
+    private readonly Label flight = new(TextStyle.Small, "on the next flight");
     private readonly Label queuedAmount = new(TextStyle.Heading), boardedAmount = new(TextStyle.Amount),
         cashOutAmount = new(TextStyle.OnGold.Sized(44));
 
@@ -41,7 +42,7 @@ public sealed partial class BetSlot
             }.At(Anchor.Left, 18, 0),
             new Node
             {
-                Action(PlaceBetBtn, "Bet", new Label(TextStyle.Button.Sized(54), "BET"), new Label(TextStyle.Small, "on the next flight")),
+                Action(PlaceBetBtn, "Bet", new Label(TextStyle.Button.Sized(54), "BET"), flight.Named("Flight")),
                 Action(CancelBetBtn, "Cancel", new Label(TextStyle.Button.Sized(38), "CANCEL"), queuedAmount),
                 Action(onBoard, "OnBoard", new Label(TextStyle.Hint, "On board"), boardedAmount),
                 Action(CloseBetBtn, "CashOut", new Label(TextStyle.OnGold, "CASH OUT"), cashOutAmount.Named("Worth")),

@@ -22,6 +22,7 @@ public sealed partial class UiScript : TableScreen, IToastLine
     public void SetWingAnimationPanelVisible(bool visible, double time)
     {
         WingAnimationPanel.Visible = visible;
+        BetManager.instance.ForEach(slot => slot.ShowBoarding(visible));
         countdown?.Stop();
         if (!visible)
             return;

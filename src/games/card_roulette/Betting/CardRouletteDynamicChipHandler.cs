@@ -3,9 +3,6 @@ namespace CardRoulette.Gameplay;
 /// <summary>Picks the seven chip values from the user's balance, once, when the table starts.</summary>
 public sealed class CardRouletteDynamicChipHandler : Component
 {
-    /// <summary>This table lacks the other tables' lowest band: its own lowest reaches up to here.</summary>
-    private const double LowestBandTop = 5_000_000;
-
     public static CardRouletteDynamicChipHandler instance => Live<CardRouletteDynamicChipHandler>()!;
 
     public IReadOnlyList<double> ChipAmount { get; private set; } = new double[7];
@@ -13,7 +10,7 @@ public sealed class CardRouletteDynamicChipHandler : Component
     public void SetDynamicChips()
     {
         AppUtils.PrintLog("Setting Dynamic Chips for " + CurrentUser.BalanceString, "#FA0095");
-        ChipAmount = ChipBands.For(Math.Max(CurrentUser.Balance, LowestBandTop));
+        ChipAmount = ChipBands.ForCardRoulette(CurrentUser.Balance);
         GlobalSocketHandler.instance?.SetCurrentRoomDetails(bet: ChipAmount[0], 0, 0, 0, 0);
         ChipManager.Instance.Offer(ChipAmount);
     }

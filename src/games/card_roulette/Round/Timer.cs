@@ -68,7 +68,7 @@ public sealed class Timer : RoundTimer
         StopAll();
         State = state;
         CloseBetting();
-        Dial.Rest(Dial.countdownTxt.Text);
+        Dial.Pause();
         Dial.countdownStatus.Text = phase;
         Screen.ShowHideMessagePanel(false);
     }

@@ -14,6 +14,9 @@ public sealed partial class GameManager : View
     public int TOTAL_CARDS_LOW = 39, TOTAL_CARDS_HIGH = 46;
 
     private readonly List<int> comcards = [], usercards = [];
+
+    /// <summary>The screen's own sound, of a card taken up from the hand.</summary>
+    private AudioChannel? audioSource;
     private readonly Dictionary<Card.Suit, bool> userSuitAvailablity = [];
     private int TOTAL_CARDS = 42;
     private bool firstLaunch = true, userTurnHelpShown = true, hitHelpShown = true, OpponentHitHelpShown = true;
@@ -99,7 +102,10 @@ public sealed partial class GameManager : View
         view.Position = view.Home + new Vector2((view.card.suit == Card.Suit.DIAMOND ? -1 : 1) * OFFSET_MOVEMENT * Unit, 0);
         lastCard = userTouchedCard = view;
         if (CarromPrefs.GetInt(CarromPrefs.Audio, 1) == 1)
-            AudioManager1.Instance?.PlaySFX("PieceHit");
+        {
+            audioSource ??= new AudioChannel(this) { Clip = Stage.Content.Sound("sounds/CardFlip") };
+            audioSource.Play();
+        }
         arrowImage.Visible = true;
     }
 

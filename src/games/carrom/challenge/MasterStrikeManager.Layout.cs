@@ -41,12 +41,17 @@ public sealed partial class MasterStrikeManager
 
     private Button earlyPlay { get; }
 
+    /// <summary>The first attempt's table, and the help values that take its place once a day's wait has run out here.</summary>
+    private Node initialTable => field ??= RewardTable(initialMaxCoinsText, initialMaxGemText, initialMinCoinsText).Named("InitialTable");
+
+    private Node helpValues => field ??= RewardTable(maxCoinsText, maxGemText, minCoinsText).Named("HelpValues").Hidden();
+
     protected override Node Layout()
     {
         helpPanel.With(
             helpMessage,
-            RewardTable(initialMaxCoinsText, initialMaxGemText, initialMinCoinsText),
-            new Row(gap: 0) { maxCoinsText, maxGemText, minCoinsText }.Named("HelpValues").Hidden(),
+            initialTable,
+            helpValues,
             Buttons.Primary("Play Free", PlayFree, Icon.Play).Named("PlayFree").Sized(340, 96));
         helpPanel.Closing = GoToHome;
         buyChancePanel.With(

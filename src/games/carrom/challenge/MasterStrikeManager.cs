@@ -222,7 +222,15 @@ public sealed partial class MasterStrikeManager : View, IStrikerTable
         }
     }
 
-    protected override void Awake() => AppUtils.SetOrientation(ScreenOrientation.Portrait);
+    protected override void Awake()
+    {
+        AppUtils.SetOrientation(ScreenOrientation.Portrait);
+        Board.Fell.Listen(this, goaled =>
+        {
+            if (goaled.color != PuckColor.Color.STRIKER_COLOR)
+                GoaledPuck(goaled.pieceObject);
+        });
+    }
 
     protected override void OnDestroy()
     {
@@ -292,6 +300,7 @@ public sealed partial class MasterStrikeManager : View, IStrikerTable
                 maxCoinsText.Text = maxCoins.ToString(CultureInfo.InvariantCulture);
                 maxGemText.Text = maxGems.ToString(CultureInfo.InvariantCulture);
                 minCoinsText.Text = minCoins.ToString(CultureInfo.InvariantCulture);
+                (initialTable.Visible, helpValues.Visible) = (false, true);
             }
             return;
         }

@@ -7,11 +7,11 @@ public sealed class FoulBanner : Column
 
     private Routine? hiding;
 
-    public FoulBanner() : base(gap: 6)
+    public FoulBanner() : base(gap: 12)
     {
         Add(new Label(TextStyle.Title.Sized(56), "FOUL"));
         Add(Detail = new Label(TextStyle.Heading.Sized(40)).Named("FoulDetail"));
-        this.Padded(48, 26).On(Plate).Named("Foul").Hidden();
+        this.Padded(64, 34).On(Plate).Named("Foul").Hidden();
     }
 
     public Label Detail { get; }
@@ -19,7 +19,8 @@ public sealed class FoulBanner : Column
     public void Show(string detail)
     {
         Detail.Text = detail;
-        Detail.Wrap(760, Align.Centre);
+        // The plate takes the width of the words, so that a short foul does not run from one cushion to the other.
+        Detail.Wrap(720);
         Visible = true;
         Scale = new Vector2(0.6f);
         this.ScaleTo(1, 0.3).Eased(Ease.Spring);

@@ -111,7 +111,11 @@ public sealed partial class OfflineGameManager : View, IStrikerTable
     /// <summary>The curtain of the game-over panel has closed: the way home and the share come up.</summary>
     public void CurtainClosed() => (home.Visible, share.Visible) = (true, true);
 
-    protected override void Awake() => AppUtils.SetOrientation(ScreenOrientation.Portrait);
+    protected override void Awake()
+    {
+        AppUtils.SetOrientation(ScreenOrientation.Portrait);
+        Board.Fell.Listen(this, GoaledColor);
+    }
 
     protected override void OnDestroy()
     {

@@ -99,6 +99,7 @@ public sealed partial class CarromGameManager
 
     protected override Node Layout() => new Node
     {
+        new BackKey(ShowQuitDialog),
         Background(LevelManager.instance?.city ?? LevelManager.City.DELHI),
         new Picture(Velmora.Core.Faces.Light).Sized(1500).Faded(0.25f),
         panels,
@@ -111,11 +112,15 @@ public sealed partial class CarromGameManager
         chatButton.At(WideWidth / 2 - 40, 610).Hidden(),
         GameOverPanel(),
         disconnect.At(0, 480),
-        shareRoomIdPanel.At(0, -620),
-        roomJoinFailedPanel,
         chatMessagePanel,
-        quitPanel,
     }.Stretched();
+
+    /// <summary>
+    /// What stands above the searching screen: the private room's code, between the seats and the way out, and the dialogs that
+    /// leave.
+    /// </summary>
+    public Node Dialogs() =>
+        new Node("MatchDialogs") { shareRoomIdPanel.At(0, -305), roomJoinFailedPanel, quitPanel }.Stretched().Ordered(30);
 
     /// <summary>Turns the board so that the player's own baseline is at the bottom, and lays out the seats round it.</summary>
     private void SeatTheTable()
@@ -209,6 +214,23 @@ public sealed partial class CarromGameManager
 
     private void ShowFoul(string detail) => foulBanner.Show(detail);
 
+    /// <summary>The gem that covering the queen earns: it bursts out over the queen's slot of the side that covered it.</summary>
+    private void PlayGem(int actor)
+    {
+        if (PanelOf(seats.FindIndex(member => member.ActorNumber == actor)) is not { } panel)
+            return;
+        var sparkle = new Picture("theme/rays").Sized(260).Tinted(StoreManager.GemTint).Faded(0.9f).Named("GemParticle");
+        var gem = new Picture(Icon.Diamond).Sized(84).Tinted(StoreManager.GemTint).Named("Gem");
+        var effect = new Node { sparkle, gem }.At(panel.QueenSlot.Position).Named("GemEffect");
+        panel.Root.Add(effect);
+        (gem.Scale, sparkle.Scale) = (new Vector2(0.2f), new Vector2(0.3f));
+        gem.ScaleTo(1.3f, 0.45).Eased(Ease.Spring);
+        sparkle.ScaleTo(1.4f, 1.2).Eased(Ease.OutQuad);
+        sparkle.RotateTo(120, 1.6);
+        sparkle.FadeTo(0, 1.6).Then(() => gem.FadeTo(0, 0.4).Then(effect.Destroy));
+        AudioManager1.Instance?.PlaySFX("Win", 0.6f);
+    }
+
     private void ShowMessage(string message, int sender)
     {
         if (PanelOf(seats.FindIndex(member => member.ActorNumber == sender)) is not { } panel)
@@ -259,6 +281,16 @@ public sealed partial class CarromGameManager
         var color = ScreenFitting.CityColor(city);
         return new Picture(new BoxSprite { Fill = Brush.Vertical(color, color.Darker(0.45f), Palette.Night) })
         { Margins = MarginFill.Extended }.Named("Background").Stretched();
+    }
+
+    /// <summary>The device's back key, when no panel above takes it, asks whether to quit or give the match up.</summary>
+    private sealed class BackKey(Action pressed) : Node("BackKey")
+    {
+        protected override bool OnBack()
+        {
+            pressed();
+            return true;
+        }
     }
 
     /// <summary>One seat beside the board: the face in its turn ring, the name, the side's colour and score, and the queen.</summary>

@@ -39,10 +39,10 @@ public sealed partial class CarromGameManager : View
 
     private List<BoardPiece> every = [], board = [];
     private MatchState state = MatchState.Opening();
-    private StrokeOutcome? judged;
-    private StrokeResult? judgedStroke;
+    private Judgement? judged;
     private Shot? stroke;
-    private int ownSeat, starter, seatOnTurn = -1, ownTurnNumber = -1, filledTurn = -1;
+    private int ownSeat, seatOnTurn = -1, ownTurnNumber = -1, filledTurn = -1;
+    private Seating seating;
     private bool awaitingTurn;
     private Routine? waiting, passing;
     private CarromPiece? queenPuck;
@@ -59,7 +59,7 @@ public sealed partial class CarromGameManager : View
     public IReadOnlyList<BoardPiece> BoardModel => board;
 
     /// <summary>The verdict on the last stroke, once every end has judged it.</summary>
-    public StrokeOutcome? LastOutcome => judged;
+    public StrokeOutcome? LastOutcome => judged?.Outcome;
 
     /// <summary>The members seated when the game began, in the order of their turns; those who have left stay.</summary>
     public IReadOnlyList<NetworkPlayer> Seats => seats;
@@ -69,7 +69,7 @@ public sealed partial class CarromGameManager : View
     public int SeatOnTurn => seatOnTurn;
 
     /// <summary>The side of a seat: 0 for the one that began, which plays white.</summary>
-    public int SideOf(int seat) => seats.Count == 0 ? 0 : ((seat - starter + seats.Count) % seats.Count) % 2;
+    public int SideOf(int seat) => seating.SideOf(seat);
 
     public int OwnSide => SideOf(ownSeat);
 
@@ -164,7 +164,7 @@ public sealed partial class CarromGameManager : View
             return;
         Board.FinishStroke();
         ShowBoard();
-        (stroke, judged, judgedStroke) = (shot, null, null);
+        (stroke, judged) = (shot, null);
         goaledColors.Clear();
         var ball = striker.ball;
         (ball.IsTrigger, ball.ColliderEnabled, ball.Frozen) = (false, true, false);
@@ -183,39 +183,13 @@ public sealed partial class CarromGameManager : View
     public void RoundComplete()
     {
         managerView.Call("HideWaitingMessage", CallTarget.All);
-        if (isGameOver || judged is not { } outcome || judgedStroke is not { } result)
+        if (isGameOver || judged is not { } judgement)
             return;
-        var seat = seatOnTurn;
-        var (own, other) = (Local.ActorNumber, ActorOfSide(1 - SideOf(seat)));
-        var before = BeforeStroke;
-        var (mine, theirs) = (before[SideOf(seat)].Score, before[1 - SideOf(seat)].Score);
-        if (outcome.Foul.isFoul)
-            managerView.Call("ShowFoulMessage", CallTarget.All, outcome.FoulDetail);
-        if (outcome.QueenReturned)
-            RespawnQueen();
-        for (var i = 0; i < outcome.Fates.Count && i < result.Goaled.Count; i++)
-        {
-            var fall = result.Goaled[i];
-            var at = new Vector3(CarromTable.Pockets[fall.Pocket], 0);
-            switch (outcome.Fates[i])
-            {
-                case EntryFate.ScoresForPlayer:
-                    managerView.Call("PlayerScoredPoint", CallTarget.All, own, ++mine, at, fall.Color);
-                    break;
-                case EntryFate.ScoresForOther:
-                    managerView.Call("OpponentScoredPoint", CallTarget.All, other, ++theirs, at, fall.Color);
-                    break;
-                case EntryFate.ToQueenSlot:
-                    managerView.Call("AnimateQueenPuck", CallTarget.All, own, at);
-                    break;
-            }
-        }
-        ReturnPieces(result);
-        if (outcome.Penalty)
-            managerView.Call("PlayerLostPoint", CallTarget.All, own, mine - 1);
-        if (outcome.QueenCovered)
-            managerView.Call("QueenAcquired", CallTarget.All, own);
-        if (!outcome.Foul.isFoul && result.Goaled.Count > 0)
+        var outcome = judgement.Outcome;
+        foreach (var report in judgement.Reports)
+            Tell(report);
+        ReturnPieces(judgement.Result);
+        if (!outcome.Foul.isFoul && judgement.Result.Goaled.Count > 0)
             OwnMover.AnimateStrikerHandlerToCenter();
         goaledColors.Clear();
         switch (outcome.Turn)
@@ -229,8 +203,35 @@ public sealed partial class CarromGameManager : View
                 RoundBegin();
                 break;
             default:
-                var delay = outcome.Foul.isFoul || outcome.QueenReturned || result.Goaled.Count > 0 ? 2 : 0;
-                passing = After(delay, NextPlayerTurn);
+                passing = After(outcome.Delay, NextPlayerTurn);
+                break;
+        }
+    }
+
+    /// <summary>One call of those that tell of a judged stroke, naming this end for its own side.</summary>
+    private void Tell(Report report)
+    {
+        var named = report.Side == OwnSide ? Local.ActorNumber : ActorOfSide(report.Side);
+        var at = new Vector3(report.At, 0);
+        switch (report.Method)
+        {
+            case Report.Foul:
+                managerView.Call(report.Method, CallTarget.All, report.Text ?? "");
+                break;
+            case Report.QueenGone:
+                managerView.Call(report.Method, CallTarget.All);
+                break;
+            case Report.PlayerScored or Report.OpponentScored:
+                managerView.Call(report.Method, CallTarget.All, named, report.Score ?? 0, at, report.Color);
+                break;
+            case Report.LostPoint:
+                managerView.Call(report.Method, CallTarget.All, named, report.Score ?? 0);
+                break;
+            case Report.QueenPocketed:
+                managerView.Call(report.Method, CallTarget.All, named, at);
+                break;
+            default:
+                managerView.Call(report.Method, CallTarget.All, named);
                 break;
         }
     }
@@ -265,6 +266,12 @@ public sealed partial class CarromGameManager : View
         AppUtils.SetOrientation(ScreenOrientation.Portrait);
         managerView = Room.SceneView(CarromRoom.ManagerView);
         Listen();
+        // Only the end of the player on turn keeps the stroke's record.
+        Board.Fell.Listen(this, goaled =>
+        {
+            if (isPlayerTurn)
+                GoaledColor(goaled);
+        });
     }
 
     protected override void OnDestroy()
@@ -327,8 +334,9 @@ public sealed partial class CarromGameManager : View
             if (call.TryGet(0, out string text))
                 ShowFoul(text);
         });
-        managerView.On(this, "PlayerScoredPoint", call => Scored(call, toPlayer: true));
-        managerView.On(this, "OpponentScoredPoint", call => Scored(call, toPlayer: false));
+        // Either call names the side that scored, whose seats show the score.
+        managerView.On(this, Report.PlayerScored, Scored);
+        managerView.On(this, Report.OpponentScored, Scored);
         managerView.On(this, "PlayerLostPoint", call =>
         {
             if (call.TryGet(0, out int named) && call.TryGet(1, out int score))
@@ -377,7 +385,8 @@ public sealed partial class CarromGameManager : View
             return;
         seats.AddRange(Room.Players);
         ownSeat = seats.IndexOf(Local);
-        starter = Players == 2 ? Math.Clamp(first, 0, 1) : Math.Max(0, seats.FindIndex(member => member.ActorNumber == first));
+        seating = new Seating(
+            Players, Players == 2 ? Math.Clamp(first, 0, 1) : Math.Max(0, seats.FindIndex(member => member.ActorNumber == first)));
         SendBet();
         IsGameStarted = true;
         CloseSearching();
@@ -385,7 +394,7 @@ public sealed partial class CarromGameManager : View
         HideWaitingMessage();
         chatButton.Visible = true;
 
-        every = [.. CarromTable.StartSlots.Select((slot, id) => new BoardPiece(id, slot.Color, slot.Position))];
+        every = [.. CarromMatchRules.Deal()];
         board = [.. every];
         state = MatchState.Opening(every.Count);
         var dealer = master ?? Room.MasterClient;
@@ -401,7 +410,7 @@ public sealed partial class CarromGameManager : View
 
         player = Local;
         opponentPlayer ??= seats.FirstOrDefault(member => SideOf(seats.IndexOf(member)) != OwnSide);
-        playingPlayer = seats[starter];
+        playingPlayer = seats[seating.Starter];
         playerColor = state[OwnSide].Color;
         opponentColor = CarromRules.Opposite(playerColor);
         SeatTheTable();
@@ -411,7 +420,7 @@ public sealed partial class CarromGameManager : View
             var seat = seats.FindIndex(member => member.ActorNumber == actor);
             striker.ball.Visible = seat >= 0;
             if (seat >= 0)
-                striker.ball.BoardPosition = CarromTable.RestOf(seat, Players);
+                striker.ball.BoardPosition = seating.Rest(seat);
         }
         ShowColours();
         DeductBetCoins();
@@ -437,7 +446,7 @@ public sealed partial class CarromGameManager : View
     private void RoundBegin()
     {
         (isPlayerTurn, strikedAnyPucks, isPlayerStriked, timesup) = (true, false, false, false);
-        (stroke, judged, judgedStroke) = (null, null, null);
+        (stroke, judged) = (null, null);
         strikerScript?.MakeStrikerStrike();
         awaitingTurn = true;
         turnManager?.BeginTurn();
@@ -451,7 +460,7 @@ public sealed partial class CarromGameManager : View
             return;
         Board.FinishStroke();
         (seatOnTurn, playingPlayer) = (seat, sender);
-        (stroke, judged, judgedStroke) = (null, null, null);
+        (stroke, judged) = (null, null);
         currentLoader = RingOf(seat);
         foreach (var (index, glow) in turnGlow.Select((glow, index) => (index, glow)))
             glow.Visible = SeatAt(index) == seat;
@@ -462,7 +471,7 @@ public sealed partial class CarromGameManager : View
     {
         if (!Room.IsMasterClient || isGameOver || sender is null || seats.IndexOf(sender) is not (>= 0 and var seat))
             return;
-        var next = seats[(seat + 1) % Players];
+        var next = seats[seating.After(seat)];
         pieceViews.ForEach(view => view.PassTo(next));
         playingPlayer = next;
         managerView.Call("PlayerTurn", next);
@@ -474,7 +483,7 @@ public sealed partial class CarromGameManager : View
         if (seat < 0)
             return;
         RingOf(seat).FillAmount = 1;
-        currentLoader = RingOf((seat + 1) % Players);
+        currentLoader = RingOf(seating.After(seat));
         filledTurn = Room.Turn;
     }
 
@@ -486,7 +495,7 @@ public sealed partial class CarromGameManager : View
         OwnMover.Tint = disabledColor;
         (isPlayerTurn, strikedAnyPucks) = (false, false);
         SynchPucks();
-        own.View.Call("MoveStrikerOut", CallTarget.All, new Vector3(CarromTable.RestOf(ownSeat, Players), 0));
+        own.View.Call("MoveStrikerOut", CallTarget.All, new Vector3(seating.Rest(ownSeat), 0));
         OwnMover.AnimateStrikerHandlerToCenter();
         managerView.Call("HandleOwnerShip", CallTarget.Master);
         managerView.Call("UpdateLoader", CallTarget.All, Local.ActorNumber);
@@ -528,13 +537,9 @@ public sealed partial class CarromGameManager : View
         if (!IsGameStarted || isGameOver || judged is not null || sender is null || seats.IndexOf(sender) != seatOnTurn)
             return;
         Board.FinishStroke();
-        var result = stroke is not null && Board.LastResult is { } played ? played : new StrokeResult(board, Vector2.Zero, [], 0);
-        BeforeStroke = state;
-        var outcome = CarromRules.Evaluate(
-            state, BoardCount.Of(board.Select(piece => piece.Color)), [.. result.Goaled.Select(fall => fall.Color)], 0, state.OnTurn);
-        var after = CarromRules.BoardAfter(every, result, outcome, state[state.OnTurn].Color);
-        (judged, judgedStroke, state, board) = (outcome, result, outcome.After, [.. after]);
-        (strikedAnyPucks, queenAcquired) = (result.Goaled.Count > 0, state.QueenAcquired);
+        var judgement = CarromMatchRules.Judge(state, every, board, stroke is not null ? Board.LastResult : null);
+        (judged, state, board) = (judgement, judgement.After, [.. judgement.Board]);
+        (strikedAnyPucks, queenAcquired) = (judgement.Result.Goaled.Count > 0, state.QueenAcquired);
         (playerScore, opponentScore, playerPutQueen) = (state[OwnSide].Score, state[1 - OwnSide].Score, state[OwnSide].PutQueen);
         foreach (var (id, body) in bodies)
         {
@@ -543,20 +548,11 @@ public sealed partial class CarromGameManager : View
         }
     }
 
-    /// <summary>The record before the stroke being judged, which the calls that tell of it count from.</summary>
-    private MatchState BeforeStroke { get; set; } = MatchState.Opening();
-
     /// <summary>What the rules send back to the board comes out where it lay or from the player's handle, to its free place.</summary>
     private void ReturnPieces(StrokeResult result)
     {
         foreach (var piece in board.Where(piece => result.Pieces.All(lying => lying.Id != piece.Id)).ToList())
             viewOfPiece[piece.Id].Call("AnimatePuck", CallTarget.All, new Vector3(piece.Position, 0));
-    }
-
-    private void RespawnQueen()
-    {
-        managerView.Call("QueenNotAcquired", CallTarget.All, Local.ActorNumber);
-        managerView.Call("DestroyQueen", CallTarget.All);
     }
 
     /// <summary>Every end's pieces where this end has them, those off the board parked out of sight.</summary>
@@ -746,7 +742,7 @@ public sealed partial class CarromGameManager : View
         }
     }
 
-    private void Scored(RoomCall call, bool toPlayer)
+    private void Scored(RoomCall call)
     {
         if (!call.TryGet(0, out int named) || !call.TryGet(1, out int score) || !call.TryGet(2, out Vector3 at) || !call.TryGet(3, out Color color))
             return;
@@ -754,7 +750,6 @@ public sealed partial class CarromGameManager : View
         display.Name = "ScoredPiece";
         display.animator.AnimatePuckToScore(Board.LocalOf(CoinOf(named)));
         ShowScore(named, score);
-        _ = toPlayer;
     }
 
     private void AnimateQueenPuck(int named, Vector2 at)
@@ -772,6 +767,7 @@ public sealed partial class CarromGameManager : View
             queenAcquired = true;
             if (named == Local.ActorNumber)
                 CarromPrefs.Set(CarromPrefs.Gems, CarromPrefs.GetInt(CarromPrefs.Gems, 0) + 1);
+            PlayGem(named);
         }
         if (queenPuck == null)
             return;
@@ -810,15 +806,14 @@ public sealed partial class CarromGameManager : View
 
     private int SideOfActor(int actor) => seats.FindIndex(member => member.ActorNumber == actor) is >= 0 and var seat ? SideOf(seat) : -1;
 
-    private Vector2 OwnBaseline => CarromTable.BaselineOf(ownSeat, Players).Middle;
+    private Vector2 OwnBaseline => seating.Baseline(ownSeat);
 
     /// <summary>A member has left. With two, the other wins a second later; the server's word ends any match that a leave ends.</summary>
-    internal void PlayerLeft(NetworkPlayer gone)
+    internal void PlayerLeft()
     {
         if (!IsGameStarted || isGameOver || Players != 2)
             return;
         disconnect.Visible = true;
         After(1, () => GameOver(Local.ActorNumber));
-        _ = gone;
     }
 }

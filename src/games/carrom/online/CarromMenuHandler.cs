@@ -61,6 +61,8 @@ public sealed partial class CarromMenuHandler : View
             HideAll();
             CarromGameConfig.NumberOfPlayers = PlayersCount;
             CarromGameConfig.GameFee = value;
+            // The lobby's road always looks for a random room, whatever a carrom menu chose before.
+            LevelManager.Ensure().gameMode = LevelManager.GameMode.MULTIPLAYER;
             placeholder.ShowDisguisedView();
             HomeScript.instance?.CarromOnlineBtn();
             return;

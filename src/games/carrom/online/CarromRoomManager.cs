@@ -109,10 +109,10 @@ public sealed class CarromRoomManager : Component
         });
         Room.Joined.Listen(this, Joined);
         Room.PlayerEntered.Listen(this, Entered);
-        Room.PlayerLeft.Listen(this, gone =>
+        Room.PlayerLeft.Listen(this, _ =>
         {
             if (gamemanager.IsGameStarted)
-                gamemanager.PlayerLeft(gone);
+                gamemanager.PlayerLeft();
             else
                 SearchAgain();
         });

@@ -10,15 +10,19 @@ public sealed class trajectoryScript
 {
     public const int MostDots = 40;
 
+    /// <summary>The spacing and the offset of the dots along the line, in logic steps of the launch velocity.</summary>
+    public const float DotSeparation = 0.28f, DotShift = 0.6f;
+
+    /// <summary>The dots' radius on the board, in board units.</summary>
+    private const float DotRadius = 6.5f / CarromBoard.PixelsPerUnit;
+
     public int numberOfDots = 14;
-    public float dotSeparation = 0.28f, dotShift = 0.6f, initialDotSize = 1;
+    public float initialDotSize = 1;
     public Color enabledColor = Color.White, disabledColor = Color.Hex(0xFF7A7A), strikerInHoleColor = Color.Hex(0x6E6E6E);
 
     public Vector2 ballPos, fingerPos, ballFingerDiff, shotForce;
     public bool ballIsClicked, ballIsClicked2;
     public bool canStrike = true;
-
-    private const float Reach = CarromTable.StrikerRadius + CarromTable.PieceRadius;
 
     private readonly CarromGameManager gameManager;
     private readonly Node trajectoryDots = new("Trajectory Dots");
@@ -26,6 +30,8 @@ public sealed class trajectoryScript
     private readonly Picture aiming = new Picture(Velmora.Core.Faces.Halo).Named("Aiming").Tinted(Palette.Gold)
         .Sized(4 * CarromTable.StrikerRadius * CarromBoard.PixelsPerUnit);
     private readonly List<Picture> dots = [];
+    private readonly HeldTouch held;
+    private IReadOnlyList<BoardPiece> lying = [];
 
     public trajectoryScript(CarromGameManager manager, CarromPiece ball, StrikerAnimator animator, NetworkView view, bool own)
     {
@@ -41,6 +47,7 @@ public sealed class trajectoryScript
         ballClick = new StrikerTouch(() => ballIsClicked = MayAim, Aim, Release, point => gameManager.Board.ToBoard(point))
             .Named(own ? "BallMaster" : "BallOther");
         ballClick.TakesPointer = own;
+        held = new HeldTouch(this) { TakesPointer = own };
         trajectoryDots.Visible = arrow.Visible = aiming.Visible = false;
 
         view.On(manager, "MoveStriker", call =>
@@ -76,7 +83,7 @@ public sealed class trajectoryScript
     public Node ballClick { get; }
 
     /// <summary>The dots, the arrow and, on the others' ends, the glow of a striker being aimed.</summary>
-    public IEnumerable<Node> Parts => [trajectoryDots, arrow, aiming, ballClick];
+    public IEnumerable<Node> Parts => [held, trajectoryDots, arrow, aiming, ballClick];
 
     /// <summary>The match lets the own striker shoot at the start of the own turn.</summary>
     public void MakeStrikerStrike() => canStrike = true;
@@ -84,13 +91,12 @@ public sealed class trajectoryScript
     /// <summary>Tests the placed striker against the pieces, every step, and tells every end when that changes what it may do.</summary>
     public void Step(IReadOnlyList<BoardPiece> pieces)
     {
+        lying = pieces;
         ballPos = ball.BoardPosition;
         ballClick.Position = aiming.Position = arrow.Position = ball.Position;
         if (!IsOwn || !gameManager.isPlayerTurn || !ball.IsTrigger || strikerHandler.IsSliding || gameManager.Board.IsStriking)
             return;
-        var free = true;
-        for (var index = 0; index < pieces.Count && free; index++)
-            free = Vector2.Distance(pieces[index].Position, ballPos) >= Reach;
+        var free = CarromMatchRules.IsClear(ballPos, pieces);
         if (free == canStrike)
             return;
         canStrike = free;
@@ -114,8 +120,42 @@ public sealed class trajectoryScript
         arrow.Visible = shown;
         if (shown != trajectoryDots.Visible)
             View.Call("EnableOrDisableDots", CallTarget.All, shown);
+        var drawn = DotsShown(ballPos, shotForce, dots.Count, lying);
         for (var k = 0; k < dots.Count; k++)
-            dots[k].Position = (ballPos + shotForce * Stage.StepSeconds * (dotSeparation * k + dotShift)) * CarromBoard.PixelsPerUnit;
+        {
+            dots[k].Position = DotAt(ballPos, shotForce, k) * CarromBoard.PixelsPerUnit;
+            dots[k].Visible = k < drawn;
+        }
+    }
+
+    /// <summary>
+    /// How many dots of the line are drawn: up to the first that touches a piece or the frame, which is the last, since the path
+    /// is not foretold beyond what it meets.
+    /// </summary>
+    public static int DotsShown(Vector2 striker, Vector2 velocity, int count, IReadOnlyList<BoardPiece> pieces)
+    {
+        for (var k = 0; k < count; k++)
+        {
+            if (Meets(DotAt(striker, velocity, k), pieces))
+                return k + 1;
+        }
+        return count;
+    }
+
+    private static Vector2 DotAt(Vector2 striker, Vector2 velocity, int k) =>
+        striker + velocity * Stage.StepSeconds * (DotSeparation * k + DotShift);
+
+    private static bool Meets(Vector2 dot, IReadOnlyList<BoardPiece> pieces)
+    {
+        const float radius = DotRadius;
+        if (MathF.Abs(dot.X) >= CarromTable.HalfSide - radius || MathF.Abs(dot.Y) >= CarromTable.HalfSide - radius)
+            return true;
+        for (var index = 0; index < pieces.Count; index++)
+        {
+            if (Vector2.Distance(pieces[index].Position, dot) < CarromTable.PieceRadius + radius)
+                return true;
+        }
+        return false;
     }
 
     private void Release()
@@ -131,6 +171,42 @@ public sealed class trajectoryScript
         gameManager.FinishTurn();
         var rotation = Quaternion.Identity;
         View.Call("MoveStriker", CallTarget.All, shot.Velocity, new Vector3(shot.Striker, 0), rotation);
+    }
+
+    /// <summary>
+    /// The whole board under the striker: a finger pressed beside the striker and held starts to aim in the first moment in
+    /// which it is over the striker's touch area.
+    /// </summary>
+    private sealed class HeldTouch : Node
+    {
+        private readonly trajectoryScript aim;
+        private bool pulling;
+
+        public HeldTouch(trajectoryScript aim) : base("HeldTouch")
+        {
+            this.aim = aim;
+            Size = new Vector2(CarromBoard.Side);
+        }
+
+        protected override bool WantsDrag(Vector2 travel) => true;
+
+        protected override void OnPress(Vector2 point) => pulling = false;
+
+        protected override void OnDrag(Vector2 point)
+        {
+            var finger = aim.gameManager.Board.ToBoard(point);
+            if (!pulling && Vector2.Distance(finger, aim.ballPos) <= aim.ballClick.Size.X / 2 / CarromBoard.PixelsPerUnit)
+                pulling = aim.ballIsClicked = aim.MayAim;
+            if (pulling)
+                aim.Aim(finger);
+        }
+
+        protected override void OnRelease(Vector2 point, bool isClick)
+        {
+            if (pulling)
+                aim.Release();
+            pulling = false;
+        }
     }
 
     /// <summary>The dots on the striker's own end; the glow round it on the others'.</summary>

@@ -21,13 +21,16 @@ public sealed class CarromBoard : Node
         Size = new Vector2(Side);
         Add(new Picture(Art.Board).Sized(Side));
         Add(Pieces = new Node("Pieces"));
-        Pockets = [.. CarromTable.Pockets.Select((centre, index) => new HoleHandler(index, centre))];
+        Pockets = [.. CarromTable.Pockets.Select((centre, index) => new HoleHandler(index, centre, Fell.Raise))];
         Edge = new BoardEdge();
     }
 
     public Node Pieces { get; }
 
     public IReadOnlyList<HoleHandler> Pockets { get; }
+
+    /// <summary>A piece or the striker has fallen into a pocket, once for each fall: the game on the board hears of it.</summary>
+    public Signal<GoaledPuck> Fell { get; } = new();
 
     public BoardEdge Edge { get; }
 
@@ -124,7 +127,7 @@ public sealed class CarromBoard : Node
 }
 
 /// <summary>A pocket: what falls in shrinks, takes the pocket's tint, is held at its centre and is reported once.</summary>
-public sealed class HoleHandler(int index, Vector2 centre)
+public sealed class HoleHandler(int index, Vector2 centre, Action<GoaledPuck> report)
 {
     public Color delected = Color.Hex(0x6E6E6E);
 
@@ -144,21 +147,7 @@ public sealed class HoleHandler(int index, Vector2 centre)
         body.Frozen = true;
         body.BoardPosition = center;
         body.ColliderEnabled = false;
-        var goaled = new GoaledPuck(body, body.IsStriker ? PuckColor.Color.STRIKER_COLOR : body.puckcolor.suit);
-        if (CarromGameManager.Instance is { } online)
-        {
-            // Only the end of the player on turn keeps the stroke's record.
-            if (online.isPlayerTurn)
-                online.GoaledColor(goaled);
-        }
-        else if (OfflineGameManager.Instance is { } manager)
-        {
-            manager.GoaledColor(goaled);
-        }
-        else if (MasterStrikeManager.Instance is { } challenge && !body.IsStriker)
-        {
-            challenge.GoaledPuck(body);
-        }
+        report(new GoaledPuck(body, body.IsStriker ? PuckColor.Color.STRIKER_COLOR : body.puckcolor.suit));
     }
 }
 

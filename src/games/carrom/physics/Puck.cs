@@ -1,11 +1,7 @@
 namespace Carrom;
 
 /// <summary>A piece in a manager's list: its body, and what it is.</summary>
-public sealed record Puck(CarromPiece rigidbody2D, PuckColor puckcolor)
-{
-    /// <summary>Two records are the same piece when they hold the same colour record.</summary>
-    public bool IsSame(Puck other) => ReferenceEquals(puckcolor, other.puckcolor);
-}
+public sealed record Puck(CarromPiece rigidbody2D, PuckColor puckcolor);
 
 /// <summary>One fall into a pocket during the shot: what fell, as the striker's colour for the striker.</summary>
 public sealed record GoaledPuck(CarromPiece pieceObject, PuckColor.Color color);

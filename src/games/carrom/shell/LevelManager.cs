@@ -1,8 +1,8 @@
 namespace Carrom;
 
 /// <summary>
-/// The settings that every carrom screen reads: how the next screen starts, the tuning values and the striker images. It
-/// lives on the screen's root, so the offline game always has one.
+/// The settings that every carrom screen reads: how the next screen starts, the tuning values and the striker images. The
+/// first carrom screen makes it, and it outlives every scene, so that what a menu writes reaches the screen that it opens.
 /// </summary>
 public sealed class LevelManager : Component
 {
@@ -40,6 +40,16 @@ public sealed class LevelManager : Component
     public static LevelManager? instance => Live<LevelManager>();
 
     public static LevelManager? getInstance() => instance;
+
+    /// <summary>The settings object that lives, or a new one on the stage's root, which no change of scene destroys.</summary>
+    public static LevelManager Ensure()
+    {
+        if (instance is { } living)
+            return living;
+        var made = new LevelManager();
+        Velmora.Engine.Stage.Current.Root.Add(made);
+        return made;
+    }
 
     public void setGameMode(GameMode mode) => gameMode = mode;
 

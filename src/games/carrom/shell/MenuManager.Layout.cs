@@ -98,7 +98,7 @@ public sealed partial class MenuManager
             }.At(Anchor.Bottom, 0, 100),
             betPanel.With(BetPanel()),
             joinPanel,
-            dropDown,
+            dropDown.At(Anchor.Bottom, 0, 300),
             store,
             privateGamePanel, roomIdPanel, noCoinsPanel, settingsPanel, purchasePanel, levelUpPanel, rateUsPanel, forceUpdatePanel,
             adRewardedPanel, adRewardedRetryPanel, watchAdPanel, adRewardedNotAvailablePanel, invitePanel, quitPanel,

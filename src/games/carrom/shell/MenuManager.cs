@@ -49,9 +49,32 @@ public sealed partial class MenuManager : View
         foreach (var hidden in new[] { settingsButton, joinPanel, createRoomButton, helpButton, masterStrikeIcon, masterStrikeLable })
             hidden.Visible = false;
         dropDown.Visible = showPlayersDropDown;
+        if (showPlayersDropDown)
+            FillPlayers(selected: 0);
     }
 
-    public void OnPlayerSelected(int index) => Settings.maxPlayer = index + 3;
+    public void OnPlayerSelected(int index)
+    {
+        Settings.maxPlayer = index + 3;
+        FillPlayers(index);
+    }
+
+    /// <summary>The players list, its options made anew, the chosen one lit.</summary>
+    private void FillPlayers(int selected)
+    {
+        foreach (var old in dropDown.Children.ToList())
+            old.Destroy();
+        var options = canHaveFivePlayer ? new[] { "3 Players", "4 Players", "5 Players" } : ["3 Players", "4 Players"];
+        var list = new Row(gap: 16);
+        for (var index = 0; index < options.Length; index++)
+        {
+            var chosen = index;
+            var option = index == selected ? Buttons.Primary(options[index], () => OnPlayerSelected(chosen))
+                : Buttons.Secondary(options[index], () => OnPlayerSelected(chosen));
+            list.Add(option.Named(options[index]).Sized(230, 80));
+        }
+        dropDown.Add(list);
+    }
 
     public void ListenerMethod(Vector2 value) => AppUtils.PrintLog("ListenerMethod: " + value, AppConstants.Color.Error);
 
@@ -85,7 +108,7 @@ public sealed partial class MenuManager : View
     {
         Fade();
         ShowMenuItems(true);
-        (settingsButton.Visible, helpButton.Visible) = (true, true);
+        (settingsButton.Visible, helpButton.Visible, dropDown.Visible) = (true, true, false);
     }
 
     public void OnPlayWithFriendsClicked()
@@ -290,6 +313,7 @@ public sealed partial class MenuManager : View
         if (IsMasterStrikeReady())
             AnimateMasterStrike();
         Settings.maxPlayer = 2;
+        FillPlayers(selected: 0);
         ShowMenuItems(true);
     }
 

@@ -30,3 +30,11 @@ public static class ScreenFitting
     [ThreadStatic]
     private static Random? random;
 }
+
+/// <summary>Keeps the screen awake for as long as its carrom screen lives; then the device's own sleep setting applies again.</summary>
+public sealed class ScreenManager : Component
+{
+    protected override void Start() => Stage.Service<IDevice>().KeepScreenOn(true);
+
+    protected override void OnDestroy() => Stage.Service<IDevice>().KeepScreenOn(false);
+}

@@ -30,11 +30,11 @@ public sealed class Side_menu : View
         ((Picture)yourButton.Children[0]).Sprite = IconSprite.Of(opening ? Icon.Close : Icon.Menu);
     }
 
+    /// <summary>Straight back to the main scene, which stands the window the lobby's way round.</summary>
     public void Exit()
     {
-        if (IsOpen)
-            Slide();
-        OfflineGameManager.Instance?.ShowQuit(true);
+        Stage.Scenes.Load(AppConstants.Scene.Main);
+        AppUtils.SetOrientation(ScreenOrientation.LandscapeLeft);
     }
 
     protected override Node Layout()

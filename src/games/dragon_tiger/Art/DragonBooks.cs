@@ -6,6 +6,9 @@ public static class DragonBooks
     private const string Folder = "assets/bundledassets/resources/dragontigergame/resources/";
     private const int Flames = 22;
 
+    // How far a flame travels from the dragon's jaws: it dies out above the stakes of the Dragon spot, which stay readable.
+    private const float FlameReach = 105;
+
     public static readonly FlipBook DragonIdle = Book("dragon", last: 79, Beast.Size, Beast.Dragon.Breathe);
     public static readonly FlipBook TigerIdle = Book("tiger", last: 120, Beast.Size, Beast.Tiger.Breathe);
     public static readonly FlipBook DragonWin = Book("dragonwin", last: 64, Beast.Size, BreatheFire);
@@ -47,7 +50,7 @@ public static class DragonBooks
                 var age = (t * 3.4f + (float)index / Flames) % 1;
                 var size = (0.3f + age) * MathF.Min(1, 3.5f * (1 - age));
                 using var jet = painter.Group(new Vector2(0, -122), rotation: 30 * MathF.Sin(index * 2.4f), scale: blaze);
-                painter.Part(layer, new Vector2(0, -180 * age), rotation: 40 * age * MathF.Cos(index), scale: size);
+                painter.Part(layer, new Vector2(0, -FlameReach * age), rotation: 40 * age * MathF.Cos(index), scale: size);
             }
         }
     }

@@ -37,11 +37,9 @@ public sealed partial class UiScript
         WinNumber.Padded(36, 14).On(Faces.Medallion).At(WinNumberInitPosition)
             .With(new Label(TextStyle.Title.Sized(40), "Winning number"), winBall),
         FooterSlide.With(FooterWithStanding()),
-        Menu.With(TopLeft(
-            MenuButton(),
-            LeaveButton(DestroyGame),
-            Buttons.Round("Info", Icon.InformationVariant, () => HideShowTableInfo(true)),
-            HelpButton())),
+        // The way out stays while the wheel spins; only the table's facts slide away with the rest.
+        TopLeft(MenuButton(), LeaveButton(DestroyGame)),
+        Menu.With(TopLeftAfter(2, Buttons.Round("Info", Icon.InformationVariant, () => HideShowTableInfo(true)), HelpButton())),
         new AllPlayersWinAnimScript(),
         Signs(),
         placeBets.At(ClothGeometry.Bounds.Centre),

@@ -62,6 +62,10 @@ public abstract partial class TableScreen
 
     protected static Row TopLeft(params ReadOnlySpan<Node> buttons) => new Row(ButtonGap).With(buttons).At(Anchor.TopLeft, Margin, -Margin);
 
+    /// <summary>Buttons that carry the top-left row on, after that many round buttons of the usual size, in a row of their own.</summary>
+    protected static Row TopLeftAfter(int before, params ReadOnlySpan<Node> buttons) =>
+        new Row(ButtonGap).With(buttons).At(Anchor.TopLeft, Margin + before * (Buttons.RoundSize + ButtonGap), -Margin);
+
     protected static Row TopRight(params ReadOnlySpan<Node> buttons) =>
         new Row(ButtonGap).With(buttons).At(Anchor.TopRight, -Margin, -Margin);
 

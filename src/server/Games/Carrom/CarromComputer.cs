@@ -63,8 +63,7 @@ internal sealed class CarromComputer
     {
         if (match.OnTurn != Member)
             return;
-        var seat = match.SeatOnTurn;
-        var (middle, _) = CarromTable.BaselineOf(seat, match.Seats.Count);
+        var middle = match.Seating.Baseline(match.SeatOnTurn);
         Call(CarromRoom.ManagerView, "BeginNewRound", RoomEvents.All);
         Call(Striker, "MoveStrikerIn", RoomEvents.All, new[] { middle.X, middle.Y, 0 });
         Strike();
@@ -114,26 +113,28 @@ internal sealed class CarromComputer
         {
             object[] args = entry.Method switch
             {
-                "ShowFoulMessage" => [entry.Text ?? ""],
-                "DestroyQueen" => [],
-                "PlayerScoredPoint" or "OpponentScoredPoint" => [ActorOf(entry.Side), entry.Score ?? 0, new[] { entry.At.X, entry.At.Y, 0 }, 0],
-                "PlayerLostPoint" => [ActorOf(entry.Side), entry.Score ?? 0],
-                "AnimateQueenPuck" => [ActorOf(entry.Side), new[] { entry.At.X, entry.At.Y, 0 }],
+                Report.Foul => [entry.Text ?? ""],
+                Report.QueenGone => [],
+                Report.PlayerScored or Report.OpponentScored =>
+                    [ActorOf(entry.Side), entry.Score ?? 0, new[] { entry.At.X, entry.At.Y, 0 }, (int)entry.Color],
+                Report.LostPoint => [ActorOf(entry.Side), entry.Score ?? 0],
+                Report.QueenPocketed => [ActorOf(entry.Side), new[] { entry.At.X, entry.At.Y, 0 }],
                 _ => [ActorOf(entry.Side)],
             };
             Call(CarromRoom.ManagerView, entry.Method, RoomEvents.All, args);
         }
-        switch (match.Judged?.Turn)
+        switch (match.Judged)
         {
-            case TurnAfter.Over:
+            case { Turn: TurnAfter.Over }:
                 Call(CarromRoom.ManagerView, "GameOver", RoomEvents.All, ActorOf(match.State.Winner));
                 break;
-            case TurnAfter.Again:
-                var (middle, _) = CarromTable.BaselineOf(match.SeatOnTurn, match.Seats.Count);
+            case { Turn: TurnAfter.Again }:
+                var middle = match.Seating.Baseline(match.SeatOnTurn);
                 Call(Striker, "MoveBackStriker", RoomEvents.All, new[] { middle.X, middle.Y, 0 });
                 Think(Strike);
                 break;
             default:
+                // It takes its two seconds, as after a stroke that was seen to pocket something, before handing over.
                 Room.After(TimeSpan.FromSeconds(2), HandOver);
                 break;
         }
@@ -143,7 +144,7 @@ internal sealed class CarromComputer
     {
         if (match.OnTurn != Member)
             return;
-        var rest = CarromTable.RestOf(match.SeatOnTurn, match.Seats.Count);
+        var rest = match.Seating.Rest(match.SeatOnTurn);
         Call(Striker, "MoveStrikerOut", RoomEvents.All, new[] { rest.X, rest.Y, 0 });
         Call(CarromRoom.ManagerView, "HandleOwnerShip", RoomEvents.Master);
         Call(CarromRoom.ManagerView, "UpdateLoader", RoomEvents.All, Member.Actor);
@@ -161,7 +162,7 @@ internal sealed class CarromComputer
         for (var attempt = 0; attempt < Tries * 3 && (best is null || attempt < Tries); attempt++)
         {
             var at = middle + (along * (float)((chance.NextDouble() * 2) - 1) * CarromTable.BaselineReach);
-            if (board.Any(piece => Vector2.Distance(piece.Position, at) < CarromTable.PieceRadius + CarromTable.StrikerRadius + 0.01f))
+            if (!CarromMatchRules.IsClear(at, board, slack: -0.01f))
                 continue;
             var target = targets[chance.Next(targets.Count)];
             var pocket = CarromTable.Pockets[chance.Next(CarromTable.Pockets.Length)];
@@ -181,8 +182,7 @@ internal sealed class CarromComputer
 
     private static double Worth(MatchState state, IReadOnlyList<BoardPiece> board, StrokeResult result)
     {
-        var outcome = CarromRules.Evaluate(
-            state, BoardCount.Of(board.Select(piece => piece.Color)), [.. result.Goaled.Select(fall => fall.Color)], 0, state.OnTurn);
+        var outcome = CarromMatchRules.Verdict(state, board, result);
         var (own, other) = (state.OnTurn, 1 - state.OnTurn);
         var after = outcome.After;
         return (3.0 * (after[own].Score - state[own].Score)) - (2.0 * (after[other].Score - state[other].Score))

@@ -28,14 +28,15 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
 
     private readonly Dictionary<RoomMember, int> falseReports = [];
     private readonly Dictionary<int, int> pieceOfView = [];
-    private readonly List<Expected> expected = [];
+    private readonly List<Report> expected = [];
     private readonly List<RoomMember> seats = [];
 
     private List<BoardPiece> every = [], board = [];
     private MatchState state = MatchState.Opening();
     private Phase phase;
     private Step step;
-    private int seat = -1, nextSeat = -1, starter;
+    private int seat = -1, nextSeat = -1;
+    private Seating seating;
     private StrokeOutcome? judged;
     private IDisposable? backstop;
 
@@ -81,7 +82,10 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
     public int Id { get; } = game.NewMatchId();
 
     /// <summary>The side, 0 for the one that began and plays white.</summary>
-    public int SideOf(int seatNumber) => ((seatNumber - starter + seats.Count) % seats.Count) % 2;
+    public int SideOf(int seatNumber) => seating.SideOf(seatNumber);
+
+    /// <summary>Who sits where, once the game has begun.</summary>
+    public Seating Seating => seating;
 
     public override void Entered(RoomMember member)
     {
@@ -187,7 +191,7 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
     public RoomMember? OnTurn => seat >= 0 ? seats[seat] : null;
 
     /// <summary>What the server's replay says the player on turn is to report, in order.</summary>
-    internal IReadOnlyList<Expected> Expectations => expected;
+    internal IReadOnlyList<Report> Expectations => expected;
 
     /// <summary>The verdict on the stroke of the turn that runs, until the next stroke or turn.</summary>
     public StrokeOutcome? Judged => judged;
@@ -231,8 +235,8 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
         if (firstSeat < 0)
             return false;
         seats.AddRange(members);
-        (starter, phase) = (firstSeat, Phase.Playing);
-        every = [.. CarromTable.StartSlots.Select((slot, id) => new BoardPiece(id, slot.Color, slot.Position))];
+        (seating, phase) = (new Seating(seats.Count, firstSeat), Phase.Playing);
+        every = [.. CarromMatchRules.Deal()];
         board = [.. every];
         state = MatchState.Opening(every.Count);
         var dealt = Room.Objects.Where(item => item.Creator == sender.Actor && item.Prefab is not (CarromRoom.Striker or CarromRoom.Dots))
@@ -282,17 +286,13 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
     {
         if (step != Step.Aiming || Vector(args, 0) is not { } velocity || Vector(args, 1) is not { } at)
             return false;
-        var speed = velocity.Length();
-        var fair = CarromTable.IsOnBaseline(at, seat, seats.Count)
-            && speed <= CarromTable.MostPull * CarromTable.ShootingPower * 1.0001f
-            && speed >= CarromTable.LeastPull * CarromTable.ShootingPower * 0.9999f
-            && board.TrueForAll(piece => Vector2.Distance(piece.Position, at) >= CarromTable.PieceRadius + CarromTable.StrikerRadius - 0.005f);
-        if (!fair)
+        var shot = new Shot(at, velocity);
+        if (!CarromMatchRules.IsFair(shot, seating, seat, board))
         {
             FalseReport(sender);
             return false;
         }
-        Judge(new Shot(at, velocity));
+        Judge(shot);
         return true;
     }
 
@@ -333,16 +333,14 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
 
     private void Judge(Shot? shot)
     {
-        var result = shot is { } struck ? Stroke.Play(board, struck) : new StrokeResult(board, Vector2.Zero, [], 0);
-        var goaled = result.Goaled.Select(fall => fall.Color).ToList();
-        var outcome = CarromRules.Evaluate(state, BoardCount.Of(board.Select(piece => piece.Color)), goaled, 0, state.OnTurn);
-        Expect(state, outcome, result);
-        board = [.. CarromRules.BoardAfter(every, result, outcome, state[state.OnTurn].Color)];
-        (state, judged, step) = (outcome.After, outcome, Step.Judged);
+        var judgement = CarromMatchRules.Judge(state, every, board, shot);
+        expected.Clear();
+        expected.AddRange(judgement.Reports);
+        (board, state, judged, step) = ([.. judgement.Board], judgement.After, judgement.Outcome, Step.Judged);
         if (state.IsOver)
         {
             // The player's own claim is awaited while the stroke is shown; without one, the server's word ends the match.
-            Watch(TimeSpan.FromSeconds(result.Steps * CarromTable.StepSeconds) + ClaimGrace, () =>
+            Watch(TimeSpan.FromSeconds(judgement.Result.Steps * CarromTable.StepSeconds) + ClaimGrace, () =>
             {
                 Announce(state.Winner);
                 Finish(state.Winner);
@@ -354,45 +352,10 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
         }
     }
 
-    /// <summary>The calls that the stroke's evaluation makes, as its player's end sends them.</summary>
-    private void Expect(MatchState before, StrokeOutcome outcome, StrokeResult result)
-    {
-        expected.Clear();
-        var (own, other) = (before.OnTurn, 1 - before.OnTurn);
-        var (mine, theirs) = (before[own].Score, before[other].Score);
-        var falls = result.Goaled;
-        if (outcome.Foul.isFoul)
-            expected.Add(new("ShowFoulMessage", -1, null, outcome.FoulDetail));
-        if (outcome.QueenReturned && outcome.Foul.isFoul)
-            expected.AddRange([new("QueenNotAcquired", own), new("DestroyQueen", -1)]);
-        for (var i = 0; i < outcome.Fates.Count; i++)
-        {
-            var at = i < falls.Count ? CarromTable.Pockets[falls[i].Pocket] : Vector2.Zero;
-            switch (outcome.Fates[i])
-            {
-                case EntryFate.ScoresForPlayer:
-                    expected.Add(new("PlayerScoredPoint", own, ++mine, At: at));
-                    break;
-                case EntryFate.ScoresForOther:
-                    expected.Add(new("OpponentScoredPoint", other, ++theirs, At: at));
-                    break;
-                case EntryFate.ToQueenSlot:
-                    expected.Add(new("AnimateQueenPuck", own, At: at));
-                    break;
-            }
-        }
-        if (outcome.Penalty)
-            expected.Add(new("PlayerLostPoint", own, mine - 1));
-        if (outcome.QueenCovered)
-            expected.Add(new("QueenAcquired", own));
-        if (outcome.QueenReturned && !outcome.Foul.isFoul)
-            expected.AddRange([new("QueenNotAcquired", own), new("DestroyQueen", -1)]);
-    }
-
     /// <summary>A scoring or queen call is passed on once for each that the replay shows, naming the side and the score it shows.</summary>
     private bool Report(RoomMember sender, CallForm call)
     {
-        var index = step == Step.Judged ? expected.FindIndex(entry => entry.Matches(call, this)) : -1;
+        var index = step == Step.Judged ? expected.FindIndex(entry => Matches(entry, call)) : -1;
         if (index < 0)
         {
             FalseReport(sender);
@@ -469,20 +432,17 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
         backstop = Room.After(delay, then);
     }
 
-    /// <summary>One call that the player on turn is to make. A side of -1 names nobody.</summary>
-    internal sealed record Expected(string Method, int Side, int? Score = null, string? Text = null, Vector2 At = default)
+    /// <summary>Whether a call is the one that the replay says: the same words, or the same side and score.</summary>
+    private bool Matches(Report entry, CallForm call)
     {
-        public bool Matches(CallForm call, CarromMatch match)
-        {
-            if (call.method != Method)
-                return false;
-            if (Text is not null)
-                return call.args is [{ ValueKind: JsonValueKind.String } text, ..] && text.GetString() == Text;
-            if (Side < 0)
-                return true;
-            var actor = Int(call.args, 0);
-            var named = match.seats.FindIndex(member => member.Actor == actor);
-            return named >= 0 && match.SideOf(named) == Side && (Score is null || Int(call.args, 1) == Score);
-        }
+        if (call.method != entry.Method)
+            return false;
+        if (entry.Text is not null)
+            return call.args is [{ ValueKind: JsonValueKind.String } text, ..] && text.GetString() == entry.Text;
+        if (entry.Side < 0)
+            return true;
+        var actor = Int(call.args, 0);
+        var named = seats.FindIndex(member => member.Actor == actor);
+        return named >= 0 && SideOf(named) == entry.Side && (entry.Score is null || Int(call.args, 1) == entry.Score);
     }
 }
