@@ -218,7 +218,9 @@ public sealed class HostileRepliesTests
     {
         app.Machine.Answer(Endpoints.GetCard, """
             {"status":1,"data":{"card":[
-                {"_id":"a","cardtype":0,"cardnumber":1}, {"_id":"b","cardtype":3,"cardnumber":13}, {"_id":"c","cardtype":1,"cardnumber":10}]}}
+                {"_id":"a","cardtype":0,"cardnumber":1},
+                {"_id":"b","cardtype":3,"cardnumber":13},
+                {"_id":"c","cardtype":1,"cardnumber":10}]}}
             """);
         return app;
     }

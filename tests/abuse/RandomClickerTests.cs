@@ -75,7 +75,8 @@ public sealed class RandomClickerTests
             if (app.IsAt(Abuse.Lobby) && app.CanReach("MainCanvas/Dragon Tiger") && !NavigationManager.instance!.IsLaunching)
                 return;
             var exit = ExitScript.instance is { IsInTheGame: true } ? "ExitPrompt/Yes" : "ExitPrompt/No";
-            string[] answers = ["Dialog/Retry", "Dialog/OK", "Play as Guest", "QuitPanel/Quit", "QuitPanel/Leave", "QuitDialog/QuitGame", exit];
+            string[] answers =
+                ["Dialog/Retry", "Dialog/OK", "Play as Guest", "QuitPanel/Quit", "QuitPanel/Leave", "QuitDialog/QuitGame", exit];
             _ = Array.Find(answers, app.CanReach) is { } answer ? app.Click(answer) : app.Press(Key.Escape);
         }
         Assert.Fail($"The lobby cannot be reached from: {string.Join(" | ", app.Texts())}");

@@ -22,7 +22,8 @@ public sealed class ServerFloodTests
         {
             var (member, guest) = (number % 2 == 0, $"flood-{number}");
             var form = member
-                ? (Endpoint: Endpoints.SocialSignIn, Body: Json.Write(new SocialSignInForm { name = $"Flood{number}", password = "correct horse", create = true }))
+                ? (Endpoint: Endpoints.SocialSignIn,
+                    Body: Json.Write(new SocialSignInForm { name = $"Flood{number}", password = "correct horse", create = true }))
                 : (Endpoint: Endpoints.GuestAccess, Body: Json.Write(new DeviceIdForm(guest)));
             using var reply = await http.PostAsync(form.Endpoint, new StringContent(form.Body));
             return (Status: (int)reply.StatusCode, Text: await reply.Content.ReadAsStringAsync());
@@ -76,11 +77,14 @@ public sealed class ServerFloodTests
         {
             // Their accounts were made from homes of their own. Only their connections come from one address.
             using var home = new HttpClient(LoopbackLine.From(LoopbackLine.Address(6, number + 1))) { BaseAddress = real.Http.BaseAddress };
-            using var reply = await home.PostAsync(Endpoints.GuestAccess, new StringContent(Json.Write(new DeviceIdForm($"reader-{number}"))));
+            using var reply =
+                await home.PostAsync(Endpoints.GuestAccess, new StringContent(Json.Write(new DeviceIdForm($"reader-{number}"))));
             var login = Json.Read<LoginResponse>(await reply.Content.ReadAsStringAsync());
             var socket = new ClientWebSocket();
             await socket.ConnectAsync(
-                new($"ws://{real.Running.Address.Authority}/socket.io/?EIO=4&transport=websocket"), new HttpMessageInvoker(line, false), default);
+                new($"ws://{real.Running.Address.Authority}/socket.io/?EIO=4&transport=websocket"),
+                new HttpMessageInvoker(line, false),
+                default);
             await Send(socket, "40");
             await Send(socket, $"42[\"{AppEvents.Authenticate}\",{Json.Write(new TokenForm(login.data.token))}]");
             await Send(socket, $"42[\"{TableEvents.RegisterPlayer}\",{Json.Write(new Player { gameId = $"{GameIds.DragonTiger}" })}]");

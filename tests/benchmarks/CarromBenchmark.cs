@@ -4,7 +4,9 @@ using static Carrom.CarromTable;
 
 namespace Velmora.Benchmarks;
 
-/// <summary>A break from the baseline at full pull, from the shot to the board at rest, as every end that runs a stroke computes it.</summary>
+/// <summary>
+/// A break from the baseline at full pull, from the shot to the board at rest, as every end that runs a stroke computes it.
+/// </summary>
 internal sealed class CarromBenchmark : IBenchmark
 {
     public IEnumerable<(string What, string Figures)> Measure()
@@ -81,7 +83,8 @@ internal sealed class CarromBenchmark : IBenchmark
             .Click("CarromGameTypes/Local").WaitFor("PlayLocal").Click("PlayLocal").WaitUntil(() => Catalogue.Current.Running != null);
         var game = app.Stage.Live<OfflineGameManager>()!;
         app.WaitUntil(() => game.isPlayerTurn).Wait(0.2);
-        var pull = game.Board.Pieces.ToWorld(new System.Numerics.Vector2(0.1f, -MostPull) * CarromBoard.PixelsPerUnit) - game.Board.Pieces.ToWorld(default);
+        var pull = game.Board.Pieces.ToWorld(new System.Numerics.Vector2(0.1f, -MostPull) * CarromBoard.PixelsPerUnit)
+            - game.Board.Pieces.ToWorld(default);
         app.Drag("StrikerTouchBottom", pull);
         return FrameCost.Of(app, frames: 90);
     }

@@ -77,7 +77,8 @@ internal static class FrameCost
                 if (PrintsFrames)
                 {
                     Console.Error.WriteLine($"{frame,4}: {whole[^1],5:0.0} ms, logic {logic[^1]:0.00}, recording and sending "
-                        + $"{Stopwatch.GetElapsedTime(start, drawn).TotalMilliseconds:0.0}, presenting {Stopwatch.GetElapsedTime(drawn).TotalMilliseconds:0.0}; "
+                        + $"{Stopwatch.GetElapsedTime(start, drawn).TotalMilliseconds:0.0}, "
+                        + $"presenting {Stopwatch.GetElapsedTime(drawn).TotalMilliseconds:0.0}; "
                         + $"{composition.Recorded.Vertices.Length / 4} quads, {batches[^1]} batches, {covered[^1]:0.00} covered "
                         + $"({Covered(composition.Repainted) / area:0.00} painted again into the still layer, "
                         + $"{composition.Shown.Size.X * composition.Shown.Size.Y / area:0.00} copied from it, "

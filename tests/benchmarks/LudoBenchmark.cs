@@ -39,7 +39,8 @@ internal sealed class LudoBenchmark : IBenchmark
         if ((!everySeat && seat != 0) || table.MoveInProgress)
             return;
         var lit = table.TokensOf(table.Match.MoveFor).FirstOrDefault(token => token.Spinner.Visible);
-        var target = lit?.Name ?? (table.Match.Phase == LudoPhase.Roll && !table.UIPlayer[seat].DiceImage.Locked ? $"Seat{seat}/Dice" : null);
+        var target = lit?.Name
+            ?? (table.Match.Phase == LudoPhase.Roll && !table.UIPlayer[seat].DiceImage.Locked ? $"Seat{seat}/Dice" : null);
         if (target != null && app.All(target) is [.., var node])
         {
             app.Stage.Input.Press(node.WorldBox.Centre);

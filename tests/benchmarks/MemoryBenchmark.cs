@@ -85,7 +85,8 @@ internal sealed partial class MemoryBenchmark : IBenchmark
     {
         using var display = new VirtualDisplay();
         var folder = Directory.CreateTempSubdirectory("velmora-");
-        using var game = Process.Start(new ProcessStartInfo(Repository.Program, ["--data", folder.FullName, "--PrintLogs", "true", "--Account:Chips", Chips])
+        using var game = Process.Start(new ProcessStartInfo(
+            Repository.Program, ["--data", folder.FullName, "--PrintLogs", "true", "--Account:Chips", Chips])
         {
             RedirectStandardOutput = true,
             Environment = { ["DISPLAY"] = display.Name, [Desktop.GameWindow.AnnounceFirstFrame] = "1" },
@@ -124,7 +125,8 @@ internal sealed partial class MemoryBenchmark : IBenchmark
             void Click(Spot spot)
             {
                 var size = display.Send("getwindowgeometry", "--shell", window).Split('\n')
-                    .Select(line => line.Split('=')).Where(pair => pair is ["WIDTH" or "HEIGHT", _]).Select(pair => float.Parse(pair[1])).ToArray();
+                    .Select(line => line.Split('=')).Where(pair => pair is ["WIDTH" or "HEIGHT", _])
+                    .Select(pair => float.Parse(pair[1])).ToArray();
                 var canvas = spot.Upright ? new Vector2(1080, 1920) : new Vector2(1920, 1080);
                 var pixel = Vector2.Transform(spot.Point, new Viewport(new Vector2(size[0], size[1]), canvas).WorldToPixels);
                 display.Send("mousemove", "--window", window, $"{pixel.X:0}", $"{pixel.Y:0}", "click", "1");
@@ -136,7 +138,11 @@ internal sealed partial class MemoryBenchmark : IBenchmark
                 for (var poll = 0; !LoggedSince(since, logged); poll++)
                 {
                     if (patience.Elapsed.TotalSeconds > 40)
-                        throw new TimeoutException($"Visit {megabytes.Count}: the game never logged \"{logged}\". Its log ends:\n{Log()[^Math.Min(Log().Length, 3000)..]}");
+                    {
+                        throw new TimeoutException(
+                            $"Visit {megabytes.Count}: the game never logged \"{logged}\". "
+                            + $"Its log ends:\n{Log()[^Math.Min(Log().Length, 3000)..]}");
+                    }
                     if (poll % 15 == 2)
                         Click(point);
                     Thread.Sleep(100);

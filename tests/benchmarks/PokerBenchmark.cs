@@ -32,7 +32,8 @@ internal sealed class PokerBenchmark : ILandscapeFrames
             world.Server.SetBalance(app.UserId, 100_000_000);
             app.Stage.Enter();
             CurrentUser.Balance = 100_000_000;
-            yield return ("Transfer Room, the user's turn", FrameCost.Of(OnTurn(app.Click("Transfer Room").Wait(0.4).Click("Start")), frames: 200));
+            yield return (
+                "Transfer Room, the user's turn", FrameCost.Of(OnTurn(app.Click("Transfer Room").Wait(0.4).Click("Start")), frames: 200));
         }
 
         yield return ("Friends table, a friend's chat line and gift", FriendsTable());

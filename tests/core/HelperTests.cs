@@ -37,7 +37,9 @@ public sealed class HelperTests
     {
         using var world = new World();
         var app = world.Launch().SignInAsGuest();
-        Assert.All(["Title/Letters", "MainCanvas/Dragon Tiger", "MainCanvas/Aviator", "MainCanvas/Poker", "MainCanvas/Carrom"], tile => Clear(tile));
+        Assert.All(
+            ["Title/Letters", "MainCanvas/Dragon Tiger", "MainCanvas/Aviator", "MainCanvas/Poker", "MainCanvas/Carrom"],
+            tile => Clear(tile));
 
         app.Open("Aviator").Wait(1);
         Clear("History");
@@ -46,7 +48,8 @@ public sealed class HelperTests
         {
             AppUtils.ShowToast("Copied to clipboard!");
             var (toast, other) = (app.Wait(0.5).Find("Toast").WorldBox, app.Find(target).WorldBox);
-            Assert.False(toast.Max.X > other.Min.X && other.Max.X > toast.Min.X && toast.Max.Y > other.Min.Y && other.Max.Y > toast.Min.Y, target);
+            Assert.False(
+                toast.Max.X > other.Min.X && other.Max.X > toast.Min.X && toast.Max.Y > other.Min.Y && other.Max.Y > toast.Min.Y, target);
             app.Wait(3);
         }
     }

@@ -87,7 +87,10 @@ public sealed class SocketHandlerTests : IDisposable
 
         Assert.Equal(
         [
-            """OnSendInvitation {"playerId":"ME","sendToPlayerId":"7","gameId":"2","roomId":"","ludotype":0,"room_fee":0,"roomDetails":{"min_blind":1,"max_blind":2,"min_buy":3,"max_buy":4,"bet":1000}}""",
+            """
+            OnSendInvitation {"playerId":"ME","sendToPlayerId":"7","gameId":"2","roomId":"","ludotype":0,"room_fee":0,
+            "roomDetails":{"min_blind":1,"max_blind":2,"min_buy":3,"max_buy":4,"bet":1000}}
+            """.ReplaceLineEndings(""),
             """like {"playerId":"7","week":"WEEK","limit":50,"skip":0}""",
             """OnBlockUser {"playerId":"ME","otherId":"7","status":"unblock"}""",
             """verifyroomid {"playerId":"ME","gameId":"7","roomId":"1234"}""",

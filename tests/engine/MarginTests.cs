@@ -63,7 +63,8 @@ public sealed class MarginTests
         {
             var quads = frame.Vertices.Slice(batch.FirstVertex, batch.VertexCount).ToArray().Chunk(4);
             spans.AddRange(quads.Select(quad => (
-                MathF.Max(quad.Min(vertex => vertex.Position.X), batch.Clip.Min.X), MathF.Min(quad.Max(vertex => vertex.Position.X), batch.Clip.Max.X))));
+                MathF.Max(quad.Min(vertex => vertex.Position.X), batch.Clip.Min.X),
+                MathF.Min(quad.Max(vertex => vertex.Position.X), batch.Clip.Max.X))));
         }
         var bare = Enumerable.Range(0, width).Where(column => !spans.Exists(span => span.From <= column + 0.5f && column + 0.5f < span.To));
         Assert.Empty(bare);

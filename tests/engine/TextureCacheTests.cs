@@ -43,7 +43,10 @@ public sealed class TextureCacheTests
         var cache = new TextureCache(store, budgetBytes: 1);
         var painter = new Painter(cache);
         var kinds = Enumerable.Range(0, 12)
-            .Select(kind => new DrawnSprite(new Vector2(40), canvas => Disc(canvas, new SKColor((byte)(20 * kind), 90, 200)), bleed: 2) { IsPacked = true })
+            .Select(kind => new DrawnSprite(new Vector2(40), canvas => Disc(canvas, new SKColor((byte)(20 * kind), 90, 200)), bleed: 2)
+            {
+                IsPacked = true,
+            })
             .ToArray();
         var row = new Row(gap: 4);
         foreach (var kind in kinds)
@@ -167,7 +170,8 @@ public sealed class NativeHeapTests
     [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
     private readonly struct HeapCounts
     {
-        public readonly nuint Arena, FreeChunks, FastChunks, MappedChunks, MappedBytes, MostFast, FreeFastBytes, InUseBytes, FreeBytes, TopFree;
+        public readonly nuint Arena, FreeChunks, FastChunks, MappedChunks, MappedBytes;
+        public readonly nuint MostFast, FreeFastBytes, InUseBytes, FreeBytes, TopFree;
     }
 
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mallinfo2")]

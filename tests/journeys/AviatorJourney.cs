@@ -33,7 +33,8 @@ public sealed class AviatorJourney : IDisposable
         app.Click("Trends").WaitFor("Trend").Click("Menu").Wait(1).Screenshot("aviator-menu");
         Assert.False(app.Shows("Trend"), "the trend panel stays under the menu");
         app.Press(Key.Escape).Wait(1.2);
-        Assert.False(app.Shows("SideMenu") || app.Shows("Do you really want to exit to lobby?"), "Escape leaves the menu open or asks to leave");
+        Assert.False(
+            app.Shows("SideMenu") || app.Shows("Do you really want to exit to lobby?"), "Escape leaves the menu open or asks to leave");
         app.Click("Menu").Wait(1);
         app.Click("Exit to Lobby").WaitForLobby();
         Assert.Equal(($"+{net}", 1_000_000 + net), (app.Text("Win/Amount"), world.Server.Balance(app.UserId)));

@@ -93,6 +93,7 @@ public sealed class BackToLobbyJourney
         return left;
 
         void Leaving(string scene) =>
-            left.AddRange(app.Stage.Scenes.Active.Descendants().Prepend(app.Stage.Scenes.Active).Select(node => (scene, new WeakReference(node))));
+            left.AddRange(app.Stage.Scenes.Active.Descendants().Prepend(app.Stage.Scenes.Active)
+                .Select(node => (scene, new WeakReference(node))));
     }
 }

@@ -3,7 +3,9 @@ using static Carrom.CarromTable;
 
 namespace Velmora.Tests;
 
-/// <summary>Two players at one board, each shot aimed and pulled in the window, with the pieces set where a shot should send them.</summary>
+/// <summary>
+/// Two players at one board, each shot aimed and pulled in the window, with the pieces set where a shot should send them.
+/// </summary>
 public sealed class CarromJourney : IDisposable
 {
     private static readonly Vector2 TopRight = Pockets[3], TopLeft = Pockets[2], BottomRight = Pockets[1];
@@ -20,7 +22,9 @@ public sealed class CarromJourney : IDisposable
         var game = app.Stage.Live<OfflineGameManager>()!;
         AwaitTurn(app, game, 0).Screenshot("carrom-board");
         Assert.True(app.Stage.IsPortrait);
-        Assert.Equal(("Player 1", "Player 2", "0", "0"), (app.Text("Player1Name"), app.Text("Player2Name"), app.Text("LeftScore"), app.Text("RightScore")));
+        Assert.Equal(
+            ("Player 1", "Player 2", "0", "0"),
+            (app.Text("Player1Name"), app.Text("Player2Name"), app.Text("LeftScore"), app.Text("RightScore")));
 
         // The handle slides the striker along its baseline, and no farther than its end.
         app.Drag("StrikerMoverDown", ScreenOf(game, new Vector2(3, 0)));
@@ -74,13 +78,17 @@ public sealed class CarromJourney : IDisposable
     public void TheSideMenuSwitchesTheSoundAndLeavesStraightForTheLobby()
     {
         var (app, _) = Table();
-        Assert.Equal((true, false), (app.Stage.Live<AudioManager1>()!.musicSource.IsPlaying, Velmora.Core.SoundManager.instance!.BgAudioSource.IsPlaying));
+        Assert.Equal(
+            (true, false),
+            (app.Stage.Live<AudioManager1>()!.musicSource.IsPlaying, Velmora.Core.SoundManager.instance!.BgAudioSource.IsPlaying));
         app.Click("CarromMenu").Wait(1.1).Screenshot("carrom-menu");
 
         app.Press(Key.Escape).Wait(1.1);
         Assert.False(app.Shows("SideMenu") || app.Shows("ExitPrompt"), "Escape folds the menu away and asks nothing");
         app.Click("CarromMenu").Wait(1.1).Click("SideMenu/Sound").Click("SideMenu/Music");
-        Assert.Equal((0, 0, false), (CarromPrefs.GetInt(CarromPrefs.Sound, 1), CarromPrefs.GetInt(CarromPrefs.Music, 1), app.Find<Toggle>("SideMenu/Music").IsOn));
+        Assert.Equal(
+            (0, 0, false),
+            (CarromPrefs.GetInt(CarromPrefs.Sound, 1), CarromPrefs.GetInt(CarromPrefs.Music, 1), app.Find<Toggle>("SideMenu/Music").IsOn));
         Assert.False(app.Stage.Live<AudioManager1>()!.musicSource.IsPlaying);
         Assert.False(app.Stage.Live<AudioManager1>()!.CanPlaySound);
 
@@ -183,8 +191,10 @@ public sealed class CarromJourney : IDisposable
 
             var (white, black) = (Count(game, PuckColor.Color.WHITE), Count(game, PuckColor.Color.BLACK));
             Assert.Equal((9, 9), (white + game.Match.First.Score, black + game.Match.Second.Score));
-            Assert.InRange(Count(game, PuckColor.Color.RED), game.Match.First.PutQueen || game.Match.Second.PutQueen || game.queenAcquired ? 0 : 1, 1);
-            Assert.All(game.pucks, puck => Assert.True(MathF.Abs(puck.rigidbody2D.BoardPosition.X) < HalfSide && MathF.Abs(puck.rigidbody2D.BoardPosition.Y) < HalfSide));
+            Assert.InRange(
+                Count(game, PuckColor.Color.RED), game.Match.First.PutQueen || game.Match.Second.PutQueen || game.queenAcquired ? 0 : 1, 1);
+            Assert.All(game.pucks, puck => Assert.True(
+                MathF.Abs(puck.rigidbody2D.BoardPosition.X) < HalfSide && MathF.Abs(puck.rigidbody2D.BoardPosition.Y) < HalfSide));
         }
         app.Wait(1).Screenshot("carrom-random");
         Assert.True(game.isGameOver, $"{played} shots, {game.Match}");
@@ -238,10 +248,12 @@ public sealed class CarromJourney : IDisposable
     /// Lays a piece of that colour a little way from the pocket, clears the lines, and cuts it in. The board model plays
     /// each candidate shot first, so the shot taken is one that sinks that piece alone and leaves the striker on the board.
     /// </summary>
-    private static void Sink(Client app, OfflineGameManager game, int seat, PuckColor.Color color, Vector2 pocket, string? screenshot = null)
+    private static void Sink(
+        Client app, OfflineGameManager game, int seat, PuckColor.Color color, Vector2 pocket, string? screenshot = null)
     {
         var striker = Striker(game, seat).BoardPosition;
-        var piece = game.pucks.First(puck => puck.puckcolor.suit == color && puck.rigidbody2D.IsAlive && !puck.rigidbody2D.Frozen).rigidbody2D;
+        var piece = game.pucks
+            .First(puck => puck.puckcolor.suit == color && puck.rigidbody2D.IsAlive && !puck.rigidbody2D.Frozen).rigidbody2D;
         piece.StopTweens();
         (piece.animator.animateStriker, piece.IsTrigger, piece.ColliderEnabled) = (false, false, true);
         var line = Vector2.Normalize(pocket - striker);
@@ -268,7 +280,8 @@ public sealed class CarromJourney : IDisposable
                 app.WaitUntil(() => !game.Board.IsStriking, 20).Wait(0.1);
                 if (!game.isGameOver)
                     AwaitTurn(app, game, seat);
-                Assert.True(color == PuckColor.Color.RED || game.Match[seat].Score == before + 1, $"{color} should have scored for seat {seat}");
+                Assert.True(
+                    color == PuckColor.Color.RED || game.Match[seat].Score == before + 1, $"{color} should have scored for seat {seat}");
                 return;
             }
         }
@@ -281,7 +294,9 @@ public sealed class CarromJourney : IDisposable
         foreach (var other in game.pucks.Select(puck => puck.rigidbody2D).Where(other => other != piece && other.IsAlive && !other.Frozen))
         {
             var position = other.BoardPosition;
-            if (DistanceToLine(position, striker, ghost) < clear || DistanceToLine(position, at, pocket) < clear || Vector2.Distance(position, at) < clear)
+            if (DistanceToLine(position, striker, ghost) < clear
+                || DistanceToLine(position, at, pocket) < clear
+                || Vector2.Distance(position, at) < clear)
             {
                 var taken = game.pucks.Select(puck => (puck.rigidbody2D.BoardPosition, PieceRadius))
                     .Append((striker, StrikerRadius + 0.3f)).Append((at, 0.5f)).Append((ghost, 0.3f)).ToList();

@@ -91,7 +91,8 @@ public sealed class CarromOnlineJourney : IDisposable
     [Fact]
     public void TwoPeopleAndTwoComputersPlayAtFourUntilOneDropsAndHisSideForfeits()
     {
-        var (asha, ravi, wallets) = TwoStarted(4, "carrom-online-searching-four", "carrom-online-searching-four-joined", "the computers and the start");
+        var (asha, ravi, wallets) =
+            TwoStarted(4, "carrom-online-searching-four", "carrom-online-searching-four-joined", "the computers and the start");
         Assert.Equal((0, 1), (Game(asha).OwnSeat, Game(ravi).OwnSeat));
         Assert.Equal((0f, 270f), (Turn(asha), Turn(ravi)));
         Assert.Equal(4, asha.Find("Seats").Children.Count);
@@ -129,7 +130,8 @@ public sealed class CarromOnlineJourney : IDisposable
             foreach (var app in new[] { asha, ravi })
             {
                 _ = app.Stage;
-                Assert.True(match.IsPlaying && AppUtils.IsInCarromOnline && RoomClient.instance!.InRoom, $"the match ended after {minute} minutes");
+                Assert.True(
+                    match.IsPlaying && AppUtils.IsInCarromOnline && RoomClient.instance!.InRoom, $"the match ended after {minute} minutes");
             }
         }
         Assert.InRange(RoomClient.instance!.Turn, 25, 31);
@@ -140,7 +142,8 @@ public sealed class CarromOnlineJourney : IDisposable
     public void OneLeftInAFullRoomWhoseMasterWentBeforeTheGameBeginsItWithTheNextToCome()
     {
         var master = world.Guest().Connect().ConnectRooms();
-        master.RoomAsk(RoomEvents.Create, new CreateRoomRequest { version = CarromRoom.Version, options = new() { maxPlayers = 2, stake = Fee } });
+        master.RoomAsk(
+            RoomEvents.Create, new CreateRoomRequest { version = CarromRoom.Version, options = new() { maxPlayers = 2, stake = Fee } });
         var ravi = world.Launch().SignInAsMember("Ravi");
         Searching(ravi, 2, "carrom-online-searching-joined");
         Assert.Equal(2, RoomClient.instance!.LocalPlayer!.ActorNumber);
@@ -174,7 +177,8 @@ public sealed class CarromOnlineJourney : IDisposable
         others[2].RoomEmitAtOnce(RoomEvents.JoinRandom, join);
         others[1].RoomEmitAtOnce(RoomEvents.Leave);
         app.WaitUntil(() => app.Emitted(Event.BetAmount).Count > 0, seconds: 5, "the master's start");
-        app.WaitUntil(() => CarromGameManager.Instance is { IsGameStarted: false } && RoomClient.instance!.InRoom, seconds: 10, "a new search")
+        app.WaitUntil(
+                () => CarromGameManager.Instance is { IsGameStarted: false } && RoomClient.instance!.InRoom, seconds: 10, "a new search")
             .Wait(0.5).Screenshot("carrom-online-four-master-searching-again");
         Assert.True(app.Shows("Searching"));
         Assert.False(first.IsPlaying);
@@ -224,7 +228,8 @@ public sealed class CarromOnlineJourney : IDisposable
     private static Client Searching(Client app, int players, string screenshot)
     {
         app.Click("MainCanvas/Carrom").WaitFor("CarromGameTypes").Click(players == 2 ? "CarromGameTypes/1 ON 1" : "CarromGameTypes/1 ON 4")
-            .Click("PlayOnline").WaitUntil(() => AppUtils.IsInCarromOnline && CarromGameManager.Instance != null, seconds: 10, "the online scene");
+            .Click("PlayOnline")
+            .WaitUntil(() => AppUtils.IsInCarromOnline && CarromGameManager.Instance != null, seconds: 10, "the online scene");
         app.WaitUntil(() => RoomClient.instance!.InRoom, seconds: 10, "a room").Wait(0.5).Screenshot(screenshot);
         Assert.True(app.Stage.IsPortrait);
         return app;
@@ -310,7 +315,9 @@ public sealed class CarromOnlineJourney : IDisposable
         return new(strokes, idleRanOut, fouls, queens);
     }
 
-    /// <summary>What the first end saw of a match: its strokes, whether the idle turn ran out, its fouls, and the queen pocketed or covered.</summary>
+    /// <summary>
+    /// What the first end saw of a match: its strokes, whether the idle turn ran out, its fouls, and the queen pocketed or covered.
+    /// </summary>
     private sealed record Seen(int Strokes, bool IdleRanOut, int Fouls, int Queens);
 
     private static bool IsOwnTurn(CarromGameManager game, CarromMatch match) =>
@@ -344,14 +351,16 @@ public sealed class CarromOnlineJourney : IDisposable
             if (board.Any(piece => Vector2.Distance(piece.Position, at) < PieceRadius + StrikerRadius + 0.02f))
                 continue;
             var targets = board.Where(piece => piece.Color == own || piece.Color == PuckColor.Color.RED).ToList();
-            var target = (targets.Count > 0 ? targets : [.. board])[random.Next(Math.Max(1, targets.Count > 0 ? targets.Count : board.Count))];
+            var target =
+                (targets.Count > 0 ? targets : [.. board])[random.Next(Math.Max(1, targets.Count > 0 ? targets.Count : board.Count))];
             var pocket = Pockets[random.Next(Pockets.Length)];
             var ghost = target.Position - (Vector2.Normalize(pocket - target.Position) * (PieceRadius + StrikerRadius));
             var pull = -Vector2.Normalize(ghost - at) * (float)(0.7 + (random.NextDouble() * 0.7));
             if (Shot.Pulled(at, pull) is not { } shot)
                 continue;
             var result = Stroke.Play(board, shot);
-            var worth = result.Goaled.Count(fall => fall.Color == own) * 3 - result.Goaled.Count(fall => fall.Color != own && fall.Color != PuckColor.Color.RED) * 2
+            var worth = result.Goaled.Count(fall => fall.Color == own) * 3
+                - result.Goaled.Count(fall => fall.Color != own && fall.Color != PuckColor.Color.RED) * 2
                 - (result.StrikerPocketed ? 4 : 0) + random.NextDouble();
             if (best is null || worth > best.Value.Worth)
                 best = (offset, pull, worth);
@@ -360,12 +369,15 @@ public sealed class CarromOnlineJourney : IDisposable
         var handle = game.strikerMoverDown;
         app.Drag(handle.Name, ScreenOf(game, middle + (along * place)) - handle.WorldPosition);
         app.Wait(0.1);
-        app.Drag(game.strikerScript!.ballClick.Name, ScreenOf(game, game.strikerScript.ball.BoardPosition - chosen) - game.strikerScript.ballClick.WorldPosition);
+        app.Drag(
+            game.strikerScript!.ballClick.Name,
+            ScreenOf(game, game.strikerScript.ball.BoardPosition - chosen) - game.strikerScript.ballClick.WorldPosition);
         app.Wait(0.2);
     }
 
     /// <summary>Where a point of the board lies in the window.</summary>
-    private static Vector2 ScreenOf(CarromGameManager game, Vector2 boardPoint) => game.Board.Pieces.ToWorld(boardPoint * CarromBoard.PixelsPerUnit);
+    private static Vector2 ScreenOf(CarromGameManager game, Vector2 boardPoint) =>
+        game.Board.Pieces.ToWorld(boardPoint * CarromBoard.PixelsPerUnit);
 
     private static List<BoardPiece> Sorted(IEnumerable<BoardPiece> board) => [.. board.OrderBy(piece => piece.Id)];
 }

@@ -37,7 +37,9 @@ public sealed class CarromScenesJourney : IDisposable
         Assert.False(app.Shows("HelpComplete"), "the lesson waits for the striker to stop");
         app.WaitFor("HelpComplete", 30).Wait(0.5).Screenshot("carrom-lesson-done");
         Assert.All(lesson.Pucks, puck => Assert.True(
-            puck.rigidbody2D.IsShown && MathF.Abs(puck.rigidbody2D.BoardPosition.X) <= HalfSide && MathF.Abs(puck.rigidbody2D.BoardPosition.Y) <= HalfSide));
+            puck.rigidbody2D.IsShown
+            && MathF.Abs(puck.rigidbody2D.BoardPosition.X) <= HalfSide
+            && MathF.Abs(puck.rigidbody2D.BoardPosition.Y) <= HalfSide));
 
         // The last Play opens a match in a random room, at the lesson's stake, which the room's computer player fills.
         app.Click("PlayGame");
@@ -159,7 +161,9 @@ public sealed class CarromScenesJourney : IDisposable
         app.Stage.Scenes.Load(CarromScenes.MasterStrike);
         app.WaitFor("HelpPanel").Wait(0.4).Screenshot("carrom-master-ready");
         var challenge = app.Stage.Live<MasterStrikeManager>()!;
-        Assert.Equal(("Plot all coins using 3 strike", "7500", "10", "500"), (app.Text("HelpMessage"), app.Text("InitialMaxCoins"), app.Text("InitialMaxGems"), app.Text("InitialMinCoins")));
+        Assert.Equal(
+            ("Plot all coins using 3 strike", "7500", "10", "500"),
+            (app.Text("HelpMessage"), app.Text("InitialMaxCoins"), app.Text("InitialMaxGems"), app.Text("InitialMinCoins")));
         Assert.Equal(3, challenge.pucks.Count);
 
         // No strike before the run starts; the start is stored when it does.
@@ -182,7 +186,9 @@ public sealed class CarromScenesJourney : IDisposable
         // The last strike misses: the offer of more strikes, on the same board, with the larger table.
         Strike(app, challenge, new Vector2(0.3f, 1));
         app.WaitFor("BuyChancePanel").Wait(0.4).Screenshot("carrom-master-more");
-        Assert.Equal(("3 strike for ", "25000", "125", "15000"), (app.Text("ChanceMessage"), app.Text("BuyMaxCoins"), app.Text("BuyMaxGems"), app.Text("BuyMinCoins")));
+        Assert.Equal(
+            ("3 strike for ", "25000", "125", "15000"),
+            (app.Text("ChanceMessage"), app.Text("BuyMaxCoins"), app.Text("BuyMaxGems"), app.Text("BuyMinCoins")));
         app.Click("GetStrikes").WaitUntilGone("BuyChancePanel");
         Assert.Equal((3, MasterStrikeManager.RewardMode.BUY), (challenge.chance, challenge.Mode));
 
@@ -196,7 +202,8 @@ public sealed class CarromScenesJourney : IDisposable
         Assert.Equal(25000, CarromPrefs.GetInt(CarromPrefs.Coins, 0));
 
         // Retrying within the day finds the timer counting down, and early access five strikes and its own table.
-        app.Click("Retry").WaitUntil(() => app.Stage.Live<MasterStrikeManager>() is { } next && next != challenge).WaitFor("TimerPanel").Wait(0.4);
+        app.Click("Retry").WaitUntil(() => app.Stage.Live<MasterStrikeManager>() is { } next && next != challenge)
+            .WaitFor("TimerPanel").Wait(0.4);
         Assert.Matches(@"^23h 59m \d\ds$", app.Text("Timer"));
         app.Wait(2);
         Assert.Matches(@"^23h 59m \d\ds$", app.Text("Timer"));
@@ -204,7 +211,8 @@ public sealed class CarromScenesJourney : IDisposable
         var early = app.Stage.Live<MasterStrikeManager>()!;
         Assert.Equal(("50000", "250", "30000"), (app.Text("EarlyMaxCoins"), app.Text("EarlyMaxGems"), app.Text("EarlyMinCoins")));
         app.Click("EarlyPlay").WaitUntilGone("EarlyAccessPanel");
-        Assert.Equal((5, 5, MasterStrikeManager.RewardMode.EARLY), (early.chance, early.chanceSprites.Count(icon => icon.Visible), early.Mode));
+        Assert.Equal(
+            (5, 5, MasterStrikeManager.RewardMode.EARLY), (early.chance, early.chanceSprites.Count(icon => icon.Visible), early.Mode));
         Assert.False(app.Shows("TimerPanel"));
         app.Click("Home").WaitUntil(() => app.Stage.Scenes.Active.Name == CarromScenes.Menu);
     }
@@ -224,7 +232,11 @@ public sealed class CarromScenesJourney : IDisposable
         app.Click("NoCoinsClose").Click("Striker1/Button").WaitFor("BuyConfirm");
         Assert.Equal("Buy this striker for 2500 coins?", app.Text("BuyMessage"));
         app.Click("ConfirmBuy").WaitUntilGone("BuyConfirm").Wait(0.3).Screenshot("carrom-store-bought");
-        Assert.Equal(("0:1", 1, 7500, "7500"), (CarromPrefs.GetString(CarromPrefs.Strikers, ""), CarromPrefs.GetInt(CarromPrefs.Striker, 0), CarromPrefs.GetInt(CarromPrefs.Coins, 0), app.Text("StoreCoins")));
+        Assert.Equal(
+            ("0:1", 1, 7500, "7500"),
+            (CarromPrefs.GetString(CarromPrefs.Strikers, ""), CarromPrefs.GetInt(CarromPrefs.Striker, 0),
+                CarromPrefs.GetInt(CarromPrefs.Coins, 0),
+                app.Text("StoreCoins")));
         Assert.Equal(("Use", "In Use"), (app.Text("Striker0/Button"), app.Text("Striker1/Button")));
 
         // An owned striker is chosen without paying; the reset brings the fresh state back and keeps the app's own keys.
@@ -232,12 +244,16 @@ public sealed class CarromScenesJourney : IDisposable
         Assert.Equal((0, 7500), (CarromPrefs.GetInt(CarromPrefs.Striker, 9), CarromPrefs.GetInt(CarromPrefs.Coins, 0)));
         app.Stage.Service<Preferences>().Set("Sound", 0);
         app.Click("StoreReset");
-        Assert.Equal(("0", 10000, "0"), (CarromPrefs.GetString(CarromPrefs.Strikers, "0"), CarromPrefs.GetInt(CarromPrefs.Coins, 10000), app.Stage.Service<Preferences>().GetString("Sound")));
+        Assert.Equal(
+            ("0", 10000, "0"),
+            (CarromPrefs.GetString(CarromPrefs.Strikers, "0"), CarromPrefs.GetInt(CarromPrefs.Coins, 10000),
+                app.Stage.Service<Preferences>().GetString("Sound")));
         Assert.Equal(("In Use", "Buy"), (app.Text("Striker0/Button"), app.Text("Striker1/Button")));
 
         app.Click("Striker2/Button").Click("ConfirmBuy").Click("StoreClose").WaitUntilGone("StorePanel");
         Assert.Equal("5000", app.Text("Coins"));
-        app.Click("MenuPanelHelp/Offline").WaitUntil(() => app.Stage.Live<OfflineGameManager>() != null).Wait(1.5).Screenshot("carrom-store-on-board");
+        app.Click("MenuPanelHelp/Offline").WaitUntil(() => app.Stage.Live<OfflineGameManager>() != null)
+            .Wait(1.5).Screenshot("carrom-store-on-board");
         var board = app.Stage.Live<OfflineGameManager>()!.Board;
         Assert.Same(Art.Strikers[2], ((CarromPiece)board.Pieces.Find("StrikerBottom")!).Sprite);
     }
@@ -266,7 +282,9 @@ public sealed class CarromScenesJourney : IDisposable
         Assert.Equal(1, cities.Centred);
         app.Drag("Cities", new Vector2(-300, 0)).Wait(0.6).Drag("Cities", new Vector2(-300, 0)).Wait(0.6).Screenshot("carrom-cities-moved");
         Assert.Equal(3, cities.Centred);
-        Assert.True(MathF.Abs(app.Find("Cities/THAILAND").WorldPosition.X - app.Find("Cities").WorldPosition.X) < 2, "the centred city settles in the middle");
+        Assert.True(
+            MathF.Abs(app.Find("Cities/THAILAND").WorldPosition.X - app.Find("Cities").WorldPosition.X) < 2,
+            "the centred city settles in the middle");
 
         // Too few coins for Thailand's stake: nothing is loaded.
         CarromPrefs.Set(CarromPrefs.Coins, 240);
@@ -278,7 +296,10 @@ public sealed class CarromScenesJourney : IDisposable
         app.Click("NoCoinsOk").Click("BetBack").WaitUntilGone("BetPanel");
 
         app.Click("Settings").WaitFor("SettingsPanel").Click("AudioSwitch").Click("MessageSwitch").Wait(0.3).Screenshot("carrom-settings");
-        Assert.Equal((0, 1, 1), (CarromPrefs.GetInt(CarromPrefs.Audio, 1), CarromPrefs.GetInt("show_custom_message", 0), CarromPrefs.GetInt("enabled_custom_message", 0)));
+        Assert.Equal(
+            (0, 1, 1),
+            (CarromPrefs.GetInt(CarromPrefs.Audio, 1), CarromPrefs.GetInt("show_custom_message", 0),
+                CarromPrefs.GetInt("enabled_custom_message", 0)));
         app.Click("SettingsClose").Click("ShareApp").Wait(0.2);
         Assert.Equal(MenuManager.ShareText, app.Host.Clipboard);
     }
@@ -306,7 +327,8 @@ public sealed class CarromScenesJourney : IDisposable
             }
             else
             {
-                Assert.Equal(("You Lost", 0, coins), (app.Text("Result"), game.ComputerHand.Count, CarromPrefs.GetInt(CarromPrefs.Coins, 10000)));
+                Assert.Equal(
+                    ("You Lost", 0, coins), (app.Text("Result"), game.ComputerHand.Count, CarromPrefs.GetInt(CarromPrefs.Coins, 10000)));
                 app.Screenshot("carrom-cards-lost");
                 lost = true;
             }
@@ -324,7 +346,10 @@ public sealed class CarromScenesJourney : IDisposable
         {
             for (var waited = 0; !game.IsOver && (Dismissed(app) || !game.PlayerTurn); waited++)
             {
-                Assert.True(waited < 300, $"the user never came to play: {string.Join(" | ", app.Texts())}; {game.UserHand.Count} against {game.ComputerHand.Count}, led {game.Led?.Index}");
+                Assert.True(
+                    waited < 300,
+                    $"the user never came to play: {string.Join(" | ", app.Texts())}; "
+                    + $"{game.UserHand.Count} against {game.ComputerHand.Count}, led {game.Led?.Index}");
                 app.Wait(0.1);
             }
             if (game.IsOver)
@@ -345,7 +370,8 @@ public sealed class CarromScenesJourney : IDisposable
         return help != null;
     }
 
-    private static (MasterStrikeManager.RewardType, int) RewardState(MasterStrikeManager challenge) => (challenge.reward.type, challenge.reward.amount);
+    private static (MasterStrikeManager.RewardType, int) RewardState(MasterStrikeManager challenge) =>
+        (challenge.reward.type, challenge.reward.amount);
 
     /// <summary>Lays a piece on a pocket, so that it falls at the first step of the next strike.</summary>
     private static void Place(CarromPiece piece, Vector2 pocket) => piece.BoardPosition = pocket * 0.98f;

@@ -36,7 +36,8 @@ public sealed class FriendsTableJourney : IDisposable
         asha.Screenshot("friends-table-chat").Wait(3);
 
         var before = world.Server.Balance(asha.UserId);
-        OpenProfile(asha, "Meera").Click("Send Gift").WaitFor("For Meera").Click("Gift/Heart").Wait(0.6).Screenshot("friends-table-gift").Wait(1);
+        OpenProfile(asha, "Meera").Click("Send Gift").WaitFor("For Meera").Click("Gift/Heart")
+            .Wait(0.6).Screenshot("friends-table-gift").Wait(1);
         Assert.Equal(before - 500, world.Server.Balance(asha.UserId));
         Assert.True(meera.Shows("OwnSeat/ThrownHeart"));
 
@@ -87,11 +88,14 @@ public sealed class FriendsTableJourney : IDisposable
     private static AddFriendsUiScript? AtTable(Client app) => app.Stage.Live<AddFriendsUiScript>();
 
     private static List<string> Names(Client app) =>
-        AtTable(app) == null ? [] : [.. app.Stage.Live<AddFriendBotManagerScript>()!.bot.Where(seat => seat.IsActive()).Select(seat => seat.Nickname)];
+        AtTable(app) == null
+            ? []
+            : [.. app.Stage.Live<AddFriendBotManagerScript>()!.bot.Where(seat => seat.IsActive()).Select(seat => seat.Nickname)];
 
     private static Client OpenProfile(Client app, string name)
     {
         var seat = app.Stage.Live<AddFriendBotManagerScript>()!.bot.First(seat => seat.Nickname == name);
-        return app.ClickAt(seat.Root.Descendants().First(node => node.Name == "Profile").WorldBox.Centre).WaitFor("Player Profile").Wait(0.3);
+        return app.ClickAt(seat.Root.Descendants().First(node => node.Name == "Profile").WorldBox.Centre)
+            .WaitFor("Player Profile").Wait(0.3);
     }
 }

@@ -20,7 +20,8 @@ public sealed class LudoJourney : IDisposable
         app.WaitUntil(() => GameManagerPassAndPlay.Instance != null).Wait(0.5).Screenshot($"ludo-pass-and-play-{players}");
         var table = GameManagerPassAndPlay.Instance!;
         Assert.True(app.Stage.IsPortrait);
-        Assert.Equal(LudoRules.PassAndPlay(players, false).SeatsInPlay, [.. Enumerable.Range(0, 4).Where(seat => app.Shows($"Seat{seat}/Name"))]);
+        Assert.Equal(
+            LudoRules.PassAndPlay(players, false).SeatsInPlay, [.. Enumerable.Range(0, 4).Where(seat => app.Shows($"Seat{seat}/Name"))]);
 
         PlayToEnd(app, table, everySeat: true);
         app.Wait(1).Screenshot($"ludo-pass-and-play-{players}-result");
@@ -102,7 +103,8 @@ public sealed class LudoJourney : IDisposable
             // that was chosen.
             void Click(string target, Func<bool> clicked)
             {
-                var pixel = Vector2.Transform(app.Find(target).WorldBox.Centre, new Viewport(window.Pixels, app.Stage.Root.Size).WorldToPixels);
+                var pixel = Vector2.Transform(
+                    app.Find(target).WorldBox.Centre, new Viewport(window.Pixels, app.Stage.Root.Size).WorldToPixels);
                 screen.Display.Send("mousemove", "--window", id, $"{pixel.X:0}", $"{pixel.Y:0}", "click", "1");
                 app.WaitUntil(() =>
                 {

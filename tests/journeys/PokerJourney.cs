@@ -69,7 +69,8 @@ public sealed class PokerJourney : IDisposable
 
         asha.Disconnect().WaitUntilGone("PokerGame");
         ravi.Wait(2);
-        asha.Reconnect().Click("Retry").WaitForLobby().Click("Continue").Open("Poker").WaitUntil(() => asha.Manager().CurrentPlayer.IsCurrentPlayerSeated, seconds: 10, "her seat")
+        asha.Reconnect().Click("Retry").WaitForLobby().Click("Continue").Open("Poker")
+            .WaitUntil(() => asha.Manager().CurrentPlayer.IsCurrentPlayerSeated, seconds: 10, "her seat")
             .Wait(2.5).Screenshot("poker-rejoined");
         Assert.False(asha.Shows("BuyIn"));
         var own = asha.Manager().CurrentPlayer;

@@ -31,7 +31,8 @@ public sealed class SettingsJourney : IDisposable
     public void OnlyWebAndMailLinksAreOpenedAndTheirPartsAreEscaped()
     {
         app.Machine.Answer(Links, """
-            {"status":1,"data":{"rules":"https://web.test/rules","policy":"file:///etc/passwd","rate_us":"/bin/sh","support":"help?bcc=spy@web.test"}}
+            {"status":1,"data":{"rules":"https://web.test/rules","policy":"file:///etc/passwd","rate_us":"/bin/sh",
+                "support":"help?bcc=spy@web.test"}}
             """);
         app.Click("MainCanvas/Settings").Wait(0.1);
 

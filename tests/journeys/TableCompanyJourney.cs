@@ -70,7 +70,8 @@ public sealed class TableCompanyJourney : IDisposable
         var bot = RunningTable.Current!.Seats.First();
         View(app, bot.PlayerId).Click("AddFriend").WaitFor($"{bot.Nickname} is a computer player and cannot be added as a friend.")
             .Wait(0.4).Screenshot($"profile-refused-{game.ToLowerInvariant().Replace(' ', '-')}");
-        Assert.True(app.Find("Toast").WorldBox.Intersect(((Modal)app.Find(Profile)).Sheet.WorldBox).IsEmpty, "the toast covers the profile");
+        Assert.True(
+            app.Find("Toast").WorldBox.Intersect(((Modal)app.Find(Profile)).Sheet.WorldBox).IsEmpty, "the toast covers the profile");
     }
 
     [Fact]
@@ -98,7 +99,8 @@ public sealed class TableCompanyJourney : IDisposable
         var app = isGuest ? world.Launch().SignInAsGuest() : world.Launch().SignInAsMember("Asha");
         OtherUserProfileScript.instance!.Show(id);
 
-        app.Push(AppEvents.ViewProfile, new ViewProfileResponse { playerId = id, nickname = "Kiran", avatar = 1, friend_count = theirFriends });
+        app.Push(
+            AppEvents.ViewProfile, new ViewProfileResponse { playerId = id, nickname = "Kiran", avatar = 1, friend_count = theirFriends });
         app.Click("AddFriend").WaitFor(shown);
 
         Assert.Equal(shown == "Request Sent" ? 1 : 0, app.Emitted(AppEvents.SendFriendRequest).Count);

@@ -11,7 +11,10 @@ public sealed class PokerWireTests
             """{"balance":"1000000","playerId":"7","roomId":"","switchRoomId":"","newRegister":true,"gameId":"8"}""",
             Json.Write(new RegisterPlayerRequest { balance = "1000000", playerId = "7", gameId = "8" }));
         Assert.Equal(
-            """{"balance":"5","playerId":"7","roomId":"R1","switchRoomId":"RECONNECTING","newRegister":true,"gameId":"9","minBuyIn":"1000","maxBuyIn":"20000","minBlind":"50","maxBlind":"100"}""",
+            """
+            {"balance":"5","playerId":"7","roomId":"R1","switchRoomId":"RECONNECTING","newRegister":true,"gameId":"9",
+            "minBuyIn":"1000","maxBuyIn":"20000","minBlind":"50","maxBlind":"100"}
+            """.ReplaceLineEndings(""),
             Json.Write(new RegisterPlayerRequest
             {
                 balance = "5",
@@ -31,7 +34,9 @@ public sealed class PokerWireTests
     [Fact]
     public void RepliesAreReadAsTheServerSendsThem()
     {
-        var snapshot = Json.Read<OnCurrentTimer>("""{"rejoin":"true","seat":2,"potValue":150,"CenterCardOpen":{"centerCardValue":1,"cStr1":"Ah"}}""");
+        var snapshot = Json.Read<OnCurrentTimer>("""
+            {"rejoin":"true","seat":2,"potValue":150,"CenterCardOpen":{"centerCardValue":1,"cStr1":"Ah"}}
+            """);
         Assert.Equal(("true", 2, 150.0, "Ah"), (snapshot.rejoin, snapshot.seat, snapshot.potValue, snapshot.CenterCardOpen.cStr1));
         Assert.Null(snapshot.startPlay);
         Assert.Empty(snapshot.playerDeatils);
@@ -44,11 +49,16 @@ public sealed class PokerWireTests
     [Fact]
     public void OnlyTheShowdownShowsOtherHands()
     {
-        var dealt = Json.Read<PassCard>("""{"cardArray":[{"playerId":"7","card1":"Ah","card2":"","card1Index":"26","card2Index":"","seat":1}]}""");
+        var dealt = Json.Read<PassCard>("""
+            {"cardArray":[{"playerId":"7","card1":"Ah","card2":"","card1Index":"26","card2Index":"","seat":1}]}
+            """);
         Assert.Equal(("", "Ah", ""), (dealt.shuffle, dealt.cardArray[0].card1, dealt.cardArray[0].card2));
         Assert.Equal(
             """{"hands":[{"playerId":"8","strName":"Flush","card1":"Kh","card2":"2h","card1Index":"27","card2Index":"38"}]}""",
-            Json.Write(new OnStartWinShare { hands = [new() { playerId = "8", strName = "Flush", card1 = "Kh", card2 = "2h", card1Index = "27", card2Index = "38" }] }));
+            Json.Write(new OnStartWinShare
+            {
+                hands = [new() { playerId = "8", strName = "Flush", card1 = "Kh", card2 = "2h", card1Index = "27", card2Index = "38" }],
+            }));
     }
 
     [Theory]

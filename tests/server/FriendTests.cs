@@ -17,7 +17,10 @@ public sealed class FriendTests : IDisposable
     {
         asha.Emit(AppEvents.SendFriendRequest, """{"playerId":"1","sendToPlayerId":"100002"}""");
         Assert.Equal(
-            $$"""{"playerId":"100001","nick_name":"Asha","playerPic":"","avatar":{{asha.Profile().avatar}},"level":1,"status":"pending","balance":1000000}""",
+            $$"""
+            {"playerId":"100001","nick_name":"Asha","playerPic":"","avatar":{{asha.Profile().avatar}},
+            "level":1,"status":"pending","balance":1000000}
+            """.ReplaceLineEndings(""),
             ravi.WaitFor(ReceiveFriendRequest).Json);
 
         Accept(asha, ravi);

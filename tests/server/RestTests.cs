@@ -55,7 +55,8 @@ public sealed class RestTests : IDisposable
     {
         var (player, anonymous) = (world.Guest(), world.Stranger());
         world.Server.Get<Routes>().Form<Response>("upload", 200_000, (id, form) =>
-            Task.FromResult<Func<Transaction, Response>>(_ => new() { status = 1, message = $"{id} {form.Files.Sum(file => file.Length)}" }));
+            Task.FromResult<Func<Transaction, Response>>(_ =>
+                new() { status = 1, message = $"{id} {form.Files.Sum(file => file.Length)}" }));
         MultipartFormDataContent Upload(int bytes) =>
             new() { { new StringContent(player.Token), "token" }, { new ByteArrayContent(new byte[bytes]), "file", "a.png" } };
 

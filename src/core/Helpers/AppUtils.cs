@@ -13,6 +13,9 @@ public static partial class AppUtils
 
     public static string InCurrencyFormat(float value) => ToCurrencyFormat(double.Parse(value.ToString("F2")));
 
+    /// <summary>An amount of chips as the tables write it, after the rupee sign.</summary>
+    public static string Rupees(double amount) => "₹" + ToCurrencyFormat(amount);
+
     /// <summary>Writes a debug line, without secrets, if debug lines are switched on. Anything but text is written as JSON.</summary>
     public static void PrintLog(object? message, string color)
     {

@@ -107,7 +107,9 @@ public sealed class NetworkView
         });
     }
 
-    /// <summary>Calls the method on the targets' copies of this object. One sender's calls arrive in the order in which it made them.</summary>
+    /// <summary>
+    /// Calls the method on the targets' copies of this object. One sender's calls arrive in the order in which it made them.
+    /// </summary>
     /// <param name="args">Whole numbers, floats, truth values, texts, enumerations, and 2D and 3D vectors and rotations.</param>
     public void Call(string method, CallTarget target, params object[] args) => client.Call(this, method, target switch
     {

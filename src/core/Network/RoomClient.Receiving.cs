@@ -89,7 +89,8 @@ public sealed partial class RoomClient
             return null;
         var (p, r) = (record.position, record.rotation);
         var view = new NetworkView(
-            this, record.viewId, record.prefab, new((float)p[0], (float)p[1], (float)p[2]), new((float)r[0], (float)r[1], (float)r[2], (float)r[3]),
+            this, record.viewId, record.prefab, new((float)p[0], (float)p[1], (float)p[2]),
+            new((float)r[0], (float)r[1], (float)r[2], (float)r[3]),
             Player(record.creator))
         { Owner = Player(record.owner) };
         return views[view.ViewId] = view;

@@ -160,7 +160,8 @@ public sealed partial class RoomClient : Component
     public NetworkView Instantiate(string prefab, Vector3 position, Quaternion rotation)
     {
         var local = LocalPlayer ?? throw new InvalidOperationException("Objects are made in a room.");
-        var view = new NetworkView(this, (local.ActorNumber * RoomEvents.ViewsPerActor) + ++lastViewNumber, prefab, position, rotation, local);
+        var view = new NetworkView(
+            this, (local.ActorNumber * RoomEvents.ViewsPerActor) + ++lastViewNumber, prefab, position, rotation, local);
         views[view.ViewId] = view;
         Send(RoomEvents.Instantiate, new InstantiateForm
         {
@@ -232,7 +233,8 @@ public sealed partial class RoomClient : Component
             Drop("Lost");
     }
 
-    private void SignIn() => link!.Send(AppEvents.Authenticate, Json.Write(new TokenForm(CurrentUser.Secrets.Token ?? "")), json => Post(() =>
+    private void SignIn() => link!.Send(
+        AppEvents.Authenticate, Json.Write(new TokenForm(CurrentUser.Secrets.Token ?? "")), json => Post(() =>
     {
         if (!Json.TryRead<Acknowledgement>(json, out var answer) || answer.status != 1)
         {

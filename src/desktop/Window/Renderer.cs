@@ -253,7 +253,9 @@ internal sealed unsafe class Renderer : ITextureStore
             Rlgl.SetUniform(shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
     }
 
-    /// <summary>Two triangles for each quad from <paramref name="start"/> on, in the quads' order, so a batch's quads stay one run.</summary>
+    /// <summary>
+    /// Two triangles for each quad from <paramref name="start"/> on, in the quads' order, so a batch's quads stay one run.
+    /// </summary>
     private int Triangulate(ReadOnlySpan<Vertex> quads, int start)
     {
         var end = start + quads.Length / 4 * 6;

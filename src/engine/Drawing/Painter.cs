@@ -78,7 +78,9 @@ public sealed partial class Painter(TextureCache textures)
         return new PaintScope(this, outer);
     }
 
-    /// <summary>Draws the raster's outermost pixels out across what lies between its box and the box that reaches the window's edges.</summary>
+    /// <summary>
+    /// Draws the raster's outermost pixels out across what lies between its box and the box that reaches the window's edges.
+    /// </summary>
     public void DrawMargins(Raster? raster, Rect box, Rect reached)
     {
         if (raster is not { IsReady: true } || box.IsEmpty || reached == box)
@@ -133,8 +135,12 @@ public sealed partial class Painter(TextureCache textures)
         if (!(left || top || right || bottom))
             return null;
         return new Rect(
-            new Vector2(left ? MathF.Min(pixels.Min.X, window.Min.X) : pixels.Min.X, top ? MathF.Min(pixels.Min.Y, window.Min.Y) : pixels.Min.Y),
-            new Vector2(right ? MathF.Max(pixels.Max.X, window.Max.X) : pixels.Max.X, bottom ? MathF.Max(pixels.Max.Y, window.Max.Y) : pixels.Max.Y));
+            new Vector2(
+                left ? MathF.Min(pixels.Min.X, window.Min.X) : pixels.Min.X,
+                top ? MathF.Min(pixels.Min.Y, window.Min.Y) : pixels.Min.Y),
+            new Vector2(
+                right ? MathF.Max(pixels.Max.X, window.Max.X) : pixels.Max.X,
+                bottom ? MathF.Max(pixels.Max.Y, window.Max.Y) : pixels.Max.Y));
     }
 
     internal PaintState Enter(in Matrix3x2 local, Color tint, float brightness)

@@ -69,7 +69,8 @@ internal sealed class TextureSheets(ITextureStore store)
     private Sheet Open(int cellSide)
     {
         var cells = (Side / cellSide) * (Side / cellSide);
-        var sheet = new Sheet(store.Create(new byte[SheetBytes], Side, Side), cellSide, new Stack<int>(Enumerable.Range(0, cells).Reverse()));
+        var sheet = new Sheet(
+            store.Create(new byte[SheetBytes], Side, Side), cellSide, new Stack<int>(Enumerable.Range(0, cells).Reverse()));
         sheets.Add(sheet);
         return sheet;
     }

@@ -44,8 +44,12 @@ public sealed partial class LudoMenuHandler
                 Buttons.Secondary("1 vs 3", () => LudoBtn(4)).Named("Computer4")),
         });
         LudoOneAndFourPanel.With(
-            new Row(gap: 18) { ClassicBtn.Set(it => it.Clicked = () => SelectVariation(1)), ArrowBtn.Set(it => it.Clicked = () => SelectVariation(2)),
-                QuickBtn.Set(it => it.Clicked = () => SelectVariation(3)) },
+            new Row(gap: 18)
+            {
+                ClassicBtn.Set(it => it.Clicked = () => SelectVariation(1)),
+                ArrowBtn.Set(it => it.Clicked = () => SelectVariation(2)),
+                QuickBtn.Set(it => it.Clicked = () => SelectVariation(3)),
+            },
             new Label(TextStyle.Hint, "Entry fee"),
             new Row(gap: 28)
             {
@@ -53,11 +57,18 @@ public sealed partial class LudoMenuHandler
                 new Row { valueText }.AtLeast(300, 90).On(Faces.Pill),
                 Buttons.Round("Plus", Icon.Plus, PlusBtn),
             },
-            new Row(gap: 18) { TwoPlayersBtn.Set(it => it.Clicked = () => SelectPlayers(2)), FourPlayersBtn.Set(it => it.Clicked = () => SelectPlayers(4)) },
+            new Row(gap: 18)
+            {
+                TwoPlayersBtn.Set(it => it.Clicked = () => SelectPlayers(2)), FourPlayersBtn.Set(it => it.Clicked = () => SelectPlayers(4)),
+            },
             Buttons.Primary("Play Now", PlayOnline).Named("PlayOnline"));
         LocalGamesSelectionPanel.With(
             new Label(TextStyle.Body, "Everyone for themselves, or two teams of two"),
-            new Row(gap: 18) { LocalClassicBtn.Set(it => it.Clicked = () => SelectLocalLudoGames(1)), LocalTeamUpBtn.Set(it => it.Clicked = () => SelectLocalLudoGames(2)) },
+            new Row(gap: 18)
+            {
+                LocalClassicBtn.Set(it => it.Clicked = () => SelectLocalLudoGames(1)),
+                LocalTeamUpBtn.Set(it => it.Clicked = () => SelectLocalLudoGames(2)),
+            },
             Buttons.Primary("Next", NextBtn).Named("Next"));
         LudoLocalClassicPanel.With(
             new Label(TextStyle.Body, "How many are playing?"),

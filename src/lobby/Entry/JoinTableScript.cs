@@ -15,7 +15,8 @@ public sealed partial class JoinTableScript : View
     public void Show(OnGetInvite invitation)
     {
         var gameId = int.TryParse(invitation.gameId, out var id) ? id : GameIds.None;
-        (Name.Text, Mode.Text, Balance.Text) = (invitation.nick_name, invitation.gameName, AppUtils.ToCurrencyFormat(Math.Max(0, invitation.balance)));
+        (Name.Text, Mode.Text, Balance.Text) =
+            (invitation.nick_name, invitation.gameName, AppUtils.ToCurrencyFormat(Math.Max(0, invitation.balance)));
         AppUtils.SetAvatarOrPic(invitation.avatar, invitation.profile_pic, portrait.Face);
         (emblem.Sprite, BetText.Text) = (GameEmblems.Of(gameId), BetLine(gameId, invitation.roomDetails));
         JoinButton.Clicked = () => Join(gameId, invitation);

@@ -13,7 +13,7 @@ public sealed partial class TransferRoomScript : View
         {
             if (!EntryRule.TransferRoom.Admit())
                 return;
-            Balance.Text = Rupees(CurrentUser.Balance);
+            Balance.Text = AppUtils.Rupees(CurrentUser.Balance);
             AmountSlider.Value = AmountSlider.Min;
             OnSliderValueChanged(AmountSlider.Value);
             AppUtils.PrintLog($"Slider Value: {AmountSlider.Value}", AppConstants.Color.Logs);
@@ -26,7 +26,8 @@ public sealed partial class TransferRoomScript : View
     {
         if (double.IsInteger(value) && value >= 1 && value <= TransferRoomStake.All.Count)
             stake = TransferRoomStake.All[(int)value - 1];
-        (BigBlind.Text, MinBuy.Text, MaxBuy.Text) = (Rupees(stake.BigBlind), Rupees(stake.MinBuy), Rupees(stake.MaxBuy));
+        (BigBlind.Text, MinBuy.Text, MaxBuy.Text) =
+            (AppUtils.Rupees(stake.BigBlind), AppUtils.Rupees(stake.MinBuy), AppUtils.Rupees(stake.MaxBuy));
         StartButton.Interactable = CurrentUser.Balance >= stake.MinBuy;
         shortfall.Text = StartButton.Interactable ? "" : "You need more chips for this stake.";
     }
@@ -41,6 +42,4 @@ public sealed partial class TransferRoomScript : View
     }
 
     protected override void Start() => AmountSlider.Changed += OnSliderValueChanged;
-
-    private static string Rupees(double amount) => $"₹{AppUtils.ToCurrencyFormat(amount)}";
 }

@@ -54,7 +54,11 @@ public sealed partial class LeaderboardScript
         new Column(gap: 16)
         {
             weeks,
-            new Row(gap: 14) { Caption("RANK", 84), Caption("PLAYER AND CHIPS WON", 352), new Spacer(), Caption("PRIZE", 96), Caption("GAME", 80), Caption("LIKES", 110), Caption("", 116) }
+            new Row(gap: 14)
+            {
+                Caption("RANK", 84), Caption("PLAYER AND CHIPS WON", 352), new Spacer(),
+                Caption("PRIZE", 96), Caption("GAME", 80), Caption("LIKES", 110), Caption("", 116),
+            }
                 .Padded(16, 0).AtLeast(LeadeboardItem.Width),
             new Node { LeaderboardScroller, nobodyThisWeek, nobodyLastWeek }.Sized(ListWidth, ListHeight),
             new Row(gap: 14)

@@ -13,5 +13,7 @@ public static class CardCodes
 
     /// <summary>0 to 51, or -1 for a text that is no card code.</summary>
     public static int IndexOf(string code) =>
-        code is [var rank, var suit] && Ranks.IndexOf(rank) is >= 0 and var r && Suits.IndexOf(suit) is >= 0 and var s ? (s * Ranks.Length) + r : -1;
+        code is [var rank, var suit] && Ranks.IndexOf(rank) is >= 0 and var r && Suits.IndexOf(suit) is >= 0 and var s
+            ? (s * Ranks.Length) + r
+            : -1;
 }

@@ -10,7 +10,10 @@ public sealed class RegisterPlayerRequest
     public string playerId = "";
     public string roomId = "";
 
-    /// <summary>The room the player sat in last, or <see cref="Velmora.Protocol.RoomPlayer.Reconnecting"/> to have the place in <see cref="roomId"/> back.</summary>
+    /// <summary>
+    /// The room the player sat in last, or <see cref="Velmora.Protocol.RoomPlayer.Reconnecting"/>
+    /// to have the place in <see cref="roomId"/> back.
+    /// </summary>
     public string switchRoomId = "";
 
     public bool newRegister = true;
@@ -21,7 +24,9 @@ public sealed class RegisterPlayerRequest
     public string? maxBlind;
 }
 
-/// <summary>The body of "PlayerJoin": a seat with a buy-in when <see cref="canPlaced"/> is "yes", a place to watch from when "no".</summary>
+/// <summary>
+/// The body of "PlayerJoin": a seat with a buy-in when <see cref="canPlaced"/> is "yes", a place to watch from when "no".
+/// </summary>
 public sealed class PlayerJoinRequest
 {
     public const string Sit = "yes", Watch = "no";

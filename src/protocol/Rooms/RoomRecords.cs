@@ -118,7 +118,9 @@ public sealed class CallForm
     public int viewId;
     public string method = "";
 
-    /// <summary><see cref="RoomEvents.All"/>, <see cref="RoomEvents.Others"/>, <see cref="RoomEvents.Master"/>, or an actor number.</summary>
+    /// <summary>
+    /// <see cref="RoomEvents.All"/>, <see cref="RoomEvents.Others"/>, <see cref="RoomEvents.Master"/>, or an actor number.
+    /// </summary>
     public string target = RoomEvents.All;
 
     public JsonElement[] args = [];

@@ -14,7 +14,9 @@ internal sealed class LenientText : JsonConverter<string>
     public override void Write(Utf8JsonWriter writer, string value, JsonSerializerOptions options) => writer.WriteStringValue(value);
 }
 
-/// <summary>Reads null as 0, a numeral in quotes as its number, and 5.0 as 5. A fraction larger than any amount of chips is refused.</summary>
+/// <summary>
+/// Reads null as 0, a numeral in quotes as its number, and 5.0 as 5. A fraction larger than any amount of chips is refused.
+/// </summary>
 internal sealed class LenientNumber<T> : JsonConverter<T> where T : struct, INumber<T>
 {
     private const double LargestAmount = long.MaxValue / 100;

@@ -68,7 +68,10 @@ public sealed class StrokeSimulation : IDisposable
     }
 
     public StrokeResult Result() => new(
-        [.. bodies.Where(body => body.Id != Stroke.StrikerId && body.Pocket < 0).Select(body => new BoardPiece(body.Id, body.Color, body.Position))],
+        [
+            .. bodies.Where(body => body.Id != Stroke.StrikerId && body.Pocket < 0)
+                .Select(body => new BoardPiece(body.Id, body.Color, body.Position)),
+        ],
         byId[Stroke.StrikerId].Position,
         [.. goaled],
         Steps);

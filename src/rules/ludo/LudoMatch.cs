@@ -97,7 +97,9 @@ public sealed class LudoMatch
 
     /// <summary>The seat's tokens that the value can move, in token order.</summary>
     public IReadOnlyList<int> Movable(int seat, int value) =>
-        IsSeat(seat) && seats[seat].InPlay ? [.. Enumerable.Range(0, LudoBoard.TokensPerSeat).Where(token => CanMove(seat, token, value))] : [];
+        IsSeat(seat) && seats[seat].InPlay
+            ? [.. Enumerable.Range(0, LudoBoard.TokensPerSeat).Where(token => CanMove(seat, token, value))]
+            : [];
 
     /// <summary>The current seat rolls.</summary>
     public LudoRoll Roll(int value)
@@ -255,7 +257,9 @@ public sealed class LudoMatch
 
     /// <summary>Whom the seat's token would take, landing where that value walks it.</summary>
     public IReadOnlyList<LudoCapture> WouldCapture(int seat, int token, int value) =>
-        !IsToken(seat, token) || seats[seat][token] == LudoBoard.Yard || Walk(seat, token, value) is not { } path ? [] : Capture(seat, path[^1]);
+        !IsToken(seat, token) || seats[seat][token] == LudoBoard.Yard || Walk(seat, token, value) is not { } path
+            ? []
+            : Capture(seat, path[^1]);
 
     /// <summary>The positions a token on the board passes on its way, or null when it cannot go that far.</summary>
     public IReadOnlyList<int>? Walk(int seat, int token, int value)

@@ -10,9 +10,11 @@ public sealed class Login(Accounts accounts, Sessions sessions, Doorman doorman,
     public override void Map(Routes routes)
     {
         routes.SignIn<DeviceIdForm, LoginResponse>(
-            Endpoints.GuestAccess, (call, form) => Task.FromResult<Func<Transaction, LoginResponse>>(tx => AsGuest(tx, call, form.device_id)));
+            Endpoints.GuestAccess,
+            (call, form) => Task.FromResult<Func<Transaction, LoginResponse>>(tx => AsGuest(tx, call, form.device_id)));
         routes.SignIn<FbForm, LoginResponse>(
-            Endpoints.FacebookLogin, (call, form) => Task.FromResult<Func<Transaction, LoginResponse>>(tx => AsMember(tx, call.Bearer, form.device_id)));
+            Endpoints.FacebookLogin,
+            (call, form) => Task.FromResult<Func<Transaction, LoginResponse>>(tx => AsMember(tx, call.Bearer, form.device_id)));
     }
 
     private static int? GuestOf(Reader db, string deviceId) =>

@@ -91,7 +91,9 @@ public sealed class SocialProvider(
         };
     }
 
-    /// <summary>Guesses are slowed for each name and address apart, so that nobody can lock a member out by guessing from elsewhere.</summary>
+    /// <summary>
+    /// Guesses are slowed for each name and address apart, so that nobody can lock a member out by guessing from elsewhere.
+    /// </summary>
     private async Task<Func<Transaction, SocialSignInResponse>> SignIn(HttpContext from, string name, string password)
     {
         const string Wrong = "Wrong name or password.";

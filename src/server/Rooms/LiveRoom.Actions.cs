@@ -106,7 +106,10 @@ public sealed partial class LiveRoom
         {
             return false;
         }
-        Deliver(targets, RoomEvents.Call, new CallRelayed { sender = from.Actor, viewId = form.viewId, method = form.method, args = form.args });
+        Deliver(
+            targets,
+            RoomEvents.Call,
+            new CallRelayed { sender = from.Actor, viewId = form.viewId, method = form.method, args = form.args });
         return true;
     }
 

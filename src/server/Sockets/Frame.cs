@@ -19,7 +19,10 @@ public sealed class Frame
 
     /// <summary>An event in a namespace other than the main one.</summary>
     public static Frame Event(string space, string name, object? body) =>
-        new([.. Encoding.UTF8.GetBytes($"42{space},"), .. JsonSerializer.SerializeToUtf8Bytes<object[]>(body is null ? [name] : [name, body], Json.Strict)]);
+        new([
+            .. Encoding.UTF8.GetBytes($"42{space},"),
+            .. JsonSerializer.SerializeToUtf8Bytes<object[]>(body is null ? [name] : [name, body], Json.Strict),
+        ]);
 
     internal static Frame Acknowledgement(string space, long id, object body) =>
         new($"43{(space == Packet.Main ? "" : space + ",")}{id}[{Json.Write(body)}]");

@@ -5,8 +5,9 @@ using System.Threading.Channels;
 namespace Velmora.Server;
 
 /// <summary>
-/// One client's Engine.IO session and its places in the main Socket.IO namespace and the room service's, whatever carries the frames. The carrier hands in
-/// one frame at a time, sends what comes out of <see cref="Outgoing"/>, and calls <see cref="SocketServer.Closed"/> at the end.
+/// One client's Engine.IO session and its places in the main Socket.IO namespace and the room service's, whatever carries the frames.
+/// The carrier hands in one frame at a time, sends what comes out of <see cref="Outgoing"/>, and calls <see cref="SocketServer.Closed"/>
+/// at the end.
 /// </summary>
 internal sealed class Link
 {

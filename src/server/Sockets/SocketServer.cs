@@ -76,7 +76,9 @@ internal sealed class SocketServer(
     }
 
     internal void PingUnanswered(Link link, TimeSpan waited) => log.LogInformation(
-        "A connection of player {Player} answered no ping within {Seconds} s, and is closed", link.Connection?.PlayerId, waited.TotalSeconds);
+        "A connection of player {Player} answered no ping within {Seconds} s, and is closed",
+        link.Connection?.PlayerId,
+        waited.TotalSeconds);
 
     /// <summary>
     /// A client that stopped reading leaves its queue to the collector, which might not come round for long once the flood is over.

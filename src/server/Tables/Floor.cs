@@ -32,7 +32,8 @@ public sealed class Floor(TableServices services, Operation operation, Connectio
     }
 
     /// <summary>How an invitation names the table: a private room by its code, which is the only key to it.</summary>
-    public string InvitationRoomId(ITable table) => games.TryGetValue(table.GameId, out var game) && game.IsPrivate ? table.RoomCode : $"{table.RoomId}";
+    public string InvitationRoomId(ITable table) =>
+        games.TryGetValue(table.GameId, out var game) && game.IsPrivate ? table.RoomCode : $"{table.RoomId}";
 
     /// <summary>Should the player open that table's game soon, they land there even though their app names no room.</summary>
     public void Invite(int playerId, ITable table)
@@ -144,8 +145,8 @@ public sealed class Floor(TableServices services, Operation operation, Connectio
                 ?? free.Find(table => table == invitedTo)
                 ?? kept
                 ?? free.Find(table => withFriends.Contains(table) && table.Suits(player.Balance, choice))
-                ?? free.Where(table => table.Suits(player.Balance, choice) && crowds[table] < table.Choosable).OrderByDescending(table => table.HasFreeSeat)
-                    .ThenByDescending(table => crowds[table]).FirstOrDefault()
+                ?? free.Where(table => table.Suits(player.Balance, choice) && crowds[table] < table.Choosable)
+                    .OrderByDescending(table => table.HasFreeSeat).ThenByDescending(table => crowds[table]).FirstOrDefault()
                 ?? Open(game, player.Balance, choice);
             return Reserve(chosen, player.Id, own);
         }

@@ -43,13 +43,19 @@ public abstract class TurnTable(Room room) : Table(room)
 
     protected Purse StakesOf(Person person) => Purse.Stakes(person.Id, RoomId);
 
+    /// <summary>Sends whatever the person has at stake here back to their wallet, written down for the reason given.</summary>
+    protected void ReturnStakes(Person person, string reason) =>
+        Services.Database.Write(tx => tx.TryMove(StakesOf(person), Purse.Wallet(person.Id), tx.Balance(StakesOf(person)), reason));
+
     /// <summary>
     /// Settles in one transaction: what each staked goes from their stakes here to the house, what came back goes from the house
     /// to where it is due, and each person's round is reported. The accounts as they then stand come back.
     /// </summary>
     /// <param name="also">What the game records of the result, in the same transaction.</param>
     protected void Settle(
-        IReadOnlyList<Settlement> settlements, Action<IReadOnlyDictionary<Person, Account>> done, Action<Transaction>? also = null) => WriteSurely(
+        IReadOnlyList<Settlement> settlements,
+        Action<IReadOnlyDictionary<Person, Account>> done,
+        Action<Transaction>? also = null) => WriteSurely(
         tx =>
         {
             also?.Invoke(tx);

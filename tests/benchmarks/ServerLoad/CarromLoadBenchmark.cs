@@ -14,6 +14,7 @@ internal sealed class CarromLoadBenchmark : IBenchmark
         var tally = new CarromLoadPlayer.Tally();
         var crowd = Enumerable.Range(0, players).Select(number => new CarromLoadPlayer(number, tally)).ToList();
         return "call to the boards set " + LoadRun.Measure(
-            crowd, tally.Delays, Window, _ => $"{tally.Strokes:N0} strokes of the crowd, {tally.Computers:N0} computer players, {tally.Matches:N0} matches ended");
+            crowd, tally.Delays, Window,
+            _ => $"{tally.Strokes:N0} strokes of the crowd, {tally.Computers:N0} computer players, {tally.Matches:N0} matches ended");
     }
 }

@@ -64,7 +64,8 @@ internal sealed class CarromLoadPlayer(int number, CarromLoadPlayer.Tally tally)
             return Begin(body.GetProperty("actor").GetInt32());
         if (name != RoomEvents.Call)
             return Task.CompletedTask;
-        var (sender, method, args) = (body.GetProperty("sender").GetInt32(), body.GetProperty("method").GetString(), body.GetProperty("args"));
+        var (sender, method, args) =
+            (body.GetProperty("sender").GetInt32(), body.GetProperty("method").GetString(), body.GetProperty("args"));
         switch (method)
         {
             case "SyncPuck":
@@ -86,8 +87,12 @@ internal sealed class CarromLoadPlayer(int number, CarromLoadPlayer.Tally tally)
     private async Task Deal()
     {
         for (var id = 0; id < CarromTable.StartSlots.Count; id++)
-            await Send($"42{Rooms}[\"{RoomEvents.Instantiate}\",{Json.Write(new InstantiateForm { viewId = 1001 + id, prefab = "Piece" })}]");
-        await Send($"42{Rooms}[\"{RoomEvents.Instantiate}\",{Json.Write(new InstantiateForm { viewId = int.Parse(Striker), prefab = CarromRoom.Striker })}]");
+        {
+            await Send(
+                $"42{Rooms}[\"{RoomEvents.Instantiate}\",{Json.Write(new InstantiateForm { viewId = 1001 + id, prefab = "Piece" })}]");
+        }
+        var striker = Json.Write(new InstantiateForm { viewId = int.Parse(Striker), prefab = CarromRoom.Striker });
+        await Send($"42{Rooms}[\"{RoomEvents.Instantiate}\",{striker}]");
     }
 
     private async Task Begin(int actor)
@@ -116,13 +121,19 @@ internal sealed class CarromLoadPlayer(int number, CarromLoadPlayer.Tally tally)
     private async Task Strike()
     {
         var (middle, along) = CarromTable.BaselineOf(0, 2);
-        var at = Enumerable.Range(0, 9).Select(step => middle + (along * CarromTable.BaselineReach * (step % 2 == 0 ? step : -step - 1) / 10))
-            .FirstOrDefault(place => pieces.Values.All(piece => Vector2.Distance(piece, place) >= CarromTable.PieceRadius + CarromTable.StrikerRadius + 0.01f), middle);
+        var at = Enumerable.Range(0, 9)
+            .Select(step => middle + (along * CarromTable.BaselineReach * (step % 2 == 0 ? step : -step - 1) / 10))
+            .FirstOrDefault(
+                place => pieces.Values.All(piece =>
+                    Vector2.Distance(piece, place) >= CarromTable.PieceRadius + CarromTable.StrikerRadius + 0.01f),
+                middle);
         var speed = CarromTable.MostPull * CarromTable.ShootingPower * (0.5f + (0.4f * Random.Shared.NextSingle()));
         var velocity = Vector2.Normalize(new Vector2(0.3f * (Random.Shared.NextSingle() - 0.5f), 0) - at) * speed;
         tally.Struck();
         Interlocked.Exchange(ref sentAt, Stopwatch.GetTimestamp());
-        await Invoke(int.Parse(Striker), "MoveStriker", RoomEvents.All, new[] { velocity.X, velocity.Y }, new[] { at.X, at.Y, 0 }, new[] { 0, 0, 0, 1f });
+        await Invoke(
+            int.Parse(Striker), "MoveStriker", RoomEvents.All,
+            new[] { velocity.X, velocity.Y }, new[] { at.X, at.Y, 0 }, new[] { 0, 0, 0, 1f });
         await Invoke(int.Parse(Striker), "MoveBackStriker", RoomEvents.All, new[] { middle.X, middle.Y, 0 });
         await Invoke(CarromRoom.ManagerView, "HandleOwnerShip", RoomEvents.Master);
         await Name(opponent);

@@ -1,6 +1,8 @@
 namespace Velmora.Benchmarks;
 
-/// <summary>The server under a crowd at Dragon Tiger, each staking every three seconds; killed in mid-play, every stake is sorted by its fate.</summary>
+/// <summary>
+/// The server under a crowd at Dragon Tiger, each staking every three seconds; killed in mid-play, every stake is sorted by its fate.
+/// </summary>
 internal sealed class DragonTigerLoadBenchmark : IBenchmark
 {
     // One whole round is timed, so that the figures hold betting, settling and the pause in their true shares.

@@ -150,13 +150,21 @@ internal sealed class FloodBenchmark : IBenchmark
                 try
                 {
                     await socket.ConnectAsync(
-                        new($"ws://{server.Authority}{Endpoints.SocketPath}?EIO=4&transport=websocket"), new HttpMessageInvoker(line, false), cancel);
+                        new($"ws://{server.Authority}{Endpoints.SocketPath}?EIO=4&transport=websocket"),
+                        new HttpMessageInvoker(line, false),
+                        cancel);
                     Interlocked.Increment(ref connections);
                     await Send(socket, "40", cancel);
                     await Send(socket, $"42[\"{AppEvents.Authenticate}\",{Json.Write(new TokenForm(token))}]", cancel);
-                    await Send(socket, $"42[\"{TableEvents.RegisterPlayer}\",{Json.Write(new Player { gameId = $"{GameIds.DragonTiger}" })}]", cancel);
+                    await Send(
+                        socket,
+                        $"42[\"{TableEvents.RegisterPlayer}\",{Json.Write(new Player { gameId = $"{GameIds.DragonTiger}" })}]",
+                        cancel);
                     for (var asked = 0; ; asked++, await Task.Delay(30, cancel))
-                        await Send(socket, $"42[\"{(asked % 2 == 0 ? Dragon.Utility.Events.OnHistoryRecord : TableEvents.OnPlayersDetails)}\"]", cancel);
+                    {
+                        var asks = asked % 2 == 0 ? Dragon.Utility.Events.OnHistoryRecord : TableEvents.OnPlayersDetails;
+                        await Send(socket, $"42[\"{asks}\"]", cancel);
+                    }
                 }
                 catch (Exception gone) when (gone is WebSocketException or HttpRequestException or IOException)
                 {
@@ -261,10 +269,13 @@ internal sealed class FloodBenchmark : IBenchmark
             var watch = new TickWatch();
             using var line = LoopbackLine.From(from);
             await watch.socket.ConnectAsync(
-                new($"ws://{server.Authority}{Endpoints.SocketPath}?EIO=4&transport=websocket"), new HttpMessageInvoker(line, false), cancel);
+                new($"ws://{server.Authority}{Endpoints.SocketPath}?EIO=4&transport=websocket"),
+                new HttpMessageInvoker(line, false),
+                cancel);
             await Send(watch.socket, "40", cancel);
             await Send(watch.socket, $"42[\"{AppEvents.Authenticate}\",{Json.Write(new TokenForm(token))}]", cancel);
-            await Send(watch.socket, $"42[\"{TableEvents.RegisterPlayer}\",{Json.Write(new Player { gameId = $"{GameIds.Aviator}" })}]", cancel);
+            await Send(
+                watch.socket, $"42[\"{TableEvents.RegisterPlayer}\",{Json.Write(new Player { gameId = $"{GameIds.Aviator}" })}]", cancel);
             _ = watch.Listen(cancel);
             return watch;
         }

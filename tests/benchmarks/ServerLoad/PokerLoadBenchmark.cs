@@ -12,6 +12,7 @@ internal sealed class PokerLoadBenchmark : IBenchmark
     {
         var echoes = new PokerLoadPlayer.Echoes();
         var crowd = Enumerable.Range(0, players).Select(number => new PokerLoadPlayer(number, echoes)).ToList();
-        return "action to echo " + LoadRun.Measure(crowd, echoes.Delays, Window, _ => $"{crowd.Sum(player => player.Hands) / 5:N0} hands dealt");
+        return "action to echo "
+            + LoadRun.Measure(crowd, echoes.Delays, Window, _ => $"{crowd.Sum(player => player.Hands) / 5:N0} hands dealt");
     }
 }

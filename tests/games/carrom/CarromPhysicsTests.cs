@@ -21,7 +21,8 @@ public sealed class CarromPhysicsTests
         Assert.InRange(piece.Y / before.Y, 1.1f, 1.5f);
         Assert.InRange(striker.Y / before.Y, 0.2f, 0.6f);
         Assert.Equal((0f, 0f), (piece.X, striker.X));
-        Assert.Equal(0f, Stroke.Play([new BoardPiece(0, PuckColor.Color.WHITE, Centre)], new Shot(new(0, -1.2f), new Vector2(0, 8))).Pieces[0].Position.X);
+        var alone = Stroke.Play([new BoardPiece(0, PuckColor.Color.WHITE, Centre)], new Shot(new(0, -1.2f), new Vector2(0, 8)));
+        Assert.Equal(0f, alone.Pieces[0].Position.X);
     }
 
     /// <summary>The whole speed at which they met counts, however glancing the blow: not only its part along the line of centres.</summary>
@@ -51,7 +52,8 @@ public sealed class CarromPhysicsTests
     public void AGlancingHitSendsThePieceAndTheStrikerOffToEitherSide()
     {
         var offset = 0.5f * (PieceRadius + StrikerRadius);
-        var stroke = new StrokeSimulation([new BoardPiece(0, PuckColor.Color.BLACK, Centre)], new Shot(new(offset, -1.2f), new Vector2(0, 6)));
+        var stroke = new StrokeSimulation(
+            [new BoardPiece(0, PuckColor.Color.BLACK, Centre)], new Shot(new(offset, -1.2f), new Vector2(0, 6)));
         while (stroke.Hits.Count == 0)
             stroke.Step();
         for (var step = 0; step < 6; step++)
@@ -79,11 +81,18 @@ public sealed class CarromPhysicsTests
             if (!result.StrikerPocketed)
                 bodies.Add((result.Striker, StrikerRadius));
             foreach (var (at, radius) in bodies)
-                Assert.True(MathF.Abs(at.X) <= HalfSide - radius + 0.01f && MathF.Abs(at.Y) <= HalfSide - radius + 0.01f, $"{at} at {angle}°");
+            {
+                Assert.True(
+                    MathF.Abs(at.X) <= HalfSide - radius + 0.01f && MathF.Abs(at.Y) <= HalfSide - radius + 0.01f, $"{at} at {angle}°");
+            }
             for (var i = 0; i < bodies.Count; i++)
             {
                 for (var j = i + 1; j < bodies.Count; j++)
-                    Assert.True(Vector2.Distance(bodies[i].Position, bodies[j].Position) > bodies[i].Item2 + bodies[j].Item2 - 0.02f, $"overlap at {angle}°");
+                {
+                    Assert.True(
+                        Vector2.Distance(bodies[i].Position, bodies[j].Position) > bodies[i].Item2 + bodies[j].Item2 - 0.02f,
+                        $"overlap at {angle}°");
+                }
             }
             Assert.Equal(board.Length, result.Pieces.Count + result.Goaled.Count(fall => fall.Id != Stroke.StrikerId));
         }
@@ -92,7 +101,8 @@ public sealed class CarromPhysicsTests
     [Fact]
     public void TheStrikerCannotPassThroughAPieceAtTheHardestShot()
     {
-        var result = Stroke.Play([new BoardPiece(0, PuckColor.Color.WHITE, new(0, -0.9f))], new Shot(new(0, BottomBaseline), new Vector2(0, 60)));
+        var result = Stroke.Play(
+            [new BoardPiece(0, PuckColor.Color.WHITE, new(0, -0.9f))], new Shot(new(0, BottomBaseline), new Vector2(0, 60)));
         Assert.True(result.Striker.Y < result.Pieces.Single().Position.Y || result.StrikerPocketed);
     }
 
@@ -136,7 +146,8 @@ public sealed class CarromPhysicsTests
             {
                 var direction = new Vector2(MathF.Cos(angle * MathF.PI / 180), MathF.Sin(angle * MathF.PI / 180) * (bottom ? 1 : -1));
                 var result = Stroke.Play(board, new Shot(new(x, bottom ? BottomBaseline : TopBaseline), direction * pull * ShootingPower));
-                digest.Append(result.Steps).Append(';').AppendJoin(',', result.Goaled.Select(fall => $"{fall.Id}>{fall.Pocket}")).Append(';')
+                digest.Append(result.Steps).Append(';')
+                    .AppendJoin(',', result.Goaled.Select(fall => $"{fall.Id}>{fall.Pocket}")).Append(';')
                     .AppendJoin(',', result.Pieces.Select(piece => piece.Id)).Append(';').AppendJoin(',', Bits(result)).Append('|');
             }
         }
@@ -147,6 +158,7 @@ public sealed class CarromPhysicsTests
     private const string BreaksDigest = "51147C28715FB829665CF0FEA0797907ADE65FB429195E6667AB309BF809116A";
 
     private static int[] Bits(StrokeResult result) =>
-        [.. result.Pieces.SelectMany(piece => new[] { piece.Position.X, piece.Position.Y }).Append(result.Striker.X).Append(result.Striker.Y)
+        [.. result.Pieces.SelectMany(piece => new[] { piece.Position.X, piece.Position.Y })
+            .Append(result.Striker.X).Append(result.Striker.Y)
             .Select(BitConverter.SingleToInt32Bits)];
 }

@@ -12,20 +12,37 @@ public sealed class CarromRulesTests
     /// </summary>
     public static TheoryData<Case> Strokes => new(new Case[]
     {
-        new("an own piece scores and the turn goes on", 9, 9, true, 0, 0, false, false, [C.WHITE], "", [ScoresForPlayer], false, false, false, TurnAfter.Again, 1, 0),
-        new("only the other's piece: it scores for them", 9, 9, true, 2, 0, false, false, [C.BLACK], "", [ScoresForOther], false, false, false, TurnAfter.Passes, 2, 1),
-        new("the striker and two own pieces", 6, 9, true, 3, 0, false, false, [C.STRIKER_COLOR, C.WHITE, C.WHITE], CarromRules.StrikerFoul, [EntryFate.Striker, ToCentre, ToCentre], true, false, false, TurnAfter.Passes, 2, 0),
-        new("a foul at a score of nought costs nothing", 9, 9, true, 0, 0, false, false, [C.STRIKER_COLOR], CarromRules.StrikerFoul, [EntryFate.Striker], false, false, false, TurnAfter.Passes, 0, 0),
-        new("the queen alone earns the cover shot", 9, 9, true, 0, 0, false, false, [C.RED], "", [ToQueenSlot], false, false, false, TurnAfter.Again, 0, 0),
-        new("the cover shot covers it", 9, 9, false, 1, 0, true, false, [C.WHITE], "", [ScoresForPlayer], false, false, true, TurnAfter.Again, 2, 0),
+        new("an own piece scores and the turn goes on",
+            9, 9, true, 0, 0, false, false, [C.WHITE], "", [ScoresForPlayer], false, false, false, TurnAfter.Again, 1, 0),
+        new("only the other's piece: it scores for them",
+            9, 9, true, 2, 0, false, false, [C.BLACK], "", [ScoresForOther], false, false, false, TurnAfter.Passes, 2, 1),
+        new("the striker and two own pieces",
+            6, 9, true, 3, 0, false, false, [C.STRIKER_COLOR, C.WHITE, C.WHITE], CarromRules.StrikerFoul,
+            [EntryFate.Striker, ToCentre, ToCentre], true, false, false, TurnAfter.Passes, 2, 0),
+        new("a foul at a score of nought costs nothing",
+            9, 9, true, 0, 0, false, false, [C.STRIKER_COLOR], CarromRules.StrikerFoul, [EntryFate.Striker], false, false, false,
+            TurnAfter.Passes, 0, 0),
+        new("the queen alone earns the cover shot",
+            9, 9, true, 0, 0, false, false, [C.RED], "", [ToQueenSlot], false, false, false, TurnAfter.Again, 0, 0),
+        new("the cover shot covers it",
+            9, 9, false, 1, 0, true, false, [C.WHITE], "", [ScoresForPlayer], false, false, true, TurnAfter.Again, 2, 0),
         new("a cover shot of nothing returns it", 9, 9, false, 1, 0, true, false, [], "", [], false, true, false, TurnAfter.Passes, 1, 0),
-        new("a cover shot of the other's piece returns it", 9, 9, false, 1, 0, true, false, [C.BLACK], "", [ScoresForOther], false, true, false, TurnAfter.Passes, 1, 1),
-        new("the queen and an own piece together cover at once", 9, 9, true, 0, 0, false, false, [C.RED, C.WHITE], "", [ToQueenSlot, ScoresForPlayer], false, false, true, TurnAfter.Again, 1, 0),
-        new("the other's last piece, queen on the board: back", 5, 1, true, 3, 8, false, false, [C.BLACK], CarromRules.LastPieceFoul, [ToCentre], true, false, false, TurnAfter.Passes, 2, 8),
-        new("the other's last piece, queen pending: it scores and wins", 5, 1, false, 3, 8, true, false, [C.BLACK], CarromRules.LastPieceFoul, [ScoresForOther], true, true, false, TurnAfter.Over, 2, 9),
-        new("one's own last piece before the queen", 1, 4, true, 8, 5, false, false, [C.WHITE], CarromRules.QueenFirstFoul, [ToCentre], true, false, false, TurnAfter.Passes, 7, 5),
-        new("the last own piece after the queen is covered wins", 1, 4, false, 8, 5, false, true, [C.WHITE], "", [ScoresForPlayer], false, false, false, TurnAfter.Over, 9, 5),
-        new("the last piece with the queen in one stroke wins, covered", 1, 4, true, 8, 5, false, false, [C.RED, C.WHITE], "", [ToQueenSlot, ScoresForPlayer], false, false, true, TurnAfter.Over, 9, 5),
+        new("a cover shot of the other's piece returns it",
+            9, 9, false, 1, 0, true, false, [C.BLACK], "", [ScoresForOther], false, true, false, TurnAfter.Passes, 1, 1),
+        new("the queen and an own piece together cover at once",
+            9, 9, true, 0, 0, false, false, [C.RED, C.WHITE], "", [ToQueenSlot, ScoresForPlayer], false, false, true,
+            TurnAfter.Again, 1, 0),
+        new("the other's last piece, queen on the board: back",
+            5, 1, true, 3, 8, false, false, [C.BLACK], CarromRules.LastPieceFoul, [ToCentre], true, false, false, TurnAfter.Passes, 2, 8),
+        new("the other's last piece, queen pending: it scores and wins",
+            5, 1, false, 3, 8, true, false, [C.BLACK], CarromRules.LastPieceFoul, [ScoresForOther], true, true, false,
+            TurnAfter.Over, 2, 9),
+        new("one's own last piece before the queen",
+            1, 4, true, 8, 5, false, false, [C.WHITE], CarromRules.QueenFirstFoul, [ToCentre], true, false, false, TurnAfter.Passes, 7, 5),
+        new("the last own piece after the queen is covered wins",
+            1, 4, false, 8, 5, false, true, [C.WHITE], "", [ScoresForPlayer], false, false, false, TurnAfter.Over, 9, 5),
+        new("the last piece with the queen in one stroke wins, covered",
+            1, 4, true, 8, 5, false, false, [C.RED, C.WHITE], "", [ToQueenSlot, ScoresForPlayer], false, false, true, TurnAfter.Over, 9, 5),
     });
 
     [Theory]
@@ -33,7 +50,8 @@ public sealed class CarromRulesTests
     public void AStrokeIsJudgedByItsRecord(Case stroke)
     {
         var (why, white, black, queen, ownScore, otherScore, putQueen, acquired, goaled) =
-            (stroke.Why, stroke.White, stroke.Black, stroke.Queen, stroke.OwnScore, stroke.OtherScore, stroke.PutQueen, stroke.Acquired, stroke.Goaled);
+            (stroke.Why, stroke.White, stroke.Black, stroke.Queen, stroke.OwnScore, stroke.OtherScore, stroke.PutQueen, stroke.Acquired,
+                stroke.Goaled);
         var (detail, fates, penalty, returned, covered, turn, ownAfter, otherAfter) =
             (stroke.Detail, stroke.Fates, stroke.Penalty, stroke.Returned, stroke.Covered, stroke.Turn, stroke.OwnAfter, stroke.OtherAfter);
         var state = MatchState.Opening() with
@@ -57,7 +75,8 @@ public sealed class CarromRulesTests
     public void AnEmptyStrokePassesAfterTheCallersDelayAndNothingIsScoredOnceTheGameIsOver()
     {
         var opening = MatchState.Opening();
-        Assert.Equal((TurnAfter.Passes, 0f), Turn(CarromRules.Evaluate(opening, new BoardCount(9, 9, true), [], emptyDelay: 0, testedFirst: 0)));
+        Assert.Equal(
+            (TurnAfter.Passes, 0f), Turn(CarromRules.Evaluate(opening, new BoardCount(9, 9, true), [], emptyDelay: 0, testedFirst: 0)));
 
         var over = opening with { Winner = 1 };
         var outcome = CarromRules.Evaluate(over, new BoardCount(9, 9, true), [C.WHITE], emptyDelay: 2, testedFirst: 0);
@@ -70,8 +89,10 @@ public sealed class CarromRulesTests
     {
         var state = MatchState.Opening() with { First = new Side(C.WHITE, 8), Second = new Side(C.BLACK, 8), OnTurn = 1 };
         var board = new BoardCount(1, 2, false);
-        Assert.Equal(0, CarromRules.Evaluate(state with { QueenAcquired = true }, board, [C.BLACK, C.WHITE], 2, testedFirst: 0).After.Winner);
-        Assert.Equal(1, CarromRules.Evaluate(state with { QueenAcquired = true }, board, [C.BLACK, C.WHITE], 2, testedFirst: 1).After.Winner);
+        Assert.Equal(
+            0, CarromRules.Evaluate(state with { QueenAcquired = true }, board, [C.BLACK, C.WHITE], 2, testedFirst: 0).After.Winner);
+        Assert.Equal(
+            1, CarromRules.Evaluate(state with { QueenAcquired = true }, board, [C.BLACK, C.WHITE], 2, testedFirst: 1).After.Winner);
     }
 
     /// <summary>

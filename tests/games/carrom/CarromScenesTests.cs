@@ -20,7 +20,8 @@ public sealed class CarromScenesTests : IDisposable
     [InlineData(1000000, "1M")]
     [InlineData(1250000, "1.25M")]
     [InlineData(2000000, "2M")]
-    public void TheBalanceIsShortenedInThousandsAndMillions(int coins, string shown) => Assert.Equal(shown, MenuManager.getRepresentationcoins(coins));
+    public void TheBalanceIsShortenedInThousandsAndMillions(int coins, string shown) =>
+        Assert.Equal(shown, MenuManager.getRepresentationcoins(coins));
 
     [Theory]
     [InlineData(0, 250)]
@@ -97,7 +98,8 @@ public sealed class CarromScenesTests : IDisposable
     [Fact]
     public void TheComputerHitsWhereTheUserIsShortAndElseWithItsHighestCard()
     {
-        // Index 13 is the Ace of Hearts, 26 the Ace of Clubs, 40 the King of Diamonds, 51 the Two of Diamonds: of equal values the first held goes.
+        // Index 13 is the Ace of Hearts, 26 the Ace of Clubs, 40 the King of
+        // Diamonds, 51 the Two of Diamonds: of equal values the first held goes.
         var has = Enum.GetValues<Card.Suit>().ToDictionary(suit => suit, _ => true);
         Assert.Equal(13, CardPlay.Hit([13, 26, 51], has));
 

@@ -46,7 +46,9 @@ public sealed class CarromSettingsTests : IDisposable
         foreach (var key in new[] { CarromPrefs.Striker, CarromPrefs.Audio, CarromPrefs.Sound, CarromPrefs.Music })
             store.Set(key, "not a number");
 
-        Assert.Equal((0, true, true), (CarromPrefs.GetInt(CarromPrefs.Striker, 0), CarromPrefs.IsOn(CarromPrefs.Audio), CarromPrefs.IsOn(CarromPrefs.Sound)));
+        Assert.Equal(
+            (0, true, true),
+            (CarromPrefs.GetInt(CarromPrefs.Striker, 0), CarromPrefs.IsOn(CarromPrefs.Audio), CarromPrefs.IsOn(CarromPrefs.Sound)));
         Assert.Same(Art.Striker, new LevelManager().Striker(CarromPrefs.GetInt(CarromPrefs.Striker, 0) + 7));
     }
 

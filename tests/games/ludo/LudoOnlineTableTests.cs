@@ -19,7 +19,8 @@ public sealed class LudoOnlineTableTests : IDisposable
         _ = app.Stage;
         table.Match.Set(0, 0, 10, locked: false);
         table.Match.Set(0, 3, 56, locked: false);
-        app.Push(LudoEvents.TokenList, new TokenListBody { tokens = [new UserTokens { user_id = app.PlayerId, tokens = [-1, -2, 56, 5] }] }).Wait(0.2);
+        app.Push(LudoEvents.TokenList, new TokenListBody { tokens = [new UserTokens { user_id = app.PlayerId, tokens = [-1, -2, 56, 5] }] })
+            .Wait(0.2);
         _ = app.Stage;
         Assert.Equal([-1, -2, 56, 5], table.TokensOf(0).Select(token => token.Index));
         Assert.Equal(BoardGeometry.PointOf(0, 0, LudoBoard.Yard), table.Token(0, 0).Position);
@@ -130,7 +131,9 @@ public sealed class LudoOnlineTableTests : IDisposable
         var (app, table) = Seated("Asha");
         _ = app.Stage;
         var lives = table.Match.Seats[0].Lives;
-        app.Push(LudoEvents.PlayerJoin, new PlayerJoined { room = "elsewhere", position = 1, numeric_id = "77", nickname = "Intruder", name = "Intruder" })
+        app.Push(
+                LudoEvents.PlayerJoin,
+                new PlayerJoined { room = "elsewhere", position = 1, numeric_id = "77", nickname = "Intruder", name = "Intruder" })
             .Push(LudoEvents.LifeDeduct, new LifeDeduct { room = "elsewhere", position = 0 })
             .Push(LudoEvents.MakeMove, new MakeMove { room = "elsewhere", position = 0, dices_rolled = [5] })
             .Push(LudoEvents.MoveMade, new MoveMade { room = "elsewhere", player_index = 1, token_index = 0, dice_value = 6 })
@@ -173,7 +176,9 @@ public sealed class LudoOnlineTableTests : IDisposable
         asha.Click("Seat1/Card").Wait(0.3);
         Assert.Contains($"\"numeric_id\":\"{ravi.PlayerId}\"", asha.Emitted(LudoEvents.Profile).Single(), StringComparison.Ordinal);
         Assert.Equal($"Ravi ({ravi.PlayerId})", asha.Text("CardName"));
-        asha.Screenshot("ludo-online-profile-card").Press(Key.Escape).Click("EmojiButton").Wait(0.3).Screenshot("ludo-online-emoji").Click("Emoji6").Wait(0.3).Screenshot("ludo-online-emoji-sent");
+        asha.Screenshot("ludo-online-profile-card").Press(Key.Escape)
+            .Click("EmojiButton").Wait(0.3).Screenshot("ludo-online-emoji")
+            .Click("Emoji6").Wait(0.3).Screenshot("ludo-online-emoji-sent");
         Assert.Contains("\"emoji_index\":\"6\"", asha.Emitted(LudoEvents.SendEmoji).Single(), StringComparison.Ordinal);
         ravi.WaitUntil(() => ravi.Shows("Seat0/Emoji"));
 
@@ -345,5 +350,6 @@ public sealed class LudoOnlineTableTests : IDisposable
     }
 
     private static Client Open(Client app, string mode, int players) =>
-        app.Click("MainCanvas/Ludo").WaitFor("LudoMenu/Ludo").Click(players == 2 ? "OneOnOne" : "OneOnFour").Click(mode).Click("PlayOnline");
+        app.Click("MainCanvas/Ludo").WaitFor("LudoMenu/Ludo")
+            .Click(players == 2 ? "OneOnOne" : "OneOnFour").Click(mode).Click("PlayOnline");
 }

@@ -36,7 +36,8 @@ public sealed class LudoPanelTests : IDisposable
 
         CurrentUser.Balance = 50000;
         app.Press(Key.Escape).Click("MainCanvas/Ludo").Click("OneOnFour").Click("Arrow").Click("PlayOnline").Wait(1);
-        Assert.Equal((1, 10000d, 4), (MultiplayerGameConfig.GameMode, MultiplayerGameConfig.GameFee, MultiplayerGameConfig.NumberOfPlayers));
+        Assert.Equal(
+            (1, 10000d, 4), (MultiplayerGameConfig.GameMode, MultiplayerGameConfig.GameFee, MultiplayerGameConfig.NumberOfPlayers));
         Assert.DoesNotContain("Coming Soon", app.Toasts);
         app.WaitUntil(() => OnLineGameManager.Instance is { IsJoinSuccess: true });
         Assert.Equal(("Arrow", 4), (app.Text("Variation"), OnLineGameManager.Instance!.Match.Rules.Players));

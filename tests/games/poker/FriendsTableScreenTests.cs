@@ -20,12 +20,15 @@ public sealed class FriendsTableScreenTests : IDisposable
 
     private AddFriendBotManagerScript Bots => app.Stage.Live<AddFriendBotManagerScript>()!;
 
-    /// <summary>Each entry takes the place of its position, the user's own an invitation; one who left is still found by their id.</summary>
+    /// <summary>
+    /// Each entry takes the place of its position, the user's own an invitation; one who left is still found by their id.
+    /// </summary>
     [Fact]
     public void EachEntryTakesItsPlaceAndAFriendWhoLeftIsStillFoundThere()
     {
         var friends = Enumerable.Range(1, 7).Select(i => Friend($"9{i}", $"Friend {i}", 150_000 * i)).ToList();
-        app.Push(Events.OnPlayersDetails, new OnPlayersDetails { data = [friends[0], Friend(app.PlayerId, "Me", 0), .. friends[1..]] }).Wait(0.1);
+        app.Push(Events.OnPlayersDetails, new OnPlayersDetails { data = [friends[0], Friend(app.PlayerId, "Me", 0), .. friends[1..]] })
+            .Wait(0.1);
         Assert.Equal(["Friend 1", "", "Friend 2", "Friend 3", "Friend 4", "Friend 5", "Friend 6"],
             Bots.bot.Select(seat => seat.IsActive() ? seat.Nickname : ""));
         Assert.True(Bots.bot[1].Invite.Visible);

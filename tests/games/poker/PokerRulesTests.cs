@@ -28,7 +28,9 @@ public sealed class PokerRulesTests
         Assert.Equal([0, 200, 300, 400, 500, 600, 700, 800, 900, 1_000, 1_050], Raise.Steps(200, 100, 1_050));
         Assert.Equal([0, 1_050], Raise.Steps(200, 0, 1_050));
         Assert.Equal([0, 1_050], Raise.Steps(200, -5, 1_050));
-        Assert.Equal((19, 1, 38, 0), (Raise.ChipsFor(500, 1_000), Raise.ChipsFor(10, 1_000), Raise.ChipsFor(1_000, 1_000), Raise.ChipsFor(5, 0)));
+        Assert.Equal(
+            (19, 1, 38, 0),
+            (Raise.ChipsFor(500, 1_000), Raise.ChipsFor(10, 1_000), Raise.ChipsFor(1_000, 1_000), Raise.ChipsFor(5, 0)));
     }
 
     [Fact]
@@ -36,7 +38,8 @@ public sealed class PokerRulesTests
     {
         var cap = Raise.Cap([5_000, 2_000], ownHandStack: 5_000);
         Assert.Equal("1700.00", Raise.Text(4_000, 0, stack: 4_700, cap, totalBet: 300, minBlind: 50, uncapped: false));
-        Assert.Equal("4700.00", Raise.Text(4_660, 0, stack: 4_700, Raise.Cap([9_000, 8_000], 9_000), totalBet: 0, minBlind: 50, uncapped: false));
+        Assert.Equal(
+            "4700.00", Raise.Text(4_660, 0, stack: 4_700, Raise.Cap([9_000, 8_000], 9_000), totalBet: 0, minBlind: 50, uncapped: false));
         Assert.Equal("600.00", Raise.Text(0, callValue: 600, stack: 4_700, 9_000, totalBet: 0, minBlind: 50, uncapped: false));
         Assert.Equal("4000.00", Raise.Text(4_000, 0, stack: 4_700, cap, totalBet: 300, minBlind: 50, uncapped: true));
         Assert.Equal(3_000, Raise.Cap([3_000], ownHandStack: 3_000));

@@ -35,7 +35,12 @@ public sealed class PokerScreenTests : IDisposable
         app.Stage.Enter();
         var (name, avatar, level) = (CurrentUser.Nickname, CurrentUser.ProfileId, CurrentUser.Level);
         Assert.Equal(
-            [$$"""{"name":"{{name}}","playerId":"{{app.PlayerId}}","seat":"","position":"","room":"41","chips":"1000.00","avatarStr":"{{avatar}}","level":"{{level}}","id":"{{app.PlayerId}}","canPlaced":"yes"}"""],
+            [
+                $$"""
+                {"name":"{{name}}","playerId":"{{app.PlayerId}}","seat":"","position":"","room":"41","chips":"1000.00",
+                "avatarStr":"{{avatar}}","level":"{{level}}","id":"{{app.PlayerId}}","canPlaced":"yes"}
+                """.ReplaceLineEndings(""),
+            ],
             app.Emitted(Events.PlayerJoin));
         var own = PokerTable.Player(app.PlayerId, 2, "Guest", 1_000, message: "joined");
         own.balance = 999_000;
@@ -58,7 +63,8 @@ public sealed class PokerScreenTests : IDisposable
         var session = app.Manager().Session;
         var lines = File.ReadAllLines(Path.Combine(app.Machine.DataFolder, "logs", "diagnostics.log"));
         string Ping(string key) => lines.Where(line => line.StartsWith($"Poker/{session}/{key}/", StringComparison.Ordinal))
-            .Select(line => line[(line.LastIndexOf(" Ping=", StringComparison.Ordinal) + 6)..]).Aggregate((seen, next) => seen + " " + next);
+            .Select(line => line[(line.LastIndexOf(" Ping=", StringComparison.Ordinal) + 6)..])
+            .Aggregate((seen, next) => seen + " " + next);
         Assert.Equal(("Pinging...", "Pinging..."), (Ping("SessionStarted"), Ping("RegisterPlayer_Request")));
         Assert.Equal("12ms Pinging...", Ping("onleaveRoom_Request"));
     }
@@ -74,7 +80,9 @@ public sealed class PokerScreenTests : IDisposable
             .WaitFor("BuyIn").Click("BuyIn/Close").Sit(seat: 2);
         var id = winner == "own" ? app.PlayerId : winner;
         DealAceKingOfHearts();
-        app.Push(Events.ChipsShare, new ChipsShare { playerId = id, winValue = 15_000, chips = 25_000, strName = "Two Pair", handName = "Two Pair" })
+        app.Push(
+                Events.ChipsShare,
+                new ChipsShare { playerId = id, winValue = 15_000, chips = 25_000, strName = "Two Pair", handName = "Two Pair" })
             .Push(Events.StartWinShare, new OnStartWinShare
             {
                 hands =
@@ -90,10 +98,12 @@ public sealed class PokerScreenTests : IDisposable
         var parts = new (string Name, Node Node)[]
         {
             ("the status line", app.Find("Status")), ("the banner", view.WinHand), ("the chips", app.Find("ChipLabel")),
-            ("the cards", view.IsCurrentUser ? view.Card1 : view.DisplayCard1), ("the cards", view.IsCurrentUser ? view.Card2 : view.DisplayCard2),
+            ("the cards", view.IsCurrentUser ? view.Card1 : view.DisplayCard1),
+            ("the cards", view.IsCurrentUser ? view.Card2 : view.DisplayCard2),
         };
         Assert.All(parts, part => Assert.True(part.Node.Visible, part.Name));
-        foreach (var (one, other) in parts.SelectMany((one, at) => parts.Skip(at + 1).Where(other => other.Name != one.Name).Select(other => (one, other))))
+        var pairs = parts.SelectMany((one, at) => parts.Skip(at + 1).Where(other => other.Name != one.Name).Select(other => (one, other)));
+        foreach (var (one, other) in pairs)
             Assert.True(one.Node.WorldBox.Intersect(other.Node.WorldBox).IsEmpty, $"{one.Name} covers {other.Name}");
     }
 
@@ -122,7 +132,8 @@ public sealed class PokerScreenTests : IDisposable
         app.Push(Events.BlindBet, new BlindBet { betAmount = 100, smallbliendplayerId = "7", bigllbliendplayerId = "8" }).Wait(0.7);
         Assert.Equal(("₹50", "₹100"), (asha.Bet.Text, ravi.Bet.Text));
         DealAceKingOfHearts();
-        Assert.Equal(("A of Hearts", "K of Hearts", "Card back"), (own.Card1.Sprite!.Name, own.Card2.Sprite!.Name, asha.Card1.Sprite!.Name));
+        Assert.Equal(
+            ("A of Hearts", "K of Hearts", "Card back"), (own.Card1.Sprite!.Name, own.Card2.Sprite!.Name, asha.Card1.Sprite!.Name));
         Assert.Equal("₹150", app.Text("PotText"));
 
         app.Push(Events.StartPlay, new StartPlay { playerId = app.PlayerId, maxBet = 100, startBetAmount = 100, chips = "1000" })
@@ -231,9 +242,20 @@ public sealed class PokerScreenTests : IDisposable
         SeatUserBeside("7", ownChips: 5_000, otherChips: 9_000);
         app.Push(Events.ChipsUpdate, new ChipsUpdate { playerId = "7", chips = "2000" })
             .Push(Events.BlindBet, new BlindBet { betAmount = 100, smallbliendplayerId = "7", bigllbliendplayerId = app.PlayerId })
-            .Push(Events.PassCard, new PassCard { cardArray = [new() { playerId = "7" }, new() { playerId = app.PlayerId, card1Index = "0", card2Index = "1" }] })
+            .Push(Events.PassCard, new PassCard
+            {
+                cardArray = [new() { playerId = "7" }, new() { playerId = app.PlayerId, card1Index = "0", card2Index = "1" }],
+            })
             .Wait(1.5)
-            .Push(Events.StartPlay, new StartPlay { playerId = app.PlayerId, maxBet = 50, currBet = 100, startBetAmount = 100, totalBet = 300, chips = "4700" })
+            .Push(Events.StartPlay, new StartPlay
+            {
+                playerId = app.PlayerId,
+                maxBet = 50,
+                currBet = 100,
+                startBetAmount = 100,
+                totalBet = 300,
+                chips = "4700",
+            })
             .Wait(0.1);
         app.Click("RaiseBtn").Click("RaiseAllIn").Click("RaiseBtn");
         Assert.Equal(["""{"raise":"1700.00"}"""], app.Emitted(Events.Raise));
@@ -284,7 +306,11 @@ public sealed class PokerScreenTests : IDisposable
     {
         var snapshot = PokerTable.Snapshot(PokerTable.Player("7", 0, "Asha"), PokerTable.Player(app.PlayerId, 2, "Guest", 900));
         (snapshot.rejoin, snapshot.seat, snapshot.potValue) = (OnCurrentTimer.Rejoined, 2, 300);
-        snapshot.cardArray = [new() { playerId = "7" }, new() { playerId = app.PlayerId, card1 = "As", card2 = "Ad", card1Index = "39", card2Index = "13" }];
+        snapshot.cardArray =
+        [
+            new() { playerId = "7" },
+            new() { playerId = app.PlayerId, card1 = "As", card2 = "Ad", card1Index = "39", card2Index = "13" },
+        ];
         snapshot.CenterCardOpen = new() { centerCardValue = CenterCardOpen.Flop, cStr1 = "Ah", cStr2 = "Kc", cStr3 = "2d" };
         snapshot.startPlay = new StartPlay { playerId = app.PlayerId, maxBet = 100, startBetAmount = 100, chips = "900" };
         app.WaitFor("BuyIn").Click("BuyIn/Close")
@@ -324,7 +350,10 @@ public sealed class PokerScreenTests : IDisposable
             .Select((name, seat) => PokerTable.Player($"{7 + seat}", seat, name, chips: 99_900_000)).ToArray();
         players[1].fold = 1;
         app.Push(Events.OnCurrentTimer, PokerTable.Snapshot(players)).WaitFor("BuyIn").Click("BuyIn/Close")
-            .Push(Events.PassCard, new PassCard { cardArray = [.. players.Select(player => new PassCard.PlayerCard { playerId = player.playerId })] })
+            .Push(Events.PassCard, new PassCard
+            {
+                cardArray = [.. players.Select(player => new PassCard.PlayerCard { playerId = player.playerId })],
+            })
             .Wait(3).Screenshot("poker-watching");
 
         Assert.Equal("Table Is Full!!", app.Text("FooterText"));
@@ -334,13 +363,21 @@ public sealed class PokerScreenTests : IDisposable
         Assert.True(app.View("8").IsFold);
     }
 
-    /// <summary>One who sits down while a hand runs sees it as it stands: the others' cards face down, their folds, stacks and bets.</summary>
+    /// <summary>
+    /// One who sits down while a hand runs sees it as it stands: the others' cards face down, their folds, stacks and bets.
+    /// </summary>
     [Fact]
     public void SittingDownMidHandKeepsTheOthersCardsFoldsStacksAndBets()
     {
-        app.Push(Events.OnCurrentTimer, PokerTable.Snapshot(PokerTable.Player("7", 0, "Asha"), PokerTable.Player("8", 3, "Ravi"), PokerTable.Player("9", 4, "Meera")))
+        var snapshot = PokerTable.Snapshot(
+            PokerTable.Player("7", 0, "Asha"), PokerTable.Player("8", 3, "Ravi"), PokerTable.Player("9", 4, "Meera"));
+        app.Push(Events.OnCurrentTimer, snapshot)
             .WaitFor("BuyIn").Click("BuyIn/Close")
-            .Push(Events.PassCard, new PassCard { cardArray = [new() { playerId = "7" }, new() { playerId = "8" }, new() { playerId = "9" }] }).Wait(2)
+            .Push(Events.PassCard, new PassCard
+            {
+                cardArray = [new() { playerId = "7" }, new() { playerId = "8" }, new() { playerId = "9" }],
+            })
+            .Wait(2)
             .Push(Events.Bet, new OnBet { playerId = "7", betAmount = 50, chips = "9950" })
             .Push(Events.Fold, new OnFold { playerId = "8" })
             .Push(Events.CurrPlay, new CurrPlay { playerId = "9" }).Wait(10);
@@ -352,14 +389,19 @@ public sealed class PokerScreenTests : IDisposable
             asha.Balance.Text, asha.Bet.Text, asha.IsFold));
         Assert.True(asha.Bet.Visible);
         Assert.Equal((true, true, false), (ravi.HasCards, ravi.IsFold, ravi.Card1.Visible));
-        Assert.Equal((meera, 0.66f), (app.Manager().bar, meera.Timer.FillAmount), (a, b) => a.Item1 == b.Item1 && Math.Abs(a.Item2 - b.Item2) < 0.03f);
+        Assert.Equal(
+            (meera, 0.66f),
+            (app.Manager().bar, meera.Timer.FillAmount),
+            (a, b) => a.Item1 == b.Item1 && Math.Abs(a.Item2 - b.Item2) < 0.03f);
     }
 
     [Fact]
     public void ALineOfChatShowsOnItsSpeakersSeatAndAGiftIsAimedAtOne()
     {
         SeatUserBeside("7");
-        app.Push(Events.MessageReceived, new Models.OnMessageReceived { message_send_from = "7", nickname = "Asha", message_index = "Nice hand" })
+        app.Push(
+                Events.MessageReceived,
+                new Models.OnMessageReceived { message_send_from = "7", nickname = "Asha", message_index = "Nice hand" })
             .Wait(0.5);
         Assert.Equal("Nice hand", app.Text($"Seat{app.View("7").Slot}/Bubble"));
         app.Wait(3);
@@ -373,9 +415,15 @@ public sealed class PokerScreenTests : IDisposable
     [Fact]
     public void SharesOfSeveralPotsAreShownOneWinnerAtATime()
     {
-        app.Push(Events.OnCurrentTimer, PokerTable.Snapshot(PokerTable.Player("7", 0, "Asha"), PokerTable.Player("8", 1, "Ravi"), PokerTable.Player("9", 3, "Meera")))
+        var snapshot = PokerTable.Snapshot(
+            PokerTable.Player("7", 0, "Asha"), PokerTable.Player("8", 1, "Ravi"), PokerTable.Player("9", 3, "Meera"));
+        app.Push(Events.OnCurrentTimer, snapshot)
             .WaitFor("BuyIn").Click("BuyIn/Close")
-            .Push(Events.PassCard, new PassCard { cardArray = [new() { playerId = "7" }, new() { playerId = "8" }, new() { playerId = "9" }] }).Wait(2);
+            .Push(Events.PassCard, new PassCard
+            {
+                cardArray = [new() { playerId = "7" }, new() { playerId = "8" }, new() { playerId = "9" }],
+            })
+            .Wait(2);
         Assert.Equal((true, ""), (app.Shows("Pot"), app.Text("PotText")));
         ChipsShare Share(string id, double won, double chips, string hand = "") =>
             new() { playerId = id, winValue = won, chips = chips, strName = hand, handName = hand };
@@ -402,7 +450,8 @@ public sealed class PokerScreenTests : IDisposable
 
     private void SeatUserBeside(string other, double ownChips = 1_000, double otherChips = 10_000)
     {
-        app.Push(Events.OnCurrentTimer, PokerTable.Snapshot(PokerTable.Player(other, 0, "Asha", otherChips))).WaitFor("BuyIn").Click("BuyIn/Close");
+        app.Push(Events.OnCurrentTimer, PokerTable.Snapshot(PokerTable.Player(other, 0, "Asha", otherChips)))
+            .WaitFor("BuyIn").Click("BuyIn/Close");
         var own = PokerTable.Player(app.PlayerId, 2, "Guest", ownChips, message: "joined");
         own.balance = 999_000;
         app.Push(Events.PlayerJoin, own).Wait(0.1);

@@ -22,7 +22,8 @@ public static class AtLudo
             ludo_type = $"{mode}",
         };
         player.Emit(LudoEvents.RegisterPlayer, asked);
-        return Protocol.Json.Read<RootObject>(player.EmitForAck(LudoEvents.JoinPublicTabel, asked) ?? throw new TimeoutException("No reply to the join."));
+        return Protocol.Json.Read<RootObject>(
+            player.EmitForAck(LudoEvents.JoinPublicTabel, asked) ?? throw new TimeoutException("No reply to the join."));
     }
 
     /// <summary>Rolls, whatever die it proposes; the acknowledgement comes back, or null.</summary>
@@ -77,7 +78,10 @@ public sealed class LudoSeatScript(ScriptedPlayer player, string room)
         {
             var sent = player.Events[read++];
             if (sent.Name == LudoEvents.StartGame && Seat < 0)
-                Seat = player.Received(LudoEvents.StartGame)[0].Read<GameStart>().table.users.First(user => user.numeric_id == player.PlayerId).position;
+            {
+                Seat = player.Received(LudoEvents.StartGame)[0].Read<GameStart>().table.users
+                    .First(user => user.numeric_id == player.PlayerId).position;
+            }
             if (sent.Name is not (LudoEvents.MakeDiceRoll or LudoEvents.MakeMove) || !IsMine(sent))
                 continue;
             if (Idle > 0)
@@ -95,5 +99,6 @@ public sealed class LudoSeatScript(ScriptedPlayer player, string room)
         }
     }
 
-    private bool IsMine(ReceivedEvent sent) => Seat >= 0 && System.Text.Json.JsonDocument.Parse(sent.Json).RootElement.GetProperty("position").GetInt32() == Seat;
+    private bool IsMine(ReceivedEvent sent) =>
+        Seat >= 0 && System.Text.Json.JsonDocument.Parse(sent.Json).RootElement.GetProperty("position").GetInt32() == Seat;
 }

@@ -302,7 +302,8 @@ public sealed class CarromMatchTests : IDisposable
         var refused = new[]
         {
             ben.Player.RoomAsk(RoomEvents.JoinRandom, new JoinRandomRequest { version = CarromRoom.Version, maxPlayers = 2, stake = Fee }),
-            ben.Player.RoomAsk(RoomEvents.Create, new CreateRoomRequest { version = CarromRoom.Version, options = new() { maxPlayers = 2, stake = Fee } }),
+            ben.Player.RoomAsk(
+                RoomEvents.Create, new CreateRoomRequest { version = CarromRoom.Version, options = new() { maxPlayers = 2, stake = Fee } }),
             ben.Player.RoomAsk(RoomEvents.Join, new JoinRoomRequest { version = CarromRoom.Version, name = "room-1" }),
         }.Select(reply => Json.Read<RoomReply>(reply!)).ToList();
         Assert.All(refused, reply => Assert.Equal(
@@ -322,7 +323,8 @@ public sealed class CarromMatchTests : IDisposable
         world.Wait(1);
         Assert.Equal(2 * Fee, world.Server.OpenStakes);
         world.Server.Restart();
-        Assert.Equal([Wallet, Wallet, 0], [world.Server.Balance(ann.Player.Id), world.Server.Balance(ben.Player.Id), world.Server.OpenStakes]);
+        Assert.Equal(
+            [Wallet, Wallet, 0], [world.Server.Balance(ann.Player.Id), world.Server.Balance(ben.Player.Id), world.Server.OpenStakes]);
     }
 
     [Fact]
@@ -359,7 +361,8 @@ public sealed class CarromMatchTests : IDisposable
         Assert.True(ann.Player.IsInRooms);
         world.Wait(2);
         Assert.False(ann.Player.IsInRooms);
-        Assert.Contains(ben.Calls(fromServer: true), call => call is { sender: 0, method: "GameOver" } && call.args[0].GetInt32() == ben.Actor);
+        Assert.Contains(
+            ben.Calls(fromServer: true), call => call is { sender: 0, method: "GameOver" } && call.args[0].GetInt32() == ben.Actor);
         world.Wait(1);
         Assert.Equal([Wallet - Fee, Wallet + Fee, 0], [ann.Player.Balance, ben.Player.Balance, world.Server.OpenStakes]);
     }
@@ -471,11 +474,13 @@ public sealed class CarromMatchTests : IDisposable
         /// <summary>Times that a board set by the server differed from this end's own replay.</summary>
         public int Disagreements { get; private set; }
 
-        public void Create(int players, bool visible = true) => Actor = Json.Read<RoomReply>(Player.RoomAsk(RoomEvents.Create, new CreateRoomRequest
-        {
-            version = CarromRoom.Version,
-            options = new() { maxPlayers = players, stake = Fee, visible = visible },
-        })!).actor;
+        public void Create(int players, bool visible = true) => Actor = Json.Read<RoomReply>(Player.RoomAsk(
+            RoomEvents.Create,
+            new CreateRoomRequest
+            {
+                version = CarromRoom.Version,
+                options = new() { maxPlayers = players, stake = Fee, visible = visible },
+            })!).actor;
 
         public void JoinRandom(int players) => Actor = Json.Read<RoomReply>(Player.RoomAsk(
             RoomEvents.JoinRandom, new JoinRandomRequest { version = CarromRoom.Version, maxPlayers = players, stake = Fee })!).actor;
@@ -497,7 +502,8 @@ public sealed class CarromMatchTests : IDisposable
             Striker();
         }
 
-        public void Striker() => Player.RoomEmit(RoomEvents.Instantiate, new InstantiateForm { viewId = StrikerView, prefab = CarromRoom.Striker });
+        public void Striker() =>
+            Player.RoomEmit(RoomEvents.Instantiate, new InstantiateForm { viewId = StrikerView, prefab = CarromRoom.Striker });
 
         public Peer Transfer(int viewId, int actor)
         {
@@ -507,7 +513,8 @@ public sealed class CarromMatchTests : IDisposable
 
         public Peer Bet(string? playerId = null, double chip = Fee, string? mode = null)
         {
-            Player.Emit(Event.BetAmount, new BetRequest { playerId = playerId ?? Player.PlayerId, chip = (float)chip, gameMode = mode ?? "2" });
+            Player.Emit(
+                Event.BetAmount, new BetRequest { playerId = playerId ?? Player.PlayerId, chip = (float)chip, gameMode = mode ?? "2" });
             return this;
         }
 
@@ -587,7 +594,9 @@ public sealed class CarromMatchTests : IDisposable
                 shot = new Shot(at, Vector2.Normalize(target - at) * MostPull * ShootingPower * 0.8f);
                 break;
             }
-            Call(StrikerView, "MoveStriker", RoomEvents.All, new[] { shot.Velocity.X, shot.Velocity.Y }, new[] { shot.Striker.X, shot.Striker.Y, 0 }, 0);
+            Call(
+                StrikerView, "MoveStriker", RoomEvents.All,
+                new[] { shot.Velocity.X, shot.Velocity.Y }, new[] { shot.Striker.X, shot.Striker.Y, 0 }, 0);
             var outcome = Replay(match, shot.Velocity, shot.Striker);
             Call(CarromRoom.ManagerView, "HideWaitingMessage", RoomEvents.All);
             if (outcome.Turn == TurnAfter.Over)
@@ -616,7 +625,10 @@ public sealed class CarromMatchTests : IDisposable
             var outcome = CarromRules.Evaluate(
                 before, BoardCount.Of(board.Select(piece => piece.Color)), [.. result.Goaled.Select(fall => fall.Color)], 0, before.OnTurn);
             board = [.. CarromRules.BoardAfter(
-                [.. StartSlots.Select((slot, id) => new BoardPiece(id, slot.Color, slot.Position))], result, outcome, before[before.OnTurn].Color)];
+                [.. StartSlots.Select((slot, id) => new BoardPiece(id, slot.Color, slot.Position))],
+                result,
+                outcome,
+                before[before.OnTurn].Color)];
             stateBefore = outcome.After;
             return outcome;
         }

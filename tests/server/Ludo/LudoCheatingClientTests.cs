@@ -24,10 +24,12 @@ public sealed class LudoCheatingClientTests
             var (player, other, seat) = await Next(first, second);
             if (player.Asked.Name == LudoEvents.MakeDiceRoll)
             {
-                Assert.Equal(0, (await other.Ask(LudoEvents.DiceRolled, new { room, dice_value = "6", pending_dices = "" })).GetProperty("status").GetInt32());
+                var refused = await other.Ask(LudoEvents.DiceRolled, new { room, dice_value = "6", pending_dices = "" });
+                Assert.Equal(0, refused.GetProperty("status").GetInt32());
                 var rolled = await player.Ask(LudoEvents.DiceRolled, new { room, dice_value = "6", pending_dices = "" });
                 proposed.Add(rolled.GetProperty("dice").GetInt32());
-                Assert.Equal(0, (await player.Ask(LudoEvents.DiceRolled, new { room, dice_value = "6", pending_dices = "" })).GetProperty("status").GetInt32());
+                var again = await player.Ask(LudoEvents.DiceRolled, new { room, dice_value = "6", pending_dices = "" });
+                Assert.Equal(0, again.GetProperty("status").GetInt32());
                 rolls++;
                 continue;
             }
@@ -75,7 +77,16 @@ public sealed class LudoCheatingClientTests
 
         public async Task<JsonElement> Sit()
         {
-            var asked = new { playerId = "1", gameId = "5", token = Token, no_of_players = "2", room_fee = $"{Fee}", room = "", ludo_type = "0" };
+            var asked = new
+            {
+                playerId = "1",
+                gameId = "5",
+                token = Token,
+                no_of_players = "2",
+                room_fee = $"{Fee}",
+                room = "",
+                ludo_type = "0",
+            };
             await Ask(LudoEvents.RegisterPlayer, asked);
             return await Ask(LudoEvents.JoinPublicTabel, asked);
         }

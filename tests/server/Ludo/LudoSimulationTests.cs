@@ -103,7 +103,8 @@ public sealed class LudoSimulationTests
         private void Sit(Random chance)
         {
             player.Events.Clear();
-            var joined = player.SitAtLudo(players: chance.Next(2) == 0 ? 2 : 4, fee: chance.Next(3) == 0 ? 20_000 : 10_000, mode: chance.Next(3));
+            var joined = player.SitAtLudo(
+                players: chance.Next(2) == 0 ? 2 : 4, fee: chance.Next(3) == 0 ? 20_000 : 10_000, mode: chance.Next(3));
             if (joined.status == LudoStatus.Done)
                 script = new LudoSeatScript(player, joined.table.room) { Seat = joined.position };
         }
@@ -114,7 +115,8 @@ public sealed class LudoSimulationTests
             player.Connect();
             if (player.EmitForAck(LudoEvents.Join, new TokenRequest { token = player.Token }) is not { } json
                 || Protocol.Json.Read<JoinReply>(json).joined != 1
-                || Protocol.Json.Read<OnlinePlayClasses.Rejoin>(player.EmitForAck(LudoEvents.JoinPrevious, new JoinPreviousRequest())!).status != 1)
+                || Protocol.Json.Read<OnlinePlayClasses.Rejoin>(
+                    player.EmitForAck(LudoEvents.JoinPrevious, new JoinPreviousRequest())!).status != 1)
             {
                 script = null;
             }

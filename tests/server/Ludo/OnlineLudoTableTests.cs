@@ -145,7 +145,8 @@ public sealed class OnlineLudoTableTests : IDisposable
         {
             script.Play();
             other.Play();
-            return first.Received(LudoEvents.DiceRolled).Count > 0 && first.Received(LudoEvents.MakeDiceRoll).Any(sent => sent.Read<MakeDiceRoll>().position == 0);
+            return first.Received(LudoEvents.DiceRolled).Count > 0
+                && first.Received(LudoEvents.MakeDiceRoll).Any(sent => sent.Read<MakeDiceRoll>().position == 0);
         }, 60));
     }
 
@@ -184,7 +185,15 @@ public sealed class OnlineLudoTableTests : IDisposable
         var three = new[] { world.Guest(), world.Guest(), world.Guest() };
         foreach (var player in three)
         {
-            var asked = new JoinPublicTable { gameId = $"{GameIds.Ludo}", token = player.Token, no_of_players = "2", room_fee = $"{Fee}", room = "", ludo_type = "0" };
+            var asked = new JoinPublicTable
+            {
+                gameId = $"{GameIds.Ludo}",
+                token = player.Token,
+                no_of_players = "2",
+                room_fee = $"{Fee}",
+                room = "",
+                ludo_type = "0",
+            };
             player.EmitAtOnce(LudoEvents.RegisterPlayer, asked);
             player.EmitAtOnce(LudoEvents.JoinPublicTabel, asked);
         }
@@ -221,7 +230,9 @@ public sealed class OnlineLudoTableTests : IDisposable
 
         Assert.Equal("""{"status":0}""", second.EmitForAck(LudoEvents.DiceRolled, new DiceRolledRequest { room = room, dice_value = "6" }));
         world.Server.Dealer.Next(6);
-        Assert.Equal("""{"dice_value":6,"dice":6,"status":1}""", first.EmitForAck(LudoEvents.DiceRolled, new DiceRolledRequest { room = room, dice_value = "2" }));
+        Assert.Equal(
+            """{"dice_value":6,"dice":6,"status":1}""",
+            first.EmitForAck(LudoEvents.DiceRolled, new DiceRolledRequest { room = room, dice_value = "2" }));
         Assert.Equal(0, first.Roll(room)!.status);
         first.WaitFor(LudoEvents.MakeMove);
 
@@ -260,7 +271,15 @@ public sealed class OnlineLudoTableTests : IDisposable
         friend.SitAtLudo(room: room);
 
         // The floor still sees the table open when it places the late one; by the time the table hears of him it has begun.
-        var asked = new JoinPublicTable { gameId = $"{GameIds.Ludo}", token = late.Token, no_of_players = "4", room_fee = $"{Fee}", room = room, ludo_type = "0" };
+        var asked = new JoinPublicTable
+        {
+            gameId = $"{GameIds.Ludo}",
+            token = late.Token,
+            no_of_players = "4",
+            room_fee = $"{Fee}",
+            room = room,
+            ludo_type = "0",
+        };
         string? reply = null;
         host.EmitAtOnce(LudoEvents.StartGame, new RoomRequest { room = room });
         late.EmitAtOnce(LudoEvents.RegisterPlayer, asked);
@@ -271,7 +290,8 @@ public sealed class OnlineLudoTableTests : IDisposable
         Assert.Equal((0, "This table has started. Please join another."), (refused.status, refused.message));
         late.Events.Clear();
         friend.Events.Clear();
-        host.Emit(LudoEvents.SendMessage, new SendMessageRequest { room = room, position = "0", message_index = "Hello", message_send_to = "0" });
+        host.Emit(
+            LudoEvents.SendMessage, new SendMessageRequest { room = room, position = "0", message_index = "Hello", message_send_to = "0" });
         world.Wait(40);
         Assert.NotEmpty(friend.Received(LudoEvents.MakeDiceRoll));
         Assert.Empty(late.Events);
@@ -306,12 +326,21 @@ public sealed class OnlineLudoTableTests : IDisposable
 
         // The chat panel's own copy names no room, and is not heard twice.
         first.Emit(LudoEvents.SendMessage, new Models.SendPublicMessage(first.PlayerId, "hello", room));
-        first.Emit(LudoEvents.SendMessage, new SendMessageRequest { room = room, position = "3", message_index = "hello", message_send_to = "0" });
+        first.Emit(
+            LudoEvents.SendMessage, new SendMessageRequest { room = room, position = "3", message_index = "hello", message_send_to = "0" });
         var heard = second.Received(LudoEvents.ReceivedMessage).Single().Read<ReceivedMessage>();
-        Assert.Equal(("0", "hello", "0", first.PlayerId), (heard.position, heard.message_index, heard.message_send_to, heard.message_send_from));
+        Assert.Equal(
+            ("0", "hello", "0", first.PlayerId), (heard.position, heard.message_index, heard.message_send_to, heard.message_send_from));
         Assert.Empty(first.Received(LudoEvents.ReceivedMessage));
 
-        first.Emit(LudoEvents.SendGift, new SendGiftRequest { room = room, send_from = second.PlayerId, send_to = second.PlayerId, amount = "0", gift_index = "2" });
+        first.Emit(LudoEvents.SendGift, new SendGiftRequest
+        {
+            room = room,
+            send_from = second.PlayerId,
+            send_to = second.PlayerId,
+            amount = "0",
+            gift_index = "2",
+        });
         var gift = second.WaitFor<Models.OnReceiveGift>(LudoEvents.ReceiveGift);
         Assert.Equal((first.PlayerId, 2), (gift.send_from, gift.gift_index));
         Assert.Equal(Wallet - Fee - GiftCatalogue.Price((Gift)2), first.Balance);
@@ -319,10 +348,12 @@ public sealed class OnlineLudoTableTests : IDisposable
         first.Emit(LudoEvents.Ping);
         first.WaitFor(LudoEvents.Pong, seconds: 0);
         first.Emit(LudoEvents.SendEmoji, new SendEmojiRequest { room = room, position = "2", emoji_index = "4" });
-        Assert.Equal(("0", "4"), second.WaitFor<ReceivedEmoji>(LudoEvents.ReceivedEmoji) is var emoji ? (emoji.position, emoji.emoji_index) : default);
+        var emoji = second.WaitFor<ReceivedEmoji>(LudoEvents.ReceivedEmoji);
+        Assert.Equal(("0", "4"), (emoji.position, emoji.emoji_index));
 
         // The card shows the player whose seat was tapped.
-        var card = Protocol.Json.Read<ProfileReply>(first.EmitForAck(LudoEvents.Profile, new ProfileRequest { token = first.Token, numeric_id = second.PlayerId })!);
+        var card = Protocol.Json.Read<ProfileReply>(
+            first.EmitForAck(LudoEvents.Profile, new ProfileRequest { token = first.Token, numeric_id = second.PlayerId })!);
         Assert.Equal((second.Id, Wallet - Fee), (card.data.numeric_id, card.data.main_wallet));
     }
 
@@ -335,7 +366,8 @@ public sealed class OnlineLudoTableTests : IDisposable
         (string Name, object Sound)[] requests =
         [
             (LudoEvents.DiceRolled, new DiceRolledRequest { room = room, dice_value = "3" }),
-            (LudoEvents.MoveMade, new MoveMadeRequest { room = room, player_index = "0", token_index = "0", dice_value = "6", pending_dices = "[6]" }),
+            (LudoEvents.MoveMade,
+                new MoveMadeRequest { room = room, player_index = "0", token_index = "0", dice_value = "6", pending_dices = "[6]" }),
             (LudoEvents.SendEmoji, new SendEmojiRequest { room = room, position = "0", emoji_index = "1" }),
             (LudoEvents.SendMessage, new SendMessageRequest { room = room, position = "0", message_index = "hi", message_send_to = "0" }),
             (LudoEvents.SendGift, new SendGiftRequest { room = room, send_to = "1", gift_index = "1", amount = "1" }),

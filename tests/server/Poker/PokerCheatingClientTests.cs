@@ -25,7 +25,8 @@ public sealed class PokerCheatingClientTests
         // Out of the table's bounds, beyond the wallet or in another's name, nobody is seated for a chip of another's.
         foreach (var chips in new[] { $"{most + 1}", $"{least - 1}", "-5", "1e6", $"{Wallet + 1}" })
             await ann.Emit(Events.PlayerJoin, new { chips, canPlaced = PlayerJoinRequest.Sit });
-        await ann.Emit(Events.PlayerJoin, new { chips = $"{least}", canPlaced = PlayerJoinRequest.Sit, seat = "1", playerId = $"{ben.PlayerId}" });
+        await ann.Emit(
+            Events.PlayerJoin, new { chips = $"{least}", canPlaced = PlayerJoinRequest.Sit, seat = "1", playerId = $"{ben.PlayerId}" });
         Assert.Equal($"{ann.PlayerId}", (await ann.Hear(Events.PlayerJoin)).GetProperty("playerId").GetString());
         await ben.Emit(Events.PlayerJoin, new { chips = $"{least}", canPlaced = PlayerJoinRequest.Sit, seat = "3" });
         Assert.Equal([Wallet - least, Wallet - least], [await ann.Balance(), await ben.Balance()]);
@@ -33,8 +34,11 @@ public sealed class PokerCheatingClientTests
         // Whoever is not on turn acts for nothing; whoever is raises by a number of chips, and at most by the whole stack.
         var turn = Json.Read<StartPlay>((await ann.Hear(Events.StartPlay, seconds: 40)).GetRawText());
         var (onTurn, waiting) = turn.playerId == $"{ann.PlayerId}" ? (ann, ben) : (ben, ann);
-        foreach (var (name, body) in new (string, object?)[] { (Events.Raise, new { raise = $"{least / 10}" }), (Events.Bet, null), (Events.Fold, null) })
+        foreach (var (name, body) in
+            new (string, object?)[] { (Events.Raise, new { raise = $"{least / 10}" }), (Events.Bet, null), (Events.Fold, null) })
+        {
             await waiting.Emit(name, body);
+        }
         foreach (var raise in new[] { "-5", "NaN", "", "1e6" })
             await onTurn.Emit(Events.Raise, new { raise });
         await onTurn.Emit(Events.Tip, new { amount = "1000000", playerId = $"{waiting.PlayerId}" });

@@ -163,11 +163,16 @@ public sealed class PokerTableTests : IDisposable
         world.Server.QuietComputers();
         var players = new[] { Seated(0), Seated(1), Seated(2) };
         var blinds = players[0].WaitFor<BlindBet>(Events.BlindBet);
-        var leaver = players.Single(player => player.PlayerId is var id && id != blinds.smallbliendplayerId && id != blinds.bigllbliendplayerId);
+        var leaver = players.Single(player =>
+            player.PlayerId is var id && id != blinds.smallbliendplayerId && id != blinds.bigllbliendplayerId);
         leaver.Emit(Events.LeaveSeat);
 
         foreach (var player in players.Where(player => player != leaver))
-            Assert.Contains(player.WaitFor<PassCard>(Events.PassCard, seconds: 10).cardArray, card => card.playerId == player.PlayerId && card.card1 != "");
+        {
+            Assert.Contains(
+                player.WaitFor<PassCard>(Events.PassCard, seconds: 10).cardArray,
+                card => card.playerId == player.PlayerId && card.card1 != "");
+        }
         Assert.Equal(blinds.smallbliendplayerId, players[0].WaitFor<StartPlay>(Events.StartPlay).playerId);
     }
 
@@ -202,7 +207,9 @@ public sealed class PokerTableTests : IDisposable
         world.Server.Audit();
     }
 
-    /// <summary>The second turn in a row that runs out stands the player up; so does a stack below the big blind. Both are told why.</summary>
+    /// <summary>
+    /// The second turn in a row that runs out stands the player up; so does a stack below the big blind. Both are told why.
+    /// </summary>
     [Fact]
     public void TheTableStandsUpOneWhoseTurnsRunOutOrWhoseStackIsSpentAndSaysWhy()
     {

@@ -101,7 +101,8 @@ public sealed class RoomServiceTests : IDisposable
             .RoomEmit(RoomEvents.Call, Call("NoView", RoomEvents.All) with { viewId = 1005 })
             .RoomEmit(RoomEvents.Call, """{"viewId":1,"method":"MoveStriker","target":"all","args":[[1e400,0],[0,0,0],0]}""");
 
-        Assert.Equal(Enumerable.Range(0, 20), Calls(ben).Where(call => call.method == "UpdateLoader").Select(call => call.args[0].GetInt32()));
+        Assert.Equal(
+            Enumerable.Range(0, 20), Calls(ben).Where(call => call.method == "UpdateLoader").Select(call => call.args[0].GetInt32()));
         Assert.Equal(["HandleOwnerShip", "ShowMessage"], Calls(ann).Select(call => call.method));
         Assert.Equal(20, Calls(cara).Count(call => call.method == "UpdateLoader"));
         Assert.Equal(["PlayerTurn", "ShowMessage"], Calls(cara).Skip(20).Select(call => call.method));
@@ -213,9 +214,12 @@ public sealed class RoomServiceTests : IDisposable
             (RoomEvents.SetProperties, new PropertiesForm { properties = { ["name"] = JsonSerializer.SerializeToElement("Ben") } }),
             (RoomEvents.Instantiate, Piece(2002)), (RoomEvents.TransferOwnership, new OwnershipForm { viewId = 2001, actor = 2 }),
             (RoomEvents.Call, Call("MoveStriker", "1", new[] { 1.5, -2 }, 3)), (RoomEvents.Stream, Streamed(2001)),
-            (RoomEvents.RaiseEvent, new RaiseEventForm { code = 101, content = [JsonSerializer.SerializeToElement(new[] { 0.5, 2.8, 0 })] }),
-            (RoomEvents.JoinRandom, new JoinRandomRequest { version = Version }), (RoomEvents.Join, new JoinRoomRequest { version = Version, name = "room-1" }),
-            (RoomEvents.JoinOrCreate, new CreateRoomRequest { version = Version, name = "x" }), (AppEvents.Authenticate, new { token = "x" }),
+            (RoomEvents.RaiseEvent,
+                new RaiseEventForm { code = 101, content = [JsonSerializer.SerializeToElement(new[] { 0.5, 2.8, 0 })] }),
+            (RoomEvents.JoinRandom, new JoinRandomRequest { version = Version }),
+            (RoomEvents.Join, new JoinRoomRequest { version = Version, name = "room-1" }),
+            (RoomEvents.JoinOrCreate, new CreateRoomRequest { version = Version, name = "x" }),
+            (AppEvents.Authenticate, new { token = "x" }),
         ];
 
         foreach (var (name, body) in sound)
@@ -289,7 +293,8 @@ public sealed class RoomServiceTests : IDisposable
         })!);
 
     private static RoomReply Random(ScriptedPlayer peer, int max, double stake, string version = Version) =>
-        Json.Read<RoomReply>(peer.RoomAsk(RoomEvents.JoinRandom, new JoinRandomRequest { version = version, maxPlayers = max, stake = stake })!);
+        Json.Read<RoomReply>(peer.RoomAsk(
+            RoomEvents.JoinRandom, new JoinRandomRequest { version = version, maxPlayers = max, stake = stake })!);
 
     private static RoomReply JoinName(ScriptedPlayer peer, string name, string version = Version) =>
         Json.Read<RoomReply>(peer.RoomAsk(RoomEvents.Join, new JoinRoomRequest { version = version, name = name })!);
@@ -297,12 +302,16 @@ public sealed class RoomServiceTests : IDisposable
     private static InstantiateForm Piece(int viewId) => new() { viewId = viewId, prefab = "White", position = [0.5, 1, 0] };
 
     private static StreamForm Streamed(int viewId) =>
-        new() { views = [new() { viewId = viewId, data = [JsonSerializer.SerializeToElement(1), JsonSerializer.SerializeToElement(true)] }] };
+        new()
+        {
+            views = [new() { viewId = viewId, data = [JsonSerializer.SerializeToElement(1), JsonSerializer.SerializeToElement(true)] }],
+        };
 
     private static CallRecord Call(string method, string target, params object[] args) =>
         new(1, method, target, [.. args.Select(arg => JsonSerializer.SerializeToElement(arg))]);
 
-    private static List<CallRelayed> Calls(ScriptedPlayer peer) => peer.RoomReceived(RoomEvents.Call).ConvertAll(call => call.Read<CallRelayed>());
+    private static List<CallRelayed> Calls(ScriptedPlayer peer) =>
+        peer.RoomReceived(RoomEvents.Call).ConvertAll(call => call.Read<CallRelayed>());
 
     private sealed record CallRecord(int viewId, string method, string target, JsonElement[] args);
 
@@ -320,7 +329,8 @@ public sealed class RoomServiceTests : IDisposable
         public override TimeSpan? SearchPatience => TimeSpan.FromSeconds(20);
 
         public override void StillSearching() =>
-            Computer = Room.AddServerMember(new Dictionary<string, JsonElement> { ["name"] = JsonSerializer.SerializeToElement("Computer") });
+            Computer = Room.AddServerMember(
+                new Dictionary<string, JsonElement> { ["name"] = JsonSerializer.SerializeToElement("Computer") });
 
         public override void Filled() => TimesFilled++;
 

@@ -18,7 +18,9 @@ public sealed class RoomWireTests
         using var ann = await Peer(real, transport, address, "ann", annHeard);
         using var ben = await Peer(real, transport, address, "ben", benHeard);
 
-        Assert.Equal("""{"status":0,"code":1,"message":"No open room of that version, size and stake","actor":0}""", await Ask(ann, RoomEvents.JoinRandom, """{"version":"v1","maxPlayers":2,"stake":500}"""));
+        Assert.Equal(
+            """{"status":0,"code":1,"message":"No open room of that version, size and stake","actor":0}""",
+            await Ask(ann, RoomEvents.JoinRandom, """{"version":"v1","maxPlayers":2,"stake":500}"""));
         Assert.StartsWith(
             """{"status":1,"code":0,"message":"","actor":1,"room":{"name":"room-1","maxPlayers":2,"stake":500,""",
             await Ask(ann, RoomEvents.Create, """{"version":"v1","options":{"maxPlayers":2,"stake":500}}"""));
@@ -29,7 +31,8 @@ public sealed class RoomWireTests
         foreach (var turn in Enumerable.Range(0, 5))
             ann.Send(RoomEvents.Call, $$"""{"viewId":1,"method":"UpdateLoader","target":"all","args":[{{turn}},[0.5,-2.75,0]]}""", null);
         Assert.Equal(
-            Enumerable.Range(0, 5).Select(turn => $$"""call {"sender":1,"viewId":1,"method":"UpdateLoader","args":[{{turn}},[0.5,-2.75,0]]}"""),
+            Enumerable.Range(0, 5)
+                .Select(turn => $$"""call {"sender":1,"viewId":1,"method":"UpdateLoader","args":[{{turn}},[0.5,-2.75,0]]}"""),
             Enumerable.Range(0, 5).Select(_ => Next(benHeard)));
 
         ann.Dispose();
@@ -55,7 +58,11 @@ public sealed class RoomWireTests
         var token = Json.Read<LoginResponse>(await real.Post("signGuest", $$"""{"device_id":"{{device}}"}""")).data.token;
         var opened = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var link = transport.Connect(
-            address, RoomEvents.Namespace, () => opened.TrySetResult(), (name, json) => heard.Add($"{name} {json}"), () => heard.Add("close"));
+            address,
+            RoomEvents.Namespace,
+            () => opened.TrySetResult(),
+            (name, json) => heard.Add($"{name} {json}"),
+            () => heard.Add("close"));
         await opened.Task.WaitAsync(TimeSpan.FromSeconds(20));
         Assert.Equal("""{"status":1}""", await Ask(link, AppEvents.Authenticate, $$"""{"token":"{{token}}"}"""));
         return link;

@@ -131,7 +131,8 @@ public sealed class CrashTests : IDisposable
 
         // An early cash-out is paid, and told, apart from the rest of its round.
         var rounds = db.Query<(int Player, long Net, long Paid)>("""
-            SELECT max(from_player, to_player) AS player, sum(iif(reason = 'payout', amount, -amount)), sum(iif(reason = 'payout', amount, 0))
+            SELECT max(from_player, to_player) AS player, sum(iif(reason = 'payout', amount, -amount)),
+                sum(iif(reason = 'payout', amount, 0))
             FROM movements WHERE reason IN ('payout', 'stake settled') GROUP BY player, at
             """).ToLookup(round => round.Player, round => (round.Net, round.Paid));
         foreach (var player in crowd)
@@ -141,9 +142,13 @@ public sealed class CrashTests : IDisposable
             Assert.Empty(player.ResultsTold.Select(told => (Hundredths(told.Amount), told.IsWhole))
                 .Except(rounds[player.Id].SelectMany(round => new[] { (round.Net, false), (round.Paid, true) })));
             foreach (var cashOut in player.CashedOut)
-                Assert.True(paid.Remove(Hundredths(cashOut)), $"Player {player.Id} was told of a cash-out of {cashOut} that the books lack.");
+            {
+                Assert.True(
+                    paid.Remove(Hundredths(cashOut)), $"Player {player.Id} was told of a cash-out of {cashOut} that the books lack.");
+            }
             Assert.Equal(player.AtFirst.bank - player.Withdrawn, now.bank);
-            Assert.Equal(Hundredths(player.AtFirst.balance + player.Withdrawn) + rounds[player.Id].Sum(round => round.Net), Hundredths(now.balance));
+            Assert.Equal(
+                Hundredths(player.AtFirst.balance + player.Withdrawn) + rounds[player.Id].Sum(round => round.Net), Hundredths(now.balance));
         }
     }
 

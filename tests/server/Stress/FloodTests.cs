@@ -100,7 +100,8 @@ public sealed class FloodTests : IDisposable
         gate.Set();
         Assert.Equal(["Test work 1", "Test work 1"], [await first, await second]);
         Assert.Equal("again", await workshop.Run(() => "again"));
-        var failure = await Assert.ThrowsAsync<InvalidOperationException>(() => workshop.Run<int>(() => throw new InvalidOperationException()));
+        var failure = await Assert.ThrowsAsync<InvalidOperationException>(
+            () => workshop.Run<int>(() => throw new InvalidOperationException()));
         Assert.NotNull(failure);
     }
 
@@ -121,5 +122,6 @@ public sealed class FloodTests : IDisposable
         From(address).Post<LoginResponse>(Endpoints.GuestAccess, new DeviceIdForm($"device-{Guid.NewGuid()}"));
 
     private SocialSignInResponse Create(IPAddress address, string name, string password = "correct horse") =>
-        From(address).Post<SocialSignInResponse>(Endpoints.SocialSignIn, new SocialSignInForm { name = name, password = password, create = true });
+        From(address).Post<SocialSignInResponse>(
+            Endpoints.SocialSignIn, new SocialSignInForm { name = name, password = password, create = true });
 }

@@ -176,7 +176,8 @@ public sealed class HostileEventTests : IDisposable
             case GameIds.AddFriends:
                 friend.Emit(TableEvents.RegisterPlayer, new Poker.AddFriends.Utility.RegisterPlayerRequest { gameId = $"{gameId}" });
                 var code = friend.WaitFor<Poker.AddFriends.Utility.JoinRoomRes>(Poker.AddFriends.Utility.Events.JoinRoom).roomId;
-                player.Emit(TableEvents.RegisterPlayer, new Poker.AddFriends.Utility.RegisterPlayerRequest { gameId = $"{gameId}", roomId = code });
+                player.Emit(
+                    TableEvents.RegisterPlayer, new Poker.AddFriends.Utility.RegisterPlayerRequest { gameId = $"{gameId}", roomId = code });
                 Assert.Equal(1, player.WaitFor<Poker.AddFriends.Utility.JoinRoomRes>(Poker.AddFriends.Utility.Events.JoinRoom).success);
                 return new() { [Poker.AddFriends.Utility.Events.OnSelectSeat] = new { position = 2 } };
             default:

@@ -24,10 +24,14 @@ public sealed class HostileRoomEventTests : IDisposable
     [Fact]
     public void NoSpoiledRoomEventEndsAConnectionMovesAChipOrReachesTheOther()
     {
-        ann.RoomAsk(RoomEvents.Create, new CreateRoomRequest { version = CarromRoom.Version, options = new() { maxPlayers = 2, stake = Fee } });
+        ann.RoomAsk(
+            RoomEvents.Create, new CreateRoomRequest { version = CarromRoom.Version, options = new() { maxPlayers = 2, stake = Fee } });
         ben.RoomAsk(RoomEvents.JoinRandom, new JoinRandomRequest { version = CarromRoom.Version, maxPlayers = 2, stake = Fee });
         for (var id = 0; id < CarromTable.StartSlots.Count; id++)
-            ann.RoomEmit(RoomEvents.Instantiate, new InstantiateForm { viewId = 1001 + id, prefab = CarromTable.StartSlots[id].Color.ToString() });
+        {
+            ann.RoomEmit(
+                RoomEvents.Instantiate, new InstantiateForm { viewId = 1001 + id, prefab = CarromTable.StartSlots[id].Color.ToString() });
+        }
         ann.RoomEmit(RoomEvents.Instantiate, new InstantiateForm { viewId = 1900, prefab = CarromRoom.Striker });
         ben.RoomEmit(RoomEvents.Instantiate, new InstantiateForm { viewId = 2900, prefab = CarromRoom.Striker });
         Call(ann, CarromRoom.ManagerView, "BeginGame", RoomEvents.All, 0);
@@ -45,9 +49,11 @@ public sealed class HostileRoomEventTests : IDisposable
             (RoomEvents.Create, new { version = CarromRoom.Version, name = "room", options = new { maxPlayers = 2, stake = Fee } }),
             (RoomEvents.Join, new { version = CarromRoom.Version, name = "room" }),
             (RoomEvents.JoinOrCreate, new { version = CarromRoom.Version, name = "room", options = new { maxPlayers = 2, stake = Fee } }),
-            (RoomEvents.Instantiate, new { viewId = 1950, prefab = CarromRoom.Dots, position = new[] { 0, 0, 0 }, rotation = new[] { 0, 0, 0, 1 } }),
+            (RoomEvents.Instantiate,
+                new { viewId = 1950, prefab = CarromRoom.Dots, position = new[] { 0, 0, 0 }, rotation = new[] { 0, 0, 0, 1 } }),
             (RoomEvents.TransferOwnership, new { viewId = 1950, actor = 2 }),
-            (RoomEvents.Call, new { viewId = CarromRoom.ManagerView, method = "ShowMessage", target = RoomEvents.All, args = new object[] { "Hi", 1 } }),
+            (RoomEvents.Call,
+                new { viewId = CarromRoom.ManagerView, method = "ShowMessage", target = RoomEvents.All, args = new object[] { "Hi", 1 } }),
             (RoomEvents.Stream, new { views = new[] { new { viewId = 1900, data = new[] { 0.1, 0.2 } } } }),
             (RoomEvents.RaiseEvent, new { code = CarromRoom.MoveStrikerEvent, content = new[] { 0.1, -0.5 } }),
             (RoomEvents.BeginTurn, new { }),

@@ -113,7 +113,9 @@ internal sealed class RemotePlayer(Uri address, IPAddress from, CancellationToke
         foreach (var (player, number) in new[] { (creator, 1), (guest, 2) })
         {
             await player.Connect();
-            player.Emit(TableEvents.RegisterPlayer, new Poker.AddFriends.Utility.RegisterPlayerRequest { gameId = $"{GameIds.AddFriends}", roomId = code });
+            player.Emit(
+                TableEvents.RegisterPlayer,
+                new Poker.AddFriends.Utility.RegisterPlayerRequest { gameId = $"{GameIds.AddFriends}", roomId = code });
             await player.Hear(Poker.AddFriends.Utility.Events.JoinRoom, 1);
             var joined = player.lastHeard[Poker.AddFriends.Utility.Events.JoinRoom];
             Assert.Equal(code is "" ? $"{joined["roomId"]}" : code, $"{joined["roomId"]}");
@@ -139,7 +141,15 @@ internal sealed class RemotePlayer(Uri address, IPAddress from, CancellationToke
     public async Task SitAtLudo()
     {
         await Connect();
-        var asked = new { gameId = $"{GameIds.Ludo}", token, no_of_players = "2", room_fee = $"{Withdrawal * 10}", room = "", ludo_type = "0" };
+        var asked = new
+        {
+            gameId = $"{GameIds.Ludo}",
+            token,
+            no_of_players = "2",
+            room_fee = $"{Withdrawal * 10}",
+            room = "",
+            ludo_type = "0",
+        };
         Emit(TableEvents.RegisterPlayer, asked);
         Emit(Ludo.Online.LudoEvents.JoinPublicTabel, asked);
         await Hear(Ludo.Online.LudoEvents.StartGame, 1);
@@ -153,7 +163,9 @@ internal sealed class RemotePlayer(Uri address, IPAddress from, CancellationToke
     {
         await Task.WhenAll(master.EnterRooms(), other.EnterRooms());
         var name = $"cut off {master.Id}";
-        await master.AskRooms(RoomEvents.Create, new { version = Carrom.CarromRoom.Version, name, options = new { maxPlayers = 2, stake = Withdrawal * 10 } });
+        await master.AskRooms(
+            RoomEvents.Create,
+            new { version = Carrom.CarromRoom.Version, name, options = new { maxPlayers = 2, stake = Withdrawal * 10 } });
         await other.AskRooms(RoomEvents.Join, new { version = Carrom.CarromRoom.Version, name });
         master.EmitToRooms(RoomEvents.Call, new { viewId = 1, method = "BeginGame", target = RoomEvents.All, args = new[] { 0 } });
         await other.Hear(RoomEvents.Call, 1);
@@ -294,7 +306,8 @@ internal sealed class RemotePlayer(Uri address, IPAddress from, CancellationToke
         }
         catch (TimeoutException)
         {
-            throw new TimeoutException($"Player {Id} waited {Patience.TotalSeconds} s for {what}; it last heard {string.Join(", ", lately)}.");
+            throw new TimeoutException(
+                $"Player {Id} waited {Patience.TotalSeconds} s for {what}; it last heard {string.Join(", ", lately)}.");
         }
     }
 

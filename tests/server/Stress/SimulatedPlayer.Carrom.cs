@@ -62,7 +62,10 @@ internal sealed partial class SimulatedPlayer
     private IEnumerable<decimal> CarromMaySettle(IEnumerable<decimal> possible)
     {
         foreach (var bet in carromBets.Values)
-            possible = possible.SelectMany(_ => (decimal[])[bet.Stake, .. bet.Possible], (sum, back) => sum - bet.Stake + back).Distinct().ToList();
+        {
+            possible = possible.SelectMany(_ => (decimal[])[bet.Stake, .. bet.Possible], (sum, back) => sum - bet.Stake + back)
+                .Distinct().ToList();
+        }
         return possible;
     }
 
@@ -96,8 +99,10 @@ internal sealed partial class SimulatedPlayer
         {
             if (!Wire.IsInRooms)
                 Wire.ConnectRooms();
-            (size, stake, away) = (Player.Chance.Next(2) == 0 ? 2 : 4, Player.Chance.Next(3) == 0 ? 20_000 : 10_000, Player.Chance.Next(6) == 0);
-            var reply = Ask(RoomEvents.JoinRandom, new JoinRandomRequest { version = CarromRoom.Version, maxPlayers = size, stake = (double)stake });
+            (size, stake, away) =
+                (Player.Chance.Next(2) == 0 ? 2 : 4, Player.Chance.Next(3) == 0 ? 20_000 : 10_000, Player.Chance.Next(6) == 0);
+            var reply = Ask(
+                RoomEvents.JoinRandom, new JoinRandomRequest { version = CarromRoom.Version, maxPlayers = size, stake = (double)stake });
             if (reply is { status: 0, code: RoomFailures.NoMatch })
             {
                 reply = Ask(RoomEvents.Create, new CreateRoomRequest
@@ -210,6 +215,7 @@ internal sealed partial class SimulatedPlayer
             args = [.. args.Select(arg => JsonSerializer.SerializeToElement(arg))],
         });
 
-        private RoomReply? Ask(string name, object? body) => Wire.RoomAsk(name, body) is { } json ? Protocol.Json.Read<RoomReply>(json) : null;
+        private RoomReply? Ask(string name, object? body) =>
+            Wire.RoomAsk(name, body) is { } json ? Protocol.Json.Read<RoomReply>(json) : null;
     }
 }

@@ -66,9 +66,14 @@ internal sealed partial class SimulatedPlayer
             if (!isHere)
                 books.Forget();
             if (books.Staked is { } staked)
-                Expect(staked == purse, () => $"expected the chips at Poker table {room} to be {staked}, not {purse}; lately {Movements()}");
+            {
+                Expect(
+                    staked == purse, () => $"expected the chips at Poker table {room} to be {staked}, not {purse}; lately {Movements()}");
+            }
             else
+            {
                 unheard += Math.Max(0, books.Last - purse);
+            }
 
             // The books start again once the purse holds the stack that the table has shown, and nothing besides.
             if (isHere && books.Stack == purse && books.Lingering is null)
@@ -192,7 +197,12 @@ internal sealed partial class SimulatedPlayer
                 : most < minBuy ? minBuy
                 : Math.Round(minBuy + ((most - minBuy) * (decimal)Player.Chance.NextDouble()), 2, MidpointRounding.ToZero);
             Books.Buying = buyIn;
-            var asked = new PlayerJoinRequest { seat = $"{Player.Chance.Next(-1, 5)}", chips = Text(buyIn), canPlaced = PlayerJoinRequest.Sit };
+            var asked = new PlayerJoinRequest
+            {
+                seat = $"{Player.Chance.Next(-1, 5)}",
+                chips = Text(buyIn),
+                canPlaced = PlayerJoinRequest.Sit,
+            };
             Player.wire.Emit(Events.PlayerJoin, asked);
             if (Player.Chance.Next(5) == 0)
                 Player.wire.Emit(Events.PlayerJoin, asked);
@@ -286,7 +296,9 @@ internal sealed partial class SimulatedPlayer
                     // Each share tells the stack with all of the hand's shares in, which books that knew nothing take.
                     tellsStack |= books.Stack is null;
                     books.Stack = tellsStack ? (decimal)share.chips : books.Stack + (decimal)share.winValue;
-                    Expect((decimal)share.chips >= books.Stack, $"was told a stack of {share.chips} after a share, with {books.Stack} in its books");
+                    Expect(
+                        (decimal)share.chips >= books.Stack,
+                        $"was told a stack of {share.chips} after a share, with {books.Stack} in its books");
                     Player.simulation.GamesPaid.Add(Game);
                     break;
                 case Events.Reset:

@@ -46,7 +46,9 @@ internal sealed partial class SimulatedPlayer
 
         /// <summary>The room of the game's table at which the player is placed, if any.</summary>
         protected int? TableRoom(int gameId) =>
-            player.simulation.Server.Get<Connections>().Of(player.wire.Id)?.Table is { } table && table.GameId == gameId ? table.RoomId : null;
+            player.simulation.Server.Get<Connections>().Of(player.wire.Id)?.Table is { } table && table.GameId == gameId
+                ? table.RoomId
+                : null;
     }
 
     /// <param name="Possible">What may come back, when nobody has said.</param>
@@ -67,7 +69,8 @@ internal sealed partial class SimulatedPlayer
     public void Close() => DropVisit();
 
     public string Describe() =>
-        $"{wire.Id} {visit?.GetType().Name} {wire.IsConnected} {simulation.Server.Get<Connections>().Of(wire.Id)?.Table?.GameId} {simulation.Server.Get<Connections>().Of(wire.Id)?.Table?.RoomId}";
+        $"{wire.Id} {visit?.GetType().Name} {wire.IsConnected} {simulation.Server.Get<Connections>().Of(wire.Id)?.Table?.GameId} "
+        + $"{simulation.Server.Get<Connections>().Of(wire.Id)?.Table?.RoomId}";
 
     private void DropVisit()
     {
@@ -154,7 +157,11 @@ internal sealed partial class SimulatedPlayer
     {
         IEnumerable<decimal> possible = [wallet];
         foreach (var stake in turnStakes.Values)
-            possible = possible.SelectMany(_ => (decimal[])[0, .. stake.Told is { } told ? [told] : stake.Possible], (sum, back) => sum + back).Distinct().ToList();
+        {
+            possible = possible
+                .SelectMany(_ => (decimal[])[0, .. stake.Told is { } told ? [told] : stake.Possible], (sum, back) => sum + back)
+                .Distinct().ToList();
+        }
         foreach (var (_, fee, _) in maybeTaken.Values)
             possible = possible.SelectMany(_ => (decimal[])[0, -fee], (sum, lost) => sum + lost).Distinct().ToList();
         return CarromMaySettle(possible).SelectMany(sum => (decimal[])[sum, sum + (LevelBonus * (level + 1))]).Distinct();
@@ -174,7 +181,9 @@ internal sealed partial class SimulatedPlayer
         public override bool Enter()
         {
             var joined = Player.wire.SitAtLudo(
-                players: Player.Chance.Next(2) == 0 ? 2 : 4, fee: Player.Chance.Next(3) == 0 ? 20_000 : 10_000, mode: Player.Chance.Next(3));
+                players: Player.Chance.Next(2) == 0 ? 2 : 4,
+                fee: Player.Chance.Next(3) == 0 ? 20_000 : 10_000,
+                mode: Player.Chance.Next(3));
             if (joined.status != LudoStatus.Done)
                 return false;
             if (TableRoom(GameIds.Ludo) is not { } room)
@@ -184,7 +193,8 @@ internal sealed partial class SimulatedPlayer
             }
 
             // A seat still held is given back, at its own table's stake.
-            (code, seat, Room, fee, players) = (joined.table.room, joined.position, room, joined.table.room_fee, joined.table.no_of_players);
+            (code, seat, Room, fee, players) =
+                (joined.table.room, joined.position, room, joined.table.room_fee, joined.table.no_of_players);
             Started(joined.game_started);
             return true;
         }

@@ -81,7 +81,9 @@ internal sealed partial class SimulatedPlayer
         }
         var unheard = CatchUpAtPoker(held);
         wallet = held[Purse.Wallet(wire.Id)];
-        Expect(Within(possible, unheard, wallet), () => $"has {wallet} instead of {string.Join(" or ", possible)}{Beyond(unheard)}; lately {Movements()}");
+        Expect(
+            Within(possible, unheard, wallet),
+            () => $"has {wallet} instead of {string.Join(" or ", possible)}{Beyond(unheard)}; lately {Movements()}");
         Check(held);
 
         // Otherwise it may have been told before the change.
@@ -98,11 +100,17 @@ internal sealed partial class SimulatedPlayer
         // A match may have ended just before; if not, its stake has come home.
         IEnumerable<decimal> possible = [wallet];
         foreach (var stake in turnStakes.Values)
-            possible = possible.SelectMany(_ => (decimal[])[stake.Staked, .. stake.Told is { } told ? [told] : stake.Possible], (sum, back) => sum + back).Distinct();
+        {
+            possible = possible
+                .SelectMany(_ => (decimal[])[stake.Staked, .. stake.Told is { } told ? [told] : stake.Possible], (sum, back) => sum + back)
+                .Distinct();
+        }
         CarromBetsAtRestart(ref possible);
         var (home, unknown) = PokerAfterRestart();
         possible = possible.Select(sum => sum + home);
-        Expect(Within(possible, unknown, held[Purse.Wallet(wire.Id)]), () => $"has {held[Purse.Wallet(wire.Id)]} after a restart instead of {string.Join(" or ", possible)}{Beyond(unknown)}");
+        Expect(
+            Within(possible, unknown, held[Purse.Wallet(wire.Id)]),
+            () => $"has {held[Purse.Wallet(wire.Id)]} after a restart instead of {string.Join(" or ", possible)}{Beyond(unknown)}");
         (wallet, visit) = (held[Purse.Wallet(wire.Id)], null);
         turnStakes.Clear();
         maybeTaken.Clear();
@@ -110,7 +118,8 @@ internal sealed partial class SimulatedPlayer
     }
 
     private string Movements() => string.Join(" | ", simulation.Server.Read(db => db.Query<string>(
-        "SELECT concat_ws(' ', reason, amount / 100.0, from_kind, from_player, from_room, to_kind, to_player, to_room) FROM movements WHERE from_player = @id OR to_player = @id ORDER BY id DESC LIMIT 8",
+        "SELECT concat_ws(' ', reason, amount / 100.0, from_kind, from_player, from_room, to_kind, to_player, to_room) FROM movements "
+        + "WHERE from_player = @id OR to_player = @id ORDER BY id DESC LIMIT 8",
         new { id = wire.Id })));
 
     /// <summary>One of the sums, or up to so much more, which may have come home unheard.</summary>
@@ -177,7 +186,11 @@ internal sealed partial class SimulatedPlayer
     private void Expect(bool holds, Func<string> otherwise)
     {
         if (!holds)
-            Assert.Fail($"Player {wire.Id}, last at game {visit?.GetType().Name ?? $"{game.Id}"}, {otherwise()}. Lately:\n{string.Join("\n", lately)}");
+        {
+            Assert.Fail(
+                $"Player {wire.Id}, last at game {visit?.GetType().Name ?? $"{game.Id}"}, {otherwise()}. "
+                + $"Lately:\n{string.Join("\n", lately)}");
+        }
     }
 
     private sealed class Round(GameScript game)

@@ -49,7 +49,8 @@ internal sealed class Simulation
         for (var left = LongestMatch; left > 0 && Server.OpenStakes > 0; left -= Tick)
             Pass();
         Assert.True(Server.OpenStakes == 0, $"Still staked: {string.Join(", ", Server.Read(db => db.Query<string>(
-            "SELECT concat_ws(' ', player, room, amount / 100) FROM purses WHERE kind = 'stakes' AND amount > 0")))}; {string.Join(", ", Players.Select(player => player.Describe()))}");
+            "SELECT concat_ws(' ', player, room, amount / 100) FROM purses WHERE kind = 'stakes' AND amount > 0")))}; "
+            + string.Join(", ", Players.Select(player => player.Describe())));
         Server.Audit();
         Movements = Server.Read(db => db.Query<string>(
             "SELECT concat_ws(' ', at, reason, amount, from_player, to_player) FROM movements ORDER BY id"));

@@ -112,7 +112,9 @@ public sealed class AviatorTests : IDisposable
         world.Wait(25);
 
         Assert.DoesNotContain(player.Events, heard => heard.Name is Events.OnTimeUp or Events.OnUpdateDistance);
-        Assert.Equal("Too late! The plane is not flying.", Json.Read<OnCashout>(player.EmitForAck(Events.OnCashout, new OnCashOut { betset = "1" })!).message);
+        Assert.Equal(
+            "Too late! The plane is not flying.",
+            Json.Read<OnCashout>(player.EmitForAck(Events.OnCashout, new OnCashOut { betset = "1" })!).message);
         if (restartedFirst)
         {
             world.Server.Kill();

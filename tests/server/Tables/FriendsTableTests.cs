@@ -85,7 +85,9 @@ public sealed class FriendsTableTests : IDisposable
     // The app asks for its seat before the room has answered.
     private static JoinRoomRes Register(ScriptedPlayer player, string code, int seat = 0)
     {
-        player.Emit(Events.RegisterPlayer, new RegisterPlayerRequest { playerId = player.PlayerId, gameId = $"{GameIds.AddFriends}", roomId = code });
+        player.Emit(
+            Events.RegisterPlayer,
+            new RegisterPlayerRequest { playerId = player.PlayerId, gameId = $"{GameIds.AddFriends}", roomId = code });
         if (seat > 0)
             player.Emit(Events.OnSelectSeat, new OnSelectSeat { playerId = player.PlayerId, position = seat });
         return player.WaitFor<JoinRoomRes>(Events.JoinRoom);

@@ -22,7 +22,8 @@ public sealed class StakeTests : IDisposable
     {
         string[] bodies =
         [
-            """{"chip":1000001,"spot":0}""", """{"chip":0,"spot":0}""", """{"chip":-1000,"spot":0}""", """{"chip":0.001,"spot":0}""", """{"chip":0.01,"spot":0}""", """{"chip":999,"spot":0}""",
+            """{"chip":1000001,"spot":0}""", """{"chip":0,"spot":0}""", """{"chip":-1000,"spot":0}""", """{"chip":0.001,"spot":0}""",
+            """{"chip":0.01,"spot":0}""", """{"chip":999,"spot":0}""",
             """{"chip":1000.5,"spot":0}""",
             """{"chip":1e300,"spot":0}""", """{"chip":"1000","spot":0}""", """{"chip":1000,"spot":3}""", """{"chip":1000,"spot":null}""",
             """{"chip":1000}""", """{"chip":1000,"spot":0,"position":{"x":1e99}}""", "[]", "null",

@@ -13,7 +13,7 @@ public static class AndarBaharText
         Payouts: [("Andar", AndarBaharOdds.Payout(Spots.Andar)), ("Bahar", AndarBaharOdds.Payout(Spots.Bahar))],
         Note: "Your two bets together stay within the table's maximum. If your time runs out with no bet in the game, you lose your seat.");
 
-    public static string Rupees(double amount) => "₹" + AppUtils.ToCurrencyFormat(amount);
+    public static string Rupees(double amount) => AppUtils.Rupees(amount);
 
     public static string Bet(string? name, double amount, Spots side) => $"{name} bet {Rupees(amount)} on {side}";
 

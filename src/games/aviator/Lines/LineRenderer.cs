@@ -25,7 +25,8 @@ public sealed class LineRenderer : Node
         {
             var (left, right, floor) = (points[index - 1], points[index], points[0].Y);
             var strength = thins ? MathF.Min(1, (points.Length - index) / (float)Thinning) : 1;
-            painter.Quad(left with { Y = floor }, left, right, right with { Y = floor }, Palette.Rose.Alpha(0), Palette.Rose.Alpha(0.4f * strength));
+            painter.Quad(
+                left with { Y = floor }, left, right, right with { Y = floor }, Palette.Rose.Alpha(0), Palette.Rose.Alpha(0.4f * strength));
         }
         painter.LineStrip(points, 6, Palette.Amber.Alpha(0.55f), softness: 16);
         painter.LineStrip(points, 6, Palette.GoldLight, softness: 2);

@@ -8,7 +8,8 @@ public sealed partial class GameManager
     private static readonly Card.Suit[] ColumnOrder = [Card.Suit.SPADE, Card.Suit.HEART, Card.Suit.CLUB, Card.Suit.DIAMOND];
 
     public readonly Vector2 computerCardLocation = new(-95, 370), computerCardStartLocation = new(0, 760), cardDesitnation = new(95, 300);
-    public readonly Picture[] defaultCards = [.. Enumerable.Range(0, 13).Select(_ => new Picture(CardArt.Back).Sized(CardArt.Size.X * 0.7f, CardArt.Size.Y * 0.7f))];
+    public readonly Picture[] defaultCards =
+        [.. Enumerable.Range(0, 13).Select(_ => new Picture(CardArt.Back).Sized(CardArt.Size.X * 0.7f, CardArt.Size.Y * 0.7f))];
     public readonly Node youWinPanel = new Node("YouWin").Hidden(), winParticle = new Node("WinParticle").Hidden();
     public readonly Node cardHolder = new Node("CardHolder").Hidden(), gameDrawText = new Label(TextStyle.Heading, "Draw").Hidden();
     public readonly Label dealMessage = new Label(TextStyle.Heading.Sized(34)).Named("DealMessage");
@@ -21,7 +22,8 @@ public sealed partial class GameManager
     public readonly Popup yourCardsPanel = Panel("Your Cards", "YourCardsPanel"), aceCardsPanel = Panel("Ace of Spades", "AceCardsPanel");
     public readonly Popup dealButtonPanel = Panel("Deal", "DealButtonPanel"), initialHelpPanel = Panel("Welcome", "InitialHelpPanel");
     public readonly Popup cardHelpPanel = Panel("The Rules", "CardHelpPanel"), userTurnPanel = Panel("Your Lead", "UserTurnPanel");
-    public readonly Popup hithelpPanel = Panel("Hit!", "HitHelpPanel"), opponentHithelpPanel = Panel("You Were Hit", "OpponentHitHelpPanel");
+    public readonly Popup hithelpPanel = Panel("Hit!", "HitHelpPanel"),
+        opponentHithelpPanel = Panel("You Were Hit", "OpponentHitHelpPanel");
     public readonly Popup gameOverPanel = Panel("Game Over", "GameOverPanel");
     public readonly Button homeButton, retryButton;
     public readonly Picture glow = new Picture(Faces.Halo).Named("Glow").Sized(380, 130).Tinted(Palette.Gold).Hidden();
@@ -30,7 +32,8 @@ public sealed partial class GameManager
     private readonly Node table = new Node("Table").Stretched();
     private readonly Dictionary<Card.Suit, List<CardView>> columns = ColumnOrder.ToDictionary(suit => suit, _ => new List<CardView>());
     private readonly Label compCount = new Label(TextStyle.Amount.Sized(36)).Named("ComputerCount");
-    private readonly Label resultText = new Label(TextStyle.Banner.Sized(80)).Named("Result"), resultDetail = new Label(TextStyle.Body).Named("ResultDetail");
+    private readonly Label resultText = new Label(TextStyle.Banner.Sized(80)).Named("Result"),
+        resultDetail = new Label(TextStyle.Body).Named("ResultDetail");
 
     public GameManager()
     {
@@ -47,23 +50,47 @@ public sealed partial class GameManager
         for (var i = 0; i < defaultCards.Length; i++)
             fan.Add(defaultCards[i].At((i - 6) * 38, 0).Set(card => card.Rotation = (i - 6) * 2.5f));
         compCardContainer.With(
-            new Row(gap: 16) { new Portrait(96).Set(portrait => portrait.Face.Sprite = Stage.Current.Content.Sprite("Avatars/6")), new Label(TextStyle.Heading.Sized(34), "Computer"), compCount }
+            new Row(gap: 16)
+            {
+                new Portrait(96).Set(portrait => portrait.Face.Sprite = Stage.Current.Content.Sprite("Avatars/6")),
+                new Label(TextStyle.Heading.Sized(34), "Computer"),
+                compCount,
+            }
                 .Padded(20, 8).On(Faces.Pill).At(0, 120),
             fan.At(0, -20));
         initialHelpPanel.With(
             Text("Play against the computer. Be the first to empty your hand!"),
             Buttons.Primary("Next", NextHelp, Icon.ArrowRight).Named("NextHelp").Sized(260, 90));
         cardHelpPanel.With(
-            Text("Follow the suit that was led. The higher card leads the next trick.\n\nNo card of that suit? Throw any card: that is a hit, and the player who led picks up both cards."),
+            Text("Follow the suit that was led. The higher card leads the next trick.\n\n"
+                + "No card of that suit? Throw any card: that is a hit, and the player who led picks up both cards."),
             Buttons.Primary("Begin", BeginClicked, Icon.Play).Named("Begin").Sized(260, 90));
-        yourCardsPanel.With(Text("These are your cards, sorted by suit."), Buttons.Primary("OK", YourCardsOk).Named("YourCardsOk").Sized(220, 84));
-        aceCardsPanel.With(Text("Whoever holds the Ace of Spades leads first. You have it!"), Buttons.Primary("OK", AceCardsOk).Named("AceOk").Sized(220, 84));
-        dealButtonPanel.With(Text("Your Ace of Spades is chosen: press DEAL to play it."), Buttons.Primary("OK", DealButtonOk).Named("DealOk").Sized(220, 84));
-        userTurnPanel.With(Text("You won the trick: lead any card you like."), Buttons.Primary("OK", UserTurnOk).Named("UserTurnOk").Sized(220, 84));
-        hithelpPanel.With(Text("You have no card of this suit: throw any card to hit the computer, which must pick both up."), Buttons.Primary("OK", () => HelpOk(hithelpPanel)).Named("HitOk").Sized(220, 84));
-        opponentHithelpPanel.With(Text("The computer had no card of your suit and hit you: both cards join your hand, and you lead."), Buttons.Primary("OK", () => HelpOk(opponentHithelpPanel)).Named("OpponentHitOk").Sized(220, 84));
-        foreach (var panel in new[] { initialHelpPanel, cardHelpPanel, yourCardsPanel, aceCardsPanel, dealButtonPanel, userTurnPanel, hithelpPanel, opponentHithelpPanel, gameOverPanel })
+        yourCardsPanel.With(
+            Text("These are your cards, sorted by suit."),
+            Buttons.Primary("OK", YourCardsOk).Named("YourCardsOk").Sized(220, 84));
+        aceCardsPanel.With(
+            Text("Whoever holds the Ace of Spades leads first. You have it!"),
+            Buttons.Primary("OK", AceCardsOk).Named("AceOk").Sized(220, 84));
+        dealButtonPanel.With(
+            Text("Your Ace of Spades is chosen: press DEAL to play it."),
+            Buttons.Primary("OK", DealButtonOk).Named("DealOk").Sized(220, 84));
+        userTurnPanel.With(
+            Text("You won the trick: lead any card you like."),
+            Buttons.Primary("OK", UserTurnOk).Named("UserTurnOk").Sized(220, 84));
+        hithelpPanel.With(
+            Text("You have no card of this suit: throw any card to hit the computer, which must pick both up."),
+            Buttons.Primary("OK", () => HelpOk(hithelpPanel)).Named("HitOk").Sized(220, 84));
+        opponentHithelpPanel.With(
+            Text("The computer had no card of your suit and hit you: both cards join your hand, and you lead."),
+            Buttons.Primary("OK", () => HelpOk(opponentHithelpPanel)).Named("OpponentHitOk").Sized(220, 84));
+        foreach (var panel in new[]
+        {
+            initialHelpPanel, cardHelpPanel, yourCardsPanel, aceCardsPanel, dealButtonPanel, userTurnPanel, hithelpPanel,
+            opponentHithelpPanel, gameOverPanel,
+        })
+        {
             panel.CanClose = false;
+        }
         quitDialog.With(quitMessage, new Row(gap: 28) { Buttons.Secondary("Stay", CloseQuit).Named("Stay").Sized(240, 84), quitButton });
         gameOverPanel.With(
             new Portrait(150).Set(portrait => portrait.Face.Sprite = Stage.Current.Content.Sprite("Avatars/1")),
@@ -76,7 +103,10 @@ public sealed partial class GameManager
         return new Node
         {
             Backdrop(),
-            new Picture(new BoxSprite { Fill = Brush.Radial(Palette.FeltLight, Palette.FeltDark), Radius = 60, Edge = Palette.Gold.Alpha(0.6f), EdgeWidth = 4 })
+            new Picture(new BoxSprite
+            {
+                Fill = Brush.Radial(Palette.FeltLight, Palette.FeltDark), Radius = 60, Edge = Palette.Gold.Alpha(0.6f), EdgeWidth = 4,
+            })
                 .Sized(1000, 560).At(0, 330),
             new Label(TextStyle.Hint.Sized(26), "Follow the suit • the higher card leads").At(0, 590),
             compCardContainer.At(0, 780),
@@ -88,8 +118,8 @@ public sealed partial class GameManager
             cardHolder,
             table,
             winParticle, youWinPanel, gameDrawText,
-            initialHelpPanel, cardHelpPanel, yourCardsPanel, aceCardsPanel, dealButtonPanel, userTurnPanel, hithelpPanel, opponentHithelpPanel,
-            quitDialog, dealDialog, gameOverPanel,
+            initialHelpPanel, cardHelpPanel, yourCardsPanel, aceCardsPanel, dealButtonPanel, userTurnPanel, hithelpPanel,
+            opponentHithelpPanel, quitDialog, dealDialog, gameOverPanel,
         }.Stretched();
     }
 
@@ -126,8 +156,11 @@ public sealed partial class GameManager
 
     private static Popup Panel(string title, string name) => new Popup(title, 780).Named(name).Hidden();
 
-    private static Picture Backdrop() => new Picture(new BoxSprite { Fill = Brush.Vertical(Palette.RoomLight, Palette.Room, Palette.Night) })
-    { Margins = MarginFill.Repainted }.Named("Background").Stretched();
+    private static Picture Backdrop() =>
+        new Picture(new BoxSprite { Fill = Brush.Vertical(Palette.RoomLight, Palette.Room, Palette.Night) })
+        {
+            Margins = MarginFill.Repainted,
+        }.Named("Background").Stretched();
 }
 
 /// <summary>A card on the table or in the user's hand; a press on one of the user's selects it.</summary>

@@ -83,7 +83,8 @@ public sealed partial class GameManager : View
     /// <summary>A press on one of the user's cards.</summary>
     public void Select(CardView view)
     {
-        if (new Node[] { opponentHithelpPanel, hithelpPanel, gameOverPanel, quitDialog, aceCardsPanel, yourCardsPanel }.Any(panel => panel.Visible))
+        Node[] blocking = [opponentHithelpPanel, hithelpPanel, gameOverPanel, quitDialog, aceCardsPanel, yourCardsPanel];
+        if (blocking.Any(panel => panel.Visible))
             return;
         if (animating || !playerTurn)
             return;

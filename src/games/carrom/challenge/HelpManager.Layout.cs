@@ -33,12 +33,16 @@ public sealed partial class HelpManager
         Board.Add(helpStriker.ballClick.Hidden());
         tutorialWelcomePanel.With(
             new Picture(Art.Strikers[0]).Sized(160),
-            new Label(TextStyle.Body, "Carrom is played with a striker: you place it on your baseline, aim, and flick it at the pieces to send them into the pockets.")
+            new Label(
+                TextStyle.Body,
+                "Carrom is played with a striker: you place it on your baseline, aim, and flick it at the pieces "
+                + "to send them into the pockets.")
                 .Wrap(660, Align.Centre),
             new Label(TextStyle.Hint, "Let's take your first shot.").Wrap(660, Align.Centre),
             Buttons.Primary("Continue", ContinueTutorial, Icon.ArrowRight).Named("Continue").Sized(340, 96));
         hepCompletePanel.With(
-            new Label(TextStyle.Body, "That's how a shot is made. Now play a match online against a real opponent.").Wrap(660, Align.Centre),
+            new Label(TextStyle.Body, "That's how a shot is made. Now play a match online against a real opponent.")
+                .Wrap(660, Align.Centre),
             Buttons.Primary("Play", PlayGame, Icon.Play).Named("PlayGame").Sized(340, 96));
         helpPanel.With(new Row { helpText }.Padded(40, 22).On(Faces.Panel));
         dragBubble.With(new Row { new Label(TextStyle.OnGold.Sized(34), "Slide me!") }.Padded(30, 14).On(Faces.GoldBar));
@@ -52,7 +56,8 @@ public sealed partial class HelpManager
             helpPanel.At(0, 720),
             new Picture(Faces.Light).Sized(1500).Faded(0.22f),
             gameoverPartile,
-            new Picture(Faces.GoldBar).Sized(StrikerMover.TrackWidth, 10).Faded(0.55f).At(0, CarromTable.BottomBaseline * CarromBoard.PixelsPerUnit),
+            new Picture(Faces.GoldBar).Sized(StrikerMover.TrackWidth, 10).Faded(0.55f)
+                .At(0, CarromTable.BottomBaseline * CarromBoard.PixelsPerUnit),
             strikerHandler.At(0, -HandleHeight),
             Board,
             dragBubble.At(0, -HandleHeight - 110),

@@ -176,7 +176,8 @@ public sealed class HelpStriker
     private const float Reach = CarromTable.StrikerRadius + CarromTable.PieceRadius;
 
     private readonly Node trajectoryDots = new("Dots");
-    private readonly Picture arrow = new Picture("carrom/pieces#aim").Named("Arrow").Sized(1.6f * CarromTable.StrikerRadius * CarromBoard.PixelsPerUnit);
+    private readonly Picture arrow =
+        new Picture("carrom/pieces#aim").Named("Arrow").Sized(1.6f * CarromTable.StrikerRadius * CarromBoard.PixelsPerUnit);
     private readonly List<Picture> dots = [];
 
     public HelpStriker(HelpManager manager, CarromPiece ball)
@@ -188,7 +189,8 @@ public sealed class HelpStriker
             dots.Add(dot);
             trajectoryDots.Add(dot);
         }
-        ballClick = new StrikerTouch(() => ballIsClicked = MayAim, Aim, LetGo, point => gameManager.Board.ToBoard(point)).Named("StrikerTouch");
+        ballClick = new StrikerTouch(() => ballIsClicked = MayAim, Aim, LetGo, point => gameManager.Board.ToBoard(point))
+            .Named("StrikerTouch");
         HideTrajectory();
     }
 

@@ -14,19 +14,25 @@ public sealed partial class MasterStrikeManager
     public readonly Color chanceAvaibale = Color.White, chanceUnAvaibale = Color.White.Alpha(0.22f);
     public readonly StrikerMover downStrikerMover = new("StrikerMoverDown", CarromTable.BottomBaseline);
     public readonly Popup buyChancePanel = Panel("More Strikes", "BuyChancePanel"), helpPanel = Panel("Master Strike", "HelpPanel");
-    public readonly Popup earlyAccessPanel = Panel("Early Access", "EarlyAccessPanel"), rewardedPanel = Panel("Well Played!", "RewardedPanel");
+    public readonly Popup earlyAccessPanel = Panel("Early Access", "EarlyAccessPanel"),
+        rewardedPanel = Panel("Well Played!", "RewardedPanel");
     public readonly Node timerPanel = new Node("TimerPanel").Hidden(), masterPanelRetry = new Node("RetryPanel").Hidden();
     public readonly Node overflowInfoPanel = new Node("RewardTable").Hidden();
     public readonly Button buyEarlyAcessButton, buyChanceButton;
     public readonly PuckColor.Color puck = PuckColor.Color.WHITE;
-    public readonly Label chanceMessage = Text("ChanceMessage"), helpMessage = Text("HelpMessage"), timer = new Label(TextStyle.Amount.Sized(72)).Named("Timer");
+    public readonly Label chanceMessage = Text("ChanceMessage"), helpMessage = Text("HelpMessage"),
+        timer = new Label(TextStyle.Amount.Sized(72)).Named("Timer");
     public readonly Label earlyBuyMessage = Text("EarlyBuyMessage"), playText, rewardMessage = Text("RewardMessage");
     public readonly Label earlyAccessPriceText = Text("EarlyPrice"), chancePriceText = Text("ChancePrice");
     public readonly Label maxCoinsText = Value("MaxCoins"), maxGemText = Value("MaxGems"), minCoinsText = Value("MinCoins");
-    public readonly Label initialMaxCoinsText = Value("InitialMaxCoins"), initialMaxGemText = Value("InitialMaxGems"), initialMinCoinsText = Value("InitialMinCoins");
-    public readonly Label buyMaxCoinsText = Value("BuyMaxCoins"), buyMaxGemText = Value("BuyMaxGems"), buyMinCoinsText = Value("BuyMinCoins");
-    public readonly Label earlyMaxCoinsText = Value("EarlyMaxCoins"), earlyMaxGemText = Value("EarlyMaxGems"), earlyMinCoinsText = Value("EarlyMinCoins");
-    public readonly Label overFlowMaxCoinsText = Value("TableMaxCoins"), overFlowMaxGemText = Value("TableMaxGems"), overFlowMinCoinsText = Value("TableMinCoins");
+    public readonly Label initialMaxCoinsText = Value("InitialMaxCoins"), initialMaxGemText = Value("InitialMaxGems"),
+        initialMinCoinsText = Value("InitialMinCoins");
+    public readonly Label buyMaxCoinsText = Value("BuyMaxCoins"), buyMaxGemText = Value("BuyMaxGems"),
+        buyMinCoinsText = Value("BuyMinCoins");
+    public readonly Label earlyMaxCoinsText = Value("EarlyMaxCoins"), earlyMaxGemText = Value("EarlyMaxGems"),
+        earlyMinCoinsText = Value("EarlyMinCoins");
+    public readonly Label overFlowMaxCoinsText = Value("TableMaxCoins"), overFlowMaxGemText = Value("TableMaxGems"),
+        overFlowMinCoinsText = Value("TableMinCoins");
 
     public MasterStrikeManager()
     {
@@ -97,7 +103,8 @@ public sealed partial class MasterStrikeManager
             icons.Named("Strikes").At(0, 680),
             overflowInfoPanel.At(0, 580),
             new Picture(Faces.Light).Sized(1500).Faded(0.2f),
-            new Picture(Faces.GoldBar).Sized(StrikerMover.TrackWidth, 10).Faded(0.55f).At(0, CarromTable.BottomBaseline * CarromBoard.PixelsPerUnit),
+            new Picture(Faces.GoldBar).Sized(StrikerMover.TrackWidth, 10).Faded(0.55f)
+                .At(0, CarromTable.BottomBaseline * CarromBoard.PixelsPerUnit),
             downStrikerMover.At(0, -HandleHeight),
             Board,
             new Row(gap: 30)

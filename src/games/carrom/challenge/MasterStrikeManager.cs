@@ -57,7 +57,8 @@ public sealed partial class MasterStrikeManager : View, IStrikerTable
     public static string HelpText(int strikes) => "Plot all coins using " + strikes + " strike";
 
     /// <summary>Whether more than the wait has passed since the stored start.</summary>
-    public static bool IsReady(long lastTicks, long nowTicks, long waitMilliseconds) => waitMilliseconds - (nowTicks - lastTicks) / 10000 < 0;
+    public static bool IsReady(long lastTicks, long nowTicks, long waitMilliseconds) =>
+        waitMilliseconds - (nowTicks - lastTicks) / 10000 < 0;
 
     /// <summary>The time left, as hours, minutes and seconds.</summary>
     public static string Remaining(long milliseconds) =>
@@ -351,11 +352,18 @@ public sealed partial class MasterStrikeManager : View, IStrikerTable
                 (settings.earlyMaxCoins.ToString(text), settings.earlyMaxGems.ToString(text), settings.earlyMinCoins.ToString(text));
         }
         var (most, gems, least) = Table(mode, settings);
-        (overFlowMaxCoinsText.Text, overFlowMaxGemText.Text, overFlowMinCoinsText.Text) = (most.ToString(text), gems.ToString(text), least.ToString(text));
+        (overFlowMaxCoinsText.Text, overFlowMaxGemText.Text, overFlowMinCoinsText.Text) =
+            (most.ToString(text), gems.ToString(text), least.ToString(text));
         if (mode == RewardMode.BUY)
-            (buyMaxCoinsText.Text, buyMaxGemText.Text, buyMinCoinsText.Text) = (most.ToString(text), gems.ToString(text), least.ToString(text));
+        {
+            (buyMaxCoinsText.Text, buyMaxGemText.Text, buyMinCoinsText.Text) =
+                (most.ToString(text), gems.ToString(text), least.ToString(text));
+        }
         if (mode == RewardMode.EARLY)
-            (earlyMaxCoinsText.Text, earlyMaxGemText.Text, earlyMinCoinsText.Text) = (most.ToString(text), gems.ToString(text), least.ToString(text));
+        {
+            (earlyMaxCoinsText.Text, earlyMaxGemText.Text, earlyMinCoinsText.Text) =
+                (most.ToString(text), gems.ToString(text), least.ToString(text));
+        }
     }
 
     /// <summary>The reward earned so far.</summary>

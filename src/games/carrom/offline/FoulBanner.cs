@@ -3,7 +3,8 @@ namespace Carrom;
 /// <summary>The red plate that springs up over the board for a foul, with what the player did, and goes after a moment.</summary>
 public sealed class FoulBanner : Column
 {
-    private static readonly BoxSprite Plate = new() { Fill = Palette.Jewel(Palette.Ruby), Radius = 26, Edge = Palette.Gold, Shadow = Palette.Drop };
+    private static readonly BoxSprite Plate =
+        new() { Fill = Palette.Jewel(Palette.Ruby), Radius = 26, Edge = Palette.Gold, Shadow = Palette.Drop };
 
     private Routine? hiding;
 

@@ -19,7 +19,8 @@ public sealed class GameOverAnimator : Component
         if (!winner && !looser)
             return;
         elapsed += Stage.StepSeconds;
-        Node.Position = Vector2.Lerp(Node.Position, winner ? winPosition : looserPosition, MathF.Min(elapsed / animateWinnerEndDuration, 1));
+        Node.Position = Vector2.Lerp(
+            Node.Position, winner ? winPosition : looserPosition, MathF.Min(elapsed / animateWinnerEndDuration, 1));
         if (elapsed <= animateWinnerEndDuration || !winner)
             return;
         if (winnerTag != null)

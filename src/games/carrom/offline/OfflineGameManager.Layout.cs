@@ -20,7 +20,8 @@ public sealed partial class OfflineGameManager
     public Color enabledColor = Color.White, disabledColor = Color.White.Alpha(0.35f);
 
     /// <summary>The start slots: the queen, a ring of six and a ring of twelve.</summary>
-    public readonly IReadOnlyList<CarromCoin> puckPositions = [.. CarromTable.StartSlots.Select(slot => new CarromCoin(slot.Color, slot.Position))];
+    public readonly IReadOnlyList<CarromCoin> puckPositions =
+        [.. CarromTable.StartSlots.Select(slot => new CarromCoin(slot.Color, slot.Position))];
 
     public readonly StrikerMover strikerMoverDown = new("StrikerMoverDown", CarromTable.BottomBaseline);
     public readonly StrikerMover strikerMoverUp = new("StrikerMoverUp", CarromTable.TopBaseline);
@@ -86,7 +87,8 @@ public sealed partial class OfflineGameManager
         {
             Art.Room(LevelManager.instance?.city ?? LevelManager.City.DELHI),
             new Picture(Faces.Light).Sized(1500).Faded(0.25f),
-            PlayerPanel(1, opponentLoader, opponentNameView, queenRecoverRight, redCoinRight, opponentCoin, rightScoreView).At(0, PanelHeight),
+            PlayerPanel(1, opponentLoader, opponentNameView, queenRecoverRight, redCoinRight, opponentCoin, rightScoreView)
+                .At(0, PanelHeight),
             PlayerPanel(0, playerLoader, playerNameView, queenRecoverLeft, redCoinLeft, playerCoin, leftScoreView).At(0, -PanelHeight),
             Board,
             strikerMoverUp.At(0, HandleHeight),
@@ -157,7 +159,8 @@ public sealed partial class OfflineGameManager
 
     private static Node GameOverAvatar(string name, int avatar)
     {
-        var tag = new Row { new Label(TextStyle.OnGold.Sized(34), "WINNER") }.Padded(28, 8).On(Faces.GoldBar).At(0, 170).Hidden().Named("WinnerTag");
+        var tag = new Row { new Label(TextStyle.OnGold.Sized(34), "WINNER") }
+            .Padded(28, 8).On(Faces.GoldBar).At(0, 170).Hidden().Named("WinnerTag");
         var animator = new GameOverAnimator { winPosition = new(0, 230), looserPosition = new(0, -260), winnerTag = tag };
         return new Node
         {

@@ -156,7 +156,8 @@ public sealed partial class OfflineGameManager : View, IStrikerTable
             mover.CanMove = () => isPlayerTurn && match.OnTurn == own && !isGameOver && !animators[own].isMoving;
         }
         match = MatchState.Opening(puckPositions.Count) with { WinScore = winscore };
-        (movers[SECOND_PLAYER].Tint, strips[SECOND_PLAYER].Tint, movers[SECOND_PLAYER].TakesPointer) = (disabledColor, disabledColor, false);
+        (movers[SECOND_PLAYER].Tint, strips[SECOND_PLAYER].Tint, movers[SECOND_PLAYER].TakesPointer) =
+            (disabledColor, disabledColor, false);
         ShowScores();
         BeginTurn();
         AudioManager1.Instance?.PlaySFX("Player_Turn_Audio");

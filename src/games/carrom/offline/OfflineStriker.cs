@@ -19,7 +19,8 @@ public sealed class OfflineStriker
 
     private readonly IStrikerTable gameManager;
     private readonly Node trajectoryDots = new("Dots");
-    private readonly Picture arrow = new Picture("carrom/pieces#aim").Named("Arrow").Sized(1.6f * CarromTable.StrikerRadius * CarromBoard.PixelsPerUnit);
+    private readonly Picture arrow =
+        new Picture("carrom/pieces#aim").Named("Arrow").Sized(1.6f * CarromTable.StrikerRadius * CarromBoard.PixelsPerUnit);
     private readonly List<Picture> dots = [];
 
     public OfflineStriker(IStrikerTable manager, CarromPiece ball, OfflineStrikerAnimator animator, string touchName)

@@ -6,12 +6,14 @@ public sealed partial class CarromGameManager
 {
     private const float HandleHeight = 600, PanelHeight = 770, WideWidth = 1000, NarrowWidth = 340;
 
-    private static readonly BoxSprite NewsPlate = new() { Fill = Palette.Panel, Radius = 26, Edge = Palette.Gold.Alpha(0.7f), Shadow = Palette.Drop };
+    private static readonly BoxSprite NewsPlate =
+        new() { Fill = Palette.Panel, Radius = 26, Edge = Palette.Gold.Alpha(0.7f), Shadow = Palette.Drop };
 
     public Color enabledColor = Color.White, disabledColor = Color.White.Alpha(0.35f);
 
     /// <summary>The start slots: the queen, a ring of six and a ring of twelve.</summary>
-    public readonly IReadOnlyList<CarromCoin> puckPositions = [.. CarromTable.StartSlots.Select(slot => new CarromCoin(slot.Color, slot.Position))];
+    public readonly IReadOnlyList<CarromCoin> puckPositions =
+        [.. CarromTable.StartSlots.Select(slot => new CarromCoin(slot.Color, slot.Position))];
 
     /// <summary>The own handle, under the board as the window shows it, whichever baseline is the player's.</summary>
     public readonly StrikerMover strikerMoverDown = new("StrikerMoverDown", CarromTable.BottomBaseline);
@@ -22,7 +24,8 @@ public sealed partial class CarromGameManager
     public readonly Label quitMessage = new Label(TextStyle.Body.Sized(34)).Named("QuitMessage");
     public readonly Label quitSubMessage = new Label(TextStyle.Hint.Sized(28)).Named("QuitSubMessage");
     public readonly Button home, share, quitButton, chatButton, menuButton;
-    public readonly Node quitPanel, chatMessagePanel, gameOverPanel = new Node("GameOver").Stretched().Hidden(), searchingPanel = new Node("SearchingPanel");
+    public readonly Node quitPanel, chatMessagePanel, gameOverPanel = new Node("GameOver").Stretched().Hidden(),
+        searchingPanel = new Node("SearchingPanel");
     public readonly Node disconnect, playerPuckAnimator, gameOverParticle = new Picture("theme/rays").Sized(900).Faded(0.6f).Named("Rays");
     public readonly TextInput messageBox = Controls.Input("ChatText", "Say something", 560);
     public readonly Button sendMessageButton;
@@ -33,14 +36,16 @@ public sealed partial class CarromGameManager
     public readonly Label roomJoinFailedText = new Label(TextStyle.Body).Wrap(620, Align.Centre).Named("JoinFailedText");
 
     /// <summary>The player's own badge of a king or a queen.</summary>
-    public readonly Picture king = new Picture("lobby/king").Named("King").Hidden(), queen = new Picture("lobby/queen").Named("Queen").Hidden();
+    public readonly Picture king = new Picture("lobby/king").Named("King").Hidden(),
+        queen = new Picture("lobby/queen").Named("Queen").Hidden();
 
     private readonly Node table = new("Table");
     private readonly FoulBanner foulBanner = new();
     private readonly Node panels = new("Seats");
     private readonly Label resultTitle = new Label(TextStyle.Banner.Sized(84)).Named("ResultTitle");
     private readonly Portrait leftAvatar = new(240), rightAvatar = new(240);
-    private readonly Label leftName = new Label(TextStyle.Heading.Sized(36)).Fit(300, Align.Centre), rightName = new Label(TextStyle.Heading.Sized(36)).Fit(300, Align.Centre);
+    private readonly Label leftName = new Label(TextStyle.Heading.Sized(36)).Fit(300, Align.Centre),
+        rightName = new Label(TextStyle.Heading.Sized(36)).Fit(300, Align.Centre);
     private readonly List<SeatPanel> seatPanels = [];
     private readonly Node freeText = new("FreeText");
 
@@ -139,7 +144,10 @@ public sealed partial class CarromGameManager
             var member = seats[seat];
             var wide = seen == 0 || Players == 2;
             var panel = new SeatPanel(
-                seat, wide ? WideWidth : NarrowWidth, Art.Of(state[SideOf(seat)].Color), member.IsLocal ? null : () => OtherPlayerProfile(member));
+                seat,
+                wide ? WideWidth : NarrowWidth,
+                Art.Of(state[SideOf(seat)].Color),
+                member.IsLocal ? null : () => OtherPlayerProfile(member));
             panel.Name.Text = member.IsLocal ? CurrentUser.Nickname : member.Text("name");
             if (member.IsLocal)
                 panel.Root.Add(new Node { king.Sized(46), queen.Sized(46) }.At(-WideWidth / 2 + 140, 52));
@@ -316,7 +324,10 @@ public sealed partial class CarromGameManager
             {
                 Glow,
                 new Picture(Velmora.Core.Faces.Panel).Sized(width, 150),
-                (tapped is null ? new Node { portrait, Ring } : Buttons.Around("Profile", new Node { portrait, Ring }.Sized(Ring.Size.X), tapped)).At(faceAt, 0),
+                (tapped is null
+                    ? new Node { portrait, Ring }
+                    : Buttons.Around("Profile", new Node { portrait, Ring }.Sized(Ring.Size.X), tapped))
+                    .At(faceAt, 0),
                 new Column(gap: 6, Align.Start) { Name, QueenNews }.At(Anchor.Left, wide ? 180 : 128, wide ? 0 : 26),
                 wide ? new Label(TextStyle.Hint.Sized(22), "Queen").At(180, 48) : new Node(),
                 QueenSlot.At(wide ? 180 : width / 2 - 40, wide ? -4 : 30),

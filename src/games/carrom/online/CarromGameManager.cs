@@ -19,7 +19,8 @@ public sealed partial class CarromGameManager : View
     public readonly List<Puck> pucks = [];
     public readonly List<GoaledPuck> goaledColors = [];
 
-    public bool isPlayerTurn, strikedAnyPucks, isGameOver, IsPlayerWon, IsGameStarted, timesup, deductedCoins, queenAcquired, playerPutQueen;
+    public bool isPlayerTurn, strikedAnyPucks, isGameOver, IsPlayerWon, IsGameStarted, timesup, deductedCoins, queenAcquired,
+        playerPutQueen;
     public bool isPlayerStriked = true;
     public int playerScore, opponentScore, winscore, wonCoins;
     public float TURN_DELAY = 30, OPPONENT_WAITING_TIME = 1;
@@ -170,7 +171,8 @@ public sealed partial class CarromGameManager : View
         (ball.IsTrigger, ball.ColliderEnabled, ball.Frozen) = (false, true, false);
         ball.BoardPosition = shot.Striker;
         striker.strikerHandler.isMoving = true;
-        striker.strikerHandler.PlayShot(0.35f + 0.65f * MathF.Min(shot.Velocity.Length() / (CarromTable.MostPull * CarromTable.ShootingPower), 1));
+        striker.strikerHandler.PlayShot(
+            0.35f + 0.65f * MathF.Min(shot.Velocity.Length() / (CarromTable.MostPull * CarromTable.ShootingPower), 1));
         Board.Strike([.. board.Select(piece => (piece, bodies[piece.Id]))], shot, ball);
         if (striker.IsOwn)
             Run(FinishRoutine(striker.strikerHandler));
@@ -287,7 +289,8 @@ public sealed partial class CarromGameManager : View
         GlobalSocketHandler.instance?.SetCurrentRoomDetails(CarromGameConfig.GameFee, 0, 0, 0, 0);
         ListenToTheServer();
         (king.Visible, queen.Visible) = (CurrentUser.Vip == Models.VIP.King, CurrentUser.Vip == Models.VIP.Queen);
-        OwnMover.CanMove = () => isPlayerTurn && !isPlayerStriked && !isGameOver && strikerScript is { ball.IsTrigger: true, strikerHandler.IsSliding: false };
+        OwnMover.CanMove = () =>
+            isPlayerTurn && !isPlayerStriked && !isGameOver && strikerScript is { ball.IsTrigger: true, strikerHandler.IsSliding: false };
         OwnMover.Moved = placed => Room.Raise(CarromRoom.MoveStrikerEvent, new Vector3(placed, 0));
         Room.Instantiated.Listen(this, Made);
         Room.Joined.Listen(this, _ => MakeOwnStriker());
@@ -520,7 +523,9 @@ public sealed partial class CarromGameManager : View
         RoundComplete();
     }
 
-    /// <summary>The ring of the seat on turn drains with its time. Only the player on turn begins a turn, so an idle one runs out.</summary>
+    /// <summary>
+    /// The ring of the seat on turn drains with its time. Only the player on turn begins a turn, so an idle one runs out.
+    /// </summary>
     private void TurnRings()
     {
         if (turnManager is not { } timer || currentLoader is not { } ring || isGameOver)
@@ -744,8 +749,13 @@ public sealed partial class CarromGameManager : View
 
     private void Scored(RoomCall call)
     {
-        if (!call.TryGet(0, out int named) || !call.TryGet(1, out int score) || !call.TryGet(2, out Vector3 at) || !call.TryGet(3, out Color color))
+        if (!call.TryGet(0, out int named)
+            || !call.TryGet(1, out int score)
+            || !call.TryGet(2, out Vector3 at)
+            || !call.TryGet(3, out Color color))
+        {
             return;
+        }
         var display = Board.Place(new PuckColor(color == Color.BLACK ? Color.BLACK : Color.WHITE), new Vector2(at.X, at.Y));
         display.Name = "ScoredPiece";
         display.animator.AnimatePuckToScore(Board.LocalOf(CoinOf(named)));

@@ -55,7 +55,10 @@ public sealed partial class CarromMenuHandler
             Controls.Emblem(icon, 120),
             new Label(TextStyle.Title.Sized(44), title),
             new Label(TextStyle.Hint.Sized(24), detail).Wrap(250, Align.Centre),
-            new Row(gap: 6) { new Picture(Icon.ClockOutline).Sized(22).Tinted(Palette.Muted), new Label(TextStyle.Small.In(Palette.Muted), "Soon") }
+            new Row(gap: 6)
+            {
+                new Picture(Icon.ClockOutline).Sized(22).Tinted(Palette.Muted), new Label(TextStyle.Small.In(Palette.Muted), "Soon"),
+            }
                 .Named(soon ? "Soon" : "Room").Padded(16, 3).On(Faces.Pill).Faded(soon ? 1 : 0),
         }.Padded(24, 30).AtLeast(300, 400).On(Faces.Plate),
         chosen);

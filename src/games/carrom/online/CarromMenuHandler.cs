@@ -90,7 +90,8 @@ public sealed partial class CarromMenuHandler : View
             CarromGameTypesPanel.Visible = false;
     }
 
-    private void HideAll() => (CarromGameTypesPanel.Visible, CarromOneAndFourPanel.Visible, CarromLocalPanel.Visible) = (false, false, false);
+    private void HideAll() =>
+        (CarromGameTypesPanel.Visible, CarromOneAndFourPanel.Visible, CarromLocalPanel.Visible) = (false, false, false);
 
     private sealed class Stake
     {

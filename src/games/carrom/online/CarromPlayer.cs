@@ -71,7 +71,9 @@ public static class PlayerFaces
 
     /// <summary>Avatar 0 is the player's own picture, when there is one; a number with no avatar shows the first one.</summary>
     public static void Show(int avatar, string photo, Picture image) => AppUtils.SetAvatarOrPic(
-        (avatar != 0 && AppUtils.GetAvatar(avatar) == null) || (avatar == 0 && AppUtils.IsNullOrEmpty(photo)) ? FirstAvatar : avatar, photo, image);
+        (avatar != 0 && AppUtils.GetAvatar(avatar) == null) || (avatar == 0 && AppUtils.IsNullOrEmpty(photo)) ? FirstAvatar : avatar,
+        photo,
+        image);
 
     /// <summary>What a member published of its face; an "avatar" that does not read as a number changes nothing.</summary>
     public static void Show(NetworkPlayer player, Picture image)

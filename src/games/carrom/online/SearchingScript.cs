@@ -89,7 +89,8 @@ public sealed class SearchingScript : View
             Panel.At(0, 40),
             Panel2P.At(0, 40),
             status.At(0, -520),
-            Buttons.Secondary("Leave", () => Leave?.Invoke(), Icon.ExitToApp).Named("SearchingLeave").Sized(300, 96).At(Anchor.Bottom, 0, 220),
+            Buttons.Secondary("Leave", () => Leave?.Invoke(), Icon.ExitToApp)
+                .Named("SearchingLeave").Sized(300, 96).At(Anchor.Bottom, 0, 220),
         }.Stretched().Named("Searching");
     }
 

@@ -26,7 +26,8 @@ public sealed class trajectoryScript
 
     private readonly CarromGameManager gameManager;
     private readonly Node trajectoryDots = new("Trajectory Dots");
-    private readonly Picture arrow = new Picture("carrom/pieces#aim").Named("Arrow").Sized(1.6f * CarromTable.StrikerRadius * CarromBoard.PixelsPerUnit);
+    private readonly Picture arrow =
+        new Picture("carrom/pieces#aim").Named("Arrow").Sized(1.6f * CarromTable.StrikerRadius * CarromBoard.PixelsPerUnit);
     private readonly Picture aiming = new Picture(Velmora.Core.Faces.Halo).Named("Aiming").Tinted(Palette.Gold)
         .Sized(4 * CarromTable.StrikerRadius * CarromBoard.PixelsPerUnit);
     private readonly List<Picture> dots = [];

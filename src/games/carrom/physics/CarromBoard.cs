@@ -57,10 +57,15 @@ public sealed class CarromBoard : Node
     public void Strike(IReadOnlyList<Puck> pucks, CarromPiece shooter, Vector2 velocity)
     {
         var bodies = pucks.Select(puck => puck.rigidbody2D).Where(piece => piece.IsInPlay).ToList();
-        Strike([.. bodies.Select((piece, id) => (new BoardPiece(id, piece.puckcolor.suit, piece.BoardPosition), piece))], new Shot(shooter.BoardPosition, velocity), shooter);
+        Strike(
+            [.. bodies.Select((piece, id) => (new BoardPiece(id, piece.puckcolor.suit, piece.BoardPosition), piece))],
+            new Shot(shooter.BoardPosition, velocity),
+            shooter);
     }
 
-    /// <summary>Starts a stroke from a board given exactly, each piece with the body that shows it, as every end of a match plays it.</summary>
+    /// <summary>
+    /// Starts a stroke from a board given exactly, each piece with the body that shows it, as every end of a match plays it.
+    /// </summary>
     public void Strike(IReadOnlyList<(BoardPiece Piece, CarromPiece Body)> board, Shot shot, CarromPiece shooter)
     {
         inStroke.Clear();

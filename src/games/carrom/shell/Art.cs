@@ -9,8 +9,10 @@ public static class Art
     public static Picture Room(LevelManager.City city)
     {
         var color = ScreenFitting.CityColor(city);
-        return new Picture(new BoxSprite { Fill = Brush.Vertical(color, color.Darker(0.45f), Palette.Night) }) { Margins = MarginFill.Repainted }
-            .Named("Background").Stretched();
+        return new Picture(new BoxSprite { Fill = Brush.Vertical(color, color.Darker(0.45f), Palette.Night) })
+        {
+            Margins = MarginFill.Repainted,
+        }.Named("Background").Stretched();
     }
 
     public static Sprite White => Sprite("pieces#white");
@@ -22,7 +24,8 @@ public static class Art
     public static Sprite Striker => Sprite("pieces#striker");
 
     /// <summary>The strikers that the store offers, by striker index; the first is the board's own.</summary>
-    public static Sprite[] Strikers => [Striker, .. Enumerable.Range(1, 5).Select(index => Stage.Current.Content.Sprite($"carrom/strikers#s{index}"))];
+    public static Sprite[] Strikers =>
+        [Striker, .. Enumerable.Range(1, 5).Select(index => Stage.Current.Content.Sprite($"carrom/strikers#s{index}"))];
 
     public static Sprite Of(PuckColor.Color color) => color switch
     {

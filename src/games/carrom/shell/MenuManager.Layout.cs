@@ -20,18 +20,22 @@ public sealed partial class MenuManager
     public readonly Button playButton, createRoomButton, noAdButton = Buttons.Secondary("No Ads").Named("NoAds").Hidden();
     public readonly Node bet250Selected = Marker(), bet500Selected = Marker(), bet1000Selected = Marker(), bet2500Selected = Marker();
     public readonly TextInput roomNameField = Controls.Input("RoomCode", "Room code", 480);
-    public readonly Label coinsText = Amount("Coins"), gemstext = Amount("Gems"), screenTitle = new Label(TextStyle.Banner.Sized(64)).Named("ScreenTitle");
+    public readonly Label coinsText = Amount("Coins"), gemstext = Amount("Gems"),
+        screenTitle = new Label(TextStyle.Banner.Sized(64)).Named("ScreenTitle");
     public readonly Label levelNumber = new Label(TextStyle.Amount.Sized(72)).Named("LevelNumber");
     public readonly Label noCoinsDetail = new Label(TextStyle.Body).Named("NoCoinsDetail");
     public readonly Label forceUpdateText = new Label(TextStyle.Body).Named("ForceUpdateText");
     public readonly Label rewardMessage = new Label(TextStyle.Body).Named("RewardMessage");
-    public readonly Button audioToggle = Switch("AudioSwitch"), vibrationToggle = Switch("VibrationSwitch"), messageToggle = Switch("MessageSwitch");
+    public readonly Button audioToggle = Switch("AudioSwitch"), vibrationToggle = Switch("VibrationSwitch"),
+        messageToggle = Switch("MessageSwitch");
     public readonly Sprite enabledAudio = Faces.GreenBar, diabledAudio = Faces.Pill;
     public readonly Node dropDown = new Node("Players").Hidden();
-    public readonly Picture anim = new Picture(new BoxSprite { Fill = Palette.Night }) { Margins = MarginFill.Extended }.Stretched().Hidden();
+    public readonly Picture anim =
+        new Picture(new BoxSprite { Fill = Palette.Night }) { Margins = MarginFill.Extended }.Stretched().Hidden();
     public readonly Color tabUnselectedColor = Palette.Muted, tabSelectedColor = Palette.Gold;
     public readonly Label coinsViewText = new Label(TextStyle.Heading, "Coins"), gemsViewText = new Label(TextStyle.Heading, "Gems");
-    public readonly Node coinsPurchasePanel = new Column(gap: 18).Named("CoinsPage"), gemsPurchasePanel = new Column(gap: 18).Named("GemsPage");
+    public readonly Node coinsPurchasePanel = new Column(gap: 18).Named("CoinsPage"),
+        gemsPurchasePanel = new Column(gap: 18).Named("GemsPage");
     public readonly Picture gemsTab = new(Faces.Pill), coinsTab = new(Faces.Pill);
     public readonly string packagname = "velmora.carrom";
     public readonly string forceUpdateMessage = "A new version of the game is ready. Please update to keep playing.";
@@ -76,9 +80,13 @@ public sealed partial class MenuManager
         rewardContainer.With(
             new Row(gap: 24)
             {
-                new Row(gap: 12) { new Picture(StoreManager.Coin).Sized(54), coinsText, Buttons.Round("AddCoins", Icon.Plus, OnShowGemsPurchasePanel, 56) }
+                new Row(gap: 12)
+                {
+                    new Picture(StoreManager.Coin).Sized(54), coinsText, Buttons.Round("AddCoins", Icon.Plus, OnShowGemsPurchasePanel, 56),
+                }
                     .Padded(18, 8).On(Faces.Pill),
-                new Row(gap: 12) { new Picture(Icon.Diamond).Sized(48).Tinted(StoreManager.GemTint), gemstext }.Padded(22, 8).On(Faces.Pill),
+                new Row(gap: 12) { new Picture(Icon.Diamond).Sized(48).Tinted(StoreManager.GemTint), gemstext }
+                    .Padded(22, 8).On(Faces.Pill),
             });
         return new Node
         {
@@ -113,7 +121,9 @@ public sealed partial class MenuManager
             column.Add(Buttons.Primary("Learn to Play", LaunchHelpMode, Icon.School).Named("LearnToPlay").Sized(MenuWidth, 120));
             column.Add(new Label(TextStyle.Hint.Sized(28), "New to carrom? A short lesson on the board shows you how to shoot."));
         }
-        column.Add((help ? Buttons.Secondary("Play Online", OnMultiplyerClicked, Icon.Earth) : Buttons.Primary("Play Online", OnMultiplyerClicked, Icon.Earth))
+        column.Add((help
+                ? Buttons.Secondary("Play Online", OnMultiplyerClicked, Icon.Earth)
+                : Buttons.Primary("Play Online", OnMultiplyerClicked, Icon.Earth))
             .Named("PlayOnline").Sized(MenuWidth, 120));
         column.Add(new Row(gap: 28)
         {
@@ -129,7 +139,10 @@ public sealed partial class MenuManager
         var carousel = cities = new Carousel(cards).Named("Cities").Sized(1080, 760);
         var markers = new Row(gap: 26);
         foreach (var (amount, marker, choose) in new (int, Node, Action)[]
-            { (COIN_250, bet250Selected, bet250Coins), (COIN_500, bet500Selected, bet500Coins), (COIN_1000, bet1000Selected, bet1000Coins), (COIN_2500, bet2500Selected, bet1500Coins) })
+            {
+                (COIN_250, bet250Selected, bet250Coins), (COIN_500, bet500Selected, bet500Coins),
+                (COIN_1000, bet1000Selected, bet1000Coins), (COIN_2500, bet2500Selected, bet1500Coins),
+            })
         {
             markers.Add(Buttons.Around("Bet" + amount, new Node
             {
@@ -144,7 +157,8 @@ public sealed partial class MenuManager
             new Label(TextStyle.Hint.Sized(30), "Choose a city: the stake grows with it").At(0, 600),
             carousel.At(0, 120),
             markers.At(0, -400),
-            new Row(gap: 30) { Buttons.Secondary("Back", GoBackToMenu, Icon.ArrowLeft).Named("BetBack").Sized(300, 96), playButton }.At(0, -560),
+            new Row(gap: 30) { Buttons.Secondary("Back", GoBackToMenu, Icon.ArrowLeft).Named("BetBack").Sized(300, 96), playButton }
+                .At(0, -560),
         }.Stretched();
     }
 
@@ -156,13 +170,29 @@ public sealed partial class MenuManager
         var name = city switch { LevelManager.City.NEWYORK => "NEW YORK", _ => city.ToString() };
         return new Node
         {
-            new Picture(new BoxSprite { Fill = Brush.Vertical(color.Lighter(0.2f), color.Darker(0.5f)), Radius = 36, Edge = Palette.Gold, EdgeWidth = 4, Shadow = Palette.Drop })
+            new Picture(new BoxSprite
+            {
+                Fill = Brush.Vertical(color.Lighter(0.2f), color.Darker(0.5f)),
+                Radius = 36,
+                Edge = Palette.Gold,
+                EdgeWidth = 4,
+                Shadow = Palette.Drop,
+            })
                 .Sized(width, 680),
             new Picture(Art.Board).Sized(300).At(0, 120).Faded(0.9f),
             new Label(TextStyle.Banner.Sized(58), name).At(0, 310),
-            new Row(gap: 10) { new Label(TextStyle.Hint.Sized(28), "Stake"), new Picture(StoreManager.Coin).Sized(40), new Label(TextStyle.Amount.Sized(44), getRepresentationcoins(stake)) }
+            new Row(gap: 10)
+            {
+                new Label(TextStyle.Hint.Sized(28), "Stake"),
+                new Picture(StoreManager.Coin).Sized(40),
+                new Label(TextStyle.Amount.Sized(44), getRepresentationcoins(stake)),
+            }
                 .At(0, -110),
-            new Row(gap: 10) { new Label(TextStyle.Hint.Sized(28), "Win"), new Label(TextStyle.Amount.Sized(40).In(Palette.Win), getRepresentationcoins(2 * stake)) }.At(0, -170),
+            new Row(gap: 10)
+            {
+                new Label(TextStyle.Hint.Sized(28), "Win"),
+                new Label(TextStyle.Amount.Sized(40).In(Palette.Win), getRepresentationcoins(2 * stake)),
+            }.At(0, -170),
             Buttons.Primary("Play", () => OnPlayGameClicked((int)city), Icon.Play).Named("Play").Sized(300, 96).At(0, -265),
         }.Sized(width, 680).Named(city.ToString());
     }
@@ -176,7 +206,10 @@ public sealed partial class MenuManager
         privateGamePanel.Closing = ClosePrivateMatchPanel;
         roomIdPanel.With(roomNameField, Buttons.Primary("Join", OnJoinUserEnteredRoom).Named("JoinEntered").Sized(300, 90));
         roomIdPanel.Closing = closeEnterJoinPanel;
-        noCoinsPanel.With(new Picture(StoreManager.Coin).Sized(110), noCoinsDetail, Buttons.Secondary("OK", closeNoCoinsAlert).Named("NoCoinsOk").Sized(240, 84));
+        noCoinsPanel.With(
+            new Picture(StoreManager.Coin).Sized(110),
+            noCoinsDetail,
+            Buttons.Secondary("OK", closeNoCoinsAlert).Named("NoCoinsOk").Sized(240, 84));
         noCoinsPanel.Closing = closeNoCoinsAlert;
         settingsPanel.With(
             SettingRow("Sound Effects", audioToggle),
@@ -195,19 +228,33 @@ public sealed partial class MenuManager
             new Node { coinsPurchasePanel, gemsPurchasePanel }.Sized(760, 120),
             new Label(TextStyle.Hint.Sized(26), "Nothing is sold on this device."));
         purchasePanel.Closing = CloseInAppPurchasePanel;
-        levelUpPanel.With(new Label(TextStyle.Body, "You reached level"), levelNumber, Buttons.Primary("Collect 1000", CollectLevelUpCoins).Named("CollectLevelUp").Sized(340, 90));
+        levelUpPanel.With(
+            new Label(TextStyle.Body, "You reached level"),
+            levelNumber,
+            Buttons.Primary("Collect 1000", CollectLevelUpCoins).Named("CollectLevelUp").Sized(340, 90));
         rateUsPanel.With(
             new Label(TextStyle.Body, "Enjoying carrom? Tell others with a rating.").Wrap(600, Align.Centre),
-            new Row(gap: 28) { Buttons.Secondary("Later", RateUsLaterClicked).Sized(240, 84), Buttons.Primary("Rate", RateUsClicked).Named("RateNow").Sized(240, 84) });
+            new Row(gap: 28)
+            {
+                Buttons.Secondary("Later", RateUsLaterClicked).Sized(240, 84),
+                Buttons.Primary("Rate", RateUsClicked).Named("RateNow").Sized(240, 84),
+            });
         forceUpdatePanel.With(forceUpdateText.Wrap(600, Align.Centre), Buttons.Primary("Update", UpdateApp).Sized(280, 90));
         forceUpdatePanel.CanClose = false;
         adRewardedPanel.With(rewardMessage, Buttons.Primary("OK", rewardedDialogOkClicked).Sized(240, 84));
-        adRewardedRetryPanel.With(new Label(TextStyle.Body, "The video did not finish."), Buttons.Secondary("OK", rewardedDialogRetryClicked).Sized(240, 84));
-        watchAdPanel.With(new Label(TextStyle.Body, "Watch a video for coins."), Buttons.Secondary("Close", watchAdCloseClicked).Sized(240, 84));
-        adRewardedNotAvailablePanel.With(new Label(TextStyle.Body, "No video is available now."), Buttons.Secondary("OK", CloseRewardNotAvailable).Sized(240, 84));
+        adRewardedRetryPanel.With(
+            new Label(TextStyle.Body, "The video did not finish."), Buttons.Secondary("OK", rewardedDialogRetryClicked).Sized(240, 84));
+        watchAdPanel.With(
+            new Label(TextStyle.Body, "Watch a video for coins."), Buttons.Secondary("Close", watchAdCloseClicked).Sized(240, 84));
+        adRewardedNotAvailablePanel.With(
+            new Label(TextStyle.Body, "No video is available now."), Buttons.Secondary("OK", CloseRewardNotAvailable).Sized(240, 84));
         quitPanel.With(
             new Label(TextStyle.Body, "Do you want to quit the game?"),
-            new Row(gap: 28) { Buttons.Secondary("Cancel", CancelQuit).Named("CancelQuit").Sized(240, 84), Buttons.Danger("Quit", QuitGame).Named("Quit").Sized(240, 84) });
+            new Row(gap: 28)
+            {
+                Buttons.Secondary("Cancel", CancelQuit).Named("CancelQuit").Sized(240, 84),
+                Buttons.Danger("Quit", QuitGame).Named("Quit").Sized(240, 84),
+            });
         playerPanel.With(new CreateProfile(Enumerable.Range(1, 8).Select(avatar => (Node)new Portrait(180).Set(portrait =>
             portrait.Face.Sprite = Stage.Current.Content.Sprite($"Avatars/{avatar}"))).ToArray()).Named("ProfileStrip").Sized(1080, 260));
     }

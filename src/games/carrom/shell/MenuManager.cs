@@ -10,7 +10,8 @@ public sealed partial class MenuManager : View
     public const int COIN_250 = 250, COIN_500 = 500, COIN_1000 = 1000, COIN_2500 = 2500;
 
     /// <summary>Shared by the share button and its test.</summary>
-    public const string ShareText = "I'm playing the most popular family game - Ostrigan.\nDownload today and join me for an exciting match\n";
+    public const string ShareText =
+        "I'm playing the most popular family game - Ostrigan.\nDownload today and join me for an exciting match\n";
 
     public float AppVersion = 1, MarketAndroidVersion = 0.9f, MarketiOSVersion = 0.9f;
     public bool showPlayersDropDown, canHaveFivePlayer, showCustomMessages, showBannerInGame = true, showBannerOffline = true;
@@ -37,7 +38,8 @@ public sealed partial class MenuManager : View
     public static bool IsMasterStrikeReady() =>
         CarromPrefs.GetString(CarromPrefs.Name, "") != ""
         && CarromPrefs.GetInt(CarromPrefs.ShowHelp, 1) != 1
-        && Velmora.Engine.Stage.Current.Clock.GetLocalNow().Ticks - CarromPrefs.GetLong(CarromPrefs.MasterStrikeTime, MasterStrikeManager.DefaultTime) >= 864_000_010_000;
+        && Velmora.Engine.Stage.Current.Clock.GetLocalNow().Ticks
+            - CarromPrefs.GetLong(CarromPrefs.MasterStrikeTime, MasterStrikeManager.DefaultTime) >= 864_000_010_000;
 
     public void OnMultiplyerClicked()
     {
@@ -305,7 +307,10 @@ public sealed partial class MenuManager : View
         Stage.Input.Back += AskQuit;
         bet250Selected.Visible = true;
         currentSelected = bet250Selected;
-        AppVersion = float.TryParse(Stage.Service<AppSettings>().VersionName, NumberStyles.Float, CultureInfo.InvariantCulture, out var version) ? version : AppVersion;
+        var versionName = Stage.Service<AppSettings>().VersionName;
+        AppVersion = float.TryParse(versionName, NumberStyles.Float, CultureInfo.InvariantCulture, out var version)
+            ? version
+            : AppVersion;
         ShowBalances();
         audioToggle.Sprite = CarromPrefs.GetInt(CarromPrefs.Audio, 1) == 1 ? enabledAudio : diabledAudio;
         vibrationToggle.Sprite = CarromPrefs.GetInt(CarromPrefs.Vibrate, 1) == 1 ? enabledAudio : diabledAudio;
@@ -378,7 +383,8 @@ public sealed partial class MenuManager : View
     private void SelectTab(bool coins)
     {
         (coinsPurchasePanel.Visible, gemsPurchasePanel.Visible) = (coins, !coins);
-        (coinsViewText.Tint, coinsTab.Tint) = (coins ? tabSelectedColor : tabUnselectedColor, coins ? tabSelectedColor : tabUnselectedColor);
+        (coinsViewText.Tint, coinsTab.Tint) =
+            (coins ? tabSelectedColor : tabUnselectedColor, coins ? tabSelectedColor : tabUnselectedColor);
         (gemsViewText.Tint, gemsTab.Tint) = (coins ? tabUnselectedColor : tabSelectedColor, coins ? tabUnselectedColor : tabSelectedColor);
     }
 

@@ -25,7 +25,8 @@ public static class ScreenFitting
     };
 
     /// <summary>Each thread's own generator, seeded from the time since start-up and the thread's id.</summary>
-    public static Random ThreadSafeRandom => random ??= new Random(unchecked((int)Environment.TickCount64 * 31 + Environment.CurrentManagedThreadId));
+    public static Random ThreadSafeRandom =>
+        random ??= new Random(unchecked((int)Environment.TickCount64 * 31 + Environment.CurrentManagedThreadId));
 
     [ThreadStatic]
     private static Random? random;

@@ -19,7 +19,8 @@ public static class RefSingleton
             if (found.Count > 1)
             {
                 stage.Log.LogError(
-                    "[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopenning the scene might fix it.\n");
+                    "[Singleton] Something went really wrong  - there should never be more than 1 singleton! "
+                    + "Reopenning the scene might fix it.\n");
             }
             else if (stored.Instance != null)
             {

@@ -5,7 +5,10 @@ public sealed partial class StoreManager
     private const float TileWidth = 300, TileHeight = 380;
 
     private static readonly (int Price, StrikerBuyMode Mode)[] Offers =
-        [(0, StrikerBuyMode.COIN), (2500, StrikerBuyMode.COIN), (5000, StrikerBuyMode.COIN), (40, StrikerBuyMode.GEM), (12000, StrikerBuyMode.COIN), (120, StrikerBuyMode.GEM)];
+    [
+        (0, StrikerBuyMode.COIN), (2500, StrikerBuyMode.COIN), (5000, StrikerBuyMode.COIN),
+        (40, StrikerBuyMode.GEM), (12000, StrikerBuyMode.COIN), (120, StrikerBuyMode.GEM),
+    ];
 
     public static readonly Color GemTint = Color.Hex(0x7FD8FF);
 
@@ -87,7 +90,8 @@ public sealed partial class StoreManager
         entry.text.Text = forSale ? entry.price.ToString(CultureInfo.InvariantCulture) : "";
         entry.coinImage.Visible = forSale;
         entry.image.Sprite = LevelManager.instance?.Striker(entry.Index) ?? Art.Strikers[entry.Index];
-        (entry.coinImage.Sprite, entry.coinImage.Tint) = entry.buyMode == StrikerBuyMode.GEM ? (IconSprite.Of(Icon.Diamond), GemTint) : (Coin, Color.White);
+        (entry.coinImage.Sprite, entry.coinImage.Tint) =
+            entry.buyMode == StrikerBuyMode.GEM ? (IconSprite.Of(Icon.Diamond), GemTint) : (Coin, Color.White);
         entry.selector.Visible = state == StrikerState.EQIPPED;
         entry.buttonImage.Sprite = state switch { StrikerState.BUY => buySprite, StrikerState.EQIP => useSprite, _ => inUseSprite };
         entry.buttonImage.Caption.Text = state switch { StrikerState.BUY => "Buy", StrikerState.EQIP => "Use", _ => "In Use" };

@@ -45,7 +45,9 @@ public sealed partial class StoreManager : View
         }
         strikerIndex = index;
         var gem = entry.buyMode == StrikerBuyMode.GEM;
-        var (have, unit) = gem ? (CarromPrefs.GetInt(CarromPrefs.Gems, 0), "gems") : (CarromPrefs.GetInt(CarromPrefs.Coins, 10000), "coins");
+        var (have, unit) = gem
+            ? (CarromPrefs.GetInt(CarromPrefs.Gems, 0), "gems")
+            : (CarromPrefs.GetInt(CarromPrefs.Coins, 10000), "coins");
         if (have < entry.price)
         {
             coinsMessage.Text = "You need " + (entry.price - have) + " more " + unit;

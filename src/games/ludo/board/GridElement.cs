@@ -23,7 +23,10 @@ public sealed class GameElements(LudoTable table, int seat)
 
     /// <summary>Its path: element i is the cell of position i, 0 to 56; the last is the ring cell before its start.</summary>
     public IReadOnlyList<GridElement> Way { get; } =
-        [.. Enumerable.Range(0, LudoBoard.Home + 1).Append(LudoBoard.BeforeStart).Select(position => table.Grid(LudoBoard.CellOf(seat, position)))];
+    [
+        .. Enumerable.Range(0, LudoBoard.Home + 1).Append(LudoBoard.BeforeStart)
+            .Select(position => table.Grid(LudoBoard.CellOf(seat, position))),
+    ];
 
     public bool ISAvailable => table.Match.Seats[Seat].InPlay;
 

@@ -30,7 +30,8 @@ public sealed class LoadingScript : View
         AppUtils.ShowToast("Cannot Process Your Request, Please Try Again Later...");
     }
 
-    protected override Node Layout() => Panel.Named("Loading").With(CoinImage, new Label(TextStyle.Title, "Setting up the board").At(0, -170));
+    protected override Node Layout() =>
+        Panel.Named("Loading").With(CoinImage, new Label(TextStyle.Title, "Setting up the board").At(0, -170));
 
     protected override void Update()
     {

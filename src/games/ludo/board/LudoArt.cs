@@ -11,7 +11,9 @@ public static class LudoArt
     private static readonly Color Wood = Color.Hex(0x3A1E5C), Ink = Color.Hex(0x2A1838);
     private const int CountFramesEach = 8;
 
-    private static readonly DrawnSprite[] CountFaces = [.. new[] { "3", "2", "1", "GO!" }.Select(text => new DrawnSprite(new Vector2(300), canvas =>
+    private static readonly DrawnSprite[] CountFaces = [.. new[] { "3", "2", "1", "GO!" }.Select(CountFace)];
+
+    private static DrawnSprite CountFace(string text) => new(new Vector2(300), canvas =>
     {
         canvas.Circle(0, 10, 130, Color.Black.Alpha(0.4f), blur: 8);
         canvas.Circle(0, 4, 130, Palette.Bronze);
@@ -19,7 +21,10 @@ public static class LudoArt
         canvas.Circle(0, 0, 112, Brush.Radial(Color.Hex(0x5B2E86), Wood, Ink));
         canvas.Circle(0, 0, 112, Palette.GoldLight.Alpha(0.8f), stroke: 4);
         canvas.Caption(text, 0, 6, new TextStyle(text.Length > 1 ? 92 : 150, Palette.GoldLight, Weight.Black));
-    }, bleed: 10) { Name = $"Count {text}" })];
+    }, bleed: 10)
+    {
+        Name = $"Count {text}",
+    };
 
     /// <summary>The whole board, its frame included, in the colours of the four seats.</summary>
     public static DrawnSprite Board(IReadOnlyList<PlayerColor> seats) =>
@@ -79,7 +84,9 @@ public static class LudoArt
     { Name = "Spinner" };
 
     /// <summary>A gold coin turning about its upright axis, in twelve frames.</summary>
-    public static IReadOnlyList<Sprite> Coin { get; } = [.. Enumerable.Range(0, 12).Select(frame => new DrawnSprite(new Vector2(100), canvas =>
+    public static IReadOnlyList<Sprite> Coin { get; } = [.. Enumerable.Range(0, 12).Select(CoinFace)];
+
+    private static DrawnSprite CoinFace(int frame) => new(new Vector2(100), canvas =>
     {
         var width = MathF.Max(0.08f, MathF.Abs(MathF.Cos(frame * MathF.PI / 12)));
         canvas.Scale(width, 1);
@@ -87,7 +94,10 @@ public static class LudoArt
         canvas.Circle(0, 0, 46, Palette.GoldLeaf);
         canvas.Circle(0, 0, 36, Palette.GoldLight.Alpha(0.7f), stroke: 3);
         canvas.Caption("₹", 0, 0, new TextStyle(44, Palette.OnGold, Weight.Black));
-    }, bleed: 4) { Name = $"Coin {frame}" })];
+    }, bleed: 4)
+    {
+        Name = $"Coin {frame}",
+    };
 
     /// <summary>
     /// The count before the first turn of a game against the computer: three, two, one and go, each struck like a medal and

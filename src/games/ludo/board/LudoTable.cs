@@ -297,7 +297,10 @@ public abstract partial class LudoTable : View
         if (Match.Rules.Mode == LudoMode.Quick)
         {
             for (var seat = 0; seat < LudoBoard.Seats; seat++)
-                GameBoard.Add(new Picture(LudoArt.Padlock).Sized(BoardGeometry.Unit * 0.8f).At(BoardGeometry.PointOf(seat, 0, LudoBoard.HomeColumn)).Named($"Lock{seat + 1}"));
+            {
+                GameBoard.Add(new Picture(LudoArt.Padlock).Sized(BoardGeometry.Unit * 0.8f)
+                    .At(BoardGeometry.PointOf(seat, 0, LudoBoard.HomeColumn)).Named($"Lock{seat + 1}"));
+            }
         }
         GameBoard.Add(tokens.SelectMany(seat => seat));
         ShowSeatsInPlay();

@@ -18,7 +18,8 @@ public sealed class Player : Button
         Bounce = 0;
         Spinner = new Picture(LudoArt.Spinner).Sized(BoardGeometry.Unit * 1.15f).Hidden();
         P = new Picture(colour.PlayerCoucki).Sized(BoardGeometry.Unit * 1.05f).At(0, -8);
-        LockIcon = new Picture(LudoArt.Padlock).Sized(BoardGeometry.Unit * 0.5f).At(BoardGeometry.Unit * 0.32f, -BoardGeometry.Unit * 0.3f).Named("Lock").Hidden();
+        LockIcon = new Picture(LudoArt.Padlock).Sized(BoardGeometry.Unit * 0.5f)
+            .At(BoardGeometry.Unit * 0.32f, -BoardGeometry.Unit * 0.3f).Named("Lock").Hidden();
         this.Named($"Token{seat}-{token}").Sized(BoardGeometry.Unit).With(Spinner, pulse.With(P, LockIcon));
         Clicked = () => table.Action_MovePlayer(MyOwnID);
         DeActiveMe();

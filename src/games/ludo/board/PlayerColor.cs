@@ -14,7 +14,8 @@ public sealed record PlayerColor(string Name, Color color)
     public IReadOnlyList<Sprite> DiceVal => field ??= [.. Enumerable.Range(1, 6).Select(value => LudoArt.DieFace(this, value))];
 
     /// <summary>The faces that flicker past while the die tumbles.</summary>
-    public IReadOnlyList<Sprite> DiceAni => field ??= [.. Enumerable.Range(1, 6).Select(value => LudoArt.DieFace(this, value, tumbling: true))];
+    public IReadOnlyList<Sprite> DiceAni =>
+        field ??= [.. Enumerable.Range(1, 6).Select(value => LudoArt.DieFace(this, value, tumbling: true))];
 
     public Sprite DiceDefault => DiceVal[5];
 

@@ -17,8 +17,10 @@ public sealed class PlayerUI : Node
         Shadow = Palette.Drop,
     };
 
-    private static readonly BoxSprite PublicBubble = new() { Fill = Palette.Night.Lighter(0.08f), Radius = 24, Edge = Palette.Gold, Shadow = Palette.Drop };
-    private static readonly BoxSprite PrivateBubble = new() { Fill = Palette.Rose.Darker(0.55f), Radius = 24, Edge = Palette.Gold, Shadow = Palette.Drop };
+    private static readonly BoxSprite PublicBubble =
+        new() { Fill = Palette.Night.Lighter(0.08f), Radius = 24, Edge = Palette.Gold, Shadow = Palette.Drop };
+    private static readonly BoxSprite PrivateBubble =
+        new() { Fill = Palette.Rose.Darker(0.55f), Radius = 24, Edge = Palette.Gold, Shadow = Palette.Drop };
 
     private readonly Portrait portrait = new(132);
     private readonly Picture bubble = new Picture().Stretched();

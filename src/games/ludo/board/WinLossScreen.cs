@@ -162,7 +162,14 @@ public sealed class WinLossScreen : Modal
             portrait,
             new Label(TextStyle.Heading.Sized(34), name).Fit(380, Align.Start),
             new Spacer(),
-            new Label(score is "Winner" ? TextStyle.Amount.In(Palette.Win) : score is "Loser" ? TextStyle.Body.In(Palette.Loss) : TextStyle.Amount, score)
+            new Label(
+                score switch
+                {
+                    "Winner" => TextStyle.Amount.In(Palette.Win),
+                    "Loser" => TextStyle.Body.In(Palette.Loss),
+                    _ => TextStyle.Amount,
+                },
+                score)
                 .Fit(200),
         }.Padded(24, 10).AtLeast(RowWidth, 96).On(place == 1 ? Faces.ChosenRow : Faces.Row).Named($"{name}: {score}");
         rows.Add(row);
@@ -179,7 +186,8 @@ public sealed class WinLossScreen : Modal
             var glint = new Picture("theme/glint").Sized(random.Between(30, 70)).At(random.Between(-500, 500), -1000);
             glint.Tint = random.Pick(new[] { Palette.GoldLight, Palette.Gold, Palette.Win, Palette.Sapphire, Palette.Ruby });
             confetti.Add(glint);
-            glint.MoveTo(new Vector2(glint.Position.X + random.Between(-120, 120), 1000), random.Between(2, 4)).Delayed(random.Between(0, 1.5f));
+            glint.MoveTo(new Vector2(glint.Position.X + random.Between(-120, 120), 1000), random.Between(2, 4))
+                .Delayed(random.Between(0, 1.5f));
         }
     }
 }

@@ -96,7 +96,8 @@ public sealed partial class GameManager : LudoTable
     {
         turnTimerRoutine?.Stop();
         var ranking = Match.Ranking().Select(seat => new WinUserModel(
-            Match.Seats[seat].Points, UIPlayer[seat].txtPlayerName.Text, UIPlayer[seat].ProfilePic.Sprite, UIPlayer[seat].PlayerID)).ToList();
+            Match.Seats[seat].Points, UIPlayer[seat].txtPlayerName.Text, UIPlayer[seat].ProfilePic.Sprite, UIPlayer[seat].PlayerID))
+            .ToList();
         var first = Match.Winners.FirstOrDefault(-1);
         Result.ShowComputerGameWinnerLooser(ranking, first == LOCALPLAYERID, byFinish: first >= 0 && Match.Seats[first].Won);
     }

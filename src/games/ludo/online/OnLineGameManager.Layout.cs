@@ -54,7 +54,8 @@ public sealed partial class OnLineGameManager
         for (var index = 0; index < Emojis.Length; index++)
         {
             var chosen = index;
-            faces.Add(new Button(null, null).Named($"Emoji{index}").Sized(64).With(new Picture(Emojis[index]).Sized(56).Tinted(Palette.GoldLight))
+            faces.Add(new Button(null, null).Named($"Emoji{index}").Sized(64)
+                .With(new Picture(Emojis[index]).Sized(56).Tinted(Palette.GoldLight))
                 .Set(button => button.Clicked = () => Action_Emoji_Send(chosen)));
         }
         EmojiPanel.With(faces);

@@ -49,7 +49,9 @@ public sealed partial class OnLineGameManager : IRunningTable
     {
         if (text.Trim().Length == 0 || !IsJoinSuccess)
             return;
-        Emit(LudoEvents.SendMessage, new SendMessageRequest { room = Room, position = $"{own}", message_index = text, message_send_to = to });
+        Emit(
+            LudoEvents.SendMessage,
+            new SendMessageRequest { room = Room, position = $"{own}", message_index = text, message_send_to = to });
         UIPlayer[own].ShowMessage(text, to != "0");
     }
 

@@ -147,7 +147,10 @@ public sealed partial class OnLineGameManager
 
     /// <summary>Asks the server for every token's place; the answer comes as a token list.</summary>
     public void RequestForTokenList() =>
-        Emit(LudoEvents.RequestTokens, new RoomRequest { room = Room }, reply => AppUtils.PrintLog("requestTokens Response " + reply, AppConstants.Color.SocketEvent));
+        Emit(
+            LudoEvents.RequestTokens,
+            new RoomRequest { room = Room },
+            reply => AppUtils.PrintLog("requestTokens Response " + reply, AppConstants.Color.SocketEvent));
 
     private IEnumerator<Wait> SetTokensWhenStill(IReadOnlyList<UserTokens> list)
     {
@@ -212,8 +215,13 @@ public sealed partial class OnLineGameManager
     /// <summary>Another seat rolled; the roller itself animates from its own reply.</summary>
     public void OnDiceRolled(DiceRolled roll)
     {
-        if (!IsOwnRoom(roll.room) || roll.position is < 0 or >= LudoBoard.Seats || roll.position == own || !LudoDice.IsValue(roll.dice_value))
+        if (!IsOwnRoom(roll.room)
+            || roll.position is < 0 or >= LudoBoard.Seats
+            || roll.position == own
+            || !LudoDice.IsValue(roll.dice_value))
+        {
             return;
+        }
         UIPlayer[roll.position].Hand.Visible = false;
         RollDie(roll.position, roll.dice_value);
     }
@@ -233,10 +241,15 @@ public sealed partial class OnLineGameManager
             return;
         SoundManager.instance?.PlayLudoTokenTurn();
         var movable = Match.Movable(own, Match.Pending);
-        if (movable.Count == 1 || (movable.Count == LudoBoard.TokensPerSeat && Match.Seats[own].Tokens.All(position => position == LudoBoard.Yard)))
+        if (movable.Count == 1
+            || (movable.Count == LudoBoard.TokensPerSeat && Match.Seats[own].Tokens.All(position => position == LudoBoard.Yard)))
+        {
             After(HandleAfter, () => SendMove(movable[0]));
+        }
         else
+        {
             LightMovable();
+        }
     }
 
     /// <summary>Another seat's move; the mover walks from the server's answer instead.</summary>
@@ -338,7 +351,8 @@ public sealed partial class OnLineGameManager
         var walk = MovePlayerAuto(token, byComputer: true);
         while (walk.MoveNext())
             yield return walk.Current;
-        foreach (var dead in kills.dead_tokens.Where(dead => dead.user is >= 0 and < LudoBoard.Seats && dead.token is >= 0 and < LudoBoard.TokensPerSeat))
+        foreach (var dead in kills.dead_tokens.Where(dead =>
+            dead.user is >= 0 and < LudoBoard.Seats && dead.token is >= 0 and < LudoBoard.TokensPerSeat))
         {
             if (Match.Seats[dead.user][dead.token] != LudoBoard.Yard)
                 Match.Set(dead.user, dead.token, LudoBoard.Yard, Match.Seats[dead.user].IsLocked(dead.token));
@@ -372,7 +386,8 @@ public sealed partial class OnLineGameManager
     public void StartTimer(int seat, int seconds)
     {
         StopTimer();
-        UIPlayer.ForEach(widget => (widget.TimerImage.Visible, widget.TimerImage.FillAmount, widget.TimerImage.Tint) = (false, 1, Color.White));
+        UIPlayer.ForEach(widget =>
+            (widget.TimerImage.Visible, widget.TimerImage.FillAmount, widget.TimerImage.Tint) = (false, 1, Color.White));
         ring = Run(Timer(seat, seconds == TurnSeconds ? RingOfFullTurn : Math.Max(1, seconds)));
     }
 

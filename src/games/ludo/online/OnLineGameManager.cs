@@ -299,7 +299,8 @@ public sealed partial class OnLineGameManager : LudoTable
             return;
         ShowUser(joined.position, joined.numeric_id, joined.nickname, joined.avatar, joined.profile);
         var user = rootObject!.table.users[joined.position];
-        (user.id, user.numeric_id, user.nickName, user.is_active, user.is_left) = (joined.numeric_id, joined.numeric_id, joined.name, true, false);
+        (user.id, user.numeric_id, user.nickName, user.is_active, user.is_left) =
+            (joined.numeric_id, joined.numeric_id, joined.name, true, false);
         UIPlayer[joined.position].Visible = true;
         foreach (var token in TokensOf(joined.position))
             token.Visible = true;

@@ -64,7 +64,8 @@ public sealed partial class GameManagerPassAndPlay : LudoTable
             return;
         }
         var ranking = Match.Ranking().Select(seat => new WinUserModel(
-            Match.Seats[seat].Points, UIPlayer[seat].txtPlayerName.Text, UIPlayer[seat].ProfilePic.Sprite, UIPlayer[seat].PlayerID)).ToList();
+            Match.Seats[seat].Points, UIPlayer[seat].txtPlayerName.Text, UIPlayer[seat].ProfilePic.Sprite, UIPlayer[seat].PlayerID))
+            .ToList();
         if (TeamUp)
             ranking[0] = ranking[0] with { Playerid = UIPlayer[Match.WinningTeam == 0 ? 0 : 1].PlayerID };
         Result.ShowLocalGameWinnerLooser(ranking, TeamUp, UIPlayer);

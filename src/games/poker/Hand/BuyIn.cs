@@ -11,7 +11,9 @@ public static class BuyIn
     /// <summary>The lower end of the slider: 5 % in the Transfer Room, else 10 %. It is also the table's smallest buy-in.</summary>
     public static decimal LowestPercent(bool transferRoom) => transferRoom ? 5 : 10;
 
-    /// <summary>The largest share that the wallet covers, by whole steps; one below <paramref name="lowest"/> when even that is out of reach.</summary>
+    /// <summary>
+    /// The largest share that the wallet covers, by whole steps; one below <paramref name="lowest"/> when even that is out of reach.
+    /// </summary>
     public static decimal AffordablePercent(double balance, double maxBuyIn, decimal lowest)
     {
         if (maxBuyIn <= balance)

@@ -8,10 +8,13 @@ public sealed class BuyPokerChipsScript : View
 
     private readonly Popup Panel = new("Buy In", width: 820);
     private readonly Node BottomContainer = new Column(gap: 24).Named("Bottom");
-    private readonly Label BlindsText = Text("BlindsText", TextStyle.Body), SelectedChips = Text("SelectedChips", TextStyle.Amount.Sized(52));
-    private readonly Label RemainingBalance = Text("RemainingBalance", TextStyle.Amount.Sized(30)), MinChips = Text("MinChips", TextStyle.Small);
+    private readonly Label BlindsText = Text("BlindsText", TextStyle.Body);
+    private readonly Label SelectedChips = Text("SelectedChips", TextStyle.Amount.Sized(52));
+    private readonly Label RemainingBalance = Text("RemainingBalance", TextStyle.Amount.Sized(30));
+    private readonly Label MinChips = Text("MinChips", TextStyle.Small);
     private readonly Label MaxChips = Text("MaxChips", TextStyle.Small);
-    private readonly Label ErrorText = Text("ErrorText", TextStyle.Body.In(Palette.Loss)).Set(error => error.Text = "You do not have enough chips for this buy-in.");
+    private readonly Label ErrorText = Text("ErrorText", TextStyle.Body.In(Palette.Loss))
+        .Set(error => error.Text = "You do not have enough chips for this buy-in.");
     private readonly Slider ChipsSlider = Controls.Slider("ChipsSlider", SliderWidth);
     private readonly Button MinusButton, PlusButton, JoinButton;
 
@@ -50,15 +53,16 @@ public sealed class BuyPokerChipsScript : View
             return;
         maxValue = (double)BuyIn.AffordablePercent(CurrentUser.Balance, MaxBuyIn, (decimal)ChipsSlider.Min);
         AppUtils.PrintLog(
-            $"Max: {maxValue} | Bal: {CurrentUser.BalanceString}({CurrentUser.Balance:F2}) | minValue: {ChipsSlider.Min} | Value: {ChipsSlider.Value}",
+            $"Max: {maxValue} | Bal: {CurrentUser.BalanceString}({CurrentUser.Balance:F2}) | "
+            + $"minValue: {ChipsSlider.Min} | Value: {ChipsSlider.Value}",
             SocketHandler.LogColor);
         if (maxValue < ChipsSlider.Min)
         {
             ShowInsufficiantFunds();
             return;
         }
-        BlindsText.Text = $"Table Blinds: {Rupees(data.minBlind)} / {Rupees(data.maxBlind)}";
-        (MinChips.Text, MaxChips.Text) = (Rupees(data.minBuyIn), Rupees(data.maxBuyIn));
+        BlindsText.Text = $"Table Blinds: {AppUtils.Rupees(data.minBlind)} / {AppUtils.Rupees(data.maxBlind)}";
+        (MinChips.Text, MaxChips.Text) = (AppUtils.Rupees(data.minBuyIn), AppUtils.Rupees(data.maxBuyIn));
         Panel.Visible = true;
         if (ChipsSlider.Value > maxValue)
             ChipsSlider.Value = maxValue;
@@ -75,7 +79,7 @@ public sealed class BuyPokerChipsScript : View
         MinusButton.Interactable = ChipsSlider.Min <= ChipsSlider.Value - 1;
         var buyIn = BuyIn.ChipsFor(MaxBuyIn, ChipsSlider.Value);
         var rest = CurrentUser.Balance - buyIn;
-        (RemainingBalance.Text, SelectedChips.Text) = (Rupees(rest), Rupees(buyIn));
+        (RemainingBalance.Text, SelectedChips.Text) = (AppUtils.Rupees(rest), AppUtils.Rupees(buyIn));
         (BottomContainer.Visible, ErrorText.Visible) = (rest >= 0, rest < 0);
     }
 
@@ -113,8 +117,6 @@ public sealed class BuyPokerChipsScript : View
             JoinButton));
 
     protected override void Start() => ChipsSlider.Changed += OnSliderValueChanged;
-
-    private static string Rupees(double amount) => "₹" + AppUtils.InCurrencyFormat(amount);
 
     private static Label Text(string name, TextStyle style) => new Label(style).Named(name).Fit(720);
 

@@ -57,15 +57,15 @@ public sealed partial class PokerManager
             return;
         }
         raiseBtnValue = 1;
-        raisePanelTitleTxt.Text = Rupees(raiseValue);
+        raisePanelTitleTxt.Text = AppUtils.Rupees(raiseValue);
         raisePanelTitleTxt.Parent!.Visible = true;
-        raiseBtn.Caption.Text = "Raise " + Rupees(raiseValue);
+        raiseBtn.Caption.Text = "Raise " + AppUtils.Rupees(raiseValue);
         ClearChipStack();
         RaiseList = Raise.Steps(initRaiseValue, raiseIncrementDecrementValue, CurrentUser.PokerBalance);
         raisePanelSlider.Ranged(1, RaiseList.Count - 1, step: 1);
-        raisePanel1stTxt.Text = "½ " + Rupees(CurrentUser.PokerBalance * 0.5);
-        raisePanel2ndTxt.Text = "⅓ " + Rupees(CurrentUser.PokerBalance / 3);
-        raisePanel3rdTxt.Text = "¼ " + Rupees(CurrentUser.PokerBalance * 0.25);
+        raisePanel1stTxt.Text = "½ " + AppUtils.Rupees(CurrentUser.PokerBalance * 0.5);
+        raisePanel2ndTxt.Text = "⅓ " + AppUtils.Rupees(CurrentUser.PokerBalance / 3);
+        raisePanel3rdTxt.Text = "¼ " + AppUtils.Rupees(CurrentUser.PokerBalance * 0.25);
         raisePanelSlider.Value = raisePanelSlider.Min;
         RaiseAllIn.Clicked = () => raisePanelSliderValueChanged((float)raisePanelSlider.Max);
         ClickMinus();
@@ -76,8 +76,9 @@ public sealed partial class PokerManager
     /// <summary>Sends at once what the raise button proposes, held to what the richest opponent could match.</summary>
     public void ClickRaise()
     {
-        var richest = Players.Where(player => player.PlayerId != CurrentUser.PlayerId).Select(player => player.playerBalance).DefaultIfEmpty(0).Max();
-        AppUtils.PrintLog("Max Available Balance: " + Rupees(richest), SocketHandler.LogColor);
+        var richest = Players.Where(player => player.PlayerId != CurrentUser.PlayerId)
+            .Select(player => player.playerBalance).DefaultIfEmpty(0).Max();
+        AppUtils.PrintLog("Max Available Balance: " + AppUtils.Rupees(richest), SocketHandler.LogColor);
         var amount = Math.Min(raiseValue, richest);
         if (amount == 0)
             amount = Math.Min(CallValue, CurrentUser.PokerBalance);
@@ -118,7 +119,7 @@ public sealed partial class PokerManager
         for (var chip = 0; chip < chips; chip++)
         {
             var piece = new Picture(ChipArt.Of(raiseValue)).Sized(52, 52).At(0, (float)(chip * ChipRise)).With(
-                new Label(TextStyle.Amount.Sized(24), Rupees(raiseValue)).At(0, 40).Hidden());
+                new Label(TextStyle.Amount.Sized(24), AppUtils.Rupees(raiseValue)).At(0, 40).Hidden());
             raisePanelChipHolder.Add(piece);
         }
         foreach (var child in raisePanelChipHolder.Children)
@@ -128,7 +129,7 @@ public sealed partial class PokerManager
         }
         if (raisePanelChipHolder.Children[^1].Children is [var top, ..])
             top.Visible = true;
-        raiseBtn.Caption.Text = "Raise " + Rupees(raiseValue);
+        raiseBtn.Caption.Text = "Raise " + AppUtils.Rupees(raiseValue);
     }
 
     public void HideRaisePanel() => raisePanel.Visible = false;

@@ -43,7 +43,7 @@ public sealed partial class PokerManager
             if (isUser)
             {
                 rTotalChips = chips;
-                Label(betBtn, "Call\n" + Rupees(record.maxBet));
+                Label(betBtn, "Call\n" + AppUtils.Rupees(record.maxBet));
                 CallValue = record.maxBet;
                 checkBtn.Visible = false;
                 var proposal = Proposal(2 * record.maxBet + record.currBet, record);
@@ -87,7 +87,7 @@ public sealed partial class PokerManager
         (initRaiseValue, raiseIncrementDecrementValue) = (raiseValue, record.startBetAmount);
         if (initRaiseValue >= CurrentUser.PokerBalance)
         {
-            Label(raiseBtn, "All In\n" + Rupees(raiseValue));
+            Label(raiseBtn, "All In\n" + AppUtils.Rupees(raiseValue));
             raiseBtnValue = 1;
         }
         if (!isUser)
@@ -155,7 +155,9 @@ public sealed partial class PokerManager
     public void OnRAISEConnected(OnRaise echo)
     {
         var allIn = echo.allin == 1;
-        Staked(echo.playerId, echo.betAmount, echo.chips, allIn ? " went All In with ₹" : " raises ₹", allIn ? "Raise" : null, labelFirst: true);
+        Staked(
+            echo.playerId, echo.betAmount, echo.chips, allIn ? " went All In with ₹" : " raises ₹", allIn ? "Raise" : null,
+            labelFirst: true);
     }
 
     public void OnALLINConnected(OnAllIn echo) =>
@@ -223,13 +225,11 @@ public sealed partial class PokerManager
 
     public void UpdatePotValue()
     {
-        potText.Text = PotValue > 0 ? Rupees(PotValue) : "";
+        potText.Text = PotValue > 0 ? AppUtils.Rupees(PotValue) : "";
         if (PotValue > 0)
             potTxtBoard.Visible = true;
         AppUtils.PrintLog("PotValue: " + potText.Text, SocketHandler.LogColor);
     }
-
-    private static string Rupees(double amount) => "₹" + AppUtils.ToCurrencyFormat(amount);
 
     private static Button Label(Button button, string text)
     {
@@ -242,14 +242,16 @@ public sealed partial class PokerManager
     private void AllInOnCall(double chips)
     {
         raiseValue = chips;
-        Label(betBtn, "All In\n" + Rupees(chips));
+        Label(betBtn, "All In\n" + AppUtils.Rupees(chips));
         raiseBtn.Visible = false;
     }
 
     private Row ChipLabel(double amount)
     {
-        var label = new Row(gap: 6) { new Picture(ChipArt.Of(amount)).Sized(38), new Label(TextStyle.Amount.Sized(26), Rupees(amount)) }
-            .Padded(10, 4).AtLeast(100, 46).On(Faces.Medallion).Named("ChipLabel");
+        var label = new Row(gap: 6)
+        {
+            new Picture(ChipArt.Of(amount)).Sized(38), new Label(TextStyle.Amount.Sized(26), AppUtils.Rupees(amount)),
+        }.Padded(10, 4).AtLeast(100, 46).On(Faces.Medallion).Named("ChipLabel");
         OtherObjHolder.Add(label);
         return label;
     }

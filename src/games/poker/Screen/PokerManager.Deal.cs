@@ -10,7 +10,9 @@ public sealed partial class PokerManager
     private readonly Dictionary<Node, Vector2> homes = [];
     private readonly Picture shoe = new Picture("poker/shoe").Named("Shoe");
 
-    /// <summary>The cards dealt live in this hand, by slot; the cards that were already out when the user came are not among them.</summary>
+    /// <summary>
+    /// The cards dealt live in this hand, by slot; the cards that were already out when the user came are not among them.
+    /// </summary>
     public CommunityCard?[] CommunityCards { get; private set; } = new CommunityCard?[5];
 
     /// <summary>Each slot's card, and its highlight.</summary>

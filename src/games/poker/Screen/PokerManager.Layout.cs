@@ -21,7 +21,11 @@ public sealed partial class PokerManager
     public PokerManager()
     {
         standUp = Buttons.Round("StandUp", Icon.HumanHandsdown, StandUp, size: 64);
-        Players = [.. Places.Seats.Select((place, slot) => new PokerPlayer(place, isCurrentUser: slot == Places.Seats.Count - 1) { Slot = slot, Seat = slot })];
+        Players =
+        [
+            .. Places.Seats.Select((place, slot) =>
+                new PokerPlayer(place, isCurrentUser: slot == Places.Seats.Count - 1) { Slot = slot, Seat = slot }),
+        ];
         betBtn = Buttons.Positive("Call", ClickBet).Named("BetBtn").Sized(250, 84);
         checkBtn = Buttons.Secondary("Check", ClickCheck).Named("CheckBtn").Sized(210, 84);
         raiseBtn = Buttons.Primary("Raise", raiseBtnClick).Named("RaiseBtn").Sized(270, 84);
@@ -50,7 +54,8 @@ public sealed partial class PokerManager
     /// <summary>The felt, laid anew with one of <see cref="TableSprites"/> at each visit.</summary>
     public Picture Table { get; } = new Picture().Named("Felt");
 
-    public List<Sprite> TableSprites { get; } = [.. new[] { "emerald", "sapphire", "garnet" }.Select(hue => Stage.Current.Content.Sprite("poker/table_" + hue))];
+    public List<Sprite> TableSprites { get; } =
+        [.. new[] { "emerald", "sapphire", "garnet" }.Select(hue => Stage.Current.Content.Sprite("poker/table_" + hue))];
 
     public Row potTxtBoard { get; } = new Row(gap: 10).Named("Pot").Hidden();
 
@@ -98,8 +103,11 @@ public sealed partial class PokerManager
             .With(new Picture(ChipArt.Of(10_000)).Sized(44), potText).At(Places.Pot),
         CardsHolder,
         StatusPanel.Padded(36, 0).AtLeast(320, 58).On(Faces.Medallion).With(statusText).At(Places.Status),
-        new Node("Seats").Stretched().With(Players.Select(player => new Node().Stretched().With(player))).With(new PokerUi(CurrentPlayer.ArrowImages)),
-        DealerDialog.Padded(28, 16).On(PokerFaces.Speech).Pivoted(Anchor.BottomLeft).At(Places.Shoe + new Vector2(120, 40)).With(dealerText),
+        new Node("Seats").Stretched()
+            .With(Players.Select(player => new Node().Stretched().With(player)))
+            .With(new PokerUi(CurrentPlayer.ArrowImages)),
+        DealerDialog.Padded(28, 16).On(PokerFaces.Speech).Pivoted(Anchor.BottomLeft)
+            .At(Places.Shoe + new Vector2(120, 40)).With(dealerText),
         OtherObjHolder,
         new Node("WinLabels").Stretched().With(winShareTxt.Select(label =>
             new Row().Padded(20, 4).AtLeast(120, 52).On(Faces.Pill).With(label).Hidden())),

@@ -32,7 +32,10 @@ public sealed partial class PokerManager
     public void OnPlayerJoinConnected(PlayerJoin record)
     {
         if (record.playerId == CurrentUser.PlayerId)
-            AppUtils.PrintLog($"Seated in {(Stage.Clock.GetUtcNow() - _playerJoinRequestTime).TotalMilliseconds:0} ms", SocketHandler.LogColor);
+        {
+            AppUtils.PrintLog(
+                $"Seated in {(Stage.Clock.GetUtcNow() - _playerJoinRequestTime).TotalMilliseconds:0} ms", SocketHandler.LogColor);
+        }
         WhenPlayerJoined(record);
     }
 
@@ -124,8 +127,11 @@ public sealed partial class PokerManager
     /// <summary>A refused seat ends the wait for an answer, so that no time-out dialog follows the refusal's own words.</summary>
     public void OnPlayerTakeSeat(string payload)
     {
-        if (Payload.GetObjectOfType<OnSelectSeat>(payload) is not { } answer || Payload.GetObjectOfType<PlayerJoin>(payload) is not { } record)
+        if (Payload.GetObjectOfType<OnSelectSeat>(payload) is not { } answer
+            || Payload.GetObjectOfType<PlayerJoin>(payload) is not { } record)
+        {
             return;
+        }
         if (answer.message != "")
         {
             ReplyCame(hideAnyDialog: false);
@@ -149,7 +155,8 @@ public sealed partial class PokerManager
 
     public new void StandUp()
     {
-        if (Players.Any(player => player.Filled.Visible && !player.IsCurrentUser) || !IsRoundStarted || !CurrentPlayer.IsCurrentPlayerSeated)
+        var seatedOthers = Players.Any(player => player.Filled.Visible && !player.IsCurrentUser);
+        if (seatedOthers || !IsRoundStarted || !CurrentPlayer.IsCurrentPlayerSeated)
             PlayerStandUp();
         else
             CallOnReset = PlayerStandUp;

@@ -40,7 +40,8 @@ public sealed partial class PokerManager
         foreach (var hand in showdown.hands.Where(hand => hand.card1Index != "" || hand.card2Index != ""))
             ShowHand(hand);
         var reveal = winArr.Exists(win => win.handName != "");
-        foreach (var view in Players.Where(view => view.IsSeatTaken && view.PlayerId != CurrentUser.PlayerId && view.HasCards && !view.IsFold))
+        foreach (var view in Players.Where(view =>
+            view.IsSeatTaken && view.PlayerId != CurrentUser.PlayerId && view.HasCards && !view.IsFold))
         {
             if (reveal && view.Card1Sprite != null)
                 view.RevealCards();
@@ -162,7 +163,7 @@ public sealed partial class PokerManager
             return;
         winShareChe[place] = true;
         if (win.winValue > 0)
-            winShareTxt[place].Text = Rupees(win.winValue);
+            winShareTxt[place].Text = AppUtils.Rupees(win.winValue);
         (winShareValue[place], winChips[place]) = (win.seat, win.chips);
         if (SeatOf(win.playerId) is not { } view || win.winValue <= 0)
             return;
@@ -225,7 +226,10 @@ public sealed partial class PokerManager
                 continue;
             }
             if (entry.handName == "" && share.handName != "")
-                (entry.handName, entry.strDes, entry.strName, entry.winnerCards) = (share.handName, share.strDes, share.strName, [.. share.winnerCards]);
+            {
+                (entry.handName, entry.strDes, entry.strName, entry.winnerCards) =
+                    (share.handName, share.strDes, share.strName, [.. share.winnerCards]);
+            }
             entry.winValue += share.winValue;
             entry.chips = share.chips;
         }

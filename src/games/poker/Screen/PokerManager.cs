@@ -110,7 +110,8 @@ public sealed partial class PokerManager : TableScreen, IRunningTable
     /// <summary>The join snapshot: the whole table as it stands, the running hand included.</summary>
     public void OnCurrentTimerConnected(OnCurrentTimer snapshot)
     {
-        AppUtils.PrintLog($"Registered in {(Stage.Clock.GetUtcNow() - _registerRequestTime).TotalMilliseconds:0} ms", SocketHandler.LogColor);
+        AppUtils.PrintLog(
+            $"Registered in {(Stage.Clock.GetUtcNow() - _registerRequestTime).TotalMilliseconds:0} ms", SocketHandler.LogColor);
         _regLoggerCoroutine?.Stop();
         ReplyCame(hideAnyDialog: true);
         PreviousOnCurrentTimer = snapshot;
@@ -227,7 +228,9 @@ public sealed partial class PokerManager : TableScreen, IRunningTable
                 Log.Ping = SessionLog.Pinging;
                 yield return Wait.NextStep;
             }
-            Log.Ping = echo.IsCompletedSuccessfully && echo.Result is { } milliseconds ? $"{Math.Max(0, milliseconds)}ms" : SessionLog.Pinging;
+            Log.Ping = echo.IsCompletedSuccessfully && echo.Result is { } milliseconds
+                ? $"{Math.Max(0, milliseconds)}ms"
+                : SessionLog.Pinging;
         }
     }
 

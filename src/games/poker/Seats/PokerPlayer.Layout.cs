@@ -8,7 +8,8 @@ public sealed partial class PokerPlayer
     private static readonly BoxSprite Ring = new() { Radius = BoxSprite.Pill, Edge = Palette.Win, EdgeWidth = 10 };
     private static readonly BoxSprite Track = new() { Radius = BoxSprite.Pill, Edge = Palette.Night.Alpha(0.8f), EdgeWidth = 14 };
     private static readonly BoxSprite FoldFace = new() { Radius = BoxSprite.Pill, Fill = Palette.Night.Alpha(0.72f) };
-    private static readonly BoxSprite BetFace = new() { Radius = BoxSprite.Pill, Fill = Palette.Night.Alpha(0.78f), Edge = Palette.Gold.Alpha(0.5f) };
+    private static readonly BoxSprite BetFace =
+        new() { Radius = BoxSprite.Pill, Fill = Palette.Night.Alpha(0.78f), Edge = Palette.Gold.Alpha(0.5f) };
 
     private readonly Portrait portrait;
     private readonly Node avatarBlock = new("AvatarBlock");
@@ -35,14 +36,17 @@ public sealed partial class PokerPlayer
         (DisplayCard1, DisplayCard2) = (ShownCard("DisplayCard1", isCurrentUser ? OwnCard : SmallCard + 0.1f),
             ShownCard("DisplayCard2", isCurrentUser ? OwnCard : SmallCard + 0.1f));
         (OtherCard1, OtherCard2) = (HoleCard("OtherCard1", SmallCard), HoleCard("OtherCard2", SmallCard));
-        (OtherDisplayCard1, OtherDisplayCard2) = (ShownCard("OtherDisplayCard1", SmallCard + 0.1f), ShownCard("OtherDisplayCard2", SmallCard + 0.1f));
+        (OtherDisplayCard1, OtherDisplayCard2) =
+            (ShownCard("OtherDisplayCard1", SmallCard + 0.1f), ShownCard("OtherDisplayCard2", SmallCard + 0.1f));
     }
 
     /// <summary>The free seat's face, or the player's picture, name and stack, with their cards, bet and signs around it.</summary>
     protected override Node Layout()
     {
         var size = portrait.Size.X;
-        var cards = IsCurrentUser ? new Vector2(place.Cards.X - place.Portrait.X, place.Cards.Y - place.Portrait.Y) : place.Cards - place.Portrait;
+        var cards = IsCurrentUser
+            ? new Vector2(place.Cards.X - place.Portrait.X, place.Cards.Y - place.Portrait.Y)
+            : place.Cards - place.Portrait;
         var gap = IsCurrentUser ? 62 : 38;
         var compactCards = new Vector2(size / 2 + 96, 20);
         return new Node($"Seat{Slot}")

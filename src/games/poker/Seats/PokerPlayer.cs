@@ -217,8 +217,13 @@ public sealed partial class PokerPlayer : View, ITableSeat
     {
         _playerRole = PlayerRole.Normal;
         (Card1Sprite, Card2Sprite, CardData) = (null, null, null);
-        foreach (var card in new[] { Card1, Card2, DisplayCard1, DisplayCard2, OtherCard1, OtherCard2, OtherDisplayCard1, OtherDisplayCard2 })
+        foreach (var card in new[]
+        {
+            Card1, Card2, DisplayCard1, DisplayCard2, OtherCard1, OtherCard2, OtherDisplayCard1, OtherDisplayCard2,
+        })
+        {
             HideCard(card);
+        }
         winBurst?.Stop();
         WinImage.Visible = false;
         HideStatus();

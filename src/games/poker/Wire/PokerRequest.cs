@@ -85,7 +85,8 @@ public sealed class PokerRequest : TableRequest
 
     public void RaiseBy(string amount) => Send(Events.Raise, new RaiseRequest { raise = amount });
 
-    public void Tip(double amount) => Send(Events.Tip, new TipRequest { amount = amount.ToString(CultureInfo.InvariantCulture), playerId = PlayerId });
+    public void Tip(double amount) =>
+        Send(Events.Tip, new TipRequest { amount = amount.ToString(CultureInfo.InvariantCulture), playerId = PlayerId });
 
     public override void SendGift(string playerId, int giftIndex, double amount) => Send(Events.OnSendGift, new Utility.SendGift
     {

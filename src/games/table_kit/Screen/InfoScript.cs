@@ -31,7 +31,7 @@ public sealed class InfoScript(Action<double, double> apply, string[]? captions 
     public void SetValues(OnCurrentTimer.TableInfo info)
     {
         (Min, Max, Payout) = (info.minimum_bet, info.maximum_bet, info.maximum_payout);
-        (MinBet.Text, MaxBet.Text, MaxPayout.Text) = (Rupees(Min), Rupees(Max), Rupees(Payout));
+        (MinBet.Text, MaxBet.Text, MaxPayout.Text) = (AppUtils.Rupees(Min), AppUtils.Rupees(Max), AppUtils.Rupees(Payout));
         apply(Min, Max);
     }
 
@@ -46,7 +46,8 @@ public sealed class InfoScript(Action<double, double> apply, string[]? captions 
 
     public void SetPokerValues(double minBlind, double maxBlind, double minBuyIn, double maxBuyIn)
     {
-        (MinBet.Text, MaxBet.Text) = ($"{Rupees(minBlind)} / {Rupees(maxBlind)}", $"{Rupees(minBuyIn)} / {Rupees(maxBuyIn)}");
+        (MinBet.Text, MaxBet.Text) =
+            ($"{AppUtils.Rupees(minBlind)} / {AppUtils.Rupees(maxBlind)}", $"{AppUtils.Rupees(minBuyIn)} / {AppUtils.Rupees(maxBuyIn)}");
         MaxPayout.Text = "No Limit";
         AppUtils.PrintLog($"Setting Poker Values: Min: {MinBet.Text} | Max: {MaxBet.Text}", AppConstants.Color.Other);
     }
@@ -54,8 +55,6 @@ public sealed class InfoScript(Action<double, double> apply, string[]? captions 
     protected override Node Layout() => Panel.With(
         new Column(gap: 14) { Fact(captions[0], MinBet), Fact(captions[1], MaxBet), Fact(captions[2], MaxPayout) },
         Buttons.Primary("OK", Panel.Close));
-
-    private static string Rupees(double amount) => "₹" + AppUtils.ToCurrencyFormat(amount);
 
     private static Label Figure(string name) => new Label(TextStyle.Amount.Sized(36)).Named(name).Fit(320);
 

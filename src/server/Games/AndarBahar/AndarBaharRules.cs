@@ -24,7 +24,9 @@ public static class AndarBaharRules
         return new(pack[0], pack[1..(match + 1)]);
     }
 
-    /// <summary>What a stake brings back, itself included. Stakes are whole chips, so a tenth of one is a whole number of hundredths.</summary>
+    /// <summary>
+    /// What a stake brings back, itself included. Stakes are whole chips, so a tenth of one is a whole number of hundredths.
+    /// </summary>
     public static Chips Return(Spots backed, Spots winner, Chips stake) =>
         backed == winner ? stake + (stake * AndarBaharOdds.WinningsPerTen(winner) / 10) : Chips.Zero;
 }

@@ -37,7 +37,8 @@ internal sealed class CarromComputer
     /// <summary>A name that nobody in the room has yet, so that two computer players are told apart.</summary>
     public static Dictionary<string, JsonElement> Properties(Random chance, IEnumerable<RoomMember> present)
     {
-        var taken = present.Select(member => member.Properties.GetValueOrDefault("name")).Where(name => name.ValueKind == JsonValueKind.String)
+        var taken = present.Select(member => member.Properties.GetValueOrDefault("name"))
+            .Where(name => name.ValueKind == JsonValueKind.String)
             .Select(name => name.GetString()).ToHashSet();
         var free = Names.Where(name => !taken.Contains(name)).ToArray();
         return Properties(chance, free.Length > 0 ? free : Names);
@@ -166,7 +167,8 @@ internal sealed class CarromComputer
                 continue;
             var target = targets[chance.Next(targets.Count)];
             var pocket = CarromTable.Pockets[chance.Next(CarromTable.Pockets.Length)];
-            var ghost = target.Position - (Vector2.Normalize(pocket - target.Position) * (CarromTable.PieceRadius + CarromTable.StrikerRadius));
+            var ghost = target.Position
+                - (Vector2.Normalize(pocket - target.Position) * (CarromTable.PieceRadius + CarromTable.StrikerRadius));
             var way = ghost - at;
             if (way.LengthSquared() < 1e-4f)
                 continue;
@@ -193,7 +195,8 @@ internal sealed class CarromComputer
     private int ActorOf(int side)
     {
         var seats = match.Seats;
-        var number = Enumerable.Range(0, seats.Count).FirstOrDefault(index => match.SideOf(index) == side && Room.Members.Contains(seats[index]), -1);
+        var number = Enumerable.Range(0, seats.Count)
+            .FirstOrDefault(index => match.SideOf(index) == side && Room.Members.Contains(seats[index]), -1);
         return number < 0 ? 0 : seats[number].Actor;
     }
 

@@ -18,7 +18,8 @@ public sealed class CarromGame(
     private readonly Mailbox ledger = scheduler.NewMailbox();
 
     // Computer players think here, a few at a time, so that however many think at once the rooms stay free for people's calls.
-    private readonly Mailbox[] thinkers = [.. Enumerable.Range(0, Math.Max(1, Environment.ProcessorCount / 2)).Select(_ => scheduler.NewMailbox())];
+    private readonly Mailbox[] thinkers =
+        [.. Enumerable.Range(0, Math.Max(1, Environment.ProcessorCount / 2)).Select(_ => scheduler.NewMailbox())];
     private int lastMatch, lastThinker;
 
     /// <summary>A room still short of players after this long fills with computer players.</summary>

@@ -136,9 +136,9 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
     }
 
     /// <summary>
-    /// A leave before the game began from a room that had filled. The ends still there have not begun, unless the master who saw the room full is one of
-    /// them: its "BeginGame" for the members it saw is on its way, and a newcomer must not be seated by it, so that room stays
-    /// closed. Otherwise the room takes a random join again, and its new master begins when it is full.
+    /// A leave before the game began from a room that had filled. The ends still there have not begun, unless the master who saw the room
+    /// full is one of them: its "BeginGame" for the members it saw is on its way, and a newcomer must not be seated by it, so that room
+    /// stays closed. Otherwise the room takes a random join again, and its new master begins when it is full.
     /// </summary>
     private void SearchAgain()
     {
@@ -314,7 +314,9 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
         return true;
     }
 
-    /// <summary>A master who does not name the next player, the first included, counts as gone, or the stakes would wait for ever.</summary>
+    /// <summary>
+    /// A master who does not name the next player, the first included, counts as gone, or the stakes would wait for ever.
+    /// </summary>
     private void WatchMaster() => Watch(LongestTurn, () =>
     {
         if (Room.Master is { } master && phase == Phase.Playing)
@@ -405,8 +407,11 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
     /// <summary>Tells those still there who won, in the server's own words, for when no player's end has.</summary>
     private void Announce(int side)
     {
-        if (Room.Members.Count == 0 || seats.Where((_, number) => SideOf(number) == side).FirstOrDefault(Room.Members.Contains) is not { } winner)
+        if (Room.Members.Count == 0
+            || seats.Where((_, number) => SideOf(number) == side).FirstOrDefault(Room.Members.Contains) is not { } winner)
+        {
             return;
+        }
         Room.CallFromServer(new CallForm
         {
             viewId = CarromRoom.ManagerView,

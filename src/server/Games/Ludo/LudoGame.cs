@@ -38,10 +38,15 @@ public sealed class LudoGame : LiveGame
     public override bool PlacesOnRegister => false;
 
     public override IEnumerable<Migration> Schema =>
-        [new("ludo wins", "CREATE TABLE ludo_wins (player INTEGER NOT NULL, seats INTEGER NOT NULL, won INTEGER NOT NULL, PRIMARY KEY (player, seats)) STRICT")];
+    [
+        new("ludo wins",
+            "CREATE TABLE ludo_wins (player INTEGER NOT NULL, seats INTEGER NOT NULL, won INTEGER NOT NULL, "
+            + "PRIMARY KEY (player, seats)) STRICT"),
+    ];
 
     protected override TalkRules Talk => new(
-        LudoEvents.SendMessage, LudoEvents.ReceivedMessage, LudoEvents.SendGift, LudoEvents.ReceiveGift, GiftStyle.BetweenSeats, AtTheTable: true);
+        LudoEvents.SendMessage, LudoEvents.ReceivedMessage, LudoEvents.SendGift, LudoEvents.ReceiveGift, GiftStyle.BetweenSeats,
+        AtTheTable: true);
 
     public override void Map(Routes routes)
     {
@@ -96,7 +101,8 @@ public sealed class LudoGame : LiveGame
         _ => "That table is not offered. Please choose again.",
     };
 
-    public override Table Open(Room room, Chips balance) => throw new InvalidOperationException("A Ludo table opens at the stake asked for.");
+    public override Table Open(Room room, Chips balance) =>
+        throw new InvalidOperationException("A Ludo table opens at the stake asked for.");
 
     public override Table Open(Room room, Chips balance, object? choice)
     {

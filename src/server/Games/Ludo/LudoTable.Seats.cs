@@ -91,7 +91,9 @@ internal sealed partial class LudoTable
         WriteSurely(
             tx =>
             {
-                var paid = people.Where(place => tx.TryMove(Purse.Wallet(place.Player.Id), StakesOf(place.Person!), Choice.Fee, "stake")).ToList();
+                var paid = people
+                    .Where(place => tx.TryMove(Purse.Wallet(place.Player.Id), StakesOf(place.Person!), Choice.Fee, "stake"))
+                    .ToList();
                 if (paid.Count + computers < 2)
                 {
                     paid.ForEach(place => tx.Move(StakesOf(place.Person!), Purse.Wallet(place.Player.Id), Choice.Fee, "stake returned"));

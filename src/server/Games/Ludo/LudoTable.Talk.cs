@@ -28,8 +28,13 @@ internal sealed partial class LudoTable
     /// </summary>
     private void Say(Person person, SocketEvent sent)
     {
-        if (PlaceOf(person) is not { } place || !sent.TryRead<SendMessageRequest>(out var line) || line.room is null || line.message_index == "")
+        if (PlaceOf(person) is not { } place
+            || !sent.TryRead<SendMessageRequest>(out var line)
+            || line.room is null
+            || line.message_index == "")
+        {
             return;
+        }
         var toAll = line.message_send_to is "" or "0";
         var deaf = blocks.WhoBlocked(person.Id);
         var text = line.message_index.Length <= ChatLimits.LongestLine
@@ -47,8 +52,11 @@ internal sealed partial class LudoTable
             nickname = person.Looks.Name,
             message_time = Now.ToString("HH:mm:ss", CultureInfo.InvariantCulture),
         };
-        foreach (var hearer in Present.Where(other => other != person && !deaf.Contains(other.Id) && (toAll || other.PlayerId == line.message_send_to)))
+        foreach (var hearer in Present.Where(other =>
+            other != person && !deaf.Contains(other.Id) && (toAll || other.PlayerId == line.message_send_to)))
+        {
             hearer.Send(LudoEvents.ReceivedMessage, heard);
+        }
     }
 
     /// <summary>A gift costs the catalogue's price, whatever the body says, and goes only to someone seated here.</summary>
@@ -88,7 +96,8 @@ internal sealed partial class LudoTable
         var seated = Taken.FirstOrDefault(place => place.Player.PlayerId == asked)?.Player ?? person;
         var data = seated is Person described
             ? Services.Database.Read(db => Card(db.Account(described.Id), seats => (int)db.First<long>(
-                "SELECT coalesce(sum(won), 0) FROM ludo_wins WHERE player = @player AND seats = @seats", new { player = described.Id, seats })))
+                "SELECT coalesce(sum(won), 0) FROM ludo_wins WHERE player = @player AND seats = @seats",
+                new { player = described.Id, seats })))
             : Card(seated);
         sent.Acknowledge(new ProfileReply { data = data });
     }
@@ -110,7 +119,11 @@ internal sealed partial class LudoTable
         main_wallet = computer.Balance.Amount,
         winning_percentage = computer.Career.Rounds == 0 ? 0 : 100 * computer.Career.RoundsWon / computer.Career.Rounds,
         total_win_amount = computer.Career.Won.Amount,
-        player_wise_total = new() { ["2"] = computer.Career.RoundsWon / 2, ["4"] = computer.Career.RoundsWon - (computer.Career.RoundsWon / 2) },
+        player_wise_total = new()
+        {
+            ["2"] = computer.Career.RoundsWon / 2,
+            ["4"] = computer.Career.RoundsWon - (computer.Career.RoundsWon / 2),
+        },
         room_wise_total = new() { ["PVT"] = 0 },
         name = computer.Looks.Name,
         numeric_id = computer.Id,

@@ -89,7 +89,9 @@ internal sealed partial class LudoTable
         Roll(place.Number, sent);
     }
 
-    /// <summary>The server's own die, with the roll rules of the seat: no landing on an own token where another value avoids it, and the forced six.</summary>
+    /// <summary>
+    /// The server's own die, with the roll rules of the seat: no landing on an own token where another value avoids it, and the forced six.
+    /// </summary>
     private int Draw(int seat)
     {
         var standing = match!.Seats[seat];
@@ -106,7 +108,12 @@ internal sealed partial class LudoTable
         lastDie = value;
         requested?.Acknowledge(new DiceRolledReply { dice_value = value, dice = value, status = LudoStatus.Done });
         if (!auto)
-            Broadcast(LudoEvents.DiceRolled, new DiceRolled { room = RoomCode, position = seat, dice_value = value }, except: requested is null ? null : seats[seat]?.Person);
+        {
+            Broadcast(
+                LudoEvents.DiceRolled,
+                new DiceRolled { room = RoomCode, position = seat, dice_value = value },
+                except: requested is null ? null : seats[seat]?.Person);
+        }
         if (!auto)
             step = After(DiceShown, () => AfterRoll(roll));
         return roll;
@@ -144,7 +151,9 @@ internal sealed partial class LudoTable
         Move(place.Number, token, sent);
     }
 
-    /// <summary>Captures are told before the mover hears that the move stands, and the others see the move; the mover walks on its own.</summary>
+    /// <summary>
+    /// Captures are told before the mover hears that the move stands, and the others see the move; the mover walks on its own.
+    /// </summary>
     private LudoMove Move(int seat, int token, SocketEvent? requested, bool auto = false)
     {
         awaiting = false;
@@ -163,7 +172,10 @@ internal sealed partial class LudoTable
         if (!auto)
         {
             var mover = requested is null ? null : seats[seat]?.Person;
-            Broadcast(LudoEvents.MoveMade, new MoveMade { room = RoomCode, player_index = seat, token_index = token, dice_value = value }, except: mover);
+            Broadcast(
+                LudoEvents.MoveMade,
+                new MoveMade { room = RoomCode, player_index = seat, token_index = token, dice_value = value },
+                except: mover);
         }
         if (move.Finished)
         {
@@ -278,7 +290,9 @@ internal sealed partial class LudoTable
         Finish();
     }
 
-    /// <summary>Pays the winner the prize on the label, and reports every stake, in one transaction; "end_game" goes out after it, once.</summary>
+    /// <summary>
+    /// Pays the winner the prize on the label, and reports every stake, in one transaction; "end_game" goes out after it, once.
+    /// </summary>
     private void Finish()
     {
         if (match is not { } finished || settled)
@@ -325,7 +339,9 @@ internal sealed partial class LudoTable
             });
     }
 
-    /// <summary>The winner first, then those still playing by how far their tokens are, then those who left, the last to leave first.</summary>
+    /// <summary>
+    /// The winner first, then those still playing by how far their tokens are, then those who left, the last to leave first.
+    /// </summary>
     private List<(LudoPlace Place, int Rank)> Ranks(LudoMatch finished, int winner)
     {
         var order = finished.Ranking().Where(number => number != winner && seats[number] is { Left: false })

@@ -107,7 +107,7 @@ internal sealed partial class LudoTable : TurnTable
         EndTurn();
         match = null;
         foreach (var person in Taken.Where(place => place.Staked).Select(place => place.Person).OfType<Person>())
-            Services.Database.Write(tx => tx.TryMove(StakesOf(person), Purse.Wallet(person.Id), tx.Balance(StakesOf(person)), "stake returned"));
+            ReturnStakes(person, "stake returned");
     }
 
     private LudoPlace? PlaceOf(Participant player) => Array.Find(seats, place => place?.Player == player);

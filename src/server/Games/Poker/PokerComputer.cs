@@ -45,7 +45,8 @@ public static class PokerComputer
             var (best, tied) = (0, 0);
             for (var other = 0; other < opponents; other++)
             {
-                var theirs = PokerHands.Evaluate(table | PokerHands.Bit(unseen[missing + (2 * other)]) | PokerHands.Bit(unseen[missing + (2 * other) + 1]));
+                var theirs = PokerHands.Evaluate(
+                    table | PokerHands.Bit(unseen[missing + (2 * other)]) | PokerHands.Bit(unseen[missing + (2 * other) + 1]));
                 if (theirs > best)
                     (best, tied) = (theirs, 0);
                 if (theirs == mine)

@@ -38,7 +38,8 @@ public sealed class TransferRoomGame(Floor floor, TableTalk talk) : LiveGame(flo
         _ => "The Transfer Room has no table at those stakes.",
     };
 
-    public override Table Open(Room room, Chips balance) => throw new InvalidOperationException("The Transfer Room opens tables at the stakes asked for.");
+    public override Table Open(Room room, Chips balance) =>
+        throw new InvalidOperationException("The Transfer Room opens tables at the stakes asked for.");
 
     public override Table Open(Room room, Chips balance, object? choice) => new PokerTable(room, (PokerStakes)choice!);
 

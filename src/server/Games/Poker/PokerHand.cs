@@ -235,7 +235,10 @@ public sealed class PokerHand
     private void CheckChips(List<PotShare> shares, Chips returned)
     {
         if (seats.Find(seat => seat.Stack + seat.Total + seat.Withdrawn != seat.Began || seat.Stack < Chips.Zero) is { } wrong)
-            throw new InvalidOperationException($"Seat {wrong.Seat} began with {wrong.Began} and holds {wrong.Stack} with {wrong.Total} put in.");
+        {
+            throw new InvalidOperationException(
+                $"Seat {wrong.Seat} began with {wrong.Began} and holds {wrong.Stack} with {wrong.Total} put in.");
+        }
         var paid = Chips.Sum(shares.Select(share => share.Amount)) + returned;
         if (paid != Pot)
             throw new InvalidOperationException($"A pot of {Pot} would pay out {paid}.");

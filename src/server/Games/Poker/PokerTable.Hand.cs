@@ -39,7 +39,10 @@ internal sealed partial class PokerTable
 
     // Seated, bought in, there, and holding the big blind.
     private List<PokerSeat> Ready() => [.. Taken.Where(seat =>
-        !seat.IsBuying && seat.Stack >= bigBlind && seat.Person is not { IsPresent: false } && !(seat.Person is { } person && leaving.Contains(person)))];
+        !seat.IsBuying
+        && seat.Stack >= bigBlind
+        && seat.Person is not { IsPresent: false }
+        && !(seat.Person is { } person && leaving.Contains(person)))];
 
     private void StartHand()
     {
@@ -155,7 +158,8 @@ internal sealed partial class PokerTable
             PokerMove.Fold => new OnFold { seat = act.Seat, playerId = player.PlayerId },
             PokerMove.Check => new OnCheck { seat = act.Seat, playerId = player.PlayerId },
             PokerMove.Call => new OnBet { betAmount = act.Added.Amount, seat = act.Seat, playerId = player.PlayerId, chips = Text(left) },
-            PokerMove.AllInCall => new OnAllIn { betAmount = act.Added.Amount, seat = act.Seat, playerId = player.PlayerId, chips = left.Amount },
+            PokerMove.AllInCall =>
+                new OnAllIn { betAmount = act.Added.Amount, seat = act.Seat, playerId = player.PlayerId, chips = left.Amount },
             _ => new OnRaise
             {
                 betAmount = act.Added.Amount,
@@ -254,7 +258,11 @@ internal sealed partial class PokerTable
     {
         Broadcast(Events.Reset, new Reset
         {
-            playerBalance = [.. accounts.Select(entry => new Reset.PlayerBalance { playerId = entry.Key.PlayerId, balance = entry.Value.Balance.Amount })],
+            playerBalance =
+            [
+                .. accounts.Select(entry =>
+                    new Reset.PlayerBalance { playerId = entry.Key.PlayerId, balance = entry.Value.Balance.Amount }),
+            ],
         });
         foreach (var number in dealtIn.Keys.Where(number => seats[number] == dealtIn[number]))
             Broadcast(Events.ChipsUpdate, ChipsOf(number));

@@ -147,7 +147,13 @@ internal sealed partial class PokerTable
         return new()
         {
             potValue = running.Pot.Amount,
-            centerCardValue = codes.Count switch { >= 5 => CenterCardOpen.River, 4 => CenterCardOpen.Turn, 3 => CenterCardOpen.Flop, _ => 0 },
+            centerCardValue = codes.Count switch
+            {
+                >= 5 => CenterCardOpen.River,
+                4 => CenterCardOpen.Turn,
+                3 => CenterCardOpen.Flop,
+                _ => 0,
+            },
             cStr1 = At(0),
             cStr2 = At(1),
             cStr3 = At(2),

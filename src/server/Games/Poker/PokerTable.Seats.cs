@@ -68,7 +68,9 @@ internal sealed partial class PokerTable
                 CountFree();
                 person.Send(Events.SelectSeat, new OnSelectSeat
                 {
-                    message = failure is Refusal ? "You do not have enough chips for that buy-in." : "The seat could not be taken. Please try again.",
+                    message = failure is Refusal
+                        ? "You do not have enough chips for that buy-in."
+                        : "The seat could not be taken. Please try again.",
                     playerId = person.PlayerId,
                     seat = -1,
                 });
@@ -123,7 +125,13 @@ internal sealed partial class PokerTable
             wallet =>
             {
                 person.Balance = wallet;
-                var stood = new OnLeaveSeat { playerId = person.PlayerId, roomId = RoomCode, position = number, avatar = person.Looks.Avatar };
+                var stood = new OnLeaveSeat
+                {
+                    playerId = person.PlayerId,
+                    roomId = RoomCode,
+                    position = number,
+                    avatar = person.Looks.Avatar,
+                };
                 Broadcast(Events.LeaveSeat, stood, except: person);
                 (person.IsPresent ? person.Connection : line)?.Send(Events.LeaveSeat, new OnLeaveSeat
                 {
@@ -181,7 +189,8 @@ internal sealed partial class PokerTable
         var wanted = Present.Any() && Services.Computers.MayStake ? ComputersWhenAlone - Taken.Count(seat => seat.Person is null) : 0;
         for (var hired = 0; hired < wanted && Array.IndexOf(seats, null) is >= 0 and var free; hired++)
         {
-            var buyIn = new Chips(Chance.NextInt64(minBuyIn.Hundredths, maxBuyIn.Hundredths / 2 + 1) / bigBlind.Hundredths * bigBlind.Hundredths);
+            var buyIn = new Chips(
+                Chance.NextInt64(minBuyIn.Hundredths, maxBuyIn.Hundredths / 2 + 1) / bigBlind.Hundredths * bigBlind.Hundredths);
             var computer = Hire(buyIn);
             computer.Balance = buyIn;
             var seat = seats[free] = new PokerSeat(free, computer, Chips.Max(buyIn, minBuyIn)) { IsBuying = false };

@@ -69,7 +69,11 @@ internal sealed partial class PokerTable : TurnTable
         person.Send(Events.OnCurrentTimer, Snapshot(person));
         KeepAlive(person);
         if (hand is not null && TurnSeat >= 0 && SeatOf(person)?.Number == TurnSeat)
-            person.Send(Events.CurrPlay, new CurrPlay { timer = Math.Max(1, (int)TurnSecondsGone), currPlay = TurnSeat, playerId = person.PlayerId });
+        {
+            person.Send(
+                Events.CurrPlay,
+                new CurrPlay { timer = Math.Max(1, (int)TurnSecondsGone), currPlay = TurnSeat, playerId = person.PlayerId });
+        }
     }
 
     protected override void Departed(Person person)
@@ -97,7 +101,7 @@ internal sealed partial class PokerTable : TurnTable
         (hand, decided, settling, dealing) = (null, false, false, false);
         standing.Clear();
         foreach (var person in seats.Select(seat => seat?.Person).OfType<Person>())
-            Services.Database.Write(tx => tx.TryMove(StakesOf(person), Purse.Wallet(person.Id), tx.Balance(StakesOf(person)), "stack returned"));
+            ReturnStakes(person, "stack returned");
     }
 
     /// <summary>An amount as the wire writes it in text: "1500", "1500.5".</summary>

@@ -11,7 +11,8 @@ public static class Pots
     /// </summary>
     /// <param name="putIn">By seat.</param>
     /// <param name="inHand">The seats that have not folded.</param>
-    public static (IReadOnlyList<Pot> Pots, int Uncalled, Chips Returned) Build(IReadOnlyDictionary<int, Chips> putIn, IReadOnlySet<int> inHand)
+    public static (IReadOnlyList<Pot> Pots, int Uncalled, Chips Returned) Build(
+        IReadOnlyDictionary<int, Chips> putIn, IReadOnlySet<int> inHand)
     {
         var left = putIn.ToDictionary(entry => entry.Key, entry => entry.Value);
         var (uncalled, returned) = (-1, Chips.Zero);
