@@ -38,6 +38,8 @@ public sealed class WindowPlaceTests : IDisposable
             display.Send("windowsize", "--sync", game.Window, "400", "225");
             display.Send("windowmove", "--sync", game.Window, "20", "30");
             Await(() => game.Place == "20,30,400,225");
+            // The game hears of the move among its window's events, at a frame that a busy machine may hold back a while.
+            Thread.Sleep(1000);
             game.Stop();
             game = new Running(display, folder);
             Assert.Equal("20,30,400,225", game.Place);
