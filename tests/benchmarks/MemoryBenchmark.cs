@@ -15,6 +15,8 @@ internal sealed partial class MemoryBenchmark : IBenchmark
     // Enough for the Transfer Room, whose least stake is a crore.
     private const string Chips = "100000000";
 
+    private static readonly bool PrintsVisits = Environment.GetEnvironmentVariable("BENCH_VISITS") == "1";
+
     /// <summary>How each game is reached from the lobby and left for it again: what is clicked, in turn.</summary>
     private static readonly (string[] Enter, string[] Leave)[] Games =
     [
@@ -27,7 +29,7 @@ internal sealed partial class MemoryBenchmark : IBenchmark
         (["MainCanvas/Transfer Room", "Start"], ["BuyIn/Close", "Leave"]),
         (["MainCanvas/Friends Table", "Create New Table", "Start"], ["Leave"]),
         (["MainCanvas/Ludo", "Computer2"], ["Menu", "MenuOption/Back"]),
-        (["MainCanvas/Carrom", "CarromGameTypes/Local", "PlayLocal"], ["CarromMenu", "Exit to Lobby", "QuitPanel/Leave"]),
+        (["MainCanvas/Carrom", "CarromGameTypes/Local", "PlayLocal"], ["CarromMenu", "Exit to Lobby"]),
     ];
 
     public IEnumerable<(string What, string Figures)> Measure()
@@ -107,6 +109,8 @@ internal sealed partial class MemoryBenchmark : IBenchmark
                 Walk(enter, InGame);
                 Thread.Sleep(1500);
                 megabytes.Add(Sample.Of(game));
+                if (PrintsVisits)
+                    Console.Error.WriteLine($"{visit,2} {Games[visit % Games.Length].Enter[0]}: {megabytes[^1]}");
                 Walk(leave, InLobby);
             }
             return (megabytes, [.. Reported.Matches(Log()).Select(Report.Of)]);
