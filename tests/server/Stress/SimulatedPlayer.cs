@@ -69,9 +69,8 @@ internal sealed partial class SimulatedPlayer
 
         NoticeTurnStakes(held);
         IEnumerable<decimal> possible = [wallet];
-        SettleTurnStakes(held, ref possible);
-        SettleCarromBets(held, ref possible);
-        SettleUnseenTakings(held, ref possible);
+
+        // What the rounds paid comes first, so that what is left to explain the wallet by carrom or by a start unseen is truly left.
         foreach (var (id, round) in rounds.Where(entry => held[Purse.Stakes(wire.Id, entry.Key)] == 0).ToList())
         {
             possible = possible.SelectMany(_ => round.PossibleReturns, (sum, returned) => sum + returned).Distinct();
@@ -79,6 +78,9 @@ internal sealed partial class SimulatedPlayer
                 simulation.GamesPaid.Add(round.Game.Id);
             rounds.Remove(id);
         }
+        SettleTurnStakes(held, ref possible);
+        SettleCarromBets(held, ref possible);
+        SettleUnseenTakings(held, ref possible);
         var unheard = CatchUpAtPoker(held);
         wallet = held[Purse.Wallet(wire.Id)];
         Expect(
