@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.FileProviders;
 using Velmora.Server;
 
 namespace Velmora.Desktop;
@@ -50,7 +51,20 @@ public sealed class CommandLine
         {
             var builder = new ConfigurationBuilder();
             foreach (var folder in (string[])[AppContext.BaseDirectory, DataFolder])
-                builder.AddJsonFile(Path.Combine(folder, SettingsFile), optional: true, reloadOnChange: follows);
+            {
+                if (!follows || !Directory.Exists(folder))
+                {
+                    builder.AddJsonFile(Path.Combine(folder, SettingsFile), optional: true, reloadOnChange: follows);
+                    continue;
+                }
+
+                // Looked at every few seconds: a watcher of the data folder would wake at each of the database's commits.
+                builder.AddJsonFile(
+                    new PhysicalFileProvider(folder) { UsePollingFileWatcher = true, UseActivePolling = true },
+                    SettingsFile,
+                    optional: true,
+                    reloadOnChange: true);
+            }
             return builder.AddEnvironmentVariables(VariablePrefix).AddInMemoryCollection(options).Build();
         }
         catch (InvalidDataException failure)

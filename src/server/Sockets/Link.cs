@@ -1,13 +1,12 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Net;
-using System.Threading.Channels;
 
 namespace Velmora.Server;
 
 /// <summary>
 /// One client's Engine.IO session and its places in the main Socket.IO namespace and the room service's, whatever carries the frames.
-/// The carrier hands in one frame at a time, sends what comes out of <see cref="Outgoing"/>, and calls <see cref="SocketServer.Closed"/>
-/// at the end.
+/// The carrier hands in one frame at a time, takes what waits with <see cref="TryTake"/> whenever its <see cref="SendWith">sender</see>
+/// is woken, and calls <see cref="SocketServer.Closed"/> at the end.
 /// </summary>
 internal sealed class Link
 {
@@ -17,12 +16,19 @@ internal sealed class Link
 
     private readonly SocketServer server;
     private readonly Scheduler scheduler;
-    private readonly Channel<Frame> outgoing = Channel.CreateUnbounded<Frame>();
     private readonly int mostQueuedBytes;
     private readonly TaskCompletionSource closing = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    // Thousands of links wait at once and seldom hold a frame, so one that waits keeps no task, buffer or queue's block of its own:
+    // the sender is woken on the thread pool when a frame comes to an empty queue, and stops once it has sent all.
+    private readonly Lock queueing = new();
+    private readonly Queue<Frame> outgoing = new(0);
+    private IThreadPoolWorkItem? sender;
+    private bool sending, completed;
+    private long queuedBytes;
+
     private IDisposable? heartbeat;
     private volatile bool joined, inRooms, pingIsOut;
-    private long queuedBytes;
 
     /// <param name="mostQueuedBytes">How much may wait for a client that reads slowly, or not at all, before it is dropped.</param>
     /// <param name="address">The client's, as the doorman knows it.</param>
@@ -43,7 +49,14 @@ internal sealed class Link
     }
 
     /// <summary>What waits to be sent, in bytes.</summary>
-    public long QueuedBytes => Interlocked.Read(ref queuedBytes);
+    public long QueuedBytes
+    {
+        get
+        {
+            lock (queueing)
+                return queuedBytes;
+        }
+    }
 
     /// <summary>Ends as soon as the link is to close, even if frames are still waiting for a client that does not read.</summary>
     public Task Closing => closing.Task;
@@ -67,10 +80,20 @@ internal sealed class Link
     /// </summary>
     public void Send(Frame frame)
     {
-        var over = Interlocked.Add(ref queuedBytes, frame.Bytes.Length) > mostQueuedBytes;
-        if (!over && outgoing.Writer.TryWrite(frame))
-            return;
-        Interlocked.Add(ref queuedBytes, -frame.Bytes.Length);
+        bool over, wake;
+        lock (queueing)
+        {
+            if (completed)
+                return;
+            over = queuedBytes + frame.Bytes.Length > mostQueuedBytes;
+            if (!over)
+            {
+                outgoing.Enqueue(frame);
+                queuedBytes += frame.Bytes.Length;
+            }
+            wake = Wakes();
+        }
+        WakeIf(wake);
         if (!over)
             return;
         if (!Closing.IsCompleted)
@@ -79,22 +102,46 @@ internal sealed class Link
         Discard();
     }
 
+    /// <summary>
+    /// Has the carrier's sender run on the thread pool whenever frames come to wait, and once after <see cref="Close"/>, until it
+    /// tells by <see cref="TryRest"/> that it has taken the last.
+    /// </summary>
+    public void SendWith(IThreadPoolWorkItem carrier)
+    {
+        bool wake;
+        lock (queueing)
+        {
+            sender = carrier;
+            wake = Wakes();
+        }
+        WakeIf(wake);
+    }
+
     /// <summary>The next frame to send, if one waits.</summary>
     public bool TryTake([MaybeNullWhen(false)] out Frame frame)
     {
-        if (!outgoing.Reader.TryRead(out frame))
-            return false;
-        Interlocked.Add(ref queuedBytes, -frame.Bytes.Length);
-        return true;
+        lock (queueing)
+        {
+            if (!outgoing.TryDequeue(out frame))
+                return false;
+            queuedBytes -= frame.Bytes.Length;
+            return true;
+        }
     }
 
-    /// <summary>The frames to send, in order, until the last one after <see cref="Close"/>.</summary>
-    public async IAsyncEnumerable<Frame> Outgoing()
+    /// <summary>
+    /// The sender has sent all that it took: false if more has come meanwhile, which it sends too; otherwise it rests until it is
+    /// woken again, and <paramref name="closed"/> tells it that nothing more will come, the frames after <see cref="Close"/> included.
+    /// </summary>
+    public bool TryRest(out bool closed)
     {
-        while (await outgoing.Reader.WaitToReadAsync().ConfigureAwait(false))
+        lock (queueing)
         {
-            while (TryTake(out var frame))
-                yield return frame;
+            closed = completed;
+            if (outgoing.Count > 0)
+                return false;
+            sending = false;
+            return true;
         }
     }
 
@@ -109,7 +156,16 @@ internal sealed class Link
 
     public void Close()
     {
-        outgoing.Writer.TryComplete();
+        var wake = false;
+        lock (queueing)
+        {
+            if (!completed)
+            {
+                completed = true;
+                wake = Wakes();
+            }
+        }
+        WakeIf(wake);
         closing.TrySetResult();
         Interlocked.Exchange(ref heartbeat, null)?.Dispose();
     }
@@ -166,6 +222,20 @@ internal sealed class Link
     {
         inRooms = false;
         Send(Frame.Disconnection(RoomEvents.Namespace));
+    }
+
+    // Under the queue's lock: whether the sender, if there is one, is to run now, as it does not run already.
+    private bool Wakes()
+    {
+        if (sending || sender is null || (outgoing.Count == 0 && !completed))
+            return false;
+        return sending = true;
+    }
+
+    private void WakeIf(bool wake)
+    {
+        if (wake)
+            ThreadPool.UnsafeQueueUserWorkItem(sender!, preferLocal: false);
     }
 
     private void Ping()

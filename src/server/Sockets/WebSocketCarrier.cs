@@ -10,7 +10,9 @@ internal static class WebSocketCarrier
 
     public static async Task Carry(WebSocket socket, Link link)
     {
-        var both = Task.WhenAll(UntilClosed(Receive(socket, link), link), UntilClosed(Send(socket, link), link));
+        var sender = new Sender(socket, link);
+        link.SendWith(sender);
+        var both = Task.WhenAll(UntilClosed(Receive(socket, link), link), UntilClosed(sender.Finished, link));
         await link.Closing;
         await both.WaitAsync(Farewell).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         if (!both.IsCompleted)
@@ -18,13 +20,16 @@ internal static class WebSocketCarrier
         await both;
     }
 
+    private static bool IsLoss(Exception failure) =>
+        failure is WebSocketException or OperationCanceledException or IOException or ObjectDisposedException;
+
     private static async Task UntilClosed(Task direction, Link link)
     {
         try
         {
             await direction;
         }
-        catch (Exception lost) when (lost is WebSocketException or OperationCanceledException or IOException or ObjectDisposedException)
+        catch (Exception lost) when (IsLoss(lost))
         {
             // Losing a client is an ordinary end.
         }
@@ -32,13 +37,6 @@ internal static class WebSocketCarrier
         {
             link.Close();
         }
-    }
-
-    private static async Task Send(WebSocket socket, Link link)
-    {
-        await foreach (var frame in link.Outgoing())
-            await socket.SendAsync(frame.Bytes.AsMemory(), WebSocketMessageType.Text, endOfMessage: true, CancellationToken.None);
-        await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, CancellationToken.None);
     }
 
     private static async Task Receive(WebSocket socket, Link link)
@@ -57,6 +55,43 @@ internal static class WebSocketCarrier
             {
                 await link.Receive(buffer.AsSpan(0, length));
                 length = 0;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Runs only while frames wait: it sends them in order, and once the link has closed and the last has gone, closes the output.
+    /// </summary>
+    private sealed class Sender(WebSocket socket, Link link) : IThreadPoolWorkItem
+    {
+        private readonly TaskCompletionSource finished = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        /// <summary>Ends once the output is closed, or with the reason why it could not be.</summary>
+        public Task Finished => finished.Task;
+
+        public void Execute() => _ = Send();
+
+        private async Task Send()
+        {
+            try
+            {
+                bool closed;
+                do
+                {
+                    while (link.TryTake(out var frame))
+                        await socket.SendAsync(frame.Bytes.AsMemory(), WebSocketMessageType.Text, true, CancellationToken.None);
+                }
+                while (!link.TryRest(out closed));
+                if (closed)
+                {
+                    await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, CancellationToken.None);
+                    finished.TrySetResult();
+                }
+            }
+            catch (Exception failure)
+            {
+                // The link is closed by the carrier, which waits for this; a sender that stopped here is never woken again.
+                finished.TrySetException(failure);
             }
         }
     }

@@ -93,8 +93,11 @@ public sealed class Database : IDisposable
     /// Queues a transaction for the owner of a mailbox, which later gets either its result, once that is on disk, or the reason
     /// why nothing happened: a <see cref="Refusal"/>, a <see cref="StorageException"/>, or a fault, which has been logged.
     /// </summary>
-    public void Write<T>(Mailbox replyTo, Func<Transaction, T> work, Action<T> done, Action<Exception> failed) =>
-        Enqueue(work, result => replyTo.Post(() => done(result)), failure => replyTo.Post(() => failed(failure)));
+    public void Write<T>(Mailbox replyTo, Func<Transaction, T> work, Action<T> done, Action<Exception> failed)
+    {
+        replyTo.Queued();
+        Enqueue(work, result => replyTo.PostOutcome(() => done(result)), failure => replyTo.PostOutcome(() => failed(failure)));
+    }
 
     /// <summary>Queues a transaction. The task ends once it is on disk, or throws the reason why nothing happened.</summary>
     public Task<T> WriteAsync<T>(Func<Transaction, T> work)

@@ -16,6 +16,13 @@ public sealed class Person(Account account) : Participant(account.Id, LooksOf(ac
             Connection?.Send(name, body);
     }
 
+    /// <inheritdoc cref="Send(string, object?)"/>
+    public void Send(Frame frame)
+    {
+        if (IsPresent)
+            Connection?.Send(frame);
+    }
+
     internal void Refresh(Account current) =>
         (Looks, Balance, Career) = (LooksOf(current), current.Balance, new(current.RoundsPlayed, current.RoundsWon, current.ChipsWon));
 

@@ -8,6 +8,7 @@ public abstract partial class RoundTable<TSpot, TResult> : Table
     private readonly RoundPlan plan;
     private readonly Func<Random, TResult> draw;
     private DateTimeOffset phaseEnd;
+    private Frame? records;
 
     protected RoundTable(Room room, RoundPlan plan, Func<Random, TResult> draw) : base(room)
     {
@@ -56,6 +57,13 @@ public abstract partial class RoundTable<TSpot, TResult> : Table
 
     protected override void Welcome(Person person, RoomPlayer wish) => SendSnapshot(person);
 
+    /// <summary>
+    /// Answers the event with what the history's records come to, encoded once for all who ask until the next result: at the start
+    /// of a round, everyone at the table asks at once.
+    /// </summary>
+    protected void AnswerWithRecords(string name, Func<History<TResult>, object> of) =>
+        On(name, person => person.Send(records ??= Frame.Event(name, of(History))));
+
     protected void SendSnapshot(Person viewer) => viewer.Send(TableEvents.OnCurrentTimer, Snapshot(viewer, SeatsSeenBy(viewer)));
 
     /// <summary>Takes a person's stake and, once it is on disk, shows it to the others as "OnChipMove" with that body.</summary>
@@ -95,6 +103,7 @@ public abstract partial class RoundTable<TSpot, TResult> : Table
     {
         Enter(gameState.cannotBet, plan.Wait - plan.Result);
         History.Add(result);
+        records = null;
         var won = Chips.Sum(stakers.Concat<Participant>(Computers).Select(player => player.LastRound.Won));
         ReplaceLosers(ComputerWealth);
         ShowSeats(TableEvents.OnWinNo, seats => Announcement(result, seats, won));

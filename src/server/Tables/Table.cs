@@ -148,11 +148,18 @@ public abstract partial class Table : ITable
         });
 
     /// <summary>
-    /// Reads from the writer's queue, so that the answer holds every stake that the table has taken before and none after.
-    /// While nothing can be written no stake is taken either, and a plain read is as good.
+    /// Reads so that the answer holds every stake that the table has taken before and none after. With none of the table's own
+    /// transactions still queued, what is committed holds them all, and a read beside the writer answers at once, rather than
+    /// behind every other table's stakes; otherwise it reads from the writer's queue. While nothing can be written no stake is
+    /// taken either, and a plain read is as good.
     /// </summary>
-    private void ReadInTurn<T>(Func<Reader, T> query, Action<T> then) =>
-        Services.Database.Write(mailbox, query, then, _ => then(Services.Database.Read(query)));
+    private void ReadInTurn<T>(Func<Reader, T> query, Action<T> then)
+    {
+        if (mailbox.WritesInFlight == 0)
+            then(Services.Database.Read(query));
+        else
+            Services.Database.Write(mailbox, query, then, _ => then(Services.Database.Read(query)));
+    }
 
     private void Wake()
     {

@@ -45,7 +45,7 @@ public abstract class TurnTable(Room room) : Table(room)
 
     /// <summary>Sends whatever the person has at stake here back to their wallet, written down for the reason given.</summary>
     protected void ReturnStakes(Person person, string reason) =>
-        Services.Database.Write(tx => tx.TryMove(StakesOf(person), Purse.Wallet(person.Id), tx.Balance(StakesOf(person)), reason));
+        Write(tx => tx.TryMove(StakesOf(person), Purse.Wallet(person.Id), tx.Balance(StakesOf(person)), reason), _ => { }, _ => { });
 
     /// <summary>
     /// Settles in one transaction: what each staked goes from their stakes here to the house, what came back goes from the house

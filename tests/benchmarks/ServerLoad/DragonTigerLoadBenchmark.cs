@@ -20,7 +20,9 @@ internal sealed class DragonTigerLoadBenchmark : IBenchmark
         // Stakes are numbered by their size, and a large crowd's later ones outgrow a new account's chips.
         return "stake to relay " + LoadRun.Measure(
             crowd, stakes.Relays, Window,
-            outcome => $"of {stakes.Sent:N0} stakes, {stakes.Sort(outcome.Server.StakesOnDisk(), outcome.KilledAt)}",
+            outcome => $"{outcome.Collector.AllocatedPerSecond * Window.Timed.TotalSeconds / stakes.SentWhileTiming / 1024:N1} KB "
+                + $"allocated a stake and its relays; of {stakes.Sent:N0} stakes, "
+                + $"{stakes.Sort(outcome.Server.StakesOnDisk(), outcome.KilledAt)}",
             "--Account:Chips", "1000000000");
     }
 }

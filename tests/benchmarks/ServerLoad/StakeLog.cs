@@ -9,7 +9,7 @@ internal sealed class StakeLog
     public const long Base = 1_000;
 
     private readonly Entry[] stakes = new Entry[1 << 20];
-    private int sent;
+    private int sent, timed;
     private long slowest;
 
     /// <summary>From each stake's sending to its relay to each other player.</summary>
@@ -17,12 +17,17 @@ internal sealed class StakeLog
 
     public int Sent => sent;
 
+    /// <summary>Of those, the ones sent while the relays were timed.</summary>
+    public int SentWhileTiming => Volatile.Read(ref timed);
+
     /// <summary>What a stake of that number weighs, in chips.</summary>
     public static double Chip(int number) => Base + number;
 
     public int Send()
     {
         var number = Interlocked.Increment(ref sent);
+        if (Relays.IsTiming)
+            Interlocked.Increment(ref timed);
         stakes[number] = new() { At = Stopwatch.GetTimestamp() };
         return number;
     }

@@ -12,13 +12,21 @@ public sealed partial class ServerProcess : IDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velmora-");
     private readonly string[] arguments;
+    private readonly bool printsPauses;
+    private readonly List<CollectorPause> pauses = [];
     private Task<Uri> address;
     private Process process;
 
     /// <param name="settings">Further arguments.</param>
-    public ServerProcess(params string[] settings)
+    public ServerProcess(params string[] settings) : this(printsPauses: false, settings)
+    {
+    }
+
+    /// <param name="printsPauses">Whether it tells of each of its collector's pauses, which <see cref="PausesSince"/> gives.</param>
+    public ServerProcess(bool printsPauses, params string[] settings)
     {
         arguments = ["server", "--urls", "http://127.0.0.1:0", "--data", folder.FullName, .. settings];
+        this.printsPauses = printsPauses;
         Start();
     }
 
@@ -48,13 +56,24 @@ public sealed partial class ServerProcess : IDisposable
         var start = new ProcessStartInfo(Repository.Program, arguments) { RedirectStandardOutput = true };
         foreach (var (name, value) in RuntimeSettings())
             start.Environment[name] = value;
+        if (printsPauses)
+            start.Environment["VELMORA_PRINT_PAUSES"] = "1";
         process = Process.Start(start)!;
         process.OutputDataReceived += (_, line) =>
         {
             if (line.Data is null)
+            {
                 listening.TrySetException(new InvalidOperationException("The server ended before it listened."));
+            }
+            else if (CollectorPause.Parse(line.Data) is { } pause)
+            {
+                lock (pauses)
+                    pauses.Add(pause);
+            }
             else if (Loopback().Match(line.Data) is { Success: true } found)
+            {
                 listening.TrySetResult(new(found.Value));
+            }
         };
         process.BeginOutputReadLine();
         address = listening.Task;
@@ -65,6 +84,23 @@ public sealed partial class ServerProcess : IDisposable
         var db = new SqliteConnection($"Data Source={new ServerFiles(folder.FullName, "").Database};Pooling=false");
         db.Open();
         return db;
+    }
+
+    /// <summary>The pauses that have ended since that many of the server's milliseconds after its start, in order.</summary>
+    public List<CollectorPause> PausesSince(long milliseconds)
+    {
+        lock (pauses)
+            return pauses.FindAll(pause => pause.At >= milliseconds);
+    }
+
+    /// <summary>The server's own clock, as of its last pause, in milliseconds; -1 before its first.</summary>
+    public long LastPauseAt
+    {
+        get
+        {
+            lock (pauses)
+                return pauses.Count == 0 ? -1 : pauses[^1].At;
+        }
     }
 
     /// <summary>Gives it no chance to finish anything.</summary>

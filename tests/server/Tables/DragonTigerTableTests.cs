@@ -34,6 +34,8 @@ public sealed class DragonTigerTableTests : IDisposable
         AssertWire("""{"playerId":"100001","chip":50000,"spot":2,"position":{"x":1.5,"y":-0.25,"z":0}}""", ben.WaitFor("OnChipMove"));
         AssertWire("""{"playerId":"100001","balance":945000}""", ann.WaitFor("getUserBalance"));
 
+        // Asked before the result as well, so that the answer after it cannot be one kept from before.
+        var before = ben.Ask<HistoryRoot>("OnHistoryRecord").matrixRecord;
         var result = ben.WaitFor("OnWinNo");
         AssertWire(
             """{"winNo":[2,13],"wins":[],"winningSpot":2,"onlinePlayer":8,"socketId":"","RandomWinAmount":0,"totalamount":45000}""",
@@ -54,7 +56,9 @@ public sealed class DragonTigerTableTests : IDisposable
             "win":45000,"loss":0,"roundWon":1,"chipwon":45000,"handsWon":1,"level":1,"play_round":1}
             """.ReplaceLineEndings(""),
             ben.Emit("OnPlayersDetails").WaitFor("OnPlayersDetails").Json);
-        Assert.Equal(result.Read<DiceWinNos>().previousWins, ben.Ask<HistoryRoot>("OnHistoryRecord").matrixRecord[^10..]);
+        var after = ben.Ask<HistoryRoot>("OnHistoryRecord").matrixRecord;
+        Assert.Equal(result.Read<DiceWinNos>().previousWins, after[^10..]);
+        Assert.Equal(before[1..], after[..^1]);
         Assert.Empty(ann.Received("OnChipMove"));
         Assert.Empty(ben.Received("OnPlayerWin"));
     }

@@ -23,7 +23,7 @@ internal sealed class DragonTigerTable : RoundTable<Spot, DragonTigerCards>
     public DragonTigerTable(Room room) : base(room, Plan, DragonTigerRules.Draw)
     {
         On(Events.OnChipMove, OnChipMove);
-        On(Events.OnHistoryRecord, person => person.Send(Events.OnHistoryRecord, DragonTigerRecords.Of(History)));
+        AnswerWithRecords(Events.OnHistoryRecord, DragonTigerRecords.Of);
     }
 
     protected override object Opening => new OnTimerData { roomCodeDT = RoomCode };

@@ -21,7 +21,7 @@ internal sealed class RouletteTable : RoundTable<ClothSpace, RoulettePocket>
     public RouletteTable(Room room) : base(room, Plan, RouletteRules.Draw)
     {
         On(Events.OnChipMove, OnChipMove);
-        On(Events.OnRealtimeRecord, person => person.Send(Events.OnRealtimeRecord, RouletteRules.Records(History)));
+        AnswerWithRecords(Events.OnRealtimeRecord, RouletteRules.Records);
     }
 
     protected override object Opening => new OnTimerData { roomCodeRO = RoomCode };
