@@ -46,6 +46,9 @@ internal sealed unsafe class Renderer : ITextureStore
     /// <summary>A window that shows the same frame for the first ten seconds is taken not to keep its pixels.</summary>
     private const int MostLooks = 600;
 
+    /// <summary>Frames shown at a new size before the window's buffer is taken to be of that size.</summary>
+    private const int Settling = 3;
+
     /// <summary>A vertex is its place, its texture position and its colour, in that order: two floats, two floats, four bytes.</summary>
     private static readonly int Stride = sizeof(Vertex);
 
@@ -71,6 +74,16 @@ internal sealed unsafe class Renderer : ITextureStore
         void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }
         """;
 
+    // The layer's copy is its texels as they are, which the driver may copy without running a program for each pixel.
+    private const string Copied = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        out vec4 finalColor;
+        uniform sampler2D texture0;
+        void main() { finalColor = texture(texture0, fragTexCoord); }
+        """;
+
     private const string Coloured = """
         #version 330
         in vec2 fragTexCoord;
@@ -82,7 +95,7 @@ internal sealed unsafe class Renderer : ITextureStore
     // Each texture's size, and whether it is sampled at the nearest texel rather than between four.
     private readonly Dictionary<uint, (Vector2 Size, bool Nearest)> textures = [];
     private readonly StillLayer still = new();
-    private Shader textured, plain;
+    private Shader textured, plain, copied;
     private Matrix4x4 toDevice;
     private Vertex[] triangles = [], copyQuads = [];
     private uint layerTexture;
@@ -98,8 +111,10 @@ internal sealed unsafe class Renderer : ITextureStore
     /// <summary>Frames looked at to learn it.</summary>
     private int looked;
 
-    /// <summary>The size of the window when it last showed a frame.</summary>
+    /// <summary>The size of the window when it last showed a frame, and how many it has shown at that size since.</summary>
     private Vector2 presented;
+
+    private int steady;
     private uint vertexArray, vertexBuffer;
     private int capacity;
 
@@ -124,7 +139,7 @@ internal sealed unsafe class Renderer : ITextureStore
         if (copy > 0)
         {
             SetMode(composition.Shown, opaque: true, pixels);
-            Use(textured, toDevice);
+            Use(copied, toDevice);
             Rlgl.EnableTexture(layerTexture);
             Rlgl.DrawVertexArray(0, copy);
         }
@@ -342,9 +357,8 @@ internal sealed unsafe class Renderer : ITextureStore
     /// </summary>
     public void LearnSwap(byte[] drawn, byte[] shown, Vector2 pixels)
     {
-        // The first frame shown at a new size may have been drawn into the buffer of the old one, which then gives way.
         var colours = MemoryMarshal.Cast<byte, uint>(drawn);
-        var isTelling = pixels == presented && colours.Length > 0 && colours.IndexOfAnyExcept(colours[0]) >= 0;
+        var isTelling = pixels == presented && steady >= Settling && colours.Length > 0 && colours.IndexOfAnyExcept(colours[0]) >= 0;
         if (++looked > MostLooks || (isTelling && !drawn.AsSpan().SequenceEqual(shown)))
             swapKeeps = false;
         else if (isTelling && lastLooked != null && !lastLooked.AsSpan().SequenceEqual(drawn))
@@ -353,12 +367,16 @@ internal sealed unsafe class Renderer : ITextureStore
         Presented(pixels);
     }
 
-    /// <summary>After the frame has been shown: a window shown at a new size keeps nothing of what was drawn before.</summary>
+    /// <summary>
+    /// After the frame has been shown. The buffer of a window at a new size may give way to one of that size at any of the
+    /// first few frames shown, and keep nothing of what was drawn.
+    /// </summary>
     public void Presented(Vector2 pixels)
     {
-        if (pixels != presented)
-            still.Lose();
+        steady = pixels == presented ? steady + 1 : 0;
         presented = pixels;
+        if (steady < Settling)
+            still.Lose();
     }
 
     public byte[] ReadPixels(Vector2 pixels)
@@ -384,7 +402,10 @@ internal sealed unsafe class Renderer : ITextureStore
     {
         Rlgl.DrawRenderBatchActive();
         if (textured.Id == 0)
+        {
             (textured, plain) = (Raylib.LoadShaderFromMemory(Vertices, Sampled), Raylib.LoadShaderFromMemory(Vertices, Coloured));
+            copied = Raylib.LoadShaderFromMemory(Vertices, Copied);
+        }
         Rlgl.Viewport(0, 0, (int)pixels.X, (int)pixels.Y);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
