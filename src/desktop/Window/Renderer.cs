@@ -347,8 +347,11 @@ internal sealed unsafe class Renderer : ITextureStore
         Rlgl.EnableVertexAttribute((uint)location);
     }
 
-    /// <summary>Whether the buffer drawn into is still to be told apart from one that keeps its pixels after it is shown.</summary>
-    public bool IsLearningSwap => swapKeeps == null;
+    /// <summary>
+    /// Whether the buffer drawn into is still to be told apart from one that keeps its pixels after it is shown, and the next
+    /// frame may tell, the window having shown enough at its size.
+    /// </summary>
+    public bool IsLearningSwap => swapKeeps == null && steady >= Settling;
 
     /// <summary>
     /// Learns from the pixels of a frame before and after it was shown whether the buffer keeps them, which many drivers do
@@ -358,7 +361,7 @@ internal sealed unsafe class Renderer : ITextureStore
     public void LearnSwap(byte[] drawn, byte[] shown, Vector2 pixels)
     {
         var colours = MemoryMarshal.Cast<byte, uint>(drawn);
-        var isTelling = pixels == presented && steady >= Settling && colours.Length > 0 && colours.IndexOfAnyExcept(colours[0]) >= 0;
+        var isTelling = pixels == presented && colours.Length > 0 && colours.IndexOfAnyExcept(colours[0]) >= 0;
         if (++looked > MostLooks || (isTelling && !drawn.AsSpan().SequenceEqual(shown)))
             swapKeeps = false;
         else if (isTelling && lastLooked != null && !lastLooked.AsSpan().SequenceEqual(drawn))
