@@ -81,7 +81,7 @@ internal static class FrameCost
                         + $"presenting {Stopwatch.GetElapsedTime(drawn).TotalMilliseconds:0.0}; "
                         + $"{composition.Recorded.Vertices.Length / 4} quads, {batches[^1]} batches, {covered[^1]:0.00} covered "
                         + $"({Covered(composition.Repainted) / area:0.00} painted again into the still layer, "
-                        + $"{composition.Shown.Size.X * composition.Shown.Size.Y / area:0.00} copied from it, "
+                        + $"{Copied(composition) / area:0.00} copied from it, "
                         + $"{Covered(composition.Drawn) / area:0.00} drawn over), {allocated[^1]} B, "
                         + $"{GC.CollectionCount(0) - collections} collections so far");
                 }
@@ -94,10 +94,18 @@ internal static class FrameCost
 
     // What is painted again into the still layer, the layer's copy to the window and what is drawn over it.
     private static int Batches(Composition composition) =>
-        composition.Repainted.Batches.Length + (composition.Shown.IsEmpty ? 0 : 1) + composition.Drawn.Batches.Length;
+        composition.Repainted.Batches.Length + (composition.Copies.IsEmpty ? 0 : 1) + composition.Drawn.Batches.Length;
 
     private static float Covered(Composition composition) =>
-        Covered(composition.Repainted) + composition.Shown.Size.X * composition.Shown.Size.Y + Covered(composition.Drawn);
+        Covered(composition.Repainted) + Copied(composition) + Covered(composition.Drawn);
+
+    private static float Copied(Composition composition)
+    {
+        var area = 0f;
+        foreach (var part in composition.Copies)
+            area += part.Size.X * part.Size.Y;
+        return area;
+    }
 
     // The pixels that each quad covers within its clip, as the device fills them: the quad cut to the clip, then the shoelace.
     private static float Covered(DrawList list)

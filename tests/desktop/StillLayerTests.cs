@@ -8,7 +8,8 @@ public sealed class StillLayerTests
 {
     /// <summary>
     /// Every frame of a full Dragon Tiger table, with its chips at rest and then roared over and swept away, looks exactly as
-    /// it does drawn whole, at both sizes of window, while the layer spares most of what a frame would fill.
+    /// it does drawn whole, at both sizes of window, while the layer spares most of what a frame would fill and the window
+    /// keeps part of the layer from the frame before.
     /// </summary>
     [ScreenFact]
     public void FramesShownFromTheStillLayerLookExactlyAsFramesDrawnWhole()
@@ -117,14 +118,21 @@ public sealed class StillLayerTests
             VirtualScreen.TakeSize(window, size);
             try
             {
+                // The window's buffer takes its new size once it has been shown.
                 VirtualScreen.DrawWhole(window, app.Stage);
-                var shown = 0;
+                window.Present();
+                var (shown, kept) = (0, 0);
                 for (var frame = 0; frame < frames; frame++)
                 {
                     app.World.Step();
                     var composition = window.Draw(app.Stage);
                     var layered = window.ReadPixels();
                     shown += composition.Shown.IsEmpty ? 0 : 1;
+                    var copied = composition.Copies.ToArray().Sum(part => part.Size.X * part.Size.Y);
+                    kept += copied < composition.Shown.Size.X * composition.Shown.Size.Y * 0.9f ? 1 : 0;
+
+                    // Shown as the game shows it, the frame stays in the window for the next to draw over.
+                    window.Present();
                     window.DrawWhole(composition.Recorded);
                     var whole = window.ReadPixels();
                     if (!layered.AsSpan().SequenceEqual(whole))
@@ -134,6 +142,7 @@ public sealed class StillLayerTests
                     }
                 }
                 Assert.True(shown >= 15, $"The layer was shown in {shown} of {frames} frames.");
+                Assert.True(kept >= 15, $"The window kept a tenth of the layer or more in {kept} of {frames} frames.");
             }
             finally
             {

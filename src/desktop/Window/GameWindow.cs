@@ -117,7 +117,19 @@ public sealed unsafe class GameWindow : IHost, IDisposable
     /// <summary>Draws a recorded frame whole, without the still layer, which is left as it was: how its frames must look.</summary>
     public void DrawWhole(DrawList frame) => renderer.DrawWhole(frame, Pixels);
 
-    public void Present() => Raylib.SwapScreenBuffer();
+    /// <summary>Shows what has been drawn. The first frames are read before and after, to learn whether the window keeps them.</summary>
+    public void Present()
+    {
+        if (!renderer.IsLearningSwap)
+        {
+            Raylib.SwapScreenBuffer();
+            renderer.Presented(Pixels);
+            return;
+        }
+        var drawn = ReadPixels();
+        Raylib.SwapScreenBuffer();
+        renderer.LearnSwap(drawn, ReadPixels(), Pixels);
+    }
 
     /// <summary>What has been drawn and not yet presented, as a PNG.</summary>
     public byte[] Capture() => renderer.Capture(Pixels);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using SkiaSharp;
 
@@ -42,6 +43,12 @@ internal sealed unsafe class Renderer : ITextureStore
     // each for its colour, place and texture position, a frame of a few thousand quads took milliseconds to send.
     private const int UnsignedByte = 0x1401;
 
+    /// <summary>A window that shows the same frame for the first ten seconds is taken not to keep its pixels.</summary>
+    private const int MostLooks = 600;
+
+    /// <summary>Frames shown at a new size before the window's buffer is taken to be of that size.</summary>
+    private const int Settling = 3;
+
     /// <summary>A vertex is its place, its texture position and its colour, in that order: two floats, two floats, four bytes.</summary>
     private static readonly int Stride = sizeof(Vertex);
 
@@ -67,6 +74,16 @@ internal sealed unsafe class Renderer : ITextureStore
         void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }
         """;
 
+    // The layer's copy is its texels as they are, which the driver may copy without running a program for each pixel.
+    private const string Copied = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        out vec4 finalColor;
+        uniform sampler2D texture0;
+        void main() { finalColor = texture(texture0, fragTexCoord); }
+        """;
+
     private const string Coloured = """
         #version 330
         in vec2 fragTexCoord;
@@ -78,33 +95,51 @@ internal sealed unsafe class Renderer : ITextureStore
     // Each texture's size, and whether it is sampled at the nearest texel rather than between four.
     private readonly Dictionary<uint, (Vector2 Size, bool Nearest)> textures = [];
     private readonly StillLayer still = new();
-    private readonly Vertex[] copyQuad = new Vertex[4];
-    private Shader textured, plain;
+    private Shader textured, plain, copied;
     private Matrix4x4 toDevice;
-    private Vertex[] triangles = [];
+    private Vertex[] triangles = [], copyQuads = [];
     private uint layerTexture;
     private Vector2 layerSize;
     private bool hasNoLayer;
+
+    /// <summary>Whether what is drawn stays in the window's buffer after it is shown, until it is known.</summary>
+    private bool? swapKeeps;
+
+    /// <summary>The pixels of the last frame looked at, to tell whether the next one differs, which the test needs.</summary>
+    private byte[]? lastLooked;
+
+    /// <summary>Frames looked at to learn it.</summary>
+    private int looked;
+
+    /// <summary>The size of the window when it last showed a frame, and how many it has shown at that size since.</summary>
+    private Vector2 presented;
+
+    private int steady;
     private uint vertexArray, vertexBuffer;
     private int capacity;
 
     /// <summary>Draws the frame, what stands still in it from the still layer, and gives how it was sent to the device.</summary>
     public Composition Draw(DrawList frame, Vector2 pixels)
     {
+        still.WindowKeeps = swapKeeps == true;
         var composition = hasNoLayer ? still.Whole(frame) : still.Compose(frame, pixels);
         if (composition.Repaints.Length > 0 && !HasLayer(pixels))
             (hasNoLayer, composition) = (true, still.Whole(frame));
         Begin(pixels);
-        var copy = Triangulate(LayerCopy(composition.Shown, pixels), 0);
+        var copy = Triangulate(LayerCopy(composition.Copies, pixels), 0);
         var repainted = Triangulate(composition.Repainted.Vertices, copy);
         Upload(Triangulate(composition.Drawn.Vertices, repainted));
         Rlgl.EnableVertexArray(vertexArray);
         Rlgl.ActiveTextureSlot(0);
-        Clear(new Rect(Vector2.Zero, pixels), pixels);
-        if (!composition.Shown.IsEmpty)
+
+        // Where the layer covers the window, its copy and what the window kept of it leave nothing of the last frame to clear.
+        var window = new Rect(Vector2.Zero, pixels);
+        if (composition.Shown != window)
+            Clear(window, pixels);
+        if (copy > 0)
         {
             SetMode(composition.Shown, opaque: true, pixels);
-            Use(textured, toDevice);
+            Use(copied, toDevice);
             Rlgl.EnableTexture(layerTexture);
             Rlgl.DrawVertexArray(0, copy);
         }
@@ -131,7 +166,10 @@ internal sealed unsafe class Renderer : ITextureStore
         return composition;
     }
 
-    /// <summary>Draws the frame whole, as it was recorded, and leaves the still layer as it was: what the layer must look like.</summary>
+    /// <summary>
+    /// Draws the frame that the layer last composed whole, as it was recorded, and leaves the still layer as it was: what the
+    /// layer must look like.
+    /// </summary>
     public void DrawWhole(DrawList frame, Vector2 pixels)
     {
         Begin(pixels);
@@ -177,15 +215,22 @@ internal sealed unsafe class Renderer : ITextureStore
     }
 
     // The layer's texture holds the window's rows bottom first, as the device does.
-    private ReadOnlySpan<Vertex> LayerCopy(Rect shown, Vector2 pixels)
+    private ReadOnlySpan<Vertex> LayerCopy(ReadOnlySpan<Rect> copies, Vector2 pixels)
     {
-        if (shown.IsEmpty)
-            return [];
-        var (min, max) = (shown.Min, shown.Max);
+        if (copyQuads.Length < copies.Length * 4)
+            Array.Resize(ref copyQuads, copies.Length * 8);
         Vertex Corner(float x, float y) => new(new Vector2(x, y), new Vector2(x / pixels.X, 1 - y / pixels.Y), uint.MaxValue);
-        (copyQuad[0], copyQuad[1]) = (Corner(min.X, min.Y), Corner(min.X, max.Y));
-        (copyQuad[2], copyQuad[3]) = (Corner(max.X, max.Y), Corner(max.X, min.Y));
-        return copyQuad;
+        var count = 0;
+        foreach (var part in copies)
+        {
+            if (part.IsEmpty)
+                continue;
+            var (min, max) = (part.Min, part.Max);
+            (copyQuads[count], copyQuads[count + 1]) = (Corner(min.X, min.Y), Corner(min.X, max.Y));
+            (copyQuads[count + 2], copyQuads[count + 3]) = (Corner(max.X, max.Y), Corner(max.X, min.Y));
+            count += 4;
+        }
+        return copyQuads.AsSpan(0, count);
     }
 
     // The layer is a texture of the window's size, with its rows bottom first as the window's are.
@@ -302,6 +347,41 @@ internal sealed unsafe class Renderer : ITextureStore
         Rlgl.EnableVertexAttribute((uint)location);
     }
 
+    /// <summary>
+    /// Whether the buffer drawn into is still to be told apart from one that keeps its pixels after it is shown, and the next
+    /// frame may tell, the window having shown enough at its size.
+    /// </summary>
+    public bool IsLearningSwap => swapKeeps == null && steady >= Settling;
+
+    /// <summary>
+    /// Learns from the pixels of a frame before and after it was shown whether the buffer keeps them, which many drivers do
+    /// and none promise. Only a frame with more than one colour that differs from the last one looked at tells: a buffer that
+    /// flips between two may hold what was drawn before it, and a plain one, what was cleared.
+    /// </summary>
+    public void LearnSwap(byte[] drawn, byte[] shown, Vector2 pixels)
+    {
+        var colours = MemoryMarshal.Cast<byte, uint>(drawn);
+        var isTelling = pixels == presented && colours.Length > 0 && colours.IndexOfAnyExcept(colours[0]) >= 0;
+        if (++looked > MostLooks || (isTelling && !drawn.AsSpan().SequenceEqual(shown)))
+            swapKeeps = false;
+        else if (isTelling && lastLooked != null && !lastLooked.AsSpan().SequenceEqual(drawn))
+            swapKeeps = true;
+        lastLooked = swapKeeps == null && isTelling ? drawn : null;
+        Presented(pixels);
+    }
+
+    /// <summary>
+    /// After the frame has been shown. The buffer of a window at a new size may give way to one of that size at any of the
+    /// first few frames shown, and keep nothing of what was drawn.
+    /// </summary>
+    public void Presented(Vector2 pixels)
+    {
+        steady = pixels == presented ? steady + 1 : 0;
+        presented = pixels;
+        if (steady < Settling)
+            still.Lose();
+    }
+
     public byte[] ReadPixels(Vector2 pixels)
     {
         var (width, height) = ((int)pixels.X, (int)pixels.Y);
@@ -325,7 +405,10 @@ internal sealed unsafe class Renderer : ITextureStore
     {
         Rlgl.DrawRenderBatchActive();
         if (textured.Id == 0)
+        {
             (textured, plain) = (Raylib.LoadShaderFromMemory(Vertices, Sampled), Raylib.LoadShaderFromMemory(Vertices, Coloured));
+            copied = Raylib.LoadShaderFromMemory(Vertices, Copied);
+        }
         Rlgl.Viewport(0, 0, (int)pixels.X, (int)pixels.Y);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();

@@ -9,7 +9,8 @@ namespace Velmora.Engine;
 /// A quad joins the picture once it has been drawn unchanged for half a second, in each square where nothing drawn before it
 /// stays outside, so that every pixel sees the same blends in the same order as when the frame is drawn whole and looks exactly
 /// as it would: what moves keeps out of the picture only the squares it reaches of what lies over it. A square is painted again
-/// once the quads held in it are no longer the same.
+/// once the quads held in it are no longer the same. Where the window keeps its pixels from one frame to the next, the picture
+/// is copied only to the squares that the last frame drew over.
 /// </summary>
 public sealed class StillLayer
 {
@@ -17,8 +18,9 @@ public sealed class StillLayer
     public const int Square = 64;
 
     /// <summary>
-    /// Frames that a quad must have been drawn unchanged, with nothing moving under it, before it joins the picture: half a
-    /// second, so that chips landing one after another on a pile do not paint it again at each landing.
+    /// Frames that a quad must have been drawn unchanged, with nothing moving under it, before it joins the picture, and that
+    /// a square must have gone without being painted again for a quad to join in it: half a second, so that chips landing one
+    /// after another on a pile do not paint it again at each landing.
     /// </summary>
     public const int Settled = 30;
 
@@ -33,7 +35,7 @@ public sealed class StillLayer
 
     private readonly Composition composition = new();
     private readonly Dictionary<ulong, int> firstBefore = [];
-    private readonly List<Box> areas = [];
+    private readonly List<Box> areas = [], runs = [];
 
     // The squares, in order, where a quad held in others is drawn over the picture.
     private readonly List<int> overSquares = [];
@@ -42,12 +44,25 @@ public sealed class StillLayer
     private int[] nextBefore = [], paintedAt = [];
     private bool[] matched = [], dirty = [];
 
+    // For each square, whether the window shows the picture there as the last frame left it, and whether it is painted again
+    // in this one.
+    private bool[] showsPicture = [], repainted = [], toCopy = [];
+
     // For each square, the bounds of what is drawn over the picture in it so far, and what the quads held in it hash to.
     private Box[] outside = [];
     private ulong[] heldIn = [], heldInBefore = [];
     private int count, countBefore, squareColumns, squareRows, frames;
     private Vector2 size;
     private bool isShown, isPainted;
+
+    /// <summary>
+    /// Whether the window keeps its pixels from one frame to the next, so that where the last frame showed the picture and
+    /// nothing was drawn over it, it need not be copied again.
+    /// </summary>
+    public bool WindowKeeps { get; set; }
+
+    /// <summary>The window's pixels are no longer those of the last frame: the next copies the picture whole.</summary>
+    public void Lose() => Array.Clear(showsPicture);
 
     /// <summary>
     /// Sorts the frame into what is painted again into the picture, the part of the window that it is copied to and what is
@@ -67,6 +82,7 @@ public sealed class StillLayer
         if (!isShown)
         {
             isPainted = false;
+            Lose();
         }
         else
         {
@@ -84,6 +100,7 @@ public sealed class StillLayer
                 else if (entry.OverCount > 0)
                     AddOver(index);
             }
+            Copy(heldBox == new Box(0, 0, (int)size.X, (int)size.Y));
         }
         (entries, before, vertices, verticesBefore, countBefore) = (before, entries, verticesBefore, vertices, count);
         (heldIn, heldInBefore) = (heldInBefore, heldIn);
@@ -94,6 +111,7 @@ public sealed class StillLayer
     public Composition Whole(DrawList frame)
     {
         composition.Clear(frame);
+        Lose();
         return composition;
     }
 
@@ -119,10 +137,11 @@ public sealed class StillLayer
     {
         size = pixels;
         (squareColumns, squareRows) = ((int)MathF.Ceiling(pixels.X / Square), (int)MathF.Ceiling(pixels.Y / Square));
-        dirty = new bool[squareColumns * squareRows];
-        paintedAt = new int[squareColumns * squareRows];
-        outside = new Box[squareColumns * squareRows];
-        (heldIn, heldInBefore) = (new ulong[squareColumns * squareRows], new ulong[squareColumns * squareRows]);
+        var squares = squareColumns * squareRows;
+        (dirty, showsPicture, repainted, toCopy) = (new bool[squares], new bool[squares], new bool[squares], new bool[squares]);
+        paintedAt = new int[squares];
+        outside = new Box[squares];
+        (heldIn, heldInBefore) = (new ulong[squares], new ulong[squares]);
         (countBefore, isPainted) = (0, false);
     }
 
@@ -197,7 +216,7 @@ public sealed class StillLayer
         for (var index = 0; index < count; index++)
         {
             ref var entry = ref entries[index];
-            var settled = entry.WasHeld || (entry.Age >= Settled && IsQuiet(entry.Bounds));
+            var (isOld, isBlocked) = (entry.Age >= Settled, false);
             (entry.IsHeld, entry.OverFirst, entry.OverCount) = (false, overSquares.Count, 0);
             var box = entry.Bounds;
             for (var row = box.Y0 / Square; row <= (box.Y1 - 1) / Square; row++)
@@ -206,6 +225,7 @@ public sealed class StillLayer
                 {
                     var square = row * squareColumns + column;
                     var piece = box.Intersect(SquareBox(square));
+                    var settled = entry.WasHeld || (isOld && frames - paintedAt[square] >= Settled);
                     if (settled && outside[square].Intersect(piece).IsEmpty)
                     {
                         heldIn[square] = Mix(heldIn[square] ^ 0x9E3779B97F4A7C15, entry.Hash);
@@ -213,6 +233,7 @@ public sealed class StillLayer
                     }
                     else
                     {
+                        isBlocked |= settled;
                         outside[square] = outside[square].Union(piece);
                         overSquares.Add(square);
                         entry.OverCount++;
@@ -222,7 +243,7 @@ public sealed class StillLayer
             if (!entry.IsHeld)
             {
                 overSquares.RemoveRange(entry.OverFirst, entry.OverCount);
-                (entry.OverCount, entry.Age) = (0, settled ? 0 : entry.Age);
+                (entry.OverCount, entry.Age) = (0, isBlocked ? 0 : entry.Age);
             }
         }
         for (var square = 0; square < dirty.Length; square++)
@@ -234,21 +255,6 @@ public sealed class StillLayer
     {
         var (row, column) = Math.DivRem(square, squareColumns);
         return new Box(column * Square, row * Square, (column + 1) * Square, (row + 1) * Square);
-    }
-
-    // A quad joins only where the picture has not been painted again for a while, so that what settles in one place bit by
-    // bit, as chips landing on a pile, joins in a few repaints rather than one for every frame.
-    private bool IsQuiet(Box box)
-    {
-        for (var row = box.Y0 / Square; row <= (box.Y1 - 1) / Square; row++)
-        {
-            for (var column = box.X0 / Square; column <= (box.X1 - 1) / Square; column++)
-            {
-                if (frames - paintedAt[row * squareColumns + column] < Settled)
-                    return false;
-            }
-        }
-        return true;
     }
 
     // The marked squares become a few areas, each cleared and painted with the held quads that reach it, in their order.
@@ -276,34 +282,58 @@ public sealed class StillLayer
         {
             if (dirty[square])
                 (paintedAt[square], dirty[square]) = (frames, false);
+            repainted[square] = false;
+        }
+        foreach (var area in areas)
+        {
+            for (var row = area.Y0 / Square; row <= (area.Y1 - 1) / Square; row++)
+            {
+                for (var column = area.X0 / Square; column <= (area.X1 - 1) / Square; column++)
+                    repainted[row * squareColumns + column] = true;
+            }
         }
     }
 
-    // Runs of marked squares along each row, joined with the same run of the row above; then the two whose union wastes
-    // least are joined until few enough are left. Areas may overlap: each is cleared before it is painted.
-    private void FindAreas()
+    // The picture is copied where the window does not show it already, nor is it painted again: everywhere, unless the window
+    // keeps its pixels and the picture covers it whole. Then the window shows the picture wherever nothing is drawn over it.
+    private void Copy(bool isWhole)
     {
-        areas.Clear();
-        var window = new Box(0, 0, (int)size.X, (int)size.Y);
-        for (var row = 0; row < squareRows; row++)
+        if (!WindowKeeps || !isWhole)
         {
-            for (var column = 0; column < squareColumns; column++)
+            composition.copies.Add(composition.Shown);
+            Lose();
+            return;
+        }
+        for (var square = 0; square < showsPicture.Length; square++)
+            toCopy[square] = !showsPicture[square] && !repainted[square];
+        FindRuns(toCopy, runs);
+        foreach (var run in runs)
+            composition.copies.Add(run.ToRect());
+        Array.Fill(showsPicture, true);
+        var (drawn, window) = (composition.over, new Box(0, 0, (int)size.X, (int)size.Y));
+        foreach (ref readonly var batch in drawn.Batches)
+        {
+            var clip = window.Intersect(Box.Scissor(batch.Clip));
+            var all = drawn.Vertices.Slice(batch.FirstVertex, batch.VertexCount);
+            for (var quad = 0; quad + 3 < all.Length; quad += 4)
             {
-                if (!dirty[row * squareColumns + column])
+                var box = clip.Intersect(Box.Around(all.Slice(quad, 4)));
+                if (box.IsEmpty)
                     continue;
-                var start = column;
-                while (column + 1 < squareColumns && dirty[row * squareColumns + column + 1])
-                    column++;
-                var run = window.Intersect(new Box(start * Square, row * Square, (column + 1) * Square, (row + 1) * Square));
-                var above = areas.Count - 1;
-                while (above >= 0 && (areas[above].X0, areas[above].X1, areas[above].Y1) != (run.X0, run.X1, run.Y0))
-                    above--;
-                if (above >= 0)
-                    areas[above] = areas[above].Union(run);
-                else
-                    areas.Add(run);
+                for (var row = box.Y0 / Square; row <= (box.Y1 - 1) / Square; row++)
+                {
+                    for (var column = box.X0 / Square; column <= (box.X1 - 1) / Square; column++)
+                        showsPicture[row * squareColumns + column] = false;
+                }
             }
         }
+    }
+
+    // Runs of dirty squares, then the two whose union wastes least are joined until few enough are left. Areas may overlap:
+    // each is cleared before it is painted.
+    private void FindAreas()
+    {
+        FindRuns(dirty, areas);
         while (areas.Count > MostAreas)
         {
             var (best, one, other) = (long.MaxValue, 0, 1);
@@ -318,6 +348,32 @@ public sealed class StillLayer
             }
             areas[one] = areas[one].Union(areas[other]);
             areas.RemoveAt(other);
+        }
+    }
+
+    // Runs of marked squares along each row, each joined with the same run of the row above.
+    private void FindRuns(bool[] marked, List<Box> into)
+    {
+        into.Clear();
+        var window = new Box(0, 0, (int)size.X, (int)size.Y);
+        for (var row = 0; row < squareRows; row++)
+        {
+            for (var column = 0; column < squareColumns; column++)
+            {
+                if (!marked[row * squareColumns + column])
+                    continue;
+                var start = column;
+                while (column + 1 < squareColumns && marked[row * squareColumns + column + 1])
+                    column++;
+                var run = window.Intersect(new Box(start * Square, row * Square, (column + 1) * Square, (row + 1) * Square));
+                var above = into.Count - 1;
+                while (above >= 0 && (into[above].X0, into[above].X1, into[above].Y1) != (run.X0, run.X1, run.Y0))
+                    above--;
+                if (above >= 0)
+                    into[above] = into[above].Union(run);
+                else
+                    into.Add(run);
+            }
         }
     }
 
@@ -459,6 +515,7 @@ public sealed class Composition
 {
     internal readonly DrawList repainted = new(), over = new();
     internal readonly List<Repaint> repaints = [];
+    internal readonly List<Rect> copies = [];
 
     /// <summary>What the painter recorded.</summary>
     public DrawList Recorded { get; private set; } = null!;
@@ -469,8 +526,13 @@ public sealed class Composition
     /// <summary>What is painted into the layer, area by area.</summary>
     public DrawList Repainted => repainted;
 
-    /// <summary>Where the layer is copied to the window before <see cref="Drawn"/>, in pixels, y down; empty if it is not shown.</summary>
+    /// <summary>Where the window shows the layer under <see cref="Drawn"/>, in pixels, y down; empty if it is not shown.</summary>
     public Rect Shown { get; internal set; }
+
+    /// <summary>
+    /// The parts of <see cref="Shown"/> that the layer is copied to; in the rest, the window still shows it from the last frame.
+    /// </summary>
+    public ReadOnlySpan<Rect> Copies => CollectionsMarshal.AsSpan(copies);
 
     /// <summary>What is drawn on the window, over the layer where it is shown.</summary>
     public DrawList Drawn { get; internal set; } = null!;
@@ -481,6 +543,7 @@ public sealed class Composition
         repainted.Clear();
         over.Clear();
         repaints.Clear();
+        copies.Clear();
     }
 }
 
