@@ -49,6 +49,12 @@ internal sealed unsafe class Renderer : ITextureStore
     /// <summary>Frames shown at a new size before the window's buffer is taken to be of that size.</summary>
     private const int Settling = 3;
 
+    /// <summary>
+    /// Telling frames in a row that the window must have kept before it is trusted to: buffers that take turns may by chance hold
+    /// a frame that looks like the one drawn, where an animation comes back to where it was.
+    /// </summary>
+    private const int KeptToTrust = 8;
+
     /// <summary>A vertex is its place, its texture position and its colour, in that order: two floats, two floats, four bytes.</summary>
     private static readonly int Stride = sizeof(Vertex);
 
@@ -108,8 +114,8 @@ internal sealed unsafe class Renderer : ITextureStore
     /// <summary>The pixels of the last frame looked at, to tell whether the next one differs, which the test needs.</summary>
     private byte[]? lastLooked;
 
-    /// <summary>Frames looked at to learn it.</summary>
-    private int looked;
+    /// <summary>Frames looked at to learn it, and the telling ones among them that the window kept.</summary>
+    private int looked, kept;
 
     /// <summary>The size of the window when it last showed a frame, and how many it has shown at that size since.</summary>
     private Vector2 presented;
@@ -364,7 +370,7 @@ internal sealed unsafe class Renderer : ITextureStore
         var isTelling = pixels == presented && colours.Length > 0 && colours.IndexOfAnyExcept(colours[0]) >= 0;
         if (++looked > MostLooks || (isTelling && !drawn.AsSpan().SequenceEqual(shown)))
             swapKeeps = false;
-        else if (isTelling && lastLooked != null && !lastLooked.AsSpan().SequenceEqual(drawn))
+        else if (isTelling && lastLooked != null && !lastLooked.AsSpan().SequenceEqual(drawn) && ++kept >= KeptToTrust)
             swapKeeps = true;
         lastLooked = swapKeeps == null && isTelling ? drawn : null;
         Presented(pixels);
