@@ -42,6 +42,37 @@ public sealed class LedgerTests : IDisposable
     }
 
     [Fact]
+    public void QuickTransactionsOfOtherMailboxesPassALongOneThatWaitsBehindAndEachMailboxKeepsItsOrder()
+    {
+        var (database, scheduler) = (world.Server.Get<Database>(), world.Server.Get<Scheduler>());
+        var (table, other) = (scheduler.NewMailbox(), scheduler.NewMailbox());
+        var (ran, told) = (new List<string>(), new List<string>());
+        void Queue(Mailbox mailbox, string name, bool behind, int milliseconds = 0)
+        {
+            Func<Transaction, string> work = _ =>
+            {
+                ran.Add(name);
+                Thread.Sleep(milliseconds);
+                return name;
+            };
+            if (behind)
+                database.WriteBehind(mailbox, work, told.Add, failure => told.Add(failure.Message));
+            else
+                database.Write(mailbox, work, told.Add, failure => told.Add(failure.Message));
+        }
+
+        // The first settling takes the commit's whole share, so the second waits, and the table's own quick one waits after it.
+        Queue(table, "settle 1", behind: true, milliseconds: 10);
+        Queue(table, "settle 2", behind: true);
+        Queue(table, "table's stake", behind: false);
+        Queue(other, "other's stake", behind: false);
+        world.Server.Settle();
+
+        Assert.Equal(["settle 1", "other's stake", "settle 2", "table's stake"], ran);
+        Assert.Equal(["settle 1", "settle 2", "table's stake"], told.Where(name => name != "other's stake"));
+    }
+
+    [Fact]
     public void OpenStakesComeBackOnceAfterACrash()
     {
         var player = world.Guest();

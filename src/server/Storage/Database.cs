@@ -14,7 +14,9 @@ public sealed class DatabaseSettings
 
 /// <summary>
 /// The one SQLite file. Reads run on the caller's thread. Writes queue for the one writer, which commits all that have gathered
-/// with a single wait for the disk and then reports their outcomes in the order in which they were queued.
+/// with a single wait for the disk and then reports their outcomes in the order in which they were queued; a long transaction
+/// queued to wait behind (<see cref="WriteBehind"/>) lets those of other mailboxes pass it, so that a crowd of tables settling
+/// their rounds at once never holds up a stake for longer than a commit's share of such work.
 /// </summary>
 public sealed class Database : IDisposable
 {
@@ -23,12 +25,20 @@ public sealed class Database : IDisposable
     /// <summary>How many commits pass between checkpoints, which copy what the log has gathered into the file itself.</summary>
     private const int CommitsPerCheckpoint = 64;
 
+    /// <summary>How long a commit may spend on transactions that wait behind before it leaves the rest to the next one.</summary>
+    private static readonly TimeSpan BehindShare = TimeSpan.FromMilliseconds(4);
+
     private readonly ServerFiles files;
     private readonly Scheduler scheduler;
     private readonly TimeProvider clock;
     private readonly ILogger log;
     private readonly FileStream folderLock;
     private readonly BatchQueue<Job> queue;
+
+    // What waits behind for a later commit, in the order queued, and what of the same mailboxes was queued after it: the writer's
+    // alone, like the commit.
+    private readonly List<Job> behind = [], gathered = [];
+    private readonly HashSet<Mailbox> held = [];
     private readonly ConcurrentStack<Reader> readers = new();
     private readonly Lock writing = new();
     private readonly Lock checkpointing = new();
@@ -93,11 +103,16 @@ public sealed class Database : IDisposable
     /// Queues a transaction for the owner of a mailbox, which later gets either its result, once that is on disk, or the reason
     /// why nothing happened: a <see cref="Refusal"/>, a <see cref="StorageException"/>, or a fault, which has been logged.
     /// </summary>
-    public void Write<T>(Mailbox replyTo, Func<Transaction, T> work, Action<T> done, Action<Exception> failed)
-    {
-        replyTo.Queued();
-        Enqueue(work, result => replyTo.PostOutcome(() => done(result)), failure => replyTo.PostOutcome(() => failed(failure)));
-    }
+    public void Write<T>(Mailbox replyTo, Func<Transaction, T> work, Action<T> done, Action<Exception> failed) =>
+        Enqueue(replyTo, work, done, failed, waitsBehind: false);
+
+    /// <summary>
+    /// As <see cref="Write{T}(Mailbox, Func{Transaction, T}, Action{T}, Action{Exception})"/>, for a long transaction such as a
+    /// round's settlement: those of other mailboxes may be committed before it, and each commit runs such work only for a share of
+    /// its time. What the same mailbox queues after it still comes after it.
+    /// </summary>
+    public void WriteBehind<T>(Mailbox replyTo, Func<Transaction, T> work, Action<T> done, Action<Exception> failed) =>
+        Enqueue(replyTo, work, done, failed, waitsBehind: true);
 
     /// <summary>Queues a transaction. The task ends once it is on disk, or throws the reason why nothing happened.</summary>
     public Task<T> WriteAsync<T>(Func<Transaction, T> work)
@@ -154,24 +169,31 @@ public sealed class Database : IDisposable
         }
     }
 
-    private void Enqueue<T>(Func<Transaction, T> work, Action<T> done, Action<Exception> failed) => queue.Add(new(
-        tx =>
-        {
-            var result = work(tx);
-            tx.Then(() => done(result));
-        },
-        failed));
+    private void Enqueue<T>(Func<Transaction, T> work, Action<T> done, Action<Exception> failed) => queue.Add(Job.Of(work, done, failed));
+
+    private void Enqueue<T>(Mailbox replyTo, Func<Transaction, T> work, Action<T> done, Action<Exception> failed, bool waitsBehind)
+    {
+        replyTo.Queued();
+        var job = Job.Of(work, result => replyTo.PostOutcome(() => done(result)), failure => replyTo.PostOutcome(() => failed(failure)));
+        queue.Add(job with { Owner = replyTo, WaitsBehind = waitsBehind });
+    }
 
     private void Commit(List<Job> batch)
     {
+        // What waited behind goes first among what has gathered since, in the order queued.
         Action[] outcomes;
+        gathered.Clear();
+        gathered.AddRange(behind);
+        gathered.AddRange(batch);
+        behind.Clear();
+        held.Clear();
         try
         {
             lock (writing)
             {
                 ObjectDisposedException.ThrowIf(closed, this);
                 var changed = Writer.Changes;
-                outcomes = Writer.Commit(() => batch.ForEach(Run));
+                outcomes = Writer.Commit(RunGathered);
 
                 // A batch of mere reads commits even on a full disk.
                 if (refused > 0 && Writer.Changes != changed)
@@ -183,13 +205,19 @@ public sealed class Database : IDisposable
         }
         catch (Exception failure) when (failure is SqliteException or ObjectDisposedException)
         {
+            // Nothing of the commit is kept, and all that had gathered is refused, what waited behind too.
             var outage = new StorageException(failure);
-            refused += batch.Count;
-            if (refused == batch.Count)
+            behind.Clear();
+            refused += gathered.Count;
+            if (refused == gathered.Count)
                 log.LogError("Transactions are refused until the database can be written. {Reason}", outage.Message);
-            outcomes = [.. batch.Select(job => (Action)(() => job.Failed(outage)))];
+            outcomes = [.. gathered.Select(job => (Action)(() => job.Failed(outage)))];
         }
         Array.ForEach(outcomes, scheduler.Guard);
+
+        // The queue wakes its one consumer only for what is added, so what waits behind is woken for by an empty transaction.
+        if (behind.Count > 0 && !Volatile.Read(ref closed))
+            queue.Add(Job.Nothing);
         if (++commitsSinceCheckpoint >= CommitsPerCheckpoint && Interlocked.Exchange(ref checkpointQueued, 1) == 0)
         {
             commitsSinceCheckpoint = 0;
@@ -220,6 +248,37 @@ public sealed class Database : IDisposable
         finally
         {
             Volatile.Write(ref checkpointQueued, 0);
+        }
+    }
+
+    // Runs what has gathered in order. Once the commit has spent its share on work that waits behind, such work, and whatever its
+    // mailbox queued after it, is left for the next commit; each commit runs some, so none waits for ever behind a stream of
+    // quick ones.
+    private void RunGathered()
+    {
+        var spent = TimeSpan.Zero;
+        foreach (var job in gathered)
+        {
+            if (job.Owner is { } owner && held.Contains(owner))
+            {
+                behind.Add(job);
+                continue;
+            }
+            if (!job.WaitsBehind)
+            {
+                Run(job);
+                continue;
+            }
+            if (spent >= BehindShare)
+            {
+                behind.Add(job);
+                if (job.Owner is { } waiting)
+                    held.Add(waiting);
+                continue;
+            }
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            Run(job);
+            spent += System.Diagnostics.Stopwatch.GetElapsedTime(started);
         }
     }
 
@@ -261,5 +320,21 @@ public sealed class Database : IDisposable
     private ServerStartException Unusable(Exception failure) =>
         new($"The database {files.Database} cannot be used: {failure.Message}", failure);
 
-    private readonly record struct Job(Action<Transaction> Work, Action<Exception> Failed);
+    private sealed record Job(Action<Transaction> Work, Action<Exception> Failed)
+    {
+        /// <summary>Whose it is, where a mailbox waits for it: what one mailbox queues is committed in its order.</summary>
+        public Mailbox? Owner { get; init; }
+
+        public bool WaitsBehind { get; init; }
+
+        public static Job Nothing { get; } = new(_ => { }, _ => { });
+
+        public static Job Of<T>(Func<Transaction, T> work, Action<T> done, Action<Exception> failed) => new(
+            tx =>
+            {
+                var result = work(tx);
+                tx.Then(() => done(result));
+            },
+            failed);
+    }
 }

@@ -166,7 +166,8 @@ public sealed class StakeBook<TSpot>(Room room, Mailbox mailbox, Chips cap, Chip
                 foreach (var computer in outcomes.Keys.OfType<ComputerPlayer>())
                     computer.Balance += outcomes[computer].Returned;
                 ended(outcomes, accounts);
-            });
+            },
+            waitsBehind: true);
     });
 
     private void Exchange(Transaction tx, Person person, Outcome outcome)
@@ -184,9 +185,16 @@ public sealed class StakeBook<TSpot>(Room room, Mailbox mailbox, Chips cap, Chip
     private void GiveBack(Transaction tx, Person person, Outcome unpaid, Outcome whole) =>
         tx.Move(PurseOf(person), Purse.Wallet(person.Id), unpaid.Staked, "stake returned");
 
-    // Should the server stop first, its next start finds the stakes still open and returns them.
-    private void WriteSurely<T>(Func<Transaction, T> work, Action<T> done) =>
-        room.Services.Database.Write(mailbox, work, done, _ => mailbox.After(RetryPause, () => WriteSurely(work, done)));
+    // Should the server stop first, its next start finds the stakes still open and returns them. A whole round's settling lets
+    // other tables' stakes go before it.
+    private void WriteSurely<T>(Func<Transaction, T> work, Action<T> done, bool waitsBehind = false)
+    {
+        Action<Exception> failed = _ => mailbox.After(RetryPause, () => WriteSurely(work, done, waitsBehind));
+        if (waitsBehind)
+            room.Services.Database.WriteBehind(mailbox, work, done, failed);
+        else
+            room.Services.Database.Write(mailbox, work, done, failed);
+    }
 
     private Purse PurseOf(Person person) => Purse.Stakes(person.Id, room.Id);
 }
