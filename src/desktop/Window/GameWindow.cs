@@ -126,9 +126,7 @@ public sealed unsafe class GameWindow : IHost, IDisposable
             renderer.Presented(Pixels);
             return;
         }
-        var drawn = ReadPixels();
-        Raylib.SwapScreenBuffer();
-        renderer.LearnSwap(drawn, ReadPixels(), Pixels);
+        renderer.LearnSwap(Raylib.SwapScreenBuffer, Pixels);
     }
 
     /// <summary>What has been drawn and not yet presented, as a PNG.</summary>

@@ -111,8 +111,8 @@ internal sealed unsafe class Renderer : ITextureStore
     /// <summary>Whether what is drawn stays in the window's buffer after it is shown, until it is known.</summary>
     private bool? swapKeeps;
 
-    /// <summary>The pixels of the last frame looked at, to tell whether the next one differs, which the test needs.</summary>
-    private byte[]? lastLooked;
+    /// <summary>The sum of the pixels of the last frame looked at, to tell whether the next one differs, which the test needs.</summary>
+    private ulong? lastLooked;
 
     /// <summary>Frames looked at to learn it, and the telling ones among them that the window kept.</summary>
     private int looked, kept;
@@ -360,20 +360,46 @@ internal sealed unsafe class Renderer : ITextureStore
     public bool IsLearningSwap => swapKeeps == null && steady >= Settling;
 
     /// <summary>
-    /// Learns from the pixels of a frame before and after it was shown whether the buffer keeps them, which many drivers do
+    /// Learns from the pixels of the frame before and after it is shown whether the buffer keeps them, which many drivers do
     /// and none promise. Only a frame with more than one colour that differs from the last one looked at tells: a buffer that
-    /// flips between two may hold what was drawn before it, and a plain one, what was cleared.
+    /// flips between two may hold what was drawn before it, and a plain one, what was cleared. The pixels are read where the
+    /// device leaves them and only their sum is kept, so that learning costs the managed heap nothing.
     /// </summary>
-    public void LearnSwap(byte[] drawn, byte[] shown, Vector2 pixels)
+    public void LearnSwap(Action swap, Vector2 pixels)
     {
-        var colours = MemoryMarshal.Cast<byte, uint>(drawn);
-        var isTelling = pixels == presented && colours.Length > 0 && colours.IndexOfAnyExcept(colours[0]) >= 0;
-        if (++looked > MostLooks || (isTelling && !drawn.AsSpan().SequenceEqual(shown)))
-            swapKeeps = false;
-        else if (isTelling && lastLooked != null && !lastLooked.AsSpan().SequenceEqual(drawn) && ++kept >= KeptToTrust)
-            swapKeeps = true;
-        lastLooked = swapKeeps == null && isTelling ? drawn : null;
+        var (width, height) = ((int)pixels.X, (int)pixels.Y);
+        var (drawn, shown) = ((nint)Rlgl.ReadScreenPixels(width, height), nint.Zero);
+        try
+        {
+            swap();
+            shown = (nint)Rlgl.ReadScreenPixels(width, height);
+            var before = new ReadOnlySpan<byte>((void*)drawn, width * height * 4);
+            var after = new ReadOnlySpan<byte>((void*)shown, width * height * 4);
+            var colours = MemoryMarshal.Cast<byte, uint>(before);
+            var isTelling = pixels == presented && colours.Length > 0 && colours.IndexOfAnyExcept(colours[0]) >= 0;
+            var sum = isTelling ? Sum(before) : 0;
+            if (++looked > MostLooks || (isTelling && !before.SequenceEqual(after)))
+                swapKeeps = false;
+            else if (isTelling && lastLooked is { } last && last != sum && ++kept >= KeptToTrust)
+                swapKeeps = true;
+            lastLooked = swapKeeps == null && isTelling ? sum : null;
+        }
+        finally
+        {
+            Raylib.MemFree((void*)drawn);
+            if (shown != 0)
+                Raylib.MemFree((void*)shown);
+        }
         Presented(pixels);
+    }
+
+    // A frame's pixels summed into 64 bits, enough to tell it from the last one.
+    private static ulong Sum(ReadOnlySpan<byte> pixels)
+    {
+        var sum = 14695981039346656037UL;
+        foreach (var word in MemoryMarshal.Cast<byte, ulong>(pixels))
+            sum = (sum ^ word) * 1099511628211UL;
+        return sum;
     }
 
     /// <summary>
