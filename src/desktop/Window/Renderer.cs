@@ -128,9 +128,9 @@ internal sealed unsafe class Renderer : ITextureStore
     public Composition Draw(DrawList frame, Vector2 pixels)
     {
         still.WindowKeeps = swapKeeps == true;
-        var composition = hasNoLayer ? still.Whole(frame) : still.Compose(frame, pixels);
+        var composition = hasNoLayer ? still.Whole(frame, pixels) : still.Compose(frame, pixels);
         if (composition.Repaints.Length > 0 && !HasLayer(pixels))
-            (hasNoLayer, composition) = (true, still.Whole(frame));
+            (hasNoLayer, composition) = (true, still.Whole(frame, pixels));
         Begin(pixels);
         var copy = Triangulate(LayerCopy(composition.Copies, pixels), 0);
         var repainted = Triangulate(composition.Repainted.Vertices, copy);

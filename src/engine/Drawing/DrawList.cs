@@ -14,11 +14,18 @@ public sealed class DrawList
 {
     private readonly List<Vertex> vertices = [];
     private readonly List<Batch> batches = [];
-    private bool isCut;
+    private readonly List<Rect> cores = [];
+    private bool isCut, hasCores;
 
     public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(vertices);
 
     public ReadOnlySpan<Batch> Batches => CollectionsMarshal.AsSpan(batches);
+
+    /// <summary>
+    /// For each quad, the whole pixels that it paints opaque over whatever lies under them, or an empty box; none at all if no
+    /// quad has such pixels.
+    /// </summary>
+    public ReadOnlySpan<Rect> Cores => hasCores ? CollectionsMarshal.AsSpan(cores) : [];
 
     /// <summary>How many sprites are absent from the frame because they are still being rasterised.</summary>
     public int Missing { get; internal set; }
@@ -27,15 +34,24 @@ public sealed class DrawList
     {
         vertices.Clear();
         batches.Clear();
+        cores.Clear();
         Missing = 0;
-        isCut = false;
+        (isCut, hasCores) = (false, false);
     }
 
     /// <summary>Starts a new batch with the next quad, whatever it shares with the last.</summary>
     internal void Cut() => isCut = true;
 
-    internal void Add(uint texture, Rect clip, bool opaque, ReadOnlySpan<Vertex> quad)
+    internal void Add(uint texture, Rect clip, bool opaque, ReadOnlySpan<Vertex> quad, Rect core = default)
     {
+        if (!core.IsEmpty && !hasCores)
+        {
+            hasCores = true;
+            for (var before = 0; before < vertices.Count / 4; before++)
+                cores.Add(default);
+        }
+        if (hasCores)
+            cores.Add(core);
         if (isCut || batches is not [.., var last] || last.Texture != texture || last.Clip != clip || last.IsOpaque != opaque)
             batches.Add(new Batch(texture, clip, opaque, vertices.Count, 0));
         isCut = false;

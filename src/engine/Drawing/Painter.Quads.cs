@@ -74,7 +74,32 @@ public sealed partial class Painter
                 shown = shown with { Min = shown.Min with { Y = Math.Clamp(1 - amount, shown.Min.Y, shown.Max.Y) } };
                 break;
         }
-        Textured(raster, toPixels, [shown.Min, new(shown.Min.X, shown.Max.Y), shown.Max, new(shown.Max.X, shown.Min.Y)], additive);
+        var core = fill is not { Amount: < 1 } && !additive ? Core(raster, toPixels) : default;
+        Textured(raster, toPixels, [shown.Min, new(shown.Min.X, shown.Max.Y), shown.Max, new(shown.Max.X, shown.Min.Y)], additive, core);
+    }
+
+    /// <summary>
+    /// The whole pixels where every texel that the raster, drawn whole at that place, samples is opaque: those whose centres lie
+    /// within its opaque disc by more than the reach of smoothing, a texel's diagonal, at the smallest scale that the drawing
+    /// gives a texel. A square inside that disc, within the clip; it covers what lies under it unless the tint lets it through.
+    /// </summary>
+    private Rect Core(Raster raster, in Matrix3x2 toPixels)
+    {
+        const float Smallest = 8, Slack = 1f / 64;
+        if (raster.Core <= MathF.Sqrt(2))
+            return default;
+        var across = new Vector2(toPixels.M11, toPixels.M12) * raster.Texel.X;
+        var down = new Vector2(toPixels.M21, toPixels.M22) * raster.Texel.Y;
+        var (sum, twice) = (across.LengthSquared() + down.LengthSquared(), MathF.Abs(across.X * down.Y - across.Y * down.X));
+        var least = MathF.Sqrt(MathF.Max(0, (sum - MathF.Sqrt(MathF.Max(0, sum * sum - 4 * twice * twice))) / 2));
+        var half = ((raster.Core - MathF.Sqrt(2)) * least - Slack) / MathF.Sqrt(2);
+        if (2 * half < Smallest)
+            return default;
+        var centre = Vector2.Transform(new Vector2(0.5f), toPixels) - new Vector2(0.5f);
+        var min = new Vector2(MathF.Ceiling(centre.X - half), MathF.Ceiling(centre.Y - half));
+        var max = new Vector2(MathF.Floor(centre.X + half), MathF.Floor(centre.Y + half)) + Vector2.One;
+        var clip = new Rect(Vector2.Round(state.Clip.Min), Vector2.Round(Vector2.Max(state.Clip.Min, state.Clip.Max)));
+        return new Rect(min, max).Intersect(clip) is { IsEmpty: false } core ? core : default;
     }
 
     /// <summary>
@@ -86,7 +111,7 @@ public sealed partial class Painter
             ? Vector2.Round(toPixels.Translation) - toPixels.Translation
             : Vector2.Zero;
 
-    private void Textured(Raster raster, in Matrix3x2 toPixels, ReadOnlySpan<Vector2> corners, bool additive)
+    private void Textured(Raster raster, in Matrix3x2 toPixels, ReadOnlySpan<Vector2> corners, bool additive, Rect core = default)
     {
         Span<Vertex> quad = stackalloc Vertex[4];
         var color = Pack(state.Tint, additive);
@@ -95,7 +120,7 @@ public sealed partial class Painter
             quad[index] =
                 new Vertex(Vector2.Transform(corners[index], toPixels), raster.Uv(corners[index]), color);
         }
-        list.Add(raster.Texture, state.Clip, raster.IsOpaque && color >> 24 == 255, quad);
+        list.Add(raster.Texture, state.Clip, raster.IsOpaque && color >> 24 == 255, quad, color >> 24 == 255 ? core : default);
         if (state.Highlight <= 0)
             return;
         foreach (ref var vertex in quad)

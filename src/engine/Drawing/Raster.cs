@@ -23,6 +23,12 @@ public sealed class Raster
 
     internal bool IsOpaque { get; private set; }
 
+    /// <summary>
+    /// How far from the box's centre, in pixels of the texture, every pixel is opaque: drawn whole and untinted by any
+    /// transparency, it covers everything under that disc.
+    /// </summary>
+    internal float Core { get; private set; }
+
     /// <summary>One pixel of the texture, in fractions of the box.</summary>
     internal Vector2 Texel { get; private set; }
 
@@ -63,6 +69,7 @@ public sealed class Raster
             source.ReadPixels(pixels.Info, pixels.GetPixels(), pixels.RowBytes, kept.Left, kept.Top);
             Extent = new Rect(Fraction(kept.Left, kept.Top), Fraction(kept.Right, kept.Bottom));
             Texel = Vector2.One / (Size * density);
+            Core = OpaqueRadius(pixels, new Vector2(margin - kept.Left, margin - kept.Top) + Size * density / 2);
 
             Vector2 Fraction(int x, int y) => new Vector2(x - margin, y - margin) / (Size * density);
         }
@@ -98,6 +105,31 @@ public sealed class Raster
         else
             store.Delete(Texture);
         (Texture, cell) = (0, null);
+    }
+
+    // The distance from the centre to the nearest pixel centre that is not opaque, or to the nearest edge, whichever is less.
+    private static float OpaqueRadius(SKBitmap bitmap, Vector2 centre)
+    {
+        var all = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+        var radius = MathF.Min(MathF.Min(centre.X, bitmap.Width - centre.X), MathF.Min(centre.Y, bitmap.Height - centre.Y));
+        var middle = (int)MathF.Floor(centre.X);
+        if (radius <= 0 || middle < 0 || middle >= bitmap.Width)
+            return 0;
+        for (var y = 0; y < bitmap.Height; y++)
+        {
+            var across = MathF.Abs(y + 0.5f - centre.Y);
+            if (across >= radius)
+                continue;
+            var row = all.Slice(y * bitmap.Width, bitmap.Width);
+            var left = row[..(middle + 1)].LastIndexOfAnyInRange(0u, 0xFEFFFFFFu);
+            var right = row[middle..].IndexOfAnyInRange(0u, 0xFEFFFFFFu);
+            foreach (var x in (ReadOnlySpan<int>)[left, right < 0 ? -1 : middle + right])
+            {
+                if (x >= 0)
+                    radius = MathF.Min(radius, new Vector2(x + 0.5f - centre.X, across).Length());
+            }
+        }
+        return MathF.Max(radius, 0);
     }
 
     /// <summary>The painted area with a clear pixel around it, to smooth its edges; or without one, if it is a solid backdrop.</summary>

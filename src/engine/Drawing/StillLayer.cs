@@ -34,6 +34,7 @@ public sealed class StillLayer
     private const float WorthShowing = 1.25f, WorthKeeping = 1.1f;
 
     private readonly Composition composition = new();
+    private readonly CoveredParts covered = new();
     private readonly Dictionary<ulong, int> firstBefore = [];
     private readonly List<Box> areas = [], runs = [];
 
@@ -73,7 +74,7 @@ public sealed class StillLayer
         if (pixels != size)
             Resize(pixels);
         frames++;
-        composition.Clear(frame);
+        composition.Clear(frame, frame);
         Read(frame);
         Match();
         var (held, heldBox) = Sort();
@@ -82,6 +83,7 @@ public sealed class StillLayer
         if (!isShown)
         {
             isPainted = false;
+            composition.Drawn = covered.Cut(frame, pixels);
             Lose();
         }
         else
@@ -91,7 +93,6 @@ public sealed class StillLayer
             isPainted = true;
             Repaint();
             composition.Shown = heldBox.ToRect();
-            composition.Drawn = composition.over;
             for (var index = 0; index < count; index++)
             {
                 ref readonly var entry = ref entries[index];
@@ -101,16 +102,17 @@ public sealed class StillLayer
                     AddOver(index);
             }
             Copy(heldBox == new Box(0, 0, (int)size.X, (int)size.Y));
+            composition.Drawn = covered.Cut(composition.over, pixels);
         }
         (entries, before, vertices, verticesBefore, countBefore) = (before, entries, verticesBefore, vertices, count);
         (heldIn, heldInBefore) = (heldInBefore, heldIn);
         return composition;
     }
 
-    /// <summary>The frame drawn as recorded, without the picture, which is left as it was.</summary>
-    public Composition Whole(DrawList frame)
+    /// <summary>The frame drawn as recorded, but for what is covered, without the picture, which is left as it was.</summary>
+    public Composition Whole(DrawList frame, Vector2 pixels)
     {
-        composition.Clear(frame);
+        composition.Clear(frame, covered.Cut(frame, pixels));
         Lose();
         return composition;
     }
@@ -156,6 +158,7 @@ public sealed class StillLayer
         }
         count = 0;
         var window = new Box(0, 0, (int)size.X, (int)size.Y);
+        var cores = frame.Cores;
         foreach (ref readonly var batch in frame.Batches)
         {
             var clip = window.Intersect(Box.Scissor(batch.Clip));
@@ -174,6 +177,7 @@ public sealed class StillLayer
                     Clip = batch.Clip,
                     IsOpaque = batch.IsOpaque,
                     Bounds = bounds,
+                    Core = cores.IsEmpty ? default : cores[(batch.FirstVertex + quad) / 4],
                 };
             }
         }
@@ -380,7 +384,8 @@ public sealed class StillLayer
     private void Add(DrawList list, int index, Rect clip)
     {
         ref readonly var entry = ref entries[index];
-        list.Add(entry.Texture, clip, entry.IsOpaque, vertices.AsSpan(index * 4, 4));
+        var core = entry.Core.IsEmpty ? default : entry.Core.Intersect(Box.Scissor(clip).ToRect());
+        list.Add(entry.Texture, clip, entry.IsOpaque, vertices.AsSpan(index * 4, 4), core.IsEmpty ? default : core);
     }
 
     // A quad held in some of its squares is painted into the area in runs of those squares along each row.
@@ -459,6 +464,9 @@ public sealed class StillLayer
         public bool IsOpaque;
         public Box Bounds;
 
+        /// <summary>The whole pixels that it paints opaque, if any.</summary>
+        public Rect Core;
+
         /// <summary>How many frames before this one have drawn it as it is, with nothing outside the picture under it.</summary>
         public int Age;
 
@@ -509,7 +517,8 @@ public sealed class StillLayer
 
 /// <summary>
 /// How a frame reaches the device: areas of the still layer that are cleared and painted again, the part of the window that
-/// the layer is copied to, and what is drawn over it. Without a layer, the frame is drawn as recorded.
+/// the layer is copied to, and what is drawn over it. Without a layer, the frame is drawn as recorded, but for what later
+/// quads cover.
 /// </summary>
 public sealed class Composition
 {
@@ -537,9 +546,9 @@ public sealed class Composition
     /// <summary>What is drawn on the window, over the layer where it is shown.</summary>
     public DrawList Drawn { get; internal set; } = null!;
 
-    internal void Clear(DrawList recorded)
+    internal void Clear(DrawList recorded, DrawList drawn)
     {
-        (Recorded, Drawn, Shown) = (recorded, recorded, default);
+        (Recorded, Drawn, Shown) = (recorded, drawn, default);
         repainted.Clear();
         over.Clear();
         repaints.Clear();
