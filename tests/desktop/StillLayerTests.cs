@@ -1,6 +1,7 @@
 using SkiaSharp;
 
 using Dragon.Shared;
+using Velmora.Desktop;
 
 namespace Velmora.Tests;
 
@@ -110,6 +111,13 @@ public sealed class StillLayerTests
         }
     }
 
+    private static void WaitForPainting(GameWindow window, int missing)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (missing > 0 && window.Textures.Painting > 0 && clock.Elapsed < VirtualScreen.Patience)
+            Thread.Sleep(1);
+    }
+
     private static void Compare(Client app, Vector2 size, int frames)
     {
         VirtualScreen.Shared!.Use(window =>
@@ -140,6 +148,8 @@ public sealed class StillLayerTests
                         var differing = Enumerable.Range(0, whole.Length).Count(index => layered[index] != whole[index]);
                         Assert.Fail($"Frame {frame} at {size}: {differing} bytes differ from the frame drawn whole.");
                     }
+                    // Art that a busy processor paints late would leave the next frames short of it, unlike a quiet one's.
+                    WaitForPainting(window, composition.Recorded.Missing);
                 }
                 Assert.True(shown >= 15, $"The layer was shown in {shown} of {frames} frames.");
                 Assert.True(kept >= 15, $"The window kept a tenth of the layer or more in {kept} of {frames} frames.");

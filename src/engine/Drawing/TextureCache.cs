@@ -22,6 +22,9 @@ public sealed class TextureCache(ITextureStore store, long budgetBytes = 48 << 2
     /// <summary>How many rasters have been asked for and are not yet textures.</summary>
     public int Pending { get; private set; }
 
+    /// <summary>How many of those are still on the workers; the rest become textures as the next frame begins.</summary>
+    public int Painting => Volatile.Read(ref painting);
+
     /// <summary>What the textures hold on the device, packed ones' sheets whole.</summary>
     public long Bytes => rasterBytes + sheets.Bytes;
 
