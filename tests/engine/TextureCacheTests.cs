@@ -86,6 +86,50 @@ public sealed class TextureCacheTests
         }
     }
 
+    /// <summary>
+    /// Art painted at a new size of the window packs into sheets of its own, as it would at the start, rather than into what
+    /// is left of the sheets that the last size's art fills: chips of a dozen kinds still draw in one batch.
+    /// </summary>
+    [Fact]
+    public void ArtPaintedAtANewSizeOfTheWindowPacksInSheetsOfItsOwn()
+    {
+        using var world = new World();
+        var app = world.Blank();
+        var cache = new TextureCache(new CountingStore());
+        var painter = new Painter(cache);
+        var kinds = Enumerable.Range(0, 60)
+            .Select(kind => new DrawnSprite(new Vector2(20), canvas =>
+            {
+                using var paint = new SKPaint { Color = new SKColor((byte)(4 * kind), 90, 200), IsAntialias = true };
+                canvas.DrawCircle(0, 0, 8, paint);
+            }, bleed: 2)
+            { IsPacked = true })
+            .ToArray();
+        var row = new Row(gap: 4);
+        foreach (var kind in kinds)
+            row.Add(new Picture(kind));
+        app.Show(row);
+        Assert.Equal(1, Drawn(density: 1).Batches.Length);
+
+        row.Clear();
+        foreach (var kind in kinds.Take(12))
+            row.Add(new Picture(kind));
+        Assert.Equal(1, Drawn(density: 1.25f).Batches.Length);
+
+        DrawList Drawn(float density)
+        {
+            var viewport = new Viewport(app.Stage.Root.Size, app.Stage.Root.Size);
+            DrawList drawn;
+            do
+            {
+                drawn = painter.Record(app.Stage, viewport, density);
+                Thread.Yield();
+            }
+            while (cache.Pending > 0 || drawn.Missing > 0);
+            return painter.Record(app.Stage, viewport, density);
+        }
+    }
+
     private const int TextureSheetsSide = 512;
 
     private static void Disc(SKCanvas canvas, SKColor color)

@@ -88,7 +88,7 @@ public sealed class Raster
         pixels = null;
 
         // A solid backdrop has no clear edge to keep it apart from neighbours, and is large besides.
-        if (Sprite.IsPacked && !IsOpaque && sheets.Place(bitmap) is { } placed)
+        if (Sprite.IsPacked && !IsOpaque && sheets.Place(bitmap, Density) is { } placed)
         {
             // Its sheet counts for it as a whole.
             (cell, corner, span, Texture, Bytes) = (placed, placed.Corner, placed.Size, placed.Sheet.Texture, 0);

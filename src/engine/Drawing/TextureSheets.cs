@@ -23,15 +23,18 @@ internal sealed class TextureSheets(ITextureStore store)
 
     /// <summary>
     /// Copies the pixels into a free cell, with a clear pixel around them so that smoothing never reaches a neighbour; none
-    /// if they are too large for a cell.
+    /// if they are too large for a cell. Art of one density shares sheets only with its own: once the window changes size,
+    /// what a screen paints anew fills sheets of its own, as it would at the start, where the holes that the last size's
+    /// art leaves as it goes would scatter a table's chips over many sheets and break their batch at every other chip.
     /// </summary>
-    public Cell? Place(SKBitmap bitmap)
+    public Cell? Place(SKBitmap bitmap, float density)
     {
         var needed = Math.Max(bitmap.Width, bitmap.Height) + 2;
         if (Array.FindIndex(CellSides, side => side >= needed) is not (>= 0 and var size))
             return null;
         var cellSide = CellSides[size];
-        var sheet = sheets.Find(sheet => sheet.CellSide == cellSide && sheet.Free.Count > 0) ?? Open(cellSide);
+        var sheet = sheets.Find(sheet => sheet.CellSide == cellSide && sheet.Density == density && sheet.Free.Count > 0)
+            ?? Open(cellSide, density);
         var index = sheet.Free.Pop();
         var perRow = Side / cellSide;
         var (x, y) = (index % perRow * cellSide, index / perRow * cellSide);
@@ -66,16 +69,16 @@ internal sealed class TextureSheets(ITextureStore store)
         store.Delete(sheet.Texture);
     }
 
-    private Sheet Open(int cellSide)
+    private Sheet Open(int cellSide, float density)
     {
         var cells = (Side / cellSide) * (Side / cellSide);
         var sheet = new Sheet(
-            store.Create(new byte[SheetBytes], Side, Side), cellSide, new Stack<int>(Enumerable.Range(0, cells).Reverse()));
+            store.Create(new byte[SheetBytes], Side, Side), cellSide, density, new Stack<int>(Enumerable.Range(0, cells).Reverse()));
         sheets.Add(sheet);
         return sheet;
     }
 
-    internal sealed record Sheet(uint Texture, int CellSide, Stack<int> Free);
+    internal sealed record Sheet(uint Texture, int CellSide, float Density, Stack<int> Free);
 
     /// <param name="Corner">Where the pixels start in the sheet, as fractions of its side; <paramref name="Size"/> likewise.</param>
     internal sealed record Cell(Sheet Sheet, int Index, Vector2 Corner, Vector2 Size);
