@@ -153,7 +153,7 @@ public sealed class CoveredParts
     }
 
     /// <summary>The pixels within a clip, rounded as the device's scissor is.</summary>
-    private static Rect Scissor(Rect clip) => new(Vector2.Round(clip.Min), Vector2.Round(Vector2.Max(clip.Min, clip.Max)));
+    internal static Rect Scissor(Rect clip) => new(Vector2.Round(clip.Min), Vector2.Round(Vector2.Max(clip.Min, clip.Max)));
 
     /// <summary>The squares that a box within the window reaches, row by row.</summary>
     private readonly struct SquareRange(int column0, int row0, int column1, int row1, int columns)

@@ -98,8 +98,7 @@ public sealed partial class Painter
         var centre = Vector2.Transform(new Vector2(0.5f), toPixels) - new Vector2(0.5f);
         var min = new Vector2(MathF.Ceiling(centre.X - half), MathF.Ceiling(centre.Y - half));
         var max = new Vector2(MathF.Floor(centre.X + half), MathF.Floor(centre.Y + half)) + Vector2.One;
-        var clip = new Rect(Vector2.Round(state.Clip.Min), Vector2.Round(Vector2.Max(state.Clip.Min, state.Clip.Max)));
-        return new Rect(min, max).Intersect(clip) is { IsEmpty: false } core ? core : default;
+        return new Rect(min, max).Intersect(CoveredParts.Scissor(state.Clip)) is { IsEmpty: false } core ? core : default;
     }
 
     /// <summary>
