@@ -48,8 +48,12 @@ public sealed class PokerCheatingClientTests
         var raised = Json.Read<OnRaise>((await waiting.Hear(Events.Raise)).GetRawText());
         Assert.Equal(($"{onTurn.PlayerId}", 1, double.Parse(turn.chips)), (raised.playerId, raised.allin, raised.betAmount));
         Assert.DoesNotContain(waiting.Heard, heard => heard.Name is Events.Bet or Events.Fold or Events.Raise);
+
+        // The other's turn begins a moment after the raise, and a fold sent before it would count for nothing: the hand would end
+        // only when that turn ran out. Folded in turn, the hand is reset well before then.
+        Assert.Equal($"{waiting.PlayerId}", Json.Read<StartPlay>((await waiting.Hear(Events.StartPlay)).GetRawText()).playerId);
         await waiting.Emit(Events.Fold, null);
-        await waiting.Hear(Events.Reset, seconds: 40);
+        await waiting.Hear(Events.Reset);
 
         // Both go home: all that moved between them was the blinds, and the tip went to the house.
         foreach (var one in new[] { ann, ben })
