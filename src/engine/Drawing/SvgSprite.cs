@@ -10,7 +10,11 @@ namespace Velmora.Engine;
 /// <summary>An SVG drawing, or one top-level element of it on the whole drawing's canvas. It is parsed when first painted.</summary>
 internal sealed partial class SvgSprite : VectorSprite
 {
-    private readonly Lazy<SKSvg> drawing;
+    /// <summary>
+    /// The recorded drawing alone: the parsed document, its model and its scene graph, which the parser would keep beside it
+    /// for as long as the content lives, are left to the collector.
+    /// </summary>
+    private readonly Lazy<SKPicture> drawing;
 
     /// <param name="shared">An SVG whose definitions (gradients, filters) the drawing may use as its own.</param>
     public SvgSprite(byte[] source, string? part, byte[]? shared)
@@ -19,7 +23,7 @@ internal sealed partial class SvgSprite : VectorSprite
         reader.MoveToContent();
         var view = (reader.GetAttribute("viewBox") ?? throw new InvalidDataException("An SVG needs a viewBox.")).Split(' ');
         Size = new Vector2(float.Parse(view[2]), float.Parse(view[3]));
-        drawing = new Lazy<SKSvg>(() => Parse(source, part, shared));
+        drawing = new Lazy<SKPicture>(() => Parse(source, part, shared));
     }
 
     public override Vector2 Size { get; }
@@ -28,7 +32,7 @@ internal sealed partial class SvgSprite : VectorSprite
     {
         canvas.ClipRect(SKRect.Create(size.X, size.Y));
         canvas.Scale(size.X / Size.X, size.Y / Size.Y);
-        canvas.DrawPicture(drawing.Value.Picture);
+        canvas.DrawPicture(drawing.Value);
     }
 
     private static string? IdOf(XElement element) => (string?)element.Attribute("id");
@@ -36,7 +40,7 @@ internal sealed partial class SvgSprite : VectorSprite
     [GeneratedRegex("""(?:url\(|href=")#([\w-]+)""")]
     private static partial Regex Reference();
 
-    private SKSvg Parse(byte[] source, string? part, byte[]? shared)
+    private SKPicture Parse(byte[] source, string? part, byte[]? shared)
     {
         var root = XElement.Load(new MemoryStream(source));
         root.SetAttributeValue("width", Size.X);
@@ -68,7 +72,7 @@ internal sealed partial class SvgSprite : VectorSprite
         var svg = new SKSvg();
         svg.Settings.TypefaceProviders = [new HouseTypeface()];
         svg.FromSvg(root.ToString(SaveOptions.DisableFormatting));
-        return svg;
+        return svg.Picture ?? throw new InvalidDataException($"{Name} draws nothing.");
     }
 
     private sealed class HouseTypeface : ITypefaceProvider
