@@ -138,6 +138,51 @@ public sealed class TextureCacheTests
         canvas.DrawCircle(0, 0, 18, paint);
     }
 
+    /// <summary>
+    /// The budget follows the largest window that art was painted for: a game that turns the window upright, and smaller,
+    /// leaves the lobby's art for the way back, where a budget of the upright window's would make room for the table by it.
+    /// </summary>
+    [Fact]
+    public void ASmallerWindowLeavesTheArtOfTheLargerForTheWayBack()
+    {
+        using var world = new World();
+        var app = world.Blank();
+        var store = new CountingStore();
+        var cache = new TextureCache(store, budgetBytes: 0);
+        var painter = new Painter(cache);
+        var lobby = new Picture(Square(SKColors.Gold)).Sized(100);
+        var table = new Row(gap: 4);
+        foreach (var colour in new[] { SKColors.Red, SKColors.Green, SKColors.Blue, SKColors.Teal, SKColors.Plum })
+            table.Add(new Picture(Square(colour)).Sized(100));
+
+        var screen = new Node { lobby };
+        app.Show(screen);
+        cache.HoldWindowsOf(new Vector2(200, 100));
+        Drawn();
+        cache.HoldWindowsOf(new Vector2(50, 100));
+        screen.Clear();
+        screen.Add(table);
+        Drawn();
+        Assert.InRange(store.Sizes.Values.Sum(), 6 * 100 * 100 * 4, TextureCache.WindowsHeld * 200 * 100 * 4);
+
+        screen.Clear();
+        screen.Add(lobby);
+        Assert.Equal(0, painter.Record(app.Stage, new Viewport(app.Stage.Root.Size, app.Stage.Root.Size), density: 1).Missing);
+
+        static DrawnSprite Square(SKColor colour) => new(new Vector2(100), canvas => canvas.DrawColor(colour));
+
+        void Drawn()
+        {
+            DrawList drawn;
+            do
+            {
+                drawn = painter.Record(app.Stage, new Viewport(app.Stage.Root.Size, app.Stage.Root.Size), density: 1);
+                Thread.Yield();
+            }
+            while (cache.Pending > 0 || drawn.Missing > 0);
+        }
+    }
+
     internal sealed class CountingStore : ITextureStore
     {
         private uint made;

@@ -33,7 +33,7 @@ public sealed unsafe class GameWindow : IHost, IDisposable
     private float scale, density;
     private Task tidying = Task.CompletedTask;
 
-    private GameWindow() => painter = new Painter(Textures = new TextureCache(renderer));
+    private GameWindow() => painter = new Painter(Textures = new TextureCache(renderer, budgetBytes: 0));
 
     public TextureCache Textures { get; }
 
@@ -266,6 +266,7 @@ public sealed unsafe class GameWindow : IHost, IDisposable
             (scale, lastResize) = (viewport.Scale, Now);
         if (density == 0 || Now - lastResize > ResizeSettles)
             density = scale;
+        Textures.HoldWindowsOf(stage.Root.Size * density);
         return painter.Record(stage, viewport, density);
     }
 }

@@ -6,6 +6,12 @@ namespace Velmora.Engine;
 /// <summary>Rasterises sprites on worker threads and keeps their textures within a budget, dropping those unused for longest.</summary>
 public sealed class TextureCache(ITextureStore store, long budgetBytes = 48 << 20)
 {
+    /// <summary>
+    /// How many windows' worth of pixels the textures may hold: the lobby's art and a table's come to some six, and what
+    /// the budget leaves once it is passed must still hold both.
+    /// </summary>
+    public const int WindowsHeld = 9;
+
     private static readonly TaskFactory Workers = new(
         new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Clamp(Environment.ProcessorCount - 1, 1, 4)).ConcurrentScheduler);
 
@@ -15,6 +21,9 @@ public sealed class TextureCache(ITextureStore store, long budgetBytes = 48 << 2
     private readonly TextureSheets sheets = new(store);
     private long rasterBytes;
     private long frame;
+
+    /// <summary>The pixels of the latest window of each orientation that art was painted for.</summary>
+    private long landscape, upright;
 
     /// <summary>Rasters on the workers now, which <see cref="Pending"/> counts until they are uploaded.</summary>
     private int painting;
@@ -27,6 +36,18 @@ public sealed class TextureCache(ITextureStore store, long budgetBytes = 48 << 2
 
     /// <summary>What the textures hold on the device, packed ones' sheets whole.</summary>
     public long Bytes => rasterBytes + sheets.Bytes;
+
+    /// <summary>
+    /// Lets the textures hold <see cref="WindowsHeld"/> windows of the latest size in either orientation, whichever is the
+    /// larger: art is painted for the window's size, so a larger window's takes more, and a game that turns the window
+    /// upright, and smaller, leaves the lobby's art for the way back.
+    /// </summary>
+    public void HoldWindowsOf(Vector2 pixels)
+    {
+        var area = (long)MathF.Ceiling(pixels.X * pixels.Y);
+        (landscape, upright) = pixels.X >= pixels.Y ? (area, upright) : (landscape, area);
+        budgetBytes = WindowsHeld * 4L * Math.Max(landscape, upright);
+    }
 
     /// <summary>Uploads what the workers have finished. A sprite that could not be painted is reported once and stays blank.</summary>
     internal void BeginFrame(Stage stage)

@@ -4,8 +4,11 @@ public sealed partial class HomeScript
 {
     private const float Margin = 56, TileGap = 32, PageWidth = 1920 - 2 * Margin, ComingY = -286;
 
-    /// <summary>The scale at which the frame icon's cut-short growth ends. It is below zero, so the icon is laid out upside down.</summary>
-    private const float FrameIconPeak = -0.45f;
+    /// <summary>
+    /// Where the frame icon's growth aims, in sizes of the icon as it shows when the growth is cut short, below zero. The icon
+    /// is laid out at that size, so that each frame is painted as large as it is seen, and upside down.
+    /// </summary>
+    private const float FrameIconGrowth = 6 / 0.45f;
 
     private readonly Node HomePanel = new("Home");
     private readonly Node Loading = Controls.Spinner(110);
@@ -142,7 +145,7 @@ public sealed partial class HomeScript
         MenuButton("Lucky Cards", LuckyCardBtn, new Picture("lobby/home/menu#lucky-cards")),
         MenuButton("Frames", ProfileFrameBtn, new Node
         {
-            FrameIcon.Named("FrameIcon").Sized(168 / -FrameIconPeak).Rotated(180).Set(icon => icon.Scale = new Vector2(FrameIconPeak)),
+            FrameIcon.Named("FrameIcon").Sized(168).Rotated(180).Set(icon => icon.Scale = new Vector2(-1)),
             new Portrait(94).Set(sitter => sitter.Face.Sprite = AppUtils.GetAvatar(1)),
         }),
         MenuButton("Friends", FriendsBtn, new Picture("lobby/home/menu#friends")

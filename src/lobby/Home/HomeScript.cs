@@ -147,7 +147,7 @@ public sealed partial class HomeScript : View, IToastLine
             FrameIcon.ScaleTo(0, 0.8);
             yield return Wait.Seconds(0.5);
             FrameIcon.Sprite = AppUtils.GetFrame(AppUtils.RandomInt(1, FramesOnIcon + 1));
-            FrameIcon.ScaleTo(6, 2).Eased(Ease.InBack);
+            FrameIcon.ScaleTo(FrameIconGrowth, 2).Eased(Ease.InBack);
             yield return Wait.Seconds(0.5);
         }
     }
