@@ -2,21 +2,12 @@ using System.Runtime.InteropServices;
 
 namespace Velmora.Desktop;
 
-/// <summary>The calls of the graphics library that the window's own library does not offer, taken from the system's.</summary>
+/// <summary>The one call of the graphics library that the window's own library does not offer, taken from the system's.</summary>
 internal static unsafe class OpenGl
 {
     public const int Texture2D = 0x0DE1;
 
     private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void> CopyTexSubImage = Find("glCopyTexSubImage2D");
-
-    private static readonly delegate* unmanaged<void> FinishAll = (delegate* unmanaged<void>)Find("glFinish");
-
-    /// <summary>Waits until the device has drawn everything that it was given.</summary>
-    public static void Finish()
-    {
-        if (FinishAll != null)
-            FinishAll();
-    }
 
     /// <summary>Whether the system's library was found.</summary>
     public static bool IsAvailable => CopyTexSubImage != null;

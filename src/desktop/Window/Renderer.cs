@@ -159,10 +159,6 @@ internal sealed unsafe class Renderer : ITextureStore
         }
         if (composition.Repaints.Length > 0)
         {
-            // The copies read what was just drawn, so they wait for it in any case. Waiting here first keeps the software
-            // driver from setting up the rest of the frame while its threads still draw the part before, which at a busy
-            // table left it holding some 16 MB more.
-            OpenGl.Finish();
             Rlgl.EnableTexture(layerTexture);
             foreach (var repaint in composition.Repaints)
             {
