@@ -2,12 +2,17 @@ using System.Runtime.InteropServices;
 
 namespace Velmora.Desktop;
 
-/// <summary>The one call of the graphics library that the window's own library does not offer, taken from the system's.</summary>
+/// <summary>The calls of the graphics library that the window's own library does not offer, taken from the system's.</summary>
 internal static unsafe class OpenGl
 {
     public const int Texture2D = 0x0DE1;
 
-    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void> CopyTexSubImage = Find("glCopyTexSubImage2D");
+    private static readonly nint Library = Load();
+
+    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void> CopyTexSubImage =
+        (delegate* unmanaged<int, int, int, int, int, int, int, int, void>)Find("glCopyTexSubImage2D");
+
+    private static readonly delegate* unmanaged<void> FinishAll = (delegate* unmanaged<void>)Find("glFinish");
 
     /// <summary>Whether the system's library was found.</summary>
     public static bool IsAvailable => CopyTexSubImage != null;
@@ -16,13 +21,20 @@ internal static unsafe class OpenGl
     public static void CopyTexSubImage2D(int target, int level, int intoX, int intoY, int x, int y, int width, int height) =>
         CopyTexSubImage(target, level, intoX, intoY, x, y, width, height);
 
-    private static delegate* unmanaged<int, int, int, int, int, int, int, int, void> Find(string name)
+    /// <summary>Waits until the device has done everything that it was given.</summary>
+    public static void Finish()
+    {
+        if (FinishAll != null)
+            FinishAll();
+    }
+
+    private static nint Load()
     {
         var library = OperatingSystem.IsWindows() ? "opengl32.dll"
             : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
             : "libGL.so.1";
-        return NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, name, out var function)
-            ? (delegate* unmanaged<int, int, int, int, int, int, int, int, void>)function
-            : null;
+        return NativeLibrary.TryLoad(library, out var handle) ? handle : 0;
     }
+
+    private static nint Find(string name) => Library != 0 && NativeLibrary.TryGetExport(Library, name, out var function) ? function : 0;
 }

@@ -166,6 +166,11 @@ internal sealed unsafe class Renderer : ITextureStore
                 var bottom = (int)(pixels.Y - repaint.Area.Max.Y);
                 OpenGl.CopyTexSubImage2D(OpenGl.Texture2D, 0, (int)min.X, bottom, (int)min.X, bottom, (int)size.X, (int)size.Y);
             }
+
+            // A software driver that sets up the rest of the frame while it still draws the copies holds what it sorted out for
+            // both: at Roulette the turning wheel's thousands of triangles twice over, some 12 MB more at the table. The wait is
+            // for a few small rectangles.
+            OpenGl.Finish();
         }
         Draw(composition.Drawn, 0, composition.Drawn.Batches.Length, repainted, pixels);
         End();
