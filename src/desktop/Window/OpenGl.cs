@@ -14,6 +14,10 @@ internal static unsafe class OpenGl
 
     private static readonly delegate* unmanaged<void> FinishAll = (delegate* unmanaged<void>)Find("glFinish");
 
+    private static readonly delegate* unmanaged<int, byte*> GetString = (delegate* unmanaged<int, byte*>)Find("glGetString");
+
+    private static bool? drawsOnProcessor;
+
     /// <summary>Whether the system's library was found.</summary>
     public static bool IsAvailable => CopyTexSubImage != null;
 
@@ -27,6 +31,17 @@ internal static unsafe class OpenGl
         if (FinishAll != null)
             FinishAll();
     }
+
+    /// <summary>
+    /// Whether the device is the processor itself, as the software drivers' names say. Asked once a window is drawn into.
+    /// </summary>
+    public static bool DrawsOnProcessor => drawsOnProcessor ??= GetString != null
+        && Marshal.PtrToStringUTF8((nint)GetString(RendererName)) is { } name
+        && SoftwareDrivers.Any(driver => name.Contains(driver, StringComparison.OrdinalIgnoreCase));
+
+    private const int RendererName = 0x1F01;
+
+    private static readonly string[] SoftwareDrivers = ["llvmpipe", "softpipe", "swrast", "software", "GDI Generic"];
 
     private static nint Load()
     {

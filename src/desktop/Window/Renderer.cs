@@ -169,8 +169,9 @@ internal sealed unsafe class Renderer : ITextureStore
 
             // A software driver that sets up the rest of the frame while it still draws the copies holds what it sorted out for
             // both: at Roulette the turning wheel's thousands of triangles twice over, some 12 MB more at the table. The wait is
-            // for a few small rectangles.
-            OpenGl.Finish();
+            // for a few small rectangles; a graphics card is left to run on.
+            if (OpenGl.DrawsOnProcessor)
+                OpenGl.Finish();
         }
         Draw(composition.Drawn, 0, composition.Drawn.Batches.Length, repainted, pixels);
         End();
