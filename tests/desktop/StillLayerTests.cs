@@ -19,12 +19,14 @@ public sealed class StillLayerTests
         world.Server.QuietComputers().NextWinners(Spot.left);
         var app = world.Launch().SignInAsGuest().Open("Dragon Tiger").WaitForBetting();
         var random = app.Stage.Random;
+        var relayed = app.Received(TableEvents.OnChipMove).Count;
         foreach (var player in Enumerable.Range(0, 49).Select(_ => world.Guest().Join(GameIds.DragonTiger)))
         {
             for (var chip = 0; chip < 10; chip++)
                 player.Stake((Spot)random.Next(3), ChipBands.Values[random.Next(4)]);
         }
-        app.Wait(1);
+        // The stakes reach the app as the network brings them, and those still on their way would fly in mid-comparison.
+        app.WaitUntil(() => app.Received(TableEvents.OnChipMove).Count >= relayed + 490, what: "every stake relayed").Wait(1);
         Compare(app, new Vector2(1280, 720), frames: 80);
         Compare(app, new Vector2(1920, 1080), frames: 80);
         app.WaitForEvent(TableEvents.OnWinNo);
@@ -111,10 +113,10 @@ public sealed class StillLayerTests
         }
     }
 
-    private static void WaitForPainting(GameWindow window, int missing)
+    private static void WaitForPainting(GameWindow window)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (missing > 0 && window.Textures.Painting > 0 && clock.Elapsed < VirtualScreen.Patience)
+        while (window.Textures.Painting > 0 && clock.Elapsed < VirtualScreen.Patience)
             Thread.Sleep(1);
     }
 
@@ -148,8 +150,9 @@ public sealed class StillLayerTests
                         var differing = Enumerable.Range(0, whole.Length).Count(index => layered[index] != whole[index]);
                         Assert.Fail($"Frame {frame} at {size}: {differing} bytes differ from the frame drawn whole.");
                     }
-                    // Art that a busy processor paints late would leave the next frames short of it, unlike a quiet one's.
-                    WaitForPainting(window, composition.Recorded.Missing);
+                    // Art that a busy processor paints late would change later frames than a quiet one's: a stand-in shown
+                    // meanwhile gives way to it, and what it covers must settle again before the layer holds it.
+                    WaitForPainting(window);
                 }
                 Assert.True(shown >= 15, $"The layer was shown in {shown} of {frames} frames.");
                 Assert.True(kept >= 15, $"The window kept a tenth of the layer or more in {kept} of {frames} frames.");
