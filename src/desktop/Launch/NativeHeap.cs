@@ -15,6 +15,11 @@ internal static class NativeHeap
     private static readonly bool CanCount =
         IsGlibc && NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "mallinfo2", out _);
 
+    /// <summary>What the process holds in memory, in bytes; 0 where the heaps cannot give pages back.</summary>
+    public static long Resident => IsGlibc && File.ReadAllText("/proc/self/statm").Split(' ') is [_, var pages, ..]
+        ? long.Parse(pages, System.Globalization.CultureInfo.InvariantCulture) * Environment.SystemPageSize
+        : 0;
+
     /// <summary>What the heaps of every thread hold for the program, in bytes; 0 where that cannot be told.</summary>
     public static long InUse => CanCount && Count() is var heaps ? (long)(heaps.InSmallBlocks + heaps.InLargeBlocks) : 0;
 

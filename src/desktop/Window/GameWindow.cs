@@ -20,6 +20,11 @@ public sealed unsafe class GameWindow : IHost, IDisposable
     private const string PlaceKey = "WindowPlace";
     private const double LongestHold = 0.45, ResizeSettles = 0.15, LongestCatchUp = 5, ScreenSettles = 1;
 
+    /// <summary>How often the growth of the memory is looked at while a screen is shown, and how much is worth giving back.</summary>
+    private const double FreePagesLookedAt = 5;
+
+    private const long GrowthWorthReturning = 4 << 20;
+
     private readonly Renderer renderer = new();
     private readonly WindowInput input = new();
     private readonly Painter painter;
@@ -29,7 +34,10 @@ public sealed unsafe class GameWindow : IHost, IDisposable
     private Rect? landscape;
     private volatile bool quitting;
     private bool announces = Environment.GetEnvironmentVariable(AnnounceFirstFrame) != null;
-    private double lastWholeFrame, lastResize, tidyAt = double.PositiveInfinity;
+    private double lastWholeFrame, lastResize, tidyAt = double.PositiveInfinity, freePagesAt;
+
+    /// <summary>What the process held once free pages last went back, in bytes.</summary>
+    private long residentAfterReturn;
     private float scale, density;
     private Task tidying = Task.CompletedTask;
 
@@ -102,6 +110,8 @@ public sealed unsafe class GameWindow : IHost, IDisposable
             ScreenSaver.Tick(Now);
             if (Now >= tidyAt && tidying.IsCompleted && Textures.Bytes is var textures)
                 (tidyAt, tidying) = (double.PositiveInfinity, Task.Run(() => Tidy(stage.Log, textures)));
+            else if (Now >= freePagesAt && tidying.IsCompleted)
+                (freePagesAt, tidying) = (Now + FreePagesLookedAt, Task.Run(ReturnFreePagesOnceGrown));
             if (due - Now is > 0 and var spare)
                 Thread.Sleep(TimeSpan.FromSeconds(spare));
         }
@@ -192,13 +202,25 @@ public sealed unsafe class GameWindow : IHost, IDisposable
 
     // A background collection takes back the left screen's share of the managed heap without holding up the frames. What
     // each part of the memory then holds goes to the debug log.
-    private static void Tidy(ILogger log, long textures)
+    private void Tidy(ILogger log, long textures)
     {
         GC.Collect(2, GCCollectionMode.Forced, blocking: false);
         NativeHeap.ReturnFreePages();
+        residentAfterReturn = NativeHeap.Resident;
         log.LogDebug(
             "Memory: managed heap {Managed:0.0} MB, native heap {Native:0.0} MB, textures {Textures:0.0} MB",
             GC.GetGCMemoryInfo().TotalCommittedBytes / Megabyte, NativeHeap.InUse / Megabyte, textures / Megabyte);
+    }
+
+    // The heaps give the system back only what is freed at their tops, so what a screen frees amid them stays resident until
+    // it goes back: a spin's close-up at Roulette leaves up to 17 MB so. Once the process has grown by a few megabytes since
+    // free pages last went back, they go back again, which takes a few milliseconds off the frame loop.
+    private void ReturnFreePagesOnceGrown()
+    {
+        if (NativeHeap.Resident - residentAfterReturn < GrowthWorthReturning)
+            return;
+        NativeHeap.ReturnFreePages();
+        residentAfterReturn = NativeHeap.Resident;
     }
 
     // An upright game takes the tallest upright window, and the landscape one comes back where it was, at its own size.
