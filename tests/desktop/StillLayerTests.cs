@@ -128,39 +128,54 @@ public sealed class StillLayerTests
             VirtualScreen.TakeSize(window, size);
             try
             {
-                // The window's buffer takes its new size once it has been shown.
-                VirtualScreen.DrawWhole(window, app.Stage);
+                // However many frames the art took to paint at the new size, the same frame, shown again and again, then settles
+                // whole into the layer, with nothing left to draw over it: the frames that move begin alike in every run.
+                VirtualScreen.DrawResized(window, app.Stage);
+                // A window that has not yet shown a frame rounds some blends otherwise than once it has.
                 window.Present();
+                var still = 0;
+                while (DrawAndCompare(window, app.Stage, $"Still frame {still} at {size}") is var composition
+                    && (composition.Shown.IsEmpty || !composition.Drawn.Vertices.IsEmpty || !composition.Repaints.IsEmpty))
+                {
+                    Assert.True(++still < 10 * StillLayer.Settled, $"The layer never held the whole of a still frame at {size}.");
+                }
                 var (shown, kept) = (0, 0);
                 for (var frame = 0; frame < frames; frame++)
                 {
                     app.World.Step();
-                    var composition = window.Draw(app.Stage);
-                    var layered = window.ReadPixels();
+                    var composition = DrawAndCompare(window, app.Stage, $"Frame {frame} at {size}");
                     shown += composition.Shown.IsEmpty ? 0 : 1;
                     var copied = composition.Copies.ToArray().Sum(part => part.Size.X * part.Size.Y);
                     kept += copied < composition.Shown.Size.X * composition.Shown.Size.Y * 0.9f ? 1 : 0;
 
-                    // Shown as the game shows it, the frame stays in the window for the next to draw over.
-                    window.Present();
-                    window.DrawWhole(composition.Recorded);
-                    var whole = window.ReadPixels();
-                    if (!layered.AsSpan().SequenceEqual(whole))
-                    {
-                        var differing = Enumerable.Range(0, whole.Length).Count(index => layered[index] != whole[index]);
-                        Assert.Fail($"Frame {frame} at {size}: {differing} bytes differ from the frame drawn whole.");
-                    }
                     // Art that a busy processor paints late would change later frames than a quiet one's: a stand-in shown
                     // meanwhile gives way to it, and what it covers must settle again before the layer holds it.
                     WaitForPainting(window);
                 }
-                Assert.True(shown >= 15, $"The layer was shown in {shown} of {frames} frames.");
-                Assert.True(kept >= 15, $"The window kept a tenth of the layer or more in {kept} of {frames} frames.");
+                Assert.True(shown >= frames * 3 / 4, $"The layer was shown in {shown} of {frames} frames.");
+                Assert.True(kept >= frames * 3 / 4, $"The window kept a tenth of the layer or more in {kept} of {frames} frames.");
             }
             finally
             {
                 VirtualScreen.TakeSize(window, before);
             }
         });
+    }
+
+    // The frame drawn with the layer must look as it does drawn whole. Shown as the game shows it, it then stays in the window
+    // for the next to draw over; the window's buffer takes a new size once it has been shown.
+    private static Composition DrawAndCompare(GameWindow window, Stage stage, string which)
+    {
+        var composition = window.Draw(stage);
+        var layered = window.ReadPixels();
+        window.Present();
+        window.DrawWhole(composition.Recorded);
+        var whole = window.ReadPixels();
+        if (!layered.AsSpan().SequenceEqual(whole))
+        {
+            var differing = Enumerable.Range(0, whole.Length).Count(index => layered[index] != whole[index]);
+            Assert.Fail($"{which}: {differing} bytes differ from the frame drawn whole.");
+        }
+        return composition;
     }
 }

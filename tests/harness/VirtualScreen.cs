@@ -49,6 +49,18 @@ public sealed class VirtualScreen
         }
     }
 
+    /// <summary>
+    /// Draws the stage whole in a window that has just taken a new size. For a moment after its first frame at a new size,
+    /// which may follow any test's, the window paints at the density of the last size, as it does while its edge is dragged.
+    /// So the screen is drawn once that moment has passed.
+    /// </summary>
+    public static void DrawResized(GameWindow window, Stage stage)
+    {
+        window.Draw(stage);
+        Thread.Sleep(250);
+        DrawWhole(window, stage);
+    }
+
     public void Use(Action<GameWindow> action)
     {
         var done = new TaskCompletionSource();
@@ -87,11 +99,7 @@ public sealed class VirtualScreen
         TakeSize(window, size);
         try
         {
-            // For a moment after its first frame at a new size, which may follow any test's, the window paints at the density of
-            // the last size, as it does while its edge is dragged. So the screen is drawn once that moment has passed.
-            window.Draw(stage);
-            Thread.Sleep(250);
-            DrawWhole(window, stage);
+            DrawResized(window, stage);
             return window.Capture();
         }
         finally
