@@ -155,18 +155,16 @@ public sealed class TextureCacheTests
         foreach (var colour in new[] { SKColors.Red, SKColors.Green, SKColors.Blue, SKColors.Teal, SKColors.Plum })
             table.Add(new Picture(Square(colour)).Sized(100));
 
-        var screen = new Node { lobby };
-        app.Show(screen);
+        table.Visible = false;
+        app.Show(new Node { lobby, table });
         cache.HoldWindowsOf(new Vector2(200, 100));
         Drawn();
         cache.HoldWindowsOf(new Vector2(50, 100));
-        screen.Clear();
-        screen.Add(table);
+        (lobby.Visible, table.Visible) = (false, true);
         Drawn();
         Assert.InRange(store.Sizes.Values.Sum(), 6 * 100 * 100 * 4, TextureCache.WindowsHeld * 200 * 100 * 4);
 
-        screen.Clear();
-        screen.Add(lobby);
+        (lobby.Visible, table.Visible) = (true, false);
         Assert.Equal(0, painter.Record(app.Stage, new Viewport(app.Stage.Root.Size, app.Stage.Root.Size), density: 1).Missing);
 
         static DrawnSprite Square(SKColor colour) => new(new Vector2(100), canvas => canvas.DrawColor(colour));
@@ -180,6 +178,63 @@ public sealed class TextureCacheTests
                 Thread.Yield();
             }
             while (cache.Pending > 0 || drawn.Missing > 0);
+        }
+    }
+
+    /// <summary>
+    /// Once a screen has settled, the art of screens before the last goes whatever the budget leaves: at a second table
+    /// the lobby's art stays for the way back, the first table's goes, and the lobby just left still finds the table's.
+    /// </summary>
+    [Fact]
+    public void ASettledScreenKeepsTheArtOfTheScreenBeforeItAndLetsOlderScreensGo()
+    {
+        using var world = new World();
+        var app = world.Blank();
+        var store = new CountingStore();
+        var cache = new TextureCache(store, budgetBytes: 1L << 30);
+        var painter = new Painter(cache);
+        var (lobby, first, second) = (Screen(SKColors.Gold), Screen(SKColors.Red), Screen(SKColors.Blue));
+        var screens = new Node { lobby, first, second };
+        app.Show(screens);
+
+        Visit(lobby);
+        Visit(first);
+        var withFirst = Held();
+        Visit(lobby);
+        Assert.Equal(withFirst, Held());
+
+        Visit(second);
+        Assert.Equal(withFirst, Held());
+        Assert.Equal(0, Record().Missing);
+        Show(lobby);
+        Assert.Equal(0, Record().Missing);
+        Show(first);
+        Assert.True(Record().Missing > 0, "the first table's art went");
+
+        static Node Screen(SKColor colour) => new Row(gap: 4)
+        {
+            new Picture(new DrawnSprite(new Vector2(100), canvas => canvas.DrawColor(colour))).Sized(100),
+            new Picture(new DrawnSprite(new Vector2(60), canvas => canvas.DrawColor(colour.WithAlpha(128)))).Sized(60),
+        };
+
+        long Held() => store.Sizes.Values.Sum();
+
+        DrawList Record() => painter.Record(app.Stage, new Viewport(app.Stage.Root.Size, app.Stage.Root.Size), density: 1);
+
+        void Show(Node screen)
+        {
+            foreach (var each in new[] { lobby, first, second })
+                each.Visible = each == screen;
+        }
+
+        // As the window does: the screen is drawn until its art is there, then it settles.
+        void Visit(Node screen)
+        {
+            cache.ScreenShown();
+            Show(screen);
+            while (Record().Missing > 0 || cache.Pending > 0)
+                Thread.Yield();
+            cache.ForgetEarlierScreens();
         }
     }
 

@@ -82,9 +82,13 @@ public sealed unsafe class GameWindow : IHost, IDisposable
 
     /// <summary>
     /// A screen that has been left frees much at once, and the next one's first frames add their own. Once those have been
-    /// painted, the pages that came free go back to the system.
+    /// painted, the art of the screens before the last is let go and the pages that came free go back to the system.
     /// </summary>
-    internal void ReturnFreedMemorySoon() => tidyAt = Now + ScreenSettles;
+    internal void ReturnFreedMemorySoon()
+    {
+        Textures.ScreenShown();
+        tidyAt = Now + ScreenSettles;
+    }
 
     /// <summary>Runs the stage until the window is closed or the app quits.</summary>
     public void Run(Stage stage)
@@ -108,7 +112,7 @@ public sealed unsafe class GameWindow : IHost, IDisposable
             if (!stage.IsPaused)
                 ShowFrame(stage);
             ScreenSaver.Tick(Now);
-            if (Now >= tidyAt && tidying.IsCompleted && Textures.Bytes is var textures)
+            if (Now >= tidyAt && tidying.IsCompleted && ForgetEarlierScreens() is var textures)
                 (tidyAt, tidying) = (double.PositiveInfinity, Task.Run(() => Tidy(stage.Log, textures)));
             else if (Now >= freePagesAt && tidying.IsCompleted)
                 (freePagesAt, tidying) = (Now + FreePagesLookedAt, Task.Run(ReturnFreePagesOnceGrown));
@@ -198,6 +202,13 @@ public sealed unsafe class GameWindow : IHost, IDisposable
                 }
             });
         });
+    }
+
+    /// <summary>What the textures hold once the art of the screens before the last has gone.</summary>
+    private long ForgetEarlierScreens()
+    {
+        Textures.ForgetEarlierScreens();
+        return Textures.Bytes;
     }
 
     // A background collection takes back the left screen's share of the managed heap without holding up the frames. What

@@ -3,7 +3,10 @@ using SkiaSharp;
 
 namespace Velmora.Engine;
 
-/// <summary>Rasterises sprites on worker threads and keeps their textures within a budget, dropping those unused for longest.</summary>
+/// <summary>
+/// Rasterises sprites on worker threads and keeps their textures within a budget, dropping those unused for longest, and
+/// those of screens left before the last.
+/// </summary>
 public sealed class TextureCache(ITextureStore store, long budgetBytes = 48 << 20)
 {
     /// <summary>
@@ -21,6 +24,9 @@ public sealed class TextureCache(ITextureStore store, long budgetBytes = 48 << 2
     private readonly TextureSheets sheets = new(store);
     private long rasterBytes;
     private long frame;
+
+    /// <summary>The first frames of the screen shown now and of the one before it.</summary>
+    private long screenBegan, lastScreenBegan;
 
     /// <summary>The pixels of the latest window of each orientation that art was painted for.</summary>
     private long landscape, upright;
@@ -47,6 +53,20 @@ public sealed class TextureCache(ITextureStore store, long budgetBytes = 48 << 2
         var area = (long)MathF.Ceiling(pixels.X * pixels.Y);
         (landscape, upright) = pixels.X >= pixels.Y ? (area, upright) : (landscape, area);
         budgetBytes = WindowsHeld * 4L * Math.Max(landscape, upright);
+    }
+
+    /// <summary>A new screen is coming on, to be drawn from the next frame.</summary>
+    public void ScreenShown() => (lastScreenBegan, screenBegan) = (screenBegan, frame + 1);
+
+    /// <summary>
+    /// Lets go of the art that neither this screen nor the one before it has drawn, whatever the budget leaves: the way
+    /// back, such as a table's to the lobby, finds its art still there, and a table left earlier paints its own again when
+    /// it is opened, as on a first visit. Call it once the new screen has settled.
+    /// </summary>
+    public void ForgetEarlierScreens()
+    {
+        foreach (var (key, raster) in rasters.Where(entry => IsIdle(entry.Value) && entry.Value.LastUsed < lastScreenBegan).ToArray())
+            Forget(key, raster);
     }
 
     /// <summary>Uploads what the workers have finished. A sprite that could not be painted is reported once and stays blank.</summary>
@@ -119,12 +139,17 @@ public sealed class TextureCache(ITextureStore store, long budgetBytes = 48 << 2
         {
             if (Bytes <= budgetBytes * 3 / 4)
                 break;
-            rasters.Remove(key);
-            if (newest.GetValueOrDefault(raster.Sprite) == raster)
-                newest.Remove(raster.Sprite);
-            rasterBytes -= raster.Bytes;
-            raster.Release(store, sheets);
+            Forget(key, raster);
         }
+    }
+
+    private void Forget((VectorSprite, Vector2, float) key, Raster raster)
+    {
+        rasters.Remove(key);
+        if (newest.GetValueOrDefault(raster.Sprite) == raster)
+            newest.Remove(raster.Sprite);
+        rasterBytes -= raster.Bytes;
+        raster.Release(store, sheets);
     }
 
     private bool HasIdleTexture()
