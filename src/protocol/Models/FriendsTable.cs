@@ -75,6 +75,9 @@ public sealed class PlayerData
 
 public sealed class OnPlayersDetails
 {
+    /// <summary>How many people a room admits, its host among them, and so the most entries that the list holds.</summary>
+    public const int RoomSize = 8;
+
     public List<PlayerData> data = [];
 }
 

@@ -23,6 +23,7 @@ public sealed class Floor(TableServices services, Operation operation, Connectio
     private int opened;
 
     internal const string NoSuchTable = "There is no table with that code.";
+    internal const string TableIsFull = "This table is full. Please try again when somebody leaves.";
 
     public override void Map(Routes routes)
     {
@@ -82,6 +83,19 @@ public sealed class Floor(TableServices services, Operation operation, Connectio
         return null;
     }
 
+    /// <summary>
+    /// Whether the private table of that code holds as many as it admits, with no place in it that the player keeps. A full table
+    /// is found: the code was right.
+    /// </summary>
+    internal bool IsFull(int gameId, string code, int playerId)
+    {
+        lock (gate)
+        {
+            return crowds.Keys.FirstOrDefault(table => table.GameId == gameId && table.RoomCode == code) is { } table
+                && crowds[table] >= table.Capacity && places.GetValueOrDefault(playerId)?.Contains(table) != true;
+        }
+    }
+
     /// <summary>The table of that game where the player has a place that nobody else can take, if any.</summary>
     internal Table? HeldFor(int playerId, int gameId)
     {
@@ -105,14 +119,15 @@ public sealed class Floor(TableServices services, Operation operation, Connectio
         var (account, friends) = services.Database.Read(db => (db.Account(from.PlayerId), db.FriendsOf(from.PlayerId)));
         var choice = game.Choice(sent);
         var table = Place(game, account, wish, choice, [.. friends.Select(friend => connections.Of(friend.Id)?.Table)]);
-        if (guessed && (table is not null || ReasonToRefuse(game, account, choice) is not null))
+        var full = table is null && guessed && IsFull(game.Id, wish.roomId, from.PlayerId);
+        if (guessed && (table is not null || full || ReasonToRefuse(game, account, choice) is not null))
             guesses.Found(from.PlayerId, from.Address);
         if (table is null)
         {
             if (operation.IsClosed(game.Id))
                 from.Send(AppEvents.GameStatus, operation.GameStatus);
             from.Send(TableEvents.OnUserBalance, new OnUserBalance { playerId = $"{account.Id}", balance = account.Balance.Amount });
-            if ((ReasonToRefuse(game, account, choice) ?? (game.IsPrivate ? NoSuchTable : null)) is { } reason)
+            if ((ReasonToRefuse(game, account, choice) ?? (full ? TableIsFull : game.IsPrivate ? NoSuchTable : null)) is { } reason)
                 game.Refused(from, wish.roomId, reason);
             return false;
         }

@@ -3,10 +3,10 @@ using Poker.AddFriends.Utility;
 namespace Velmora.Server;
 
 /// <summary>
-/// Answers "verifyroomid": whether a typed code names a friends table at which somebody sits. A code that names none costs one of
-/// the player's tries of private codes.
+/// Answers "verifyroomid": whether a typed code names a friends table at which somebody sits and a place is free. A code that names
+/// none costs one of the player's tries of private codes.
 /// </summary>
-public sealed class TableCodes(Connections connections, Guesses guesses) : Feature
+public sealed class TableCodes(Connections connections, Guesses guesses, Floor floor) : Feature
 {
     public override void Map(Routes routes) => routes.On<RegisterPlayerRequest>(
         AppEvents.VerifyRoomId, (from, asked) => from.Send(AppEvents.VerifyRoomId, Verify(from, asked.roomId)));
@@ -20,6 +20,8 @@ public sealed class TableCodes(Connections connections, Guesses guesses) : Featu
         if (!connections.All.Any(player => player.Table is { GameId: GameIds.AddFriends } table && table.RoomCode == code))
             return new() { roomId = code, massage = Floor.NoSuchTable };
         guesses.Found(from.PlayerId, from.Address);
+        if (floor.IsFull(GameIds.AddFriends, code, from.PlayerId))
+            return new() { roomId = code, massage = Floor.TableIsFull };
         return new() { roomId = code, success = 1 };
     }
 }

@@ -77,6 +77,27 @@ public sealed class FriendsTableTests : IDisposable
         Assert.Equal(1, Register(friend, code).success);
     }
 
+    [Fact]
+    public void AFullRoomSaysSoWithoutCostingATryAndAdmitsAgainOnceSomebodyLeaves()
+    {
+        var people = Enumerable.Range(0, OnPlayersDetails.RoomSize).Select(_ => world.Guest()).ToList();
+        var code = Register(people[0], "", seat: 3).roomId;
+        foreach (var friend in people.Skip(1))
+            Assert.Equal(1, Register(friend, code).success);
+
+        // More checks than a player's allowance of misses, all told the truth.
+        var late = world.Guest();
+        var answers = Enumerable.Range(0, 12).Select(_ => Verify(late, code)).Append(Register(late, code)).ToList();
+        Assert.All(answers, answer =>
+            Assert.Equal((0, "This table is full. Please try again when somebody leaves."), (answer.success, answer.massage)));
+
+        people[^1].Emit(Events.OnLeaveRoom, new LeaveRoomRequest { playerId = people[^1].PlayerId, roomId = code });
+        world.Wait(1);
+        Assert.Equal((1, 1), (Verify(late, code).success, Register(late, code).success));
+        world.Wait(1);
+        Assert.Equal(OnPlayersDetails.RoomSize, people[0].Received(Events.OnPlayersDetails).Last().Read<OnPlayersDetails>().data.Count);
+    }
+
     private static JoinRoomRes Verify(ScriptedPlayer player, string code) =>
         player.Ask<JoinRoomRes>(
             AppEvents.VerifyRoomId,

@@ -41,7 +41,7 @@ internal sealed class FriendsTable : Table
         On(Events.OnLeaveSeat, (person, sent) => Seat(person, sent, Events.OnLeaveSeat));
     }
 
-    public override int Capacity => 8;
+    public override int Capacity => OnPlayersDetails.RoomSize;
 
     protected override void Welcome(Person person, RoomPlayer wish)
     {
