@@ -77,6 +77,76 @@ public sealed class FriendsTableJourney : IDisposable
         }
     }
 
+    [Fact]
+    public void AFullRoomSeatsEveryoneOnEveryScreenTheLastIsHeardAndGivenAGiftAndANinthWaitsForAPlace()
+    {
+        string[] names = ["Asha", "Ravi", "Meera", "Kabir", "Tara", "Dev", "Nisha", "Arjun"];
+        Assert.Equal(OnPlayersDetails.RoomSize, names.Length);
+        var people = names.Select(Member).ToList();
+        var (host, last, ninth) = (people[0], people[^1], Member("Zoya"));
+        var code = Create(host).Text("TableRoomId");
+        foreach (var friend in people.Skip(1))
+            JoinByCode(friend, code);
+        foreach (var (app, name) in people.Zip(names))
+            app.WaitUntil(() => Names(app).Count == names.Length - 1, what: $"everyone else at {name}'s");
+        Assert.Equal(names[1..], Names(host));
+        Assert.Equal(names[..^1], Names(last));
+        host.Wait(0.5).Screenshot("friends-table-full");
+
+        // The last to come has the last place: their line shows there, and a gift lands there.
+        var lastPlace = host.Stage.Live<AddFriendBotManagerScript>()!.bot[^1];
+        Assert.Same(lastPlace, host.Stage.Live<AddFriendBotManagerScript>()!.SeatOf(last.PlayerId));
+        last.Click("Chat").Click("Table Chat/Good luck!").Wait(0.3);
+        Assert.True(lastPlace.MessageObj.Visible);
+        Assert.Equal("Good luck!", host.Text("Friends/Place/Bubble"));
+        host.Screenshot("friends-table-full-chat").Wait(3);
+        var before = world.Server.Balance(host.UserId);
+        host.ClickAt(lastPlace.Root.Descendants().First(node => node.Name == "Gift").WorldBox.Centre).WaitFor("For Arjun")
+            .Click("Gift/Heart").Wait(0.6).Screenshot("friends-table-full-gift").Wait(1);
+        Assert.Equal(before - 500, world.Server.Balance(host.UserId));
+        Assert.True(last.Shows("OwnSeat/ThrownHeart"));
+
+        // A ninth is told that the table is full, which costs no try of a code, and gets in once a friend has switched away.
+        ninth.Click("MainCanvas/Friends Table").Click("Enter Code").Type(code).Click("Join").Wait(0.5);
+        Assert.Null(AtTable(ninth));
+        Assert.Contains(ninth.Toasts, toast => toast.StartsWith("This table is full."));
+        ninth.Press(Key.Escape);
+        people[1].Click("SwitchTable").Wait(0.3).Click("Switch Table/Switch").WaitForLobby();
+        JoinByCode(ninth, code);
+        host.WaitUntil(() => Names(host).Contains("Zoya"), what: "Zoya in Ravi's place");
+        Assert.Equal([.. names[2..], "Zoya"], Names(host));
+    }
+
+    [Fact]
+    public void TheTablesSwitchGoesToTheLobbyAndTheMenusOpensANewTableWhileTheRoomLeftSeesThemGo()
+    {
+        var (asha, ravi) = (Member("Asha"), Member("Ravi"));
+        var code = Create(asha).Text("TableRoomId");
+        JoinByCode(ravi, code);
+        asha.WaitUntil(() => Names(asha).Count == 1, what: "Ravi");
+
+        // Standing up to watch offers the table's own switch, which leaves the room for the lobby.
+        ravi.Click("StandUp").Wait(0.3).Screenshot("friends-table-watching").Click("Now Watching/Switch Table").Wait(0.3)
+            .Screenshot("friends-table-switch").Click("Switch Table/Switch").WaitForLobby();
+        Assert.Equal([$$"""{"playerId":"{{ravi.PlayerId}}","roomId":"{{code}}"}"""], ravi.Emitted(Events.OnLeaveRoom));
+        asha.WaitUntil(() => Names(asha).Count == 0, what: "Ravi gone");
+        Assert.True(asha.Stage.Live<TimeOutHandler>()!.IsRunning);
+
+        // The menu's switch opens another table of the user's own, with a new code; the code left opens nothing now.
+        JoinByCode(ravi, code);
+        asha.WaitUntil(() => Names(asha).Count == 1, what: "Ravi back");
+        asha.Click("Menu").Click("Table Menu/Switch Table").Click("Switch Table/Switch")
+            .WaitUntil(() => asha.Received(Events.JoinRoom).Count == 2 && AtTable(asha) != null, what: "the new table").Wait(0.3);
+        var other = asha.Text("TableRoomId");
+        Assert.Matches("^[0-9]{6}$", other);
+        Assert.NotEqual(code, other);
+        Assert.Equal(["", ""], asha.Emitted(Events.RegisterPlayer).Select(body => Json.Read<RegisterPlayerRequest>(body)!.roomId));
+        Assert.Single(asha.Emitted(Events.OnLeaveRoom));
+        Assert.Empty(Names(asha));
+        ravi.WaitUntil(() => Names(ravi).Count == 0, what: "Asha gone");
+        asha.Screenshot("friends-table-switched");
+    }
+
     private Client Member(string name) => world.Launch().SignInAsMember(name);
 
     private static Client Create(Client app) => app.Click("MainCanvas/Friends Table").Click("Create New Table").Click("Start")

@@ -21,20 +21,22 @@ public sealed class FriendsTableScreenTests : IDisposable
     private AddFriendBotManagerScript Bots => app.Stage.Live<AddFriendBotManagerScript>()!;
 
     /// <summary>
-    /// Each entry takes the place of its position, the user's own an invitation; one who left is still found by their id.
+    /// Each entry takes the place of its position, the user's own an invitation, so that a full room shows every friend; one
+    /// who left is still found by their id.
     /// </summary>
     [Fact]
     public void EachEntryTakesItsPlaceAndAFriendWhoLeftIsStillFoundThere()
     {
-        var friends = Enumerable.Range(1, 7).Select(i => Friend($"9{i}", $"Friend {i}", 150_000 * i)).ToList();
-        app.Push(Events.OnPlayersDetails, new OnPlayersDetails { data = [friends[0], Friend(app.PlayerId, "Me", 0), .. friends[1..]] })
-            .Wait(0.1);
-        Assert.Equal(["Friend 1", "", "Friend 2", "Friend 3", "Friend 4", "Friend 5", "Friend 6"],
+        var friends = Enumerable.Range(1, OnPlayersDetails.RoomSize - 1).Select(i => Friend($"9{i}", $"Friend {i}", 150_000 * i)).ToList();
+        var me = Friend(app.PlayerId, "Me", 0);
+        app.Push(Events.OnPlayersDetails, new OnPlayersDetails { data = [friends[0], me, .. friends[1..]] }).Wait(0.1);
+        Assert.Equal(["Friend 1", "", "Friend 2", "Friend 3", "Friend 4", "Friend 5", "Friend 6", "Friend 7"],
             Bots.bot.Select(seat => seat.IsActive() ? seat.Nickname : ""));
         Assert.True(Bots.bot[1].Invite.Visible);
         Assert.Equal("1.50L", Bots.bot[0].Root.Descendants().OfType<Label>().First(label => label.Name == "SeatBalance").Text);
+        Assert.Equal(friends.Select(friend => friend.playerId), RunningTable.Current!.GiftedToAll.Select(seat => seat.PlayerId));
 
-        app.Push(Events.OnPlayersDetails, new OnPlayersDetails { data = [Friend(app.PlayerId, "Me", 0), friends[1]] }).Wait(0.1);
+        app.Push(Events.OnPlayersDetails, new OnPlayersDetails { data = [me, friends[1]] }).Wait(0.1);
         Assert.Equal(["Friend 2"], Bots.bot.Where(seat => seat.IsActive()).Select(seat => seat.Nickname));
         Assert.Equal((true, true), (Bots.bot[0].Invite.Visible, Bots.bot[1].IsActive()));
 
@@ -45,9 +47,11 @@ public sealed class FriendsTableScreenTests : IDisposable
         app.Push(Events.OnSelectSeat, new OnPlayerSeated { playerId = "93", position = 2 }).Wait(0.1);
         Assert.Equal("Friend 3", Bots.SeatOf("93")!.IsActive() ? Bots.SeatOf("93")!.Nickname : "");
 
-        // Eight at seven places fill the seven, and the countdown still follows the list.
-        app.Push(Events.OnPlayersDetails, new OnPlayersDetails { data = [.. friends, Friend("99", "Friend 8", 1)] }).Wait(0.1);
-        Assert.Equal(7, Bots.bot.Count(seat => seat.IsActive()));
+        // A list longer than the room, the user's own entry among its places, fills the places, and the countdown still follows it.
+        app.Push(Events.OnPlayersDetails, new OnPlayersDetails { data = [.. friends, me, Friend("99", "Friend 8", 1)] }).Wait(0.1);
+        Assert.Equal([.. friends.Select(friend => friend.nickName), ""], Bots.bot.Select(seat => seat.IsActive() ? seat.Nickname : ""));
+        Assert.True(Bots.bot[^1].Invite.Visible);
+        Assert.Null(Bots.SeatOf("99"));
         Assert.False(app.Stage.Live<TimeOutHandler>()!.IsRunning);
     }
 
@@ -61,7 +65,7 @@ public sealed class FriendsTableScreenTests : IDisposable
     }
 
     [Fact]
-    public void TheShareTextEndsWithTheCodeAndTheOwnSeatStandsUpAndSitsAgain()
+    public void TheShareTextEndsWithTheCodeAndTheOwnSeatStandsUpToWatchAndSitsAgain()
     {
         var code = app.Text("RoomId");
         app.Click("Copy");
@@ -72,8 +76,10 @@ public sealed class FriendsTableScreenTests : IDisposable
         app.Click("StandUp").Wait(0.1);
         Assert.Equal($$"""{"playerId":"{{app.PlayerId}}","position":0}""", app.Emitted(Events.OnLeaveSeat).Last());
         // The user's own entry, first in the list, keeps its place an invitation.
-        Assert.Equal([false, true, true, true, true, true, true], Bots.bot.Select(seat => seat.Empty.Visible));
-        app.Click("Footer/Take Seat").Wait(0.1);
+        Assert.Equal([false, .. Enumerable.Repeat(true, OnPlayersDetails.RoomSize - 1)], Bots.bot.Select(seat => seat.Empty.Visible));
+        app.Click("Now Watching/Switch Table").Wait(0.3);
+        Assert.Equal((false, true), (app.Shows("Now Watching"), app.Shows("Switch Table/Switch")));
+        app.Click("Switch Table/Cancel").Wait(0.3).Click("Footer/Take Seat").Wait(0.1);
         Assert.Equal(2, app.Emitted(Events.OnSelectSeat).Count);
         Assert.True(Bots.bot.All(seat => seat.Invite.Visible));
     }

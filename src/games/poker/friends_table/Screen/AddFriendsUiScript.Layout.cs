@@ -27,6 +27,12 @@ public sealed partial class AddFriendsUiScript
 
     public Node GiftHolder => Own.GiftHolder;
 
+    /// <summary>Asks whether to leave for the lobby, and a new table or another code there.</summary>
+    public Popup SwitchTablePanel { get; } = new("Switch Table");
+
+    /// <summary>Shown as the user stands up to watch.</summary>
+    public Popup NowWatchPanel { get; } = new("Now Watching");
+
     protected override Node Layout() => new Backdrop
     {
         Felt().At(0, -40),
@@ -40,7 +46,7 @@ public sealed partial class AddFriendsUiScript
         }.At(Code),
         bots,
         userPlace.At(UserPlace),
-        TopLeft(MenuButton(), LeaveButton(BackToHome)),
+        TopLeft(MenuButton(), LeaveButton(BackToHome), Buttons.Round("SwitchTable", Icon.SwapHorizontalBold, () => SwitchTableBtn(true))),
         new Row(gap: 14)
         {
             new Row(gap: 10) { new Picture(Icon.KeyVariant).Sized(36).Tinted(Palette.Icon), RoomId }.Padded(22, 6).AtLeast(250, 64)
@@ -51,6 +57,22 @@ public sealed partial class AddFriendsUiScript
         }.At(Anchor.Top, 0, -28),
         TopRight(Buttons.Round("Ranking", Icon.Trophy, RankingBtn), HelpButton()),
         Footer(),
+        SwitchTablePanel.With(
+            Controls.Emblem(Icon.SwapHorizontalBold),
+            new Label(TextStyle.Body, "Leave this table for the lobby, to open a new one or join another by its code?").Wrap(600),
+            new Row(gap: 28) { Buttons.Secondary("Cancel", () => SwitchTableBtn(false)), Buttons.Primary("Switch", SwitchTable) }),
+        NowWatchPanel.With(
+            Controls.Emblem(Icon.Eye),
+            new Label(TextStyle.Body, "You are watching your friends. Take your seat again to chat and throw gifts.").Wrap(600),
+            new Row(gap: 28)
+            {
+                Buttons.Secondary("Switch Table", () =>
+                {
+                    NowWatchBtn(false);
+                    SwitchTableBtn(true);
+                }),
+                Buttons.Primary("OK", () => NowWatchBtn(false)),
+            }),
     };
 
     /// <summary>The wallet at the left, the seat in the middle, and friends and chat at the right.</summary>

@@ -21,9 +21,6 @@ public sealed partial class AddFriendsUiScript : TableScreen, IRunningTable
 
     public override GiftStyle GiftStyle => GiftStyle.BetweenSeats;
 
-    /// <summary>A friends table is only ever left: a new one is opened from the lobby.</summary>
-    public bool CanSwitch => false;
-
     /// <summary>A place is found by the last friend it showed, who may have stood up or gone since.</summary>
     protected override IEnumerable<ITableSeat> AllSeats => bots.bot;
 
@@ -57,12 +54,14 @@ public sealed partial class AddFriendsUiScript : TableScreen, IRunningTable
         base.StandUp();
     }
 
+    /// <summary>The user stands up to watch: the free places turn into seats to take, and the panel says how to sit again.</summary>
     public new void StandUp()
     {
         ShowEmpty();
         foreach (var seat in bots.bot.Where(seat => !seat.IsActive()))
             seat.ShowEmpty();
         request?.StandUp();
+        NowWatchBtn(true);
     }
 
     public void ShowRoomId(string code) => RoomId.Text = TableRoomId.Text = code;
@@ -85,12 +84,16 @@ public sealed partial class AddFriendsUiScript : TableScreen, IRunningTable
     /// <summary>Leaves the room for the lobby, where a new table is opened or another code given.</summary>
     public void SwitchTable()
     {
+        SwitchTableBtn(false);
         rooms?.RoomIdToJoin = "";
         request?.LeaveRoom();
         Stage.Scenes.Load(AppConstants.Scene.Main);
     }
 
-    /// <summary>The menu's way out: the room is left, and the next table is a new one unless a code is given again.</summary>
+    /// <summary>
+    /// The menu's way out, and its switch, which opens a new table with a code of its own: the room is left, and the next table is
+    /// a new one unless a code is given again.
+    /// </summary>
     void IRunningTable.Leave()
     {
         rooms?.RoomIdToJoin = "";
@@ -111,7 +114,11 @@ public sealed partial class AddFriendsUiScript : TableScreen, IRunningTable
 
     public void SettingBtn(bool show) => ShowHideTableSetting(show);
 
+    public void SwitchTableBtn(bool show) => SwitchTablePanel.Visible = show;
+
     public void InfoBtn(bool show) => ShowHideHelpPanel(show);
+
+    public void NowWatchBtn(bool show) => NowWatchPanel.Visible = show;
 
     public void ChatBtn(bool show) => ChatScript.instance?.SetVisible(show);
 

@@ -1,5 +1,7 @@
 namespace Poker.AddFriends;
 
+using Poker.AddFriends.Utility;
+
 public static class FriendsTableRules
 {
     public static HowToPlay Page { get; } = new(
@@ -11,6 +13,6 @@ public static class FriendsTableRules
             "Chat with everyone or whisper to one friend, open their profiles and throw gifts from your wallet.",
             "A table kept alone for two minutes closes, and its code with it.",
         ],
-        Payouts: [("Table", "Up to 8 friends"), ("Code", "6 digits")],
+        Payouts: [("Table", $"Up to {OnPlayersDetails.RoomSize} together, you among them"), ("Code", "6 digits")],
         Note: "The friends table deals no cards: it is a room to meet in.");
 }

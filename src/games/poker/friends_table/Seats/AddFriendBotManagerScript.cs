@@ -5,10 +5,14 @@ using Poker.AddFriends.Utility;
 /// <summary>The friends' places around the table, refilled in the list's order whenever the server sends the room's list.</summary>
 public sealed class AddFriendBotManagerScript : View
 {
-    /// <summary>Around the table from the user's left; the user's own place is not among them.</summary>
+    /// <summary>
+    /// Around the table from the user's left, one for each person whom the room admits: the user's own entry in the list takes
+    /// one of them too, as an invitation, so that a full room still shows every friend. The user's own place is not among them.
+    /// </summary>
     public static readonly IReadOnlyList<Vector2> Places =
     [
-        new(-470, -250), new(-760, 10), new(-500, 270), new(0, 330), new(500, 270), new(760, 10), new(470, -250),
+        new(-500, -250), new(-770, 10), new(-560, 272), new(-200, 330),
+        new(200, 330), new(560, 272), new(770, 10), new(500, -250),
     ];
 
     public static AddFriendBotManagerScript? instance => Live<AddFriendBotManagerScript>();
@@ -16,8 +20,8 @@ public sealed class AddFriendBotManagerScript : View
     public OnPlayerDetailsScript[] bot { get; } = [.. Places.Select(place => new OnPlayerDetailsScript(place))];
 
     /// <summary>
-    /// Each entry of the list takes the place of its position, the user's own too, which shows an invitation there. A list
-    /// longer than the places fills what fits.
+    /// The list's entries take the places in its order, the user's own too, which shows an invitation there. A list longer than
+    /// the places fills what fits.
     /// </summary>
     public void UpdateBotData(OnPlayersDetails data)
     {
