@@ -63,7 +63,8 @@ public sealed partial class AddFriendsUiScript
             new Row(gap: 28) { Buttons.Secondary("Cancel", () => SwitchTableBtn(false)), Buttons.Primary("Switch", SwitchTable) }),
         NowWatchPanel.With(
             Controls.Emblem(Icon.Eye),
-            new Label(TextStyle.Body, "You are watching your friends. Take your seat again to chat and throw gifts.").Wrap(600),
+            new Label(TextStyle.Body, "You are watching your friends. Take your seat again to throw gifts, or switch to another table.")
+                .Wrap(600),
             new Row(gap: 28)
             {
                 Buttons.Secondary("Switch Table", () =>
