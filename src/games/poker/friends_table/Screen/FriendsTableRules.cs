@@ -13,6 +13,6 @@ public static class FriendsTableRules
             "Chat with everyone or whisper to one friend, open their profiles and throw gifts from your wallet.",
             "A table kept alone for two minutes closes, and its code with it.",
         ],
-        Payouts: [("Table", $"Up to {OnPlayersDetails.RoomSize} together, you among them"), ("Code", "6 digits")],
+        Payouts: [("Table", $"Up to {OnPlayersDetails.RoomSize} players"), ("Code", "6 digits")],
         Note: "The friends table deals no cards: it is a room to meet in.");
 }
