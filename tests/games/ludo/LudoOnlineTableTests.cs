@@ -222,12 +222,7 @@ public sealed class LudoOnlineTableTests : IDisposable
     {
         var (_, first) = Seated("Asha");
         var room = first.Room;
-        var ravi = world.Launch().SignInAsMember("Ravi");
-        _ = ravi.Stage;
-        GlobalSocketHandler.instance!.RoomIdToJoin = room;
-        Open(ravi, "Classic", 2).WaitUntil(() => OnLineGameManager.Instance is { IsJoinSuccess: true }, seconds: 10, "the seat").Wait(0.3);
-        _ = ravi.Stage;
-        var table = OnLineGameManager.Instance!;
+        var (ravi, table) = JoinedByItsId("Ravi", room, "Classic", 2);
         Assert.Contains("\"no_of_players\":\"2\"", ravi.Emitted(LudoEvents.JoinPublicTabel).Single(), StringComparison.Ordinal);
         Assert.Equal((room, 1, 4), (table.Room, table.LOCALPLAYERID, table.Match.Rules.Players));
         Assert.All(Enumerable.Range(0, 4), seat => Assert.True(table.Match.Seats[seat].InPlay && table.UIPlayer[seat].Visible));
@@ -236,6 +231,24 @@ public sealed class LudoOnlineTableTests : IDisposable
         Assert.Same(table.UIPlayer[1], table.CurrentPlayer);
         Assert.Equal("1ON4 · Prize 30000", ravi.Text("People"));
         ravi.Screenshot("ludo-online-invited-to-four");
+    }
+
+    [Theory]
+    [InlineData("Quick")]
+    [InlineData("Arrow")]
+    public void APlayerWhoseLastChoiceWasClassicJoinsARoomOfAnotherModeByItsIdAndPlaysThatRoomsMode(string mode)
+    {
+        var (_, first) = Seated("Asha", mode);
+        var room = first.Room;
+        var (ravi, table) = JoinedByItsId("Ravi", room, "Classic", 4);
+        var quick = mode == "Quick";
+        Assert.Contains("\"ludo_type\":\"0\"", ravi.Emitted(LudoEvents.JoinPublicTabel).Single(), StringComparison.Ordinal);
+        Assert.Equal((room, Enum.Parse<LudoMode>(mode)), (table.Room, table.Match.Rules.Mode));
+        Assert.Equal(mode, ravi.Text("Variation"));
+        Assert.Equal(quick ? "Board" : "Arrow board", ((Picture)ravi.Find("BoardPicture")).Sprite!.Name);
+        Assert.All(Enumerable.Range(1, 4), padlock => Assert.Equal(quick, ravi.Shows($"Lock{padlock}")));
+        Assert.Equal(quick, table.Match.Seats[1].IsLocked(0));
+        ravi.Screenshot($"ludo-online-joined-{mode.ToLowerInvariant()}-room");
     }
 
     [Fact]
@@ -345,6 +358,18 @@ public sealed class LudoOnlineTableTests : IDisposable
         world.Server.QuietComputers();
         var app = Open(world.Launch().SignInAsMember(name), mode, players);
         app.WaitUntil(() => OnLineGameManager.Instance is { IsJoinSuccess: true }, seconds: 10, "the seat");
+        _ = app.Stage;
+        return (app, OnLineGameManager.Instance!);
+    }
+
+    /// <summary>One whose last choice in the panel was that mode and size plays on, as an invitation's room id has it.</summary>
+    private (Client App, OnLineGameManager Table) JoinedByItsId(string name, string room, string lastMode, int lastPlayers)
+    {
+        var app = world.Launch().SignInAsMember(name);
+        _ = app.Stage;
+        GlobalSocketHandler.instance!.RoomIdToJoin = room;
+        Open(app, lastMode, lastPlayers).WaitUntil(() => OnLineGameManager.Instance is { IsJoinSuccess: true }, seconds: 10, "the seat")
+            .Wait(0.3);
         _ = app.Stage;
         return (app, OnLineGameManager.Instance!);
     }

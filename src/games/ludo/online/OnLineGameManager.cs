@@ -229,15 +229,17 @@ public sealed partial class OnLineGameManager : LudoTable
     }
 
     /// <summary>
-    /// The seats in play are the table's, whatever size was last chosen: an invitation or a room's code may lead to a table
-    /// of another size, and its fee is the one on the header.
+    /// The seats in play and the way of playing are the table's, whatever was last chosen: an invitation or a room's code may
+    /// lead to a table of another size or mode, and its fee is the one on the header.
     /// </summary>
     private void FitTable(OnlinePlayClasses.Table table)
     {
         var players = table.no_of_players == 4 ? 4 : 2;
-        MultiplayerGameConfig.NumberOfPlayers = players;
-        if (players != Match.Rules.Players)
-            Replay(LudoRules.Online(players, Match.Rules.Mode));
+        var mode = (LudoMode)Math.Clamp(table.ludo_type, 0, 2);
+        (MultiplayerGameConfig.NumberOfPlayers, MultiplayerGameConfig.GameMode) = (players, (int)mode);
+        if (players != Match.Rules.Players || mode != Match.Rules.Mode)
+            Replay(LudoRules.Online(players, mode));
+        VariationValue.Text = mode.ToString();
         ShowPrize(players, table.room_fee > 0 ? table.room_fee : MultiplayerGameConfig.GameFee);
     }
 
