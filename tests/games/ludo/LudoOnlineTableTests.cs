@@ -155,6 +155,46 @@ public sealed class LudoOnlineTableTests : IDisposable
         Assert.Equal(7, table.Token(0, 0).Index);
     }
 
+    /// <summary>The call to roll lists the dice of the turn: the first is still to be played unless it is the roll's own.</summary>
+    [Theory]
+    [InlineData(6, 3, 6)]
+    [InlineData(6, 6, 0)]
+    [InlineData(2, 5, 2)]
+    public void ACallToRollKeepsTheDieItListsUnlessItIsTheRollsOwnAndShowsItInTheRollersFirstSlot(int listed, int dice, int pending)
+    {
+        var (app, table) = Seated("Asha");
+        _ = app.Stage;
+        var vibrations = new Vibrations();
+        app.Stage.Provide<IVibrator>(vibrations);
+        CurrentUser.Vibration = true;
+        app.Push(LudoEvents.MakeDiceRoll, new MakeDiceRoll { room = table.Room, position = 1, dices_rolled = [listed], dice = dice })
+            .Wait(0.6);
+        _ = app.Stage;
+        Assert.Equal((dice, 1, 1), (table.DiceValue, table.CurrentTurn, vibrations.Count));
+        Assert.Equal(pending == 0 ? [] : [pending], table.DiceArray);
+        Assert.Equal(pending == 0 ? [] : [(1, 0, $"{pending}")], Shown(table));
+    }
+
+    [Fact]
+    public void AComputerSeatsRollAfterASixShowsInItsFirstSlot()
+    {
+        var app = Open(world.Launch().SignInAsMember("Asha"), "Classic", 2)
+            .WaitUntil(() => OnLineGameManager.Instance is { ISGameStarted: true }, seconds: 30, "the computer and the start");
+        _ = app.Stage;
+        var table = OnLineGameManager.Instance!;
+        List<MakeDiceRoll> Rolls() => [.. app.Received(LudoEvents.MakeDiceRoll).Select(Json.Read<MakeDiceRoll>)];
+
+        // The own 3 moves nothing; the computer's 6 takes a token out, and it rolls a 4 after it.
+        world.Server.Dealer.Next(3, 6, 4);
+        app.WaitUntil(() => Rolls().Count > 0).Wait(0.6).Click("Seat0/Dice");
+        app.WaitUntil(() => Rolls().Count(roll => roll.position == 2) == 2, seconds: 20, "the roll after the six").Wait(0.6);
+        Assert.Equal((6, 6), (Rolls()[^1].dices_rolled.Single(), Rolls()[^1].dice));
+        Assert.Empty(Shown(table));
+        app.WaitUntil(() => app.Received(LudoEvents.MakeMove).Count == 2, seconds: 20, "the move of the 4").Wait(0.6);
+        Assert.Equal([(2, 0, "4")], Shown(table));
+        app.Screenshot("ludo-online-roll-after-a-six");
+    }
+
     [Fact]
     public void TheJoinsReplyUsesUpTheInvitationsRoomSoTheNextPublicGameStartsAfresh()
     {
@@ -344,6 +384,20 @@ public sealed class LudoOnlineTableTests : IDisposable
         app.Wait(7);
         Assert.Equal(OnLineGameManager.InternetStatus.On, table.currentInternetStatus);
         Assert.False(app.Shows("Link"));
+    }
+
+    /// <summary>The dice slots that are shown, by seat and slot, with the face that each shows.</summary>
+    private static List<(int Seat, int Slot, string Face)> Shown(OnLineGameManager table) =>
+    [
+        .. table.UIPlayer.SelectMany((widget, seat) => widget.imgDiceHistory.Select((slot, index) => (seat, index, slot)))
+            .Where(at => at.slot.Visible).Select(at => (at.seat, at.index, at.slot.Sprite?.Name ?? "")),
+    ];
+
+    private sealed class Vibrations : IVibrator
+    {
+        public int Count { get; private set; }
+
+        public void Vibrate() => Count++;
     }
 
     private static bool IsPrivateBubble(Client app, int seat)

@@ -50,7 +50,7 @@ public abstract partial class LudoTable : View
     public List<int> DiceArray { get; } = [];
 
     /// <summary>The last value rolled, until it is known to give no roll after it.</summary>
-    public int DiceValue { get; private set; }
+    public int DiceValue { get; protected set; }
 
     /// <summary>Rolls made in the turn's chain of sixes, which is also the next slot for a die of the turn.</summary>
     public int DICECOUNTER => Match.SixChain;
@@ -272,6 +272,9 @@ public abstract partial class LudoTable : View
 
     protected virtual bool LeavesTrail => false;
 
+    /// <summary>Whether a die that comes to rest is written into its seat's next slot of the turn's dice.</summary>
+    protected virtual bool RecordsEachRoll => true;
+
     protected virtual bool PlaysSounds => true;
 
     /// <summary>What a capture sounds like.</summary>
@@ -380,6 +383,8 @@ public abstract partial class LudoTable : View
         }
         widget.DiceImage.Rotation = 0;
         widget.DiceImage.Sprite = widget.DiceVal[value - 1];
+        if (!RecordsEachRoll)
+            yield break;
         widget.imgDiceHistory[slot].Sprite = widget.DiceVal[value - 1];
         widget.imgDiceHistory[slot].Visible = true;
     }

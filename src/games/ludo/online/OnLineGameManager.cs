@@ -42,6 +42,9 @@ public sealed partial class OnLineGameManager : LudoTable
 
     protected override bool LeavesTrail => true;
 
+    /// <summary>The slots show the dice that the server says are still to be played, at each call to roll or move.</summary>
+    protected override bool RecordsEachRoll => false;
+
     /// <summary>The own token leaves its yard at once, and another seat's a little slower, as its move is told.</summary>
     protected override double YardExitSeconds(int seat) => seat == own ? 0.13 : 0.2;
 
