@@ -59,6 +59,9 @@ public sealed class Table
     public string numeric_created_by = "";
     public string room_type = "";
     public string rtcToken = "";
+
+    /// <summary>The way the room plays, as a join asks for it: 0 classic, 1 arrow, 2 quick.</summary>
+    public int ludo_type;
 }
 
 public sealed class User

@@ -144,6 +144,11 @@ public sealed class LudoMatch
         var path = from == LudoBoard.Yard ? [LudoBoard.Yard, LudoBoard.Start] : Walk(MoveFor, token, Pending)!;
         var to = path[^1];
         mover.Place(token, to);
+        for (var step = 1; step < path.Count; step++)
+        {
+            if (path[step - 1] == LudoBoard.BeforeStart && path[step] == LudoBoard.Start)
+                mover.GoneRound(token);
+        }
         List<LudoCapture> captures = from == LudoBoard.Yard ? [] : Capture(seat, to);
         foreach (var capture in captures)
             seats[capture.Seat].Place(capture.Token, LudoBoard.Yard);
@@ -207,7 +212,7 @@ public sealed class LudoMatch
         }
     }
 
-    /// <summary>The seats taking part, by the sum of their positions, highest first; ties in seat order.</summary>
+    /// <summary>The seats taking part, by how far their tokens have come, highest first; ties in seat order.</summary>
     public IReadOnlyList<int> Ranking() =>
         [.. Rules.SeatsInPlay.OrderByDescending(seat => seats[seat].Points).ThenBy(seat => seat)];
 

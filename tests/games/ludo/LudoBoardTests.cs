@@ -1,5 +1,6 @@
 using Ludo.Gameplay;
 using Ludo.Model;
+using SkiaSharp;
 
 namespace Velmora.Tests;
 
@@ -47,6 +48,45 @@ public sealed class LudoBoardTests
             var yard = BoardGeometry.YardOf(seat);
             Assert.Equal(corners[seat], new Vector2(MathF.Sign(yard.X), MathF.Sign(yard.Y)));
         }
+    }
+
+    /// <summary>Of the ring, the arrow game's board differs from the classic one on the cells that carry a colour on, alone.</summary>
+    [Fact]
+    public void TheArrowBoardMarksTheCellsThatCarryATokenOnForEveryColourAndNoOthers()
+    {
+        var colours = PlayerColor.Turned(0);
+        using var classic = Painted(LudoArt.Board(colours));
+        using var arrows = Painted(LudoArt.Board(colours, LudoMode.Arrow));
+        int[] carrying = [4, 17, 30, 43, 48];
+        var carriers = Enumerable.Range(0, LudoBoard.Seats)
+            .SelectMany(seat => carrying.Select(position => LudoBoard.CellOf(seat, position).Ring)).Distinct().Order();
+        var marked = Enumerable.Range(0, LudoBoard.RingCells)
+            .Where(ring => Differs(classic, arrows, BoardGeometry.PointOf(LudoCell.OnRing(ring))));
+        Assert.Equal(carriers, marked);
+    }
+
+    private static SKBitmap Painted(DrawnSprite board)
+    {
+        var bitmap = new SKBitmap((int)board.Size.X, (int)board.Size.Y);
+        using var canvas = new SKCanvas(bitmap);
+        board.Paint(canvas, board.Size);
+        return bitmap;
+    }
+
+    // Whether a fifth of the pixels about the middle of a cell look otherwise.
+    private static bool Differs(SKBitmap one, SKBitmap other, Vector2 point)
+    {
+        var (x, y, reach) = ((int)(one.Width / 2 + point.X), (int)(one.Height / 2 - point.Y), (int)(Unit * 0.3f));
+        var (changed, all) = (0, 0);
+        for (var row = y - reach; row <= y + reach; row++)
+        {
+            for (var column = x - reach; column <= x + reach; column++, all++)
+            {
+                var (a, b) = (one.GetPixel(column, row), other.GetPixel(column, row));
+                changed += Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue) > 24 ? 1 : 0;
+            }
+        }
+        return changed > all / 5;
     }
 
     [Fact]

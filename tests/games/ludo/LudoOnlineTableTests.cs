@@ -155,6 +155,46 @@ public sealed class LudoOnlineTableTests : IDisposable
         Assert.Equal(7, table.Token(0, 0).Index);
     }
 
+    /// <summary>The call to roll lists the dice of the turn: the first is still to be played unless it is the roll's own.</summary>
+    [Theory]
+    [InlineData(6, 3, 6)]
+    [InlineData(6, 6, 0)]
+    [InlineData(2, 5, 2)]
+    public void ACallToRollKeepsTheDieItListsUnlessItIsTheRollsOwnAndShowsItInTheRollersFirstSlot(int listed, int dice, int pending)
+    {
+        var (app, table) = Seated("Asha");
+        _ = app.Stage;
+        var vibrations = new Vibrations();
+        app.Stage.Provide<IVibrator>(vibrations);
+        CurrentUser.Vibration = true;
+        app.Push(LudoEvents.MakeDiceRoll, new MakeDiceRoll { room = table.Room, position = 1, dices_rolled = [listed], dice = dice })
+            .Wait(0.6);
+        _ = app.Stage;
+        Assert.Equal((dice, 1, 1), (table.DiceValue, table.CurrentTurn, vibrations.Count));
+        Assert.Equal(pending == 0 ? [] : [pending], table.DiceArray);
+        Assert.Equal(pending == 0 ? [] : [(1, 0, $"{pending}")], Shown(table));
+    }
+
+    [Fact]
+    public void AComputerSeatsRollAfterASixShowsInItsFirstSlot()
+    {
+        var app = Open(world.Launch().SignInAsMember("Asha"), "Classic", 2)
+            .WaitUntil(() => OnLineGameManager.Instance is { ISGameStarted: true }, seconds: 30, "the computer and the start");
+        _ = app.Stage;
+        var table = OnLineGameManager.Instance!;
+        List<MakeDiceRoll> Rolls() => [.. app.Received(LudoEvents.MakeDiceRoll).Select(Json.Read<MakeDiceRoll>)];
+
+        // The own 3 moves nothing; the computer's 6 takes a token out, and it rolls a 4 after it.
+        world.Server.Dealer.Next(3, 6, 4);
+        app.WaitUntil(() => Rolls().Count > 0).Wait(0.6).Click("Seat0/Dice");
+        app.WaitUntil(() => Rolls().Count(roll => roll.position == 2) == 2, seconds: 20, "the roll after the six").Wait(0.6);
+        Assert.Equal((6, 6), (Rolls()[^1].dices_rolled.Single(), Rolls()[^1].dice));
+        Assert.Empty(Shown(table));
+        app.WaitUntil(() => app.Received(LudoEvents.MakeMove).Count == 2, seconds: 20, "the move of the 4").Wait(0.6);
+        Assert.Equal([(2, 0, "4")], Shown(table));
+        app.Screenshot("ludo-online-roll-after-a-six");
+    }
+
     [Fact]
     public void TheJoinsReplyUsesUpTheInvitationsRoomSoTheNextPublicGameStartsAfresh()
     {
@@ -222,12 +262,7 @@ public sealed class LudoOnlineTableTests : IDisposable
     {
         var (_, first) = Seated("Asha");
         var room = first.Room;
-        var ravi = world.Launch().SignInAsMember("Ravi");
-        _ = ravi.Stage;
-        GlobalSocketHandler.instance!.RoomIdToJoin = room;
-        Open(ravi, "Classic", 2).WaitUntil(() => OnLineGameManager.Instance is { IsJoinSuccess: true }, seconds: 10, "the seat").Wait(0.3);
-        _ = ravi.Stage;
-        var table = OnLineGameManager.Instance!;
+        var (ravi, table) = JoinedByItsId("Ravi", room, "Classic", 2);
         Assert.Contains("\"no_of_players\":\"2\"", ravi.Emitted(LudoEvents.JoinPublicTabel).Single(), StringComparison.Ordinal);
         Assert.Equal((room, 1, 4), (table.Room, table.LOCALPLAYERID, table.Match.Rules.Players));
         Assert.All(Enumerable.Range(0, 4), seat => Assert.True(table.Match.Seats[seat].InPlay && table.UIPlayer[seat].Visible));
@@ -236,6 +271,24 @@ public sealed class LudoOnlineTableTests : IDisposable
         Assert.Same(table.UIPlayer[1], table.CurrentPlayer);
         Assert.Equal("1ON4 · Prize 30000", ravi.Text("People"));
         ravi.Screenshot("ludo-online-invited-to-four");
+    }
+
+    [Theory]
+    [InlineData("Quick")]
+    [InlineData("Arrow")]
+    public void APlayerWhoseLastChoiceWasClassicJoinsARoomOfAnotherModeByItsIdAndPlaysThatRoomsMode(string mode)
+    {
+        var (_, first) = Seated("Asha", mode);
+        var room = first.Room;
+        var (ravi, table) = JoinedByItsId("Ravi", room, "Classic", 4);
+        var quick = mode == "Quick";
+        Assert.Contains("\"ludo_type\":\"0\"", ravi.Emitted(LudoEvents.JoinPublicTabel).Single(), StringComparison.Ordinal);
+        Assert.Equal((room, Enum.Parse<LudoMode>(mode)), (table.Room, table.Match.Rules.Mode));
+        Assert.Equal(mode, ravi.Text("Variation"));
+        Assert.Equal(quick ? "Board" : "Arrow board", ((Picture)ravi.Find("BoardPicture")).Sprite!.Name);
+        Assert.All(Enumerable.Range(1, 4), padlock => Assert.Equal(quick, ravi.Shows($"Lock{padlock}")));
+        Assert.Equal(quick, table.Match.Seats[1].IsLocked(0));
+        ravi.Screenshot($"ludo-online-joined-{mode.ToLowerInvariant()}-room");
     }
 
     [Fact]
@@ -333,6 +386,20 @@ public sealed class LudoOnlineTableTests : IDisposable
         Assert.False(app.Shows("Link"));
     }
 
+    /// <summary>The dice slots that are shown, by seat and slot, with the face that each shows.</summary>
+    private static List<(int Seat, int Slot, string Face)> Shown(OnLineGameManager table) =>
+    [
+        .. table.UIPlayer.SelectMany((widget, seat) => widget.imgDiceHistory.Select((slot, index) => (seat, index, slot)))
+            .Where(at => at.slot.Visible).Select(at => (at.seat, at.index, at.slot.Sprite?.Name ?? "")),
+    ];
+
+    private sealed class Vibrations : IVibrator
+    {
+        public int Count { get; private set; }
+
+        public void Vibrate() => Count++;
+    }
+
     private static bool IsPrivateBubble(Client app, int seat)
     {
         _ = app.Stage;
@@ -345,6 +412,18 @@ public sealed class LudoOnlineTableTests : IDisposable
         world.Server.QuietComputers();
         var app = Open(world.Launch().SignInAsMember(name), mode, players);
         app.WaitUntil(() => OnLineGameManager.Instance is { IsJoinSuccess: true }, seconds: 10, "the seat");
+        _ = app.Stage;
+        return (app, OnLineGameManager.Instance!);
+    }
+
+    /// <summary>One whose last choice in the panel was that mode and size plays on, as an invitation's room id has it.</summary>
+    private (Client App, OnLineGameManager Table) JoinedByItsId(string name, string room, string lastMode, int lastPlayers)
+    {
+        var app = world.Launch().SignInAsMember(name);
+        _ = app.Stage;
+        GlobalSocketHandler.instance!.RoomIdToJoin = room;
+        Open(app, lastMode, lastPlayers).WaitUntil(() => OnLineGameManager.Instance is { IsJoinSuccess: true }, seconds: 10, "the seat")
+            .Wait(0.3);
         _ = app.Stage;
         return (app, OnLineGameManager.Instance!);
     }

@@ -256,6 +256,32 @@ public sealed class LudoRulesTests(ITestOutputHelper output)
         Assert.Equal((true, 0), (teams.IsOver, teams.WinningTeam));
     }
 
+    /// <summary>
+    /// In the quick game a locked token before its start has come 51 cells, and one that has gone round counts the ring again;
+    /// a token sent back to its yard starts afresh.
+    /// </summary>
+    [Fact]
+    public void TheQuickGameRanksASeatByHowFarItsTokensHaveComeRoundTheRing()
+    {
+        var match = Board(LudoRules.Online(4, LudoMode.Quick), "0:-2;3:47", locked: true);
+        Assert.Equal((48, -4, 44), (match.Seats[0].Points, match.Seats[1].Points, match.Seats[3].Points));
+        Assert.Equal([0, 3, 1, 2], match.Ranking());
+
+        while (match.Current != 3)
+            match.Strike(match.Current);
+        match.Roll(6);
+        Assert.Equal(1, match.Move(0).To);
+        Assert.Equal((53, 50), (match.Seats[3].Progress(0), match.Seats[3].Points));
+        Assert.Equal([3, 0, 1, 2], match.Ranking());
+
+        // Taken, the token that went round is back in its yard and counts as every token there does.
+        match.Set(2, 0, 8, locked: true);
+        match.Resume(2, 0);
+        match.Roll(6);
+        match.Move(0);
+        Assert.Equal((Yard, -4), (match.Seats[3][0], match.Seats[3].Points));
+    }
+
     [Fact]
     public void OutsideNumbersAreRefused()
     {

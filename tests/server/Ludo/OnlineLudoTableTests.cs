@@ -256,7 +256,9 @@ public sealed class OnlineLudoTableTests : IDisposable
         var (host, friend, stranger) = (world.Guest(), world.Guest(), world.Guest());
         var room = host.SitAtLudo(players: 4, fee: 40_000, mode: 1).table.room;
         var joined = friend.SitAtLudo(room: room);
-        Assert.Equal((1, room, 40_000L, 4), (joined.position, joined.table.room, joined.table.room_fee, joined.table.no_of_players));
+        Assert.Equal(
+            (1, room, 40_000L, 4, 1),
+            (joined.position, joined.table.room, joined.table.room_fee, joined.table.no_of_players, joined.table.ludo_type));
         Assert.Equal(0, stranger.SitAtLudo(room: "9999").status);
         Assert.Equal(0, stranger.SitAtLudo(fee: 15_000).status);
         Assert.NotEqual(room, stranger.SitAtLudo(players: 4, fee: 40_000, mode: 2).table.room);

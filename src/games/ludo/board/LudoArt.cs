@@ -26,9 +26,16 @@ public static class LudoArt
         Name = $"Count {text}",
     };
 
-    /// <summary>The whole board, its frame included, in the colours of the four seats.</summary>
-    public static DrawnSprite Board(IReadOnlyList<PlayerColor> seats) =>
-        new(new Vector2(BoardGeometry.Side + 2 * Frame), canvas => PaintBoard(canvas, seats), bleed: 16) { Name = "Board" };
+    /// <summary>
+    /// The whole board, its frame included, in the colours of the four seats. The arrow game's board shows its arrows: on the
+    /// four inner corners of the ring, which carry every token on round the corner, and beside each home column, which carry
+    /// that colour's tokens into it.
+    /// </summary>
+    public static DrawnSprite Board(IReadOnlyList<PlayerColor> seats, LudoMode mode = LudoMode.Classic) =>
+        new(new Vector2(BoardGeometry.Side + 2 * Frame), canvas => PaintBoard(canvas, seats, mode == LudoMode.Arrow), bleed: 16)
+        {
+            Name = mode == LudoMode.Arrow ? "Arrow board" : "Board",
+        };
 
     public static DrawnSprite Token(PlayerColor colour) => new(new Vector2(100), canvas =>
     {
@@ -155,7 +162,7 @@ public static class LudoArt
 
     private static SKPoint At(float column, float row) => new(-Half + column * U, -Half + row * U);
 
-    private static void PaintBoard(SKCanvas canvas, IReadOnlyList<PlayerColor> seats)
+    private static void PaintBoard(SKCanvas canvas, IReadOnlyList<PlayerColor> seats, bool arrows)
     {
         var whole = new SKRect(-Half - Frame, -Half - Frame, Half + Frame, Half + Frame);
         canvas.RoundBox(whole with { Top = whole.Top + 10, Bottom = whole.Bottom + 14 }, 46, Color.Black.Alpha(0.55f), blur: 10);
@@ -168,6 +175,13 @@ public static class LudoArt
         {
             using var turned = canvas.Placed(0, 0, degrees: 90 * seat);
             PaintQuarter(canvas, seats[seat]);
+        }
+        for (var seat = 0; arrows && seat < 4; seat++)
+        {
+            // Over the tiles of every quarter, since the arrow into a home column stands on the quarter before it.
+            using var turned = canvas.Placed(0, 0, degrees: 90 * seat);
+            PaintCarry(canvas, Cell(6, 9), -45, 1.2f, null);
+            PaintCarry(canvas, Cell(8, 13), -90, 0.98f, seats[seat]);
         }
         PaintCentre(canvas);
         canvas.RoundBox(new SKRect(-Half, -Half, Half, Half), 16, Seam, stroke: 3);
@@ -235,6 +249,31 @@ public static class LudoArt
         using var placed = canvas.Placed(cell.MidX, cell.MidY);
         canvas.Shape("M0-20L16 2L6 2L6 20L-6 20L-6 2L-16 2Z", Color.White.Alpha(0.9f));
         canvas.Shape("M0-20L16 2L6 2L6 20L-6 20L-6 2L-16 2Z", colour.Dark, stroke: 2);
+    }
+
+    /// <summary>
+    /// A cell that carries a token on: a halo rings its tile, and a broad arrow leaves it, turned clockwise from upwards, for
+    /// the length of cells given, into the cell where the token ends. Gold carries every colour; a colour carries its own.
+    /// </summary>
+    private static void PaintCarry(SKCanvas canvas, SKRect cell, float degrees, float reach, PlayerColor? colour)
+    {
+        var (light, full, edge) = colour is null
+            ? (Palette.GoldLight, Palette.Gold, Palette.GoldDark)
+            : (colour.Light, colour.color, colour.Dark);
+        var tile = SKRect.Inflate(cell, -3, -3);
+        canvas.RoundBox(tile, 9, Brush.Radial(Color.White, Color.White, light));
+        canvas.RoundBox(SKRect.Inflate(tile, -4, -4), 7, full, stroke: 3);
+        var (tip, neck, tail) = (-U * reach, -U * (reach - 0.5f), U * 0.32f);
+        var (head, shaft) = (U * 0.4f, U * 0.16f);
+        var arrow = $"M0 {tip:0.0}L{head:0.0} {neck:0.0}L{shaft:0.0} {neck:0.0}L{shaft:0.0} {tail:0.0}"
+            + $"L{-shaft:0.0} {tail:0.0}L{-shaft:0.0} {neck:0.0}L{-head:0.0} {neck:0.0}Z";
+        using (canvas.Placed(cell.MidX, cell.MidY + 4, degrees: degrees))
+            canvas.Shape(arrow, Color.Black.Alpha(0.4f), blur: 3);
+        using var placed = canvas.Placed(cell.MidX, cell.MidY, degrees: degrees);
+        canvas.Shape(arrow, Color.White, stroke: 7);
+        canvas.Shape(arrow, Brush.Vertical(light, full, edge));
+        canvas.Shape(arrow, edge, stroke: 2);
+        canvas.Shape($"M{-shaft * 0.4f:0.0} {tail - 4:0.0}L{-shaft * 0.4f:0.0} {neck + 2:0.0}", Color.White.Alpha(0.6f), stroke: 3);
     }
 
     private static void PaintCentre(SKCanvas canvas)

@@ -13,10 +13,12 @@ public abstract partial class LudoTable : View
     private readonly Dictionary<LudoCell, GridElement> cells = [];
     private readonly HashSet<Player> carried = [];
     private readonly SetChild layout;
+    private readonly Picture boardPicture = new Picture().Named("BoardPicture").Sized(BoardGeometry.Side + 80);
     private readonly Routine?[] bobbing = new Routine?[LudoBoard.Seats];
     private readonly Vector2?[] handRest = new Vector2?[LudoBoard.Seats];
     private Routine? turnRoutine, tumble;
     private bool ended, rolling;
+    private LudoMode? boardMode;
     private int lastTurn = -1, toastShown;
 
     protected LudoTable()
@@ -48,7 +50,7 @@ public abstract partial class LudoTable : View
     public List<int> DiceArray { get; } = [];
 
     /// <summary>The last value rolled, until it is known to give no roll after it.</summary>
-    public int DiceValue { get; private set; }
+    public int DiceValue { get; protected set; }
 
     /// <summary>Rolls made in the turn's chain of sixes, which is also the next slot for a die of the turn.</summary>
     public int DICECOUNTER => Match.SixChain;
@@ -270,6 +272,9 @@ public abstract partial class LudoTable : View
 
     protected virtual bool LeavesTrail => false;
 
+    /// <summary>Whether a die that comes to rest is written into its seat's next slot of the turn's dice.</summary>
+    protected virtual bool RecordsEachRoll => true;
+
     protected virtual bool PlaysSounds => true;
 
     /// <summary>What a capture sounds like.</summary>
@@ -281,7 +286,7 @@ public abstract partial class LudoTable : View
         Match = new LudoMatch(RulesOfMatch());
         var colours = PlayerColor.Turned(ColourTurn);
         UIPlayer.AddRange(Widgets());
-        GameBoard.Add(new Picture(LudoArt.Board(colours)).Sized(BoardGeometry.Side + 80));
+        GameBoard.Add(boardPicture);
         for (var seat = 0; seat < LudoBoard.Seats; seat++)
         {
             tokens[seat] = [.. Enumerable.Range(0, LudoBoard.TokensPerSeat).Select(token => new Player(this, seat, token, colours[seat]))];
@@ -294,26 +299,38 @@ public abstract partial class LudoTable : View
         turnTimer.images.AddRange(UIPlayer.Select(widget => widget.profileboard));
         var trail = new Node("Trail");
         GameBoard.Add(trail);
-        if (Match.Rules.Mode == LudoMode.Quick)
+        for (var seat = 0; seat < LudoBoard.Seats; seat++)
         {
-            for (var seat = 0; seat < LudoBoard.Seats; seat++)
-            {
-                GameBoard.Add(new Picture(LudoArt.Padlock).Sized(BoardGeometry.Unit * 0.8f)
-                    .At(BoardGeometry.PointOf(seat, 0, LudoBoard.HomeColumn)).Named($"Lock{seat + 1}"));
-            }
+            GameBoard.Add(new Picture(LudoArt.Padlock).Sized(BoardGeometry.Unit * 0.8f)
+                .At(BoardGeometry.PointOf(seat, 0, LudoBoard.HomeColumn)).Named($"Lock{seat + 1}").Hidden());
         }
         GameBoard.Add(tokens.SelectMany(seat => seat));
         ShowSeatsInPlay();
+        ShowMode();
         return Around(GameBoard, around);
     }
 
-    /// <summary>A match of other rules in place of the one set up, before its first turn: the seats in play follow them.</summary>
+    /// <summary>
+    /// A match of other rules in place of the one set up, before its first turn: the seats in play follow them, and the board
+    /// its way of playing.
+    /// </summary>
     protected void Replay(LudoRules rules)
     {
         Match = new LudoMatch(rules);
         for (var seat = 0; seat < LudoBoard.Seats; seat++)
             UIPlayer[seat].SetLife(rules.Lives);
         ShowSeatsInPlay();
+        ShowMode();
+    }
+
+    // The arrow game has a board of its own, and the quick game its padlocked home columns.
+    private void ShowMode()
+    {
+        var drawn = Match.Rules.Mode == LudoMode.Arrow ? LudoMode.Arrow : LudoMode.Classic;
+        if (boardMode != drawn)
+            (boardMode, boardPicture.Sprite) = (drawn, LudoArt.Board(PlayerColor.Turned(ColourTurn), drawn));
+        for (var seat = 0; seat < LudoBoard.Seats; seat++)
+            GameBoard.Find($"Lock{seat + 1}")!.Visible = Match.Rules.Mode == LudoMode.Quick;
     }
 
     private void ShowSeatsInPlay()
@@ -366,6 +383,8 @@ public abstract partial class LudoTable : View
         }
         widget.DiceImage.Rotation = 0;
         widget.DiceImage.Sprite = widget.DiceVal[value - 1];
+        if (!RecordsEachRoll)
+            yield break;
         widget.imgDiceHistory[slot].Sprite = widget.DiceVal[value - 1];
         widget.imgDiceHistory[slot].Visible = true;
     }

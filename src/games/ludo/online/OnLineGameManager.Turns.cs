@@ -186,29 +186,52 @@ public sealed partial class OnLineGameManager
         TokenLayout.Arrange();
     }
 
-    /// <summary>A turn to roll: the board from the server's list first, whichever room it names.</summary>
+    /// <summary>
+    /// A turn to roll: the board from the server's list first, whichever room it names. The first die that the server lists
+    /// is still to be played unless it is the die of this roll, and its seat's first slot shows it.
+    /// </summary>
     public void OnMakeDiceRoll(MakeDiceRoll roll)
     {
         SetTokens(roll.tokens);
         if (!IsOwnRoom(roll.room) || roll.position is < 0 or >= LudoBoard.Seats)
             return;
-        Match.Resume(roll.position, 0);
+        var seat = roll.position;
+        Match.Resume(seat, 0);
         DiceArray.Clear();
+        if (roll.dices_rolled.Count > 0)
+            DiceArray.Add(roll.dices_rolled[0]);
+        DiceValue = roll.dice;
+        DiceArray.Remove(DiceValue);
         rolled = false;
-        UIPlayer.ForEach(widget => widget.HideHistory());
-        ShowTurn(roll.position);
-        StartTimer(roll.position, TurnSeconds);
-        ShowHand(roll.position);
-        if (roll.position == own)
+        ShowHand(seat);
+        if (CurrentUser.Vibration)
+            Stage.Service<IVibrator>().Vibrate();
+        if (seat == own)
         {
             UIPlayer[own].DiceImage.Locked = false;
             SoundManager.instance?.PlayLudoYourTurn();
-            if (CurrentUser.Vibration)
-                Stage.Service<IVibrator>().Vibrate();
         }
         else
         {
             SoundManager.instance?.PlayLudoOtherTurn();
+        }
+        StartTimer(seat, TurnSeconds);
+        DeactivateAll();
+        UIPlayer.ForEach(widget => widget.HideHistory());
+        ShowCurrentPlayerDiceHistory(seat);
+        ShowTurn(seat);
+    }
+
+    /// <summary>Slot k of the seat shows the k-th die still to be played; the others stay as they are.</summary>
+    public void ShowCurrentPlayerDiceHistory(int seat)
+    {
+        var widget = UIPlayer[seat];
+        for (var slot = 0; slot < DiceArray.Count && slot < widget.imgDiceHistory.Count; slot++)
+        {
+            if (!LudoDice.IsValue(DiceArray[slot]))
+                continue;
+            widget.imgDiceHistory[slot].Sprite = widget.DiceVal[DiceArray[slot] - 1];
+            widget.imgDiceHistory[slot].Visible = true;
         }
     }
 
@@ -236,6 +259,8 @@ public sealed partial class OnLineGameManager
             return;
         Match.Resume(move.position, DiceArray[0]);
         ShowTurn(move.position);
+        UIPlayer.ForEach(widget => widget.HideHistory());
+        ShowCurrentPlayerDiceHistory(move.position);
         StartTimer(move.position, TurnSeconds);
         if (move.position != own)
             return;

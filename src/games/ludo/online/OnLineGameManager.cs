@@ -42,6 +42,9 @@ public sealed partial class OnLineGameManager : LudoTable
 
     protected override bool LeavesTrail => true;
 
+    /// <summary>The slots show the dice that the server says are still to be played, at each call to roll or move.</summary>
+    protected override bool RecordsEachRoll => false;
+
     /// <summary>The own token leaves its yard at once, and another seat's a little slower, as its move is told.</summary>
     protected override double YardExitSeconds(int seat) => seat == own ? 0.13 : 0.2;
 
@@ -229,15 +232,17 @@ public sealed partial class OnLineGameManager : LudoTable
     }
 
     /// <summary>
-    /// The seats in play are the table's, whatever size was last chosen: an invitation or a room's code may lead to a table
-    /// of another size, and its fee is the one on the header.
+    /// The seats in play and the way of playing are the table's, whatever was last chosen: an invitation or a room's code may
+    /// lead to a table of another size or mode, and its fee is the one on the header.
     /// </summary>
     private void FitTable(OnlinePlayClasses.Table table)
     {
         var players = table.no_of_players == 4 ? 4 : 2;
-        MultiplayerGameConfig.NumberOfPlayers = players;
-        if (players != Match.Rules.Players)
-            Replay(LudoRules.Online(players, Match.Rules.Mode));
+        var mode = (LudoMode)Math.Clamp(table.ludo_type, 0, 2);
+        (MultiplayerGameConfig.NumberOfPlayers, MultiplayerGameConfig.GameMode) = (players, (int)mode);
+        if (players != Match.Rules.Players || mode != Match.Rules.Mode)
+            Replay(LudoRules.Online(players, mode));
+        VariationValue.Text = mode.ToString();
         ShowPrize(players, table.room_fee > 0 ? table.room_fee : MultiplayerGameConfig.GameFee);
     }
 

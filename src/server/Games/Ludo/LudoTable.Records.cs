@@ -47,6 +47,7 @@ internal sealed partial class LudoTable
         players_won = match?.Winners.Count(number => seats[number] is { Left: false }) ?? 0,
         numeric_created_by = creator?.PlayerId ?? "",
         room_type = "public",
+        ludo_type = (int)Choice.Mode,
     };
 
     private User UserAt(int number)
