@@ -12,9 +12,13 @@ public sealed class WindowPlaceTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
+    // Under the manager the title bar takes 20 pixels above the drawing, and the borders one at either side and five below; the
+    // manager holds the window to its least height, which a bare display leaves to the program.
     [ScreenTheory]
     [InlineData("1280x720", false, "0,0,1280,720", "438,0,405,720")]
     [InlineData("608x1080", false, "0,369,608,342", "0,0,608,1080")]
+    [InlineData("1280x720", true, "22,20,1236,695", "444,20,391,695")]
+    [InlineData("608x1080", true, "1,377,606,360", "8,20,593,1055")]
     public void TheWindowFitsTheScreenTurnsUprightAndBackToItsOwnPlaceAndIsRememberedThere(
         string screen, bool managed, string first, string upright)
     {

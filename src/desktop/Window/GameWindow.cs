@@ -267,13 +267,15 @@ public sealed unsafe class GameWindow : IHost, IDisposable
         Raylib.SetWindowPosition((int)place.Min.X, (int)place.Min.Y);
     }
 
-    // The monitor that holds the window, less what the desktop's panels take of it.
+    // Where the window's drawing may stand: the monitor that holds the window, less what the desktop's panels take of it, and
+    // less the frame that the window manager puts about the drawing, so that the title bar and the borders stay on screen.
     private static Rect WorkArea()
     {
         var monitor = Raylib.GetCurrentMonitor();
         var corner = Raylib.GetMonitorPosition(monitor);
         var whole = new Rect(corner, corner + new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)));
-        return X11Desktop.WorkArea() is { } free && !whole.Intersect(free).IsEmpty ? whole.Intersect(free) : whole;
+        var free = X11Desktop.WorkArea() is { } panels && !whole.Intersect(panels).IsEmpty ? whole.Intersect(panels) : whole;
+        return Placement.Inside(free, X11Desktop.Frame());
     }
 
     // The landscape place is kept for the next run; an upright window keeps the one that it will go back to.
