@@ -3,27 +3,33 @@ using Velmora.Desktop;
 
 namespace Velmora.Tests;
 
-/// <summary>The real program's window on screens of either shape, with no window manager to place it.</summary>
+/// <summary>The real program's window on screens of either shape, bare and with a window manager that frames it.</summary>
 public sealed class WindowPlaceTests : IDisposable
 {
-    /// <summary>Only a failure waits this long. It leaves room for a build on a busy machine.</summary>
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+    private static readonly TimeSpan Patience = RunningGame.Patience;
 
     private readonly string folder = Directory.CreateTempSubdirectory("velmora-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
+    // Under the manager the title bar takes 20 pixels above the drawing, and the borders one at either side and five below; the
+    // manager holds the window to its least height, which a bare display leaves to the program.
     [ScreenTheory]
-    [InlineData("1280x720", "0,0,1280,720", "438,0,405,720")]
-    [InlineData("608x1080", "0,369,608,342", "0,0,608,1080")]
-    public void TheWindowFitsTheScreenTurnsUprightAndBackToItsOwnPlaceAndIsRememberedThere(string screen, string first, string upright)
+    [InlineData("1280x720", false, "0,0,1280,720", "438,0,405,720")]
+    [InlineData("608x1080", false, "0,369,608,342", "0,0,608,1080")]
+    [InlineData("1280x720", true, "22,20,1236,695", "444,20,391,695")]
+    [InlineData("608x1080", true, "1,377,606,360", "8,20,593,1055")]
+    public void TheWindowFitsTheScreenTurnsUprightAndBackToItsOwnPlaceAndIsRememberedThere(
+        string screen, bool managed, string first, string upright)
     {
         var spots = Rehearse();
-        using var display = new VirtualDisplay(screen);
-        var game = new Running(display, folder);
+        using var display = new VirtualDisplay(screen, managed);
+        var game = new RunningGame(display, folder);
         try
         {
             Assert.Equal(first, game.Place);
+            Assert.Equal(managed, game.Frame.Any(side => side > 0));
+            FramedFits();
             game.ClickUntil(spots["Play as Guest"], () => game.Logged("Entered Lobby"));
             game.ClickUntil(spots["Collect"], () => game.Logged($"{Endpoints.DailyBonus} => Response"));
             Thread.Sleep(2000); // the chips fly to the balance, and the panel closes
@@ -31,22 +37,33 @@ public sealed class WindowPlaceTests : IDisposable
             {
                 Walk(enter, () => game.Place != first);
                 Assert.Equal(upright, game.Place);
+                FramedFits();
                 Walk(leave, () => game.Place != upright);
                 Assert.Equal(first, game.Place);
             }
 
-            display.Send("windowsize", "--sync", game.Window, "400", "225");
+            display.Send("windowsize", "--sync", game.Window, "480", "360");
             display.Send("windowmove", "--sync", game.Window, "20", "30");
-            Await(() => game.Place == "20,30,400,225");
+            Await(() => game.Place == "20,30,480,360");
             // The game hears of the move among its window's events, at a frame that a busy machine may hold back a while.
             Thread.Sleep(1000);
             game.Stop();
-            game = new Running(display, folder);
-            Assert.Equal("20,30,400,225", game.Place);
+            game = new RunningGame(display, folder);
+            Assert.Equal("20,30,480,360", game.Place);
         }
         finally
         {
             game.Stop();
+        }
+
+        // The whole window, its manager's frame with it, lies on the screen.
+        void FramedFits()
+        {
+            var (place, frame) = (game.Place.Split(',').Select(int.Parse).ToArray(), game.Frame);
+            var size = screen.Split('x').Select(int.Parse).ToArray();
+            Assert.True(place[0] - frame[0] >= 0 && place[1] - frame[2] >= 0, $"The frame of {game.Place} passes the top left.");
+            Assert.True(place[0] + place[2] + frame[1] <= size[0] && place[1] + place[3] + frame[3] <= size[1],
+                $"The frame of {game.Place} passes the bottom right of {screen}.");
         }
 
         // Each click but the last waits for what it opens; the last is made again until it has done what it should. A busy
@@ -86,102 +103,23 @@ public sealed class WindowPlaceTests : IDisposable
     ];
 
     /// <summary>Finds where each target stands on a headless client, and whether the canvas stood upright then.</summary>
-    private static Dictionary<string, (Vector2 Point, bool Upright)> Rehearse()
+    private static Dictionary<string, (Vector2 Point, bool Upright)> Rehearse() => RunningGame.Rehearse((app, click) =>
     {
-        using var world = new World();
-        var app = world.Launch();
-        var spots = new Dictionary<string, (Vector2, bool)>();
-        Click("Play as Guest");
+        click("Play as Guest");
         app.WaitForLobby(closeBonus: false);
-        Click("Collect");
+        click("Collect");
         foreach (var (enter, leave) in Games)
         {
-            Array.ForEach(enter, Click);
+            Array.ForEach(enter, click);
             app.WaitUntil(() => Catalogue.Current.Running != null, what: "the game").Wait(2);
-            Array.ForEach(leave, Click);
+            Array.ForEach(leave, click);
             app.WaitForLobby();
         }
-        return spots;
-
-        void Click(string target)
-        {
-            spots[target] = (app.WaitFor(target).Wait(1).Find(target).WorldBox.Centre, app.Stage.IsPortrait);
-            app.Click(target);
-        }
-    }
+    });
 
     private static void Await(Func<bool> condition)
     {
         for (var clock = Stopwatch.StartNew(); !condition(); Thread.Sleep(100))
             Assert.True(clock.Elapsed < Patience, "The program did not do what was awaited.");
-    }
-
-    /// <summary>The program with its embedded server, from its first frame.</summary>
-    private sealed class Running
-    {
-        private readonly VirtualDisplay display;
-        private readonly string folder;
-        private readonly Process game;
-
-        public Running(VirtualDisplay display, string folder)
-        {
-            (this.display, this.folder) = (display, folder);
-            game = Process.Start(new ProcessStartInfo(Repository.Program, ["--data", folder, "--PrintLogs", "true"])
-            {
-                RedirectStandardOutput = true,
-                Environment = { ["DISPLAY"] = display.Name, [GameWindow.AnnounceFirstFrame] = "1" },
-            })!;
-            game.StandardOutput.ReadLine();
-            Window = display.Send("search", "--name", "^Velmora$").Trim();
-        }
-
-        public string Window { get; }
-
-        /// <summary>Where the window's drawing stands on the screen, as "x,y,width,height".</summary>
-        public string Place
-        {
-            get
-            {
-                var told = display.Send("getwindowgeometry", "--shell", Window).Split('\n').Select(line => line.Split('='))
-                    .Where(pair => pair.Length == 2).ToDictionary(pair => pair[0], pair => pair[1]);
-                return $"{told["X"]},{told["Y"]},{told["WIDTH"]},{told["HEIGHT"]}";
-            }
-        }
-
-        public void Click((Vector2 Point, bool Upright) spot)
-        {
-            var place = Place.Split(',').Select(float.Parse).ToArray();
-            var canvas = spot.Upright ? new Vector2(1080, 1920) : new Vector2(1920, 1080);
-            var pixel = Vector2.Transform(spot.Point, new Viewport(new Vector2(place[2], place[3]), canvas).WorldToPixels);
-            display.Send("mousemove", "--window", Window, $"{pixel.X:0}", $"{pixel.Y:0}", "click", "1");
-        }
-
-        /// <summary>Clicks every three seconds until it is done, for the time given or else the patience of a test.</summary>
-        public void ClickUntil((Vector2 Point, bool Upright) spot, Func<bool> done, TimeSpan? giveUp = null)
-        {
-            var clock = Stopwatch.StartNew();
-            for (var poll = 0; !done() && clock.Elapsed < (giveUp ?? Patience); poll++, Thread.Sleep(100))
-            {
-                Assert.False(game.HasExited, "The program ended.");
-                if (poll % 30 == 0)
-                    Click(spot);
-            }
-            Assert.True(giveUp != null || done(), "A click did not do what it should.");
-        }
-
-        public bool Logged(string text) =>
-            Path.Combine(folder, "logs", "game.log") is var path && File.Exists(path)
-                && File.ReadAllText(path).Contains(text, StringComparison.Ordinal);
-
-        /// <summary>Ends it as the system's request would, which lets it keep what it remembers.</summary>
-        public void Stop()
-        {
-            if (game.HasExited)
-                return;
-            Process.Start("sh", ["-c", $"kill -TERM {game.Id}"]).WaitForExit();
-            if (!game.WaitForExit(Patience))
-                game.Kill(entireProcessTree: true);
-            game.WaitForExit();
-        }
     }
 }

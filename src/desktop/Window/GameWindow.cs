@@ -67,7 +67,10 @@ public sealed unsafe class GameWindow : IHost, IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnLibraryWarning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | (verticalSync ? ConfigFlags.VSyncHint : 0));
+        // The game runs on while minimised: the library would otherwise wait in its poll for the window to come back, and the
+        // tables would hear neither the minimise nor the return, nor the heartbeat go out meanwhile.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow
+            | (verticalSync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(1280, 720, "Velmora");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(360, 360);
@@ -99,6 +102,8 @@ public sealed unsafe class GameWindow : IHost, IDisposable
         while (!quitting && !Raylib.WindowShouldClose())
         {
             ReadInput(stage);
+            // Only a minimise sends the game to the background, as leaving the app does on a phone; a window that has lost
+            // the focus is still in sight and plays on, and the focus is told apart.
             stage.SetPaused(stage.Audio.IsMuted = Raylib.IsWindowMinimized());
             stage.SetFocused(Raylib.IsWindowFocused());
 
@@ -110,8 +115,10 @@ public sealed unsafe class GameWindow : IHost, IDisposable
             if (wasPortrait != (wasPortrait = stage.IsPortrait))
                 Turn(stage.IsPortrait);
             if (!stage.IsPaused)
+            {
                 ShowFrame(stage);
-            ScreenSaver.Tick(Now);
+                ScreenSaver.Tick(Now);
+            }
             if (Now >= tidyAt && tidying.IsCompleted && ForgetEarlierScreens() is var textures)
                 (tidyAt, tidying) = (double.PositiveInfinity, Task.Run(() => Tidy(stage.Log, textures)));
             else if (Now >= freePagesAt && tidying.IsCompleted)
@@ -260,13 +267,15 @@ public sealed unsafe class GameWindow : IHost, IDisposable
         Raylib.SetWindowPosition((int)place.Min.X, (int)place.Min.Y);
     }
 
-    // The monitor that holds the window, less what the desktop's panels take of it.
+    // Where the window's drawing may stand: the monitor that holds the window, less what the desktop's panels take of it, and
+    // less the frame that the window manager puts about the drawing, so that the title bar and the borders stay on screen.
     private static Rect WorkArea()
     {
         var monitor = Raylib.GetCurrentMonitor();
         var corner = Raylib.GetMonitorPosition(monitor);
         var whole = new Rect(corner, corner + new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)));
-        return X11Desktop.WorkArea() is { } free && !whole.Intersect(free).IsEmpty ? whole.Intersect(free) : whole;
+        var free = X11Desktop.WorkArea() is { } panels && !whole.Intersect(panels).IsEmpty ? whole.Intersect(panels) : whole;
+        return Placement.Inside(free, X11Desktop.Frame());
     }
 
     // The landscape place is kept for the next run; an upright window keeps the one that it will go back to.

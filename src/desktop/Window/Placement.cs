@@ -28,6 +28,13 @@ public static class Placement
         return new Rect(corner, corner + size);
     }
 
+    /// <summary>Where a window's drawing may stand for its frame, which reaches that far beyond it on each side, to fit the area.</summary>
+    public static Rect Inside(Rect area, (float Left, float Right, float Top, float Bottom) frame)
+    {
+        var inside = new Rect(area.Min + new Vector2(frame.Left, frame.Top), area.Max - new Vector2(frame.Right, frame.Bottom));
+        return inside.IsEmpty ? area : inside;
+    }
+
     public static bool Fits(Rect place, Rect area) => !place.IsEmpty && place.Intersect(area) == place;
 
     /// <summary>The place as the preferences keep it, "x,y,width,height".</summary>
