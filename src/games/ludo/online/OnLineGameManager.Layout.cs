@@ -95,6 +95,8 @@ public sealed partial class OnLineGameManager
             UIPlayer[seat].Add(new Button(null, null) { Bounce = 0 }.Named("Card").Sized(140).At(portraitX, -6)
                 .Set(button => button.Clicked = () => ProfileButtonClick(chosen)));
             UIPlayer[seat].Add(views[seat].GiftHolder.At(portraitX, -6));
+            foreach (var badge in UIPlayer[seat].Badges)
+                badge.BringToFront();
         }
         return table;
     }

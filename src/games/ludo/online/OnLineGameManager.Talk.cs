@@ -31,6 +31,22 @@ public sealed partial class OnLineGameManager : IRunningTable
 
     void IRunningTable.Leave() => Leave();
 
+    /// <summary>
+    /// A seat with a player offers their profile; a free seat, while the table waits, invites friends to it; the own seat
+    /// offers gifts once the match is on.
+    /// </summary>
+    private void ShowSeatButtons()
+    {
+        for (var seat = 0; seat < LudoBoard.Seats; seat++)
+        {
+            var widget = UIPlayer[seat];
+            var isTaken = widget.PlayerID.Length > 0;
+            widget.ProfileBtn.Visible = isTaken;
+            widget.InviteProfileImage.Visible = !isTaken && !ISGameStarted && IsJoinSuccess;
+            widget.GiftBtn.Visible = seat == own && isTaken && ISGameStarted;
+        }
+    }
+
     public void ShowMessage(string text, bool isPrivate) => OnSendMessage(text);
 
     public void ShowPrivateMessage(string text, string receiverId) => OnSendMessage(text, receiverId.Length > 0 ? receiverId : "0");

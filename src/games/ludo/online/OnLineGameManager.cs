@@ -300,6 +300,7 @@ public sealed partial class OnLineGameManager : LudoTable
         WaitingPanel.Visible = !ISGameStarted;
         WaitingText.Text = $"Waiting for players… {users.Count(user => user.id.Length > 0)}/{rootObject.table.no_of_players}";
         StartGameBtn.Visible = IsRoomCreator && users.Count(user => user.numeric_id.Length > 0) > 1 && !ISGameStarted;
+        ShowSeatButtons();
     }
 
     private void OnplayerJoin(PlayerJoined joined)
