@@ -266,6 +266,28 @@ public sealed class LudoOnlineTableTests : IDisposable
     }
 
     [Fact]
+    public void TheProfileCardSlidesInFromTheLeftInASecondAndOutTheSameWay()
+    {
+        var (asha, table) = Seated("Asha");
+        var (ravi, _) = Seated("Ravi");
+        asha.WaitUntil(() => table.UIPlayer[1].PlayerID == ravi.PlayerId).Click("Seat1/Card");
+        var card = asha.Find("Player/Sheet");
+        Assert.True(card.WorldPosition.X < -540, $"the card starts beyond the left edge, at {card.WorldPosition.X}");
+        asha.Wait(0.12).Screenshot("ludo-online-card-sliding-in");
+        Assert.InRange(card.WorldPosition.X, -1000, -20);
+        asha.Wait(0.9);
+        Assert.InRange(card.WorldPosition.X, -2, 2);
+
+        asha.Press(Key.Escape).Wait(0.3).Screenshot("ludo-online-card-sliding-out");
+        Assert.True(asha.Shows("Player/Sheet") && card.WorldPosition.X < -100);
+        // The card on its way out lets a click through to the table.
+        asha.Click("EmojiButton").Wait(0.3);
+        Assert.False(asha.Shows("Player/Sheet"));
+        Assert.Equal(0, card.WorldPosition.X, 1);
+        Assert.True(asha.Shows("Emoji0"));
+    }
+
+    [Fact]
     public void APlayerWhoseLastChoiceWasTwoSeatsJoinsAFourSeatRoomByItsIdAndPlaysAllFourFromTheBottom()
     {
         var (_, first) = Seated("Asha");
