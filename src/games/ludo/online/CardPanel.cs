@@ -1,3 +1,5 @@
+using Edge = Velmora.Engine.Anchor;
+
 namespace Ludo.Gameplay;
 
 /// <summary>
@@ -19,9 +21,9 @@ public sealed class CardPanel : Node
         Sheet.Padding = new Insets(Margin, TitleRoom + Gap, Margin, Margin);
         Sheet.With(body, new Node
         {
-            new Label(TextStyle.Title, title).Named("Title").At(Velmora.Engine.Anchor.Top, 0, -TitleRoom / 2 - 2).Pivoted(Velmora.Engine.Anchor.Centre),
-            rule.At(Velmora.Engine.Anchor.Top, 0, -TitleRoom),
-            Buttons.Round("Close", Icon.Close, Close, size: 68).At(Velmora.Engine.Anchor.TopRight, -24, -24),
+            new Label(TextStyle.Title, title).Named("Title").At(Edge.Top, 0, -TitleRoom / 2 - 2).Pivoted(Edge.Centre),
+            rule.At(Edge.Top, 0, -TitleRoom),
+            Buttons.Round("Close", Icon.Close, Close, size: 68).At(Edge.TopRight, -24, -24),
         }.Stretched());
         Attach(Sheet);
     }
