@@ -87,6 +87,8 @@ public sealed class TableWireTests : IDisposable
             """send_message {"playerId":"ME","roomId":"1001","message_index":"Good luck!"}""",
             """send_message {"room":"1001","position":"0","message_index":"Good luck!","message_send_to":"0"}""",
             """send_emoji {"room":"1001","position":"0","emoji_index":"3"}""",
+            // The leave, and again as the table goes.
+            """leaveTable {"token":"*","room":"1001","ludo_type":"0"}""",
             """leaveTable {"token":"*","room":"1001","ludo_type":"0"}"""),
     ];
 

@@ -96,6 +96,47 @@ public sealed class LudoOnlineJourney : IDisposable
         world.Server.Audit();
     }
 
+    [Fact]
+    public void TheSeatsButtonsBefriendAndGiftAndAFreeSeatInvitesAFriendFromTheLobbyToThatTablesModeSizeAndStake()
+    {
+        world.Server.QuietComputers();
+        var (asha, ravi) = (Seated("Asha", "Classic", 2), Seated("Ravi", "Classic", 2));
+        asha.WaitUntil(() => Table(asha).ISGameStarted && Table(asha).UIPlayer[2].PlayerID == ravi.PlayerId, seconds: 10, "the start");
+
+        // Another's seat opens their profile, whence a friend request goes; the own seat opens the own profile and its gifts.
+        asha.Click("Seat2/Profile").WaitFor("Player Profile").Wait(0.3).Screenshot("ludo-online-seat-profile")
+            .Click("AddFriend").WaitFor("Request Sent").Press(Key.Escape);
+        ravi.WaitFor("FriendRequest/Accept").Click("FriendRequest/Accept");
+        asha.Click("Seat0/Profile").WaitFor("My Profile").Press(Key.Escape);
+        var before = world.Server.Balance(asha.UserId);
+        asha.Click("Seat0/Gift").WaitFor("For yourself").Click("Gift/" + Lobby.GiftItem.All[0].Gift).Wait(0.5);
+        Assert.Equal(before - Lobby.GiftItem.All[0].GiftPrice, world.Server.Balance(asha.UserId));
+
+        ravi.Click("Menu").Click("Back").WaitForLobby();
+        asha.WaitFor("BackToLobby").Click("BackToLobby").WaitForLobby();
+        asha.Click("MainCanvas/Ludo").WaitFor("LudoMenu/Ludo").Click("OneOnFour").Click("Arrow").Click("Plus").Click("PlayOnline")
+            .WaitUntil(() => OnLineGameManager.Instance is { IsJoinSuccess: true }, seconds: 10, "the new table");
+        var room = Table(asha).Room;
+        Assert.False(asha.Shows("Seat0/Invite") || asha.Shows("Seat0/Gift"));
+        asha.Wait(0.3).Screenshot("ludo-online-free-seats").Click("Seat1/Invite").WaitFor($"Friend/{ravi.UserId}").Wait(0.3)
+            .Screenshot("ludo-online-invite-friends").Click($"Friend/{ravi.UserId}/Invite");
+
+        // Ravi last chose Classic one against one at the least stake; the invitation takes him to Asha's table as it is.
+        ravi.WaitFor("Invitation/Join").Screenshot("ludo-online-invitation");
+        Assert.Equal("Bet: 20000", ravi.Text("Invitation/Bet"));
+        ravi.Click("Invitation/Join")
+            .WaitUntil(() => OnLineGameManager.Instance is { IsJoinSuccess: true }, seconds: 10, "the invited seat").Wait(0.5);
+        var table = Table(ravi);
+        Assert.Equal((room, 4, 1), (table.Room, table.Match.Rules.Players, table.LOCALPLAYERID));
+        Assert.Equal((LudoMode.Arrow, 20_000), ((LudoMode)table.Match.Rules.Mode, MultiplayerGameConfig.GameFee));
+        Assert.Equal(("Arrow", "1ON4 · Prize 60000"), (ravi.Text("Variation"), ravi.Text("People")));
+        var connections = world.Server.Get<Server.Connections>();
+        Assert.Same(connections.Of(asha.UserId)!.Table, connections.Of(ravi.UserId)!.Table);
+        asha.WaitUntil(() => Table(asha).UIPlayer[1].PlayerID == ravi.PlayerId && !asha.Shows("Seat1/Invite"));
+        ravi.Screenshot("ludo-online-invited-seat");
+        world.Server.Audit();
+    }
+
     private Client Seated(string name, string mode, int players) => Reopen(world.Launch().SignInAsMember(name), mode, players);
 
     private static Client Reopen(Client app, string mode, int players) => app.Click("MainCanvas/Ludo").WaitFor("LudoMenu/Ludo")

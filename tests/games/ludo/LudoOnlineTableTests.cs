@@ -205,6 +205,10 @@ public sealed class LudoOnlineTableTests : IDisposable
         Assert.Contains("\"room\":\"999999\"", app.Emitted(LudoEvents.JoinPublicTabel).Single(), StringComparison.Ordinal);
         _ = app.Stage;
         Assert.Equal("", GlobalSocketHandler.instance!.RoomIdToJoin);
+
+        // A table that never seated the player has nothing to leave when it goes.
+        app.WaitUntilGone(AppConstants.GamePrefabs.LudoOnline);
+        Assert.Empty(app.Emitted(LudoEvents.LeaveTable));
     }
 
     [Fact]
@@ -254,7 +258,73 @@ public sealed class LudoOnlineTableTests : IDisposable
         app.Minimise().Wait(0.2);
         Assert.Equal(["{}"], app.Emitted(LudoEvents.GoInBackground));
         app.Restore().WaitUntilGone(AppConstants.GamePrefabs.LudoOnline).WaitForLobby();
-        Assert.Contains("\"room\":\"", app.Emitted(LudoEvents.LeaveTable).Single(), StringComparison.Ordinal);
+        Assert.All(app.Emitted(LudoEvents.LeaveTable), body => Assert.Contains($"\"room\":\"{table.rootObject!.table.room}\"", body));
+    }
+
+    [Theory]
+    [InlineData("exit", 2)]
+    [InlineData("back from the background", 2)]
+    [InlineData("long without the focus", 1)]
+    [InlineData("start aborted", 1)]
+    [InlineData("seat gone after a drop", 1)]
+    [InlineData("rejoin refused", 1)]
+    public void EveryRoadOutOfTheTableTellsTheServerTheRoomLeftAndItFreesTheSeat(string road, int leaves)
+    {
+        var (app, table) = Seated("Asha");
+        var room = table.Room;
+        _ = app.Stage;
+        switch (road)
+        {
+            case "exit":
+                app.Click("Menu").Click("ExitButton").Click("Exit/Yes");
+                break;
+            case "back from the background":
+                app.Minimise().Wait(0.2).Restore();
+                break;
+            case "long without the focus":
+                var start = new OnlinePlayClasses.GameStart { room = room, position = 0, table = table.rootObject!.table };
+                app.Push(LudoEvents.StartGame, start).Wait(0.2);
+                app.Stage.SetFocused(false);
+                app.Wait(100);
+                app.Stage.SetFocused(true);
+                break;
+            case "start aborted":
+                app.Push(LudoEvents.StartGameAbort);
+                break;
+            case "seat gone after a drop":
+                table.OnJoinAnswered("""{"status":1,"joined":0}""");
+                break;
+            default:
+                table.OnRejoined("""{"status":0}""");
+                break;
+        }
+        app.WaitUntilGone(AppConstants.GamePrefabs.LudoOnline).WaitForLobby();
+        var sent = app.Emitted(LudoEvents.LeaveTable);
+        Assert.Equal(leaves, sent.Count);
+        Assert.All(sent, body => Assert.Contains($"\"room\":\"{room}\"", body, StringComparison.Ordinal));
+        Assert.Null(world.Server.Get<Server.Connections>().Of(app.UserId)!.Table);
+    }
+
+    [Fact]
+    public void TheProfileCardSlidesInFromTheLeftInASecondAndOutTheSameWay()
+    {
+        var (asha, table) = Seated("Asha");
+        var (ravi, _) = Seated("Ravi");
+        asha.WaitUntil(() => table.UIPlayer[1].PlayerID == ravi.PlayerId).Click("Seat1/Card");
+        var card = asha.Find("Player/Sheet");
+        Assert.True(card.WorldPosition.X < -540, $"the card starts beyond the left edge, at {card.WorldPosition.X}");
+        asha.Wait(0.12).Screenshot("ludo-online-card-sliding-in");
+        Assert.InRange(card.WorldPosition.X, -1000, -20);
+        asha.Wait(0.9);
+        Assert.InRange(card.WorldPosition.X, -2, 2);
+
+        asha.Press(Key.Escape).Wait(0.3).Screenshot("ludo-online-card-sliding-out");
+        Assert.True(asha.Shows("Player/Sheet") && card.WorldPosition.X < -100);
+        // The card on its way out lets a click through to the table.
+        asha.Click("EmojiButton").Wait(0.3);
+        Assert.False(asha.Shows("Player/Sheet"));
+        Assert.Equal(0, card.WorldPosition.X, 1);
+        Assert.True(asha.Shows("Emoji0"));
     }
 
     [Fact]

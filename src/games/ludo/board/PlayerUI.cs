@@ -41,6 +41,9 @@ public sealed class PlayerUI : Node
         Hand = new Picture(Icon.ArrowDownBold).Sized(72).Tinted(Palette.GoldLight).Named("Hand").Hidden();
         Scorebg = new Picture(Ring) { FillDirection = FillDirection.Clockwise }.Sized(160).Tinted(Palette.Amount).Hidden();
         MessageObj = new Row { bubble, message }.Padded(24, 14).AtLeast(110).Named("Message").Hidden();
+        ProfileBtn = Buttons.Round("Profile", Icon.AccountDetails, () => ShowHideProfilePanel(true), size: 62).Hidden();
+        GiftBtn = Buttons.Round("Gift", Icon.Gift, UserGiftButton, size: 62).Hidden();
+        InviteProfileImage = Buttons.Round("Invite", Icon.AccountPlus, () => ShowHideAddFriend(true), size: 128).Hidden();
         var portraitX = -side * 120f;
         this.Sized(Width, Height).With(
             new Picture(Plate).Sized(Width, 188).At(0, 8),
@@ -53,7 +56,21 @@ public sealed class PlayerUI : Node
             HomeParticle.At(portraitX, -6),
             MessageObj.At(portraitX, 150));
         txtPlayerName.At(portraitX, 106);
+        Badges = [InviteProfileImage.At(portraitX, -6), ProfileBtn.At(portraitX - 60, -64), GiftBtn.At(portraitX + 60, 52)];
+        this.With(Badges);
     }
+
+    /// <summary>The buttons on the picture, which must stay above whatever a table lays over it.</summary>
+    public IReadOnlyList<Button> Badges { get; }
+
+    /// <summary>Opens the profile of the seat's player: the own one, or another's.</summary>
+    public Button ProfileBtn { get; }
+
+    /// <summary>The own seat's gift button.</summary>
+    public Button GiftBtn { get; }
+
+    /// <summary>Stands in the picture's place while an online seat is free, and invites friends to it.</summary>
+    public Button InviteProfileImage { get; }
 
     public Picture ProfilePic => portrait.Face;
 

@@ -12,7 +12,9 @@ public sealed partial class OnLineGameManager
     private readonly Button StartGameBtn;
     private readonly Column WaitingPanel;
     private readonly Popup EmojiPanel = new("Emoji", width: 760) { CanClose = true };
-    private readonly Popup PlayerProfile = new("Player", width: 760) { CanClose = true };
+    private readonly CardPanel PlayerProfile = new("Player", width: 760);
+    private readonly AnimationHandler slider = new();
+    private readonly LudoOnline.AnimationHandler panels = new();
     private readonly Portrait CardAvatar = new(180);
     private readonly Label CardName = new Label(TextStyle.Title).Named("CardName");
     private readonly Label CardBalance = Figure("CardBalance");
@@ -37,9 +39,10 @@ public sealed partial class OnLineGameManager
         WaitingPanel = new Column(gap: 24) { WaitingText, StartGameBtn }.Padded(40, 30).On(Faces.Panel).Named("WaitingPanel");
         CardGift = Buttons.Primary("Gift", () =>
         {
-            PlayerProfile.Visible = false;
+            HideCard();
             GiftScript.instance?.Show(CardOf);
         }).Named("CardGift");
+        PlayerProfile.Closing = HideCard;
     }
 
     private static Label Figure(string name) => new Label(TextStyle.Amount.Sized(34)).Fit(200).Named(name);
@@ -83,7 +86,7 @@ public sealed partial class OnLineGameManager
         var talk = new Row(gap: 24)
         {
             Buttons.Round("Chat", Icon.MessageText, () => ChatScript.instance?.SetVisible(true)),
-            Buttons.Round("EmojiButton", Icon.Emoticon, () => EmojiPanel.Visible = true),
+            Buttons.Round("EmojiButton", Icon.Emoticon, Action_Emoji_Open),
         }.At(0, -880);
         // The waiting panel stands above the board's centre, where the table's notice tells of arrivals.
         var table = BuildTable(WaitingPanel.At(0, 150), talk, LinkText.At(0, 470).Hidden(), EmojiPanel.Hidden(), PlayerProfile.Hidden());
@@ -95,7 +98,9 @@ public sealed partial class OnLineGameManager
             UIPlayer[seat].Add(new Button(null, null) { Bounce = 0 }.Named("Card").Sized(140).At(portraitX, -6)
                 .Set(button => button.Clicked = () => ProfileButtonClick(chosen)));
             UIPlayer[seat].Add(views[seat].GiftHolder.At(portraitX, -6));
+            foreach (var badge in UIPlayer[seat].Badges)
+                badge.BringToFront();
         }
-        return table;
+        return table.With(slider).With(panels);
     }
 }

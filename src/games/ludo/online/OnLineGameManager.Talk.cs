@@ -31,6 +31,22 @@ public sealed partial class OnLineGameManager : IRunningTable
 
     void IRunningTable.Leave() => Leave();
 
+    /// <summary>
+    /// A seat with a player offers their profile; a free seat, while the table waits, invites friends to it; the own seat
+    /// offers gifts once the match is on.
+    /// </summary>
+    private void ShowSeatButtons()
+    {
+        for (var seat = 0; seat < LudoBoard.Seats; seat++)
+        {
+            var widget = UIPlayer[seat];
+            var isTaken = widget.PlayerID.Length > 0;
+            widget.ProfileBtn.Visible = isTaken;
+            widget.InviteProfileImage.Visible = !isTaken && !ISGameStarted && IsJoinSuccess;
+            widget.GiftBtn.Visible = seat == own && isTaken && ISGameStarted;
+        }
+    }
+
     public void ShowMessage(string text, bool isPrivate) => OnSendMessage(text);
 
     public void ShowPrivateMessage(string text, string receiverId) => OnSendMessage(text, receiverId.Length > 0 ? receiverId : "0");
@@ -55,10 +71,22 @@ public sealed partial class OnLineGameManager : IRunningTable
         UIPlayer[own].ShowMessage(text, to != "0");
     }
 
+    public void Action_Emoji_Open()
+    {
+        SoundManager.instance?.PlayTap();
+        panels.SlideAnimation(EmojiPanel, !EmojiPanel.Visible, LudoOnline.AnimationType.SlideBottomToTop, 0.3f);
+    }
+
+    public void Action_Emoji_Close()
+    {
+        SoundManager.instance?.PlayTap();
+        panels.SlideAnimation(EmojiPanel, false, LudoOnline.AnimationType.SlideBottomToTop, 0.3f);
+    }
+
     public void Action_Emoji_Send(int index)
     {
         SoundManager.instance?.PlayTap();
-        EmojiPanel.Visible = false;
+        panels.SlideAnimation(EmojiPanel, false, LudoOnline.AnimationType.SlideBottomToTop, 0.3f);
         if (!IsJoinSuccess)
             return;
         Emit(LudoEvents.SendEmoji, new SendEmojiRequest { room = Room, position = $"{own}", emoji_index = $"{index}" });
@@ -69,7 +97,7 @@ public sealed partial class OnLineGameManager : IRunningTable
     public void SendEmoji(int emojiIndex, int userId)
     {
         SoundManager.instance?.PlayTap();
-        PlayerProfile.Visible = false;
+        HideCard();
         if (!IsJoinSuccess)
             return;
         Emit(LudoEvents.SendEmoji, new SendEmojiRequest
@@ -110,8 +138,24 @@ public sealed partial class OnLineGameManager : IRunningTable
         var isCurrentUser = numericId == CurrentUser.PlayerId;
         CardGift.Visible = !isCurrentUser;
         CardEmojis.Visible = !isCurrentUser;
-        PlayerProfile.Visible = true;
+        ShowCard();
         Emit(LudoEvents.Profile, new ProfileRequest { token = CurrentUser.Token ?? "", numeric_id = numericId }, OnProfile);
+    }
+
+    /// <summary>The card slides in from the left in a second, and out the same way.</summary>
+    private void ShowCard()
+    {
+        SoundManager.instance?.PlayTap();
+        PlayerProfile.IsOpen = true;
+        slider.SlideAnimation(PlayerProfile, true, (int)SlideType.LeftToRight, 1);
+    }
+
+    private void HideCard()
+    {
+        if (!PlayerProfile.Visible || !PlayerProfile.IsOpen)
+            return;
+        PlayerProfile.IsOpen = false;
+        slider.SlideAnimation(PlayerProfile, false, (int)SlideType.LeftToRight, 1);
     }
 
     public void OnProfile(string json)

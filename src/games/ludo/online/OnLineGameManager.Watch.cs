@@ -162,6 +162,10 @@ public sealed partial class OnLineGameManager
 
     private void OnApplicationPause(bool paused)
     {
+        // The return from the background may have ended the table already, in the same call: then there is no seat to ask for,
+        // and asking would seat the player again at the table just left.
+        if (!IsAlive)
+            return;
         if (paused)
         {
             SendGameInBackgroundEmit();

@@ -35,6 +35,9 @@ public sealed partial class OnLineGameManager : LudoTable
     /// <summary>The joined table's room, or empty before the first successful join.</summary>
     public string Room => IsJoinSuccess ? rootObject?.table.room ?? "" : "";
 
+    /// <summary>The room of the last successful join, which a leave names even while the app is away.</summary>
+    private string JoinedRoom => rootObject?.table.room ?? "";
+
     protected override string RootName => AppConstants.GamePrefabs.LudoOnline;
 
     /// <summary>Seat s always shows colour set s; the board turns instead, so that the own seat is at the bottom.</summary>
@@ -132,8 +135,10 @@ public sealed partial class OnLineGameManager : LudoTable
     private void ShowPrize(int players, double fee) =>
         PeopleValue.Text = $"{(players == 2 ? "1ON1" : "1ON4")} · Prize {AppUtils.ToCurrencyFormat(fee * (players == 2 ? 2 : 3))}";
 
+    /// <summary>However the table goes, the server hears that the player has left it.</summary>
     protected override void OnDestroy()
     {
+        Leave();
         Unwatch();
         socket?.Off(this);
     }
@@ -178,11 +183,15 @@ public sealed partial class OnLineGameManager : LudoTable
     private void Emit(string name, object body, Action<string>? acknowledged = null) =>
         socket?.Emit(name, body, acknowledged ?? (reply => AppUtils.PrintLog($"{name}: {reply}", AppConstants.Color.SocketEvent)));
 
+    /// <summary>Tells the server that the player leaves the table joined; a table never joined has nothing to leave.</summary>
     private void Leave()
     {
         if (rooms is { } handler)
             handler.RoomIdToJoin = "";
-        Emit(LudoEvents.LeaveTable, new TokenRequest { token = CurrentUser.Token ?? "", room = Room, ludo_type = Mode });
+        if (JoinedRoom.Length == 0)
+            return;
+        AppUtils.PrintLog($"leaveTable Emitted: room {JoinedRoom}, ludo_type {Mode}", AppConstants.Color.SocketEvent);
+        Emit(LudoEvents.LeaveTable, new TokenRequest { token = CurrentUser.Token ?? "", room = JoinedRoom, ludo_type = Mode });
     }
 
     /// <summary>The reply of a join: the own seat, the table turned so that it is at the bottom, and who sits where.</summary>
@@ -296,6 +305,7 @@ public sealed partial class OnLineGameManager : LudoTable
         WaitingPanel.Visible = !ISGameStarted;
         WaitingText.Text = $"Waiting for players… {users.Count(user => user.id.Length > 0)}/{rootObject.table.no_of_players}";
         StartGameBtn.Visible = IsRoomCreator && users.Count(user => user.numeric_id.Length > 0) > 1 && !ISGameStarted;
+        ShowSeatButtons();
     }
 
     private void OnplayerJoin(PlayerJoined joined)

@@ -59,12 +59,12 @@ internal sealed partial class LudoTable
         }
     }
 
-    /// <summary>A gift costs the catalogue's price, whatever the body says, and goes only to someone seated here.</summary>
+    /// <summary>A gift costs the catalogue's price, whatever the body says, and goes only to one seated here, the giver too.</summary>
     private void Give(Person person, SocketEvent sent)
     {
         if (!sent.TryRead<SendGiftRequest>(out var gift)
             || !int.TryParse(gift.gift_index, NumberStyles.None, CultureInfo.InvariantCulture, out var index) || !GiftCatalogue.Has(index)
-            || !Taken.Any(place => place.Player.PlayerId == gift.send_to && place.Player != person && !place.Left))
+            || !Taken.Any(place => place.Player.PlayerId == gift.send_to && !place.Left))
         {
             return;
         }

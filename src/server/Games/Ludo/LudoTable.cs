@@ -50,6 +50,9 @@ internal sealed partial class LudoTable : TurnTable
 
     public override int Choosable => Choice.Players;
 
+    /// <summary>The stake, which an invitation to the table carries.</summary>
+    public override RoomDetails Details => new() { bet = Choice.Fee.Amount };
+
     public override bool Suits(Chips balance) => false;
 
     public override bool Suits(Chips balance, object? choice) =>
