@@ -5,7 +5,7 @@ using static Carrom.CarromTable;
 
 namespace Velmora.Tests;
 
-public sealed class CarromMatchTests : IDisposable
+public sealed partial class CarromMatchTests : IDisposable
 {
     private const double Wallet = 1_000_000, Fee = 10_000;
 
