@@ -334,8 +334,9 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
         if (state.IsOver)
         {
             // The player's own claim is awaited while the stroke is shown; without one, the server's word ends the match. The
-            // losers hold it now, so that a stop in between still pays the winners.
-            Run(TimeSpan.FromSeconds(judgement.Result.Steps * CarromTable.StepSeconds) + ClaimGrace, 1 - state.Winner, () =>
+            // losers' time is up already, so that a stop in between still pays the winners.
+            var shown = TimeSpan.FromSeconds(judgement.Result.Steps * CarromTable.StepSeconds) + ClaimGrace;
+            Run(shown, 1 - state.Winner, decided: true, () =>
             {
                 Announce(state.Winner);
                 Finish(state.Winner);
@@ -424,7 +425,7 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
     /// The member holds the match, for the longest turn, from now: the player named to play until the turn is handed over, the
     /// master until the next player is named. One who holds it longer counts as gone, as one who leaves, whose side forfeits.
     /// </summary>
-    private void HeldBy(RoomMember member) => Run(game.LongestTurn, SideOf(seats.IndexOf(member)), () =>
+    private void HeldBy(RoomMember member) => Run(game.LongestTurn, SideOf(seats.IndexOf(member)), decided: false, () =>
     {
         if (phase == Phase.Playing && Room.Members.Contains(member))
             Room.Expel(member);
@@ -432,12 +433,12 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
 
     /// <summary>
     /// Sets the match's clock: the side that holds the match loses it if the time runs out, here by the action and, should the
-    /// server stop before that is paid, at its next start.
+    /// server stop before that is paid, at its next start; a side that has lost already has no time left for that start.
     /// </summary>
-    private void Run(TimeSpan limit, int side, Action timeUp)
+    private void Run(TimeSpan limit, int side, bool decided, Action timeUp)
     {
         clock?.Dispose();
-        (heldBySide, heldUntil) = (side, game.Now + limit);
+        (heldBySide, heldUntil) = (side, game.Now + (decided ? TimeSpan.Zero : limit));
         clock = Room.After(limit, timeUp);
         if (Staked is not null)
             game.Hold(this, heldBySide, heldUntil);
