@@ -146,6 +146,29 @@ public sealed partial class CarromMatchTests
         Assert.Equal(clockRanOut ? Wallet + Fee : Wallet, world.Server.Balance(ben.Player.Id));
     }
 
+    [Fact]
+    public void ARestartBeforeTheWinIsClaimedPaysTheWinnersThatTheBoardShowed()
+    {
+        // Ann plays the computer and claims no win of her own; the server is stopped as soon as the board shows a winner.
+        var ann = new Peer(world) { Claims = false };
+        ann.Create(2);
+        world.Wait(20.5);
+        ann.Deal();
+        ann.Call(CarromRoom.ManagerView, "BeginGame", RoomEvents.All, 1).Call(CarromRoom.ManagerView, "PlayerTurn", "2");
+        var match = (CarromMatch)world.Server.Get<RoomService>().RoomOf(ann.Player.Id)!.Match;
+        for (var step = 0; step < 72_000 && !match.State.IsOver; step++)
+        {
+            world.Wait(0.1);
+            ann.Play(match);
+        }
+        Assert.True(match.State.IsOver && match.IsPlaying);
+        var won = match.State.Winner == match.SideOf(0);
+        world.Server.Restart();
+        Assert.Equal(won ? Wallet + Fee : Wallet - Fee, world.Server.Balance(ann.Player.Id));
+        Assert.Equal(0, world.Server.OpenStakes);
+        world.Server.Audit();
+    }
+
     /// <summary>A match of two that Ann, the master, has begun and named its first player in.</summary>
     private (Peer Ann, Peer Ben, CarromMatch Match) Playing(bool annFirst)
     {
