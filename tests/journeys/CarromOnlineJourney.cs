@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Carrom;
 using Velmora.Server;
 using static Carrom.CarromTable;
@@ -114,6 +115,50 @@ public sealed class CarromOnlineJourney : IDisposable
         Assert.Equal(
             [wallets[0] + (ashaWon ? Fee : -Fee), wallets[1] - Fee],
             [world.Server.Balance(asha.UserId), world.Server.Balance(ravi.UserId)]);
+        Assert.Equal(0, world.Server.OpenStakes);
+        world.Server.Audit();
+    }
+
+    [Fact]
+    public void AnOpponentWhoStrikesAndThenHoldsTheTurnLosesAtTheLongestTurnAndThePlayerSeesTheWin()
+    {
+        // Ravi's end is driven by hand: he joins Asha's room, strikes fairly when he is named, and then says nothing more.
+        var asha = world.Launch().SignInAsMember("Asha");
+        var wallet = world.Server.Balance(asha.UserId);
+        Searching(asha, 2, "carrom-online-searching-alone");
+        var ravi = world.Guest().Connect().ConnectRooms();
+        ravi.RoomEmit(RoomEvents.SetProperties, new PropertiesForm
+        {
+            properties = new() { ["name"] = JsonSerializer.SerializeToElement("Ravi"), ["avatar"] = JsonSerializer.SerializeToElement(3) },
+        });
+        var actor = Json.Read<RoomReply>(ravi.RoomAsk(
+            RoomEvents.JoinRandom, new JoinRandomRequest { version = CarromRoom.Version, maxPlayers = 2, stake = Fee })!).actor;
+        var striker = (actor * RoomEvents.ViewsPerActor) + 900;
+        ravi.RoomEmit(RoomEvents.Instantiate, new InstantiateForm { viewId = striker, prefab = CarromRoom.Striker });
+        asha.WaitUntil(() => Game(asha).IsGameStarted, seconds: 10, "the start");
+        var match = Match(asha);
+
+        // Asha lets her turn run out if she begins, and her end hands over; Ravi strikes at once and holds the turn.
+        asha.WaitUntil(() => match.OnTurn?.Actor == actor, seconds: 80, "Ravi's turn");
+        var named = world.Clock.GetUtcNow();
+        var velocity = new[] { 0.3f, -30f };
+        ravi.RoomEmit(RoomEvents.Call, new CallForm
+        {
+            viewId = striker,
+            method = "MoveStriker",
+            target = RoomEvents.All,
+            args = [.. new object[] { velocity, new[] { 0, TopBaseline, 0 }, 0 }.Select(arg => JsonSerializer.SerializeToElement(arg))],
+        });
+        Assert.NotNull(match.Judged);
+        asha.Wait(100).Screenshot("carrom-online-two-held");
+        Assert.True(match.IsPlaying);
+        Assert.False(asha.Shows("ResultTitle"));
+
+        asha.WaitFor("ResultTitle", seconds: 20).WaitFor("Home").Wait(0.5).Screenshot("carrom-online-two-held-won");
+        Assert.InRange((world.Clock.GetUtcNow() - named).TotalSeconds, 110, 112);
+        Assert.Equal("You Won!", asha.Text("ResultTitle"));
+        Assert.True(asha.Shows("Disconnected"));
+        Assert.Equal(wallet + Fee, world.Server.Balance(asha.UserId));
         Assert.Equal(0, world.Server.OpenStakes);
         world.Server.Audit();
     }

@@ -91,6 +91,8 @@ public sealed class Backend : IDisposable
         Get<Database>().Prepare(features.SelectMany(feature => feature.Schema), tx =>
         {
             Get<Ledger>().Audit(tx);
+            foreach (var feature in features)
+                feature.Recover(tx);
             Get<Ledger>().ReturnOpenStakes(tx);
             foreach (var feature in features)
                 feature.Start(tx);

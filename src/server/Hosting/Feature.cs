@@ -13,6 +13,12 @@ public abstract class Feature
     /// <summary>Claims its endpoints and socket events, and subscribes to other features' events.</summary>
     public virtual void Map(Routes routes) { }
 
+    /// <summary>
+    /// Runs once the database is up to date and audited, before open stakes are returned: settles what was decided before the
+    /// last stop and never paid.
+    /// </summary>
+    public virtual void Recover(Transaction tx) { }
+
     /// <summary>Runs once the database is up to date and open stakes are returned, before the first request.</summary>
     public virtual void Start(Transaction tx) { }
 

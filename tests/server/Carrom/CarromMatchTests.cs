@@ -5,7 +5,7 @@ using static Carrom.CarromTable;
 
 namespace Velmora.Tests;
 
-public sealed class CarromMatchTests : IDisposable
+public sealed partial class CarromMatchTests : IDisposable
 {
     private const double Wallet = 1_000_000, Fee = 10_000;
 
@@ -474,6 +474,9 @@ public sealed class CarromMatchTests : IDisposable
         /// <summary>Times that a board set by the server differed from this end's own replay.</summary>
         public int Disagreements { get; private set; }
 
+        /// <summary>Whether it tells of the win that its stroke brings, or leaves that to the server.</summary>
+        public bool Claims { get; init; } = true;
+
         public void Create(int players, bool visible = true) => Actor = Json.Read<RoomReply>(Player.RoomAsk(
             RoomEvents.Create,
             new CreateRoomRequest
@@ -599,7 +602,7 @@ public sealed class CarromMatchTests : IDisposable
                 new[] { shot.Velocity.X, shot.Velocity.Y }, new[] { shot.Striker.X, shot.Striker.Y, 0 }, 0);
             var outcome = Replay(match, shot.Velocity, shot.Striker);
             Call(CarromRoom.ManagerView, "HideWaitingMessage", RoomEvents.All);
-            if (outcome.Turn == TurnAfter.Over)
+            if (outcome.Turn == TurnAfter.Over && Claims)
             {
                 var winner = Enumerable.Range(0, match.Seats.Count).First(seat => match.SideOf(seat) == outcome.After.Winner);
                 Call(CarromRoom.ManagerView, "GameOver", RoomEvents.All, match.Seats[winner].Actor);

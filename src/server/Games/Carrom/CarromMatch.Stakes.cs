@@ -23,6 +23,9 @@ public sealed partial class CarromMatch
 
     internal int ComputerCount => seats.Count(member => member.IsServerPlayed);
 
+    /// <summary>Each seat's player, 0 for a computer, and side, as the clock keeps them beside the stakes.</summary>
+    internal IEnumerable<(int Player, int Side)> Sides => seats.Select((member, number) => (member.PlayerId, SideOf(number)));
+
     /// <summary>
     /// A player's "betamount". The server books every seat's stake itself as the game begins, so that nobody plays at risk while
     /// another does not; this only asks to be told what was booked, once. The body must name the sender, this room's stake and
@@ -56,6 +59,9 @@ public sealed partial class CarromMatch
     {
         Staked = stake;
         AnswerStakes();
+        // The clock has run since the game began; from now on each change of who holds the match is kept with the stakes.
+        if (phase == Phase.Playing)
+            game.Hold(this, heldBySide, heldUntil);
     }
 
     private void AnswerStakes()
@@ -81,7 +87,7 @@ public sealed partial class CarromMatch
         if (phase is Phase.Over or Phase.Void)
             return;
         phase = Phase.Void;
-        backstop?.Dispose();
+        clock?.Dispose();
         foreach (var member in Room.Members.Where(member => !member.IsServerPlayed).ToList())
             Room.Expel(member);
     }

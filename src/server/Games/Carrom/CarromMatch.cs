@@ -21,9 +21,6 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
     /// <summary>Calls that the replay does not show, after which a member counts as gone.</summary>
     private const int MostFalseReports = 5;
 
-    /// <summary>A turn with no stroke and no hand-over after this long counts as its player gone.</summary>
-    private static readonly TimeSpan LongestTurn = TimeSpan.FromSeconds(CarromRoom.TurnSeconds + 50);
-
     private static readonly TimeSpan ClaimGrace = TimeSpan.FromSeconds(8);
 
     private readonly Dictionary<RoomMember, int> falseReports = [];
@@ -38,7 +35,11 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
     private int seat = -1, nextSeat = -1;
     private Seating seating;
     private StrokeOutcome? judged;
-    private IDisposable? backstop;
+
+    // The match's one clock: who holds it now, until when, and what happens then. It runs from the beginning to the end.
+    private IDisposable? clock;
+    private int heldBySide = -1;
+    private DateTimeOffset heldUntil;
 
     // The master when the room last filled, whose end began its match at once.
     private RoomMember? filledUnder;
@@ -130,7 +131,7 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
 
     public override void Ended()
     {
-        backstop?.Dispose();
+        clock?.Dispose();
         if (phase == Phase.Playing)
             Finish(-1);
     }
@@ -245,7 +246,7 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
             pieceOfView[dealt[id].ViewId] = id;
         (nextSeat, step) = (firstSeat, Step.Named);
         PiecesTo(seats[firstSeat]);
-        WatchMaster();
+        HeldBy(Room.Master!);
         BookStakes();
         return true;
     }
@@ -273,11 +274,7 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
         expected.Clear();
         PiecesTo(seats[seat]);
         SetBoards();
-        Watch(LongestTurn, () =>
-        {
-            if (OnTurn is { } idle)
-                Room.Expel(idle);
-        });
+        HeldBy(seats[seat]);
         return true;
     }
 
@@ -310,18 +307,9 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
         if (step != Step.Judged || judged is not { Turn: TurnAfter.Passes })
             return false;
         (nextSeat, step) = ((seat + 1) % seats.Count, Step.Handing);
-        WatchMaster();
+        HeldBy(Room.Master!);
         return true;
     }
-
-    /// <summary>
-    /// A master who does not name the next player, the first included, counts as gone, or the stakes would wait for ever.
-    /// </summary>
-    private void WatchMaster() => Watch(LongestTurn, () =>
-    {
-        if (Room.Master is { } master && phase == Phase.Playing)
-            Room.Expel(master);
-    });
 
     private bool StrikeAgain()
     {
@@ -330,6 +318,8 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
         (step, judged) = (Step.Aiming, null);
         expected.Clear();
         SetBoards();
+        // The striker comes back for a turn of its own, as the player's end begins its turn timer again.
+        HeldBy(OnTurn!);
         return true;
     }
 
@@ -339,18 +329,18 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
         expected.Clear();
         expected.AddRange(judgement.Reports);
         (board, state, judged, step) = ([.. judgement.Board], judgement.After, judgement.Outcome, Step.Judged);
+        // A stroke that leaves the turn to be handed over or taken again stops no clock: the turn's player holds the match until
+        // the hand-over, however the stroke ended, and loses it by holding on.
         if (state.IsOver)
         {
-            // The player's own claim is awaited while the stroke is shown; without one, the server's word ends the match.
-            Watch(TimeSpan.FromSeconds(judgement.Result.Steps * CarromTable.StepSeconds) + ClaimGrace, () =>
+            // The player's own claim is awaited while the stroke is shown; without one, the server's word ends the match. The
+            // losers' time is up already, so that a stop in between still pays the winners.
+            var shown = TimeSpan.FromSeconds(judgement.Result.Steps * CarromTable.StepSeconds) + ClaimGrace;
+            Run(shown, 1 - state.Winner, decided: true, () =>
             {
                 Announce(state.Winner);
                 Finish(state.Winner);
             });
-        }
-        else
-        {
-            backstop?.Dispose();
         }
     }
 
@@ -426,15 +416,32 @@ public sealed partial class CarromMatch(CarromGame game) : RoomMatch
         if (phase != Phase.Playing)
             return;
         phase = Phase.Over;
-        backstop?.Dispose();
+        clock?.Dispose();
         (seat, step) = (-1, Step.Named);
         game.Settle(this, side < 0 ? [] : [.. seats.Where((_, number) => SideOf(number) == side)]);
     }
 
-    private void Watch(TimeSpan delay, Action then)
+    /// <summary>
+    /// The member holds the match, for the longest turn, from now: the player named to play until the turn is handed over, the
+    /// master until the next player is named. One who holds it longer counts as gone, as one who leaves, whose side forfeits.
+    /// </summary>
+    private void HeldBy(RoomMember member) => Run(game.LongestTurn, SideOf(seats.IndexOf(member)), decided: false, () =>
     {
-        backstop?.Dispose();
-        backstop = Room.After(delay, then);
+        if (phase == Phase.Playing && Room.Members.Contains(member))
+            Room.Expel(member);
+    });
+
+    /// <summary>
+    /// Sets the match's clock: the side that holds the match loses it if the time runs out, here by the action and, should the
+    /// server stop before that is paid, at its next start; a side that has lost already has no time left for that start.
+    /// </summary>
+    private void Run(TimeSpan limit, int side, bool decided, Action timeUp)
+    {
+        clock?.Dispose();
+        (heldBySide, heldUntil) = (side, game.Now + (decided ? TimeSpan.Zero : limit));
+        clock = Room.After(limit, timeUp);
+        if (Staked is not null)
+            game.Hold(this, heldBySide, heldUntil);
     }
 
     /// <summary>Whether a call is the one that the replay says: the same words, or the same side and score.</summary>
