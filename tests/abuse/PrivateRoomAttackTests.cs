@@ -11,7 +11,7 @@ public sealed class PrivateRoomAttackTests
 {
     private const double Wallet = 1_000_000, Fee = 10_000;
 
-    private static readonly System.Net.IPAddress Attacker = LoopbackLine.Address(7, 1);
+    private static readonly System.Net.IPAddress Attacker = LoopbackLine.Home(7, 1);
 
     [Fact]
     public async Task AMasterWhoTakesTheStrikerACheatWhoHoldsBackItsStakeAndARoomOfThreeMoveNoChip()
@@ -23,8 +23,8 @@ public sealed class PrivateRoomAttackTests
         for (var match = 0; match < matches; match++)
         {
             // Each from a home of their own, which makes a few accounts an hour.
-            await using var ann = await StockRoomPlayer.SignIn(real, LoopbackLine.Address(8, (2 * match) + 1));
-            await using var ben = await StockRoomPlayer.SignIn(real, LoopbackLine.Address(8, (2 * match) + 2));
+            await using var ann = await StockRoomPlayer.SignIn(real, LoopbackLine.Home(8, (2 * match) + 1));
+            await using var ben = await StockRoomPlayer.SignIn(real, LoopbackLine.Home(8, (2 * match) + 2));
             await ann.Create(2, Fee);
             await ben.JoinRandom(2, Fee);
             await ann.Deal();
@@ -106,7 +106,7 @@ public sealed class PrivateRoomAttackTests
         await using var real = new RealServer();
         real.Settings.Set("TrustedProxies:0", "127.0.0.1");
         await real.Start();
-        await using var host = await StockRoomPlayer.SignIn(real, LoopbackLine.Address(7, 2));
+        await using var host = await StockRoomPlayer.SignIn(real, LoopbackLine.Home(7, 2));
         await host.Create(2, Fee, "7436", visible: false, asked: RoomEvents.JoinOrCreate);
         await host.App.Emit(Events.RegisterPlayer, new { playerId = $"{host.PlayerId}", gameId = $"{GameIds.AddFriends}", roomId = "" });
         var code = (await host.App.Hear(Events.JoinRoom)).GetProperty("roomId").GetString()!;
@@ -142,10 +142,10 @@ public sealed class PrivateRoomAttackTests
 
         // A friend at home mistypes, then gets in by the right name, the first to join; another checks the table's code and sits
         // down.
-        await using var friend = await StockRoomPlayer.SignIn(real, LoopbackLine.Address(7, 3));
+        await using var friend = await StockRoomPlayer.SignIn(real, LoopbackLine.Home(7, 3));
         Assert.Equal(RoomFailures.NotFound, (await friend.Join("7463")).GetProperty("code").GetInt32());
         Assert.Equal(2, (await friend.Join("7436")).GetProperty("actor").GetInt32());
-        await using var guest = await StockRoomPlayer.SignIn(real, LoopbackLine.Address(7, 4));
+        await using var guest = await StockRoomPlayer.SignIn(real, LoopbackLine.Home(7, 4));
         await guest.App.Emit(AppEvents.VerifyRoomId, new { playerId = $"{guest.PlayerId}", gameId = "7", roomId = code });
         Assert.Equal(1, (await guest.App.Hear(AppEvents.VerifyRoomId)).GetProperty("success").GetInt32());
         await guest.App.Emit(Events.RegisterPlayer, new { playerId = $"{guest.PlayerId}", gameId = "7", roomId = code });

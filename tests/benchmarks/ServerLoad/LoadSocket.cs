@@ -7,13 +7,14 @@ namespace Velmora.Benchmarks;
 
 /// <summary>
 /// A guest's own WebSocket, signed in and authenticated as the app does it, on which frames go out one at a time. Each comes
-/// from an address of its own on loopback, as players in many homes, since the server limits what one address may ask.
+/// from a home of its own on loopback, in a network of its own, as players in many homes, since the server limits what one address
+/// and one network may ask.
 /// </summary>
-/// <param name="block">Keeps one crowd's addresses apart from another's: 127.block.x.y.</param>
-internal abstract class LoadSocket(int block, int number) : IDisposable
+/// <param name="crowd">Keeps one crowd's addresses apart from another's: 127.x.y.crowd.</param>
+internal abstract class LoadSocket(int crowd, int number) : IDisposable
 {
     private readonly SemaphoreSlim sending = new(1);
-    private readonly SocketsHttpHandler line = LoopbackLine.From(LoopbackLine.Address(block, number + 1));
+    private readonly SocketsHttpHandler line = LoopbackLine.From(LoopbackLine.Home(crowd, number + 1));
 
     protected ClientWebSocket Socket { get; } = new() { Options = { KeepAliveInterval = TimeSpan.Zero } };
 
