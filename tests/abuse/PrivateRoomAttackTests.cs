@@ -153,6 +153,70 @@ public sealed class PrivateRoomAttackTests
         Assert.Equal(0, codesFound);
     }
 
+    [Fact]
+    public async Task ManyAddressesOfAFewNetworksAndManyNetworksMissNoMoreThanTheNetworksAndTheServerAllow()
+    {
+        await using var real = new RealServer();
+        real.Settings.Set("TrustedProxies:0", "127.0.0.1");
+        real.Settings.Set("Limit:ServerMissedCodesAtOnce", "60");
+        await real.Start();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        await using var host = await StockRoomPlayer.SignIn(real, LoopbackLine.Home(7, 2));
+        await host.Create(2, Fee, "7436", visible: false, asked: RoomEvents.JoinOrCreate);
+        await host.App.Emit(Events.RegisterPlayer, new { playerId = $"{host.PlayerId}", gameId = $"{GameIds.AddFriends}", roomId = "" });
+        var code = (await host.App.Hear(Events.JoinRoom)).GetProperty("roomId").GetString()!;
+
+        // A guest at each of fifteen addresses of an IPv4 /24, and of an IPv6 /64, tries three names: each network misses twenty,
+        // and the rest are refused before they look. Then forty networks, a guest each, try three more; the server's bound is
+        // soon spent, and beyond it each network misses once more and is closed.
+        var name = 1000;
+        var few = new Func<int, System.Net.IPAddress>[]
+        {
+            number => LoopbackLine.Network(300, 10 + number), number => System.Net.IPAddress.Parse($"2001:db8:5:1::{number + 1:x}"),
+        };
+        var fromFew = await Attack([.. few.SelectMany(network => Enumerable.Range(0, 15).Select(network))]);
+        Assert.InRange(fromFew.Missed, 40, 40 + (2 * (int)clock.Elapsed.TotalMinutes));
+        Assert.Equal(90, fromFew.Missed + fromFew.Refused);
+        var many = await Attack([.. Enumerable.Range(0, 40).Select(network => System.Net.IPAddress.Parse($"2001:db8:6:{network:x}::1"))]);
+
+        // The server's bound of sixty, less the name of the host's room and the first part's misses, with one more every three
+        // seconds since the server started, and a miss from each network beyond it.
+        var bound = 60 - 1 - fromFew.Missed + (int)Math.Ceiling(clock.Elapsed.TotalSeconds / 3) + 40;
+        Assert.InRange(many.Missed, 40, bound);
+        Assert.Equal(120, many.Missed + many.Refused);
+
+        // A friend from a home that took no part joins by the name at once, another checks the table's code and sits down; a
+        // housemate of the last attacker, whose network was closed, is refused for an hour.
+        await using var friend = await StockRoomPlayer.SignIn(real, LoopbackLine.Home(7, 3));
+        Assert.Equal(2, (await friend.Join("7436")).GetProperty("actor").GetInt32());
+        await using var guest = await StockRoomPlayer.SignIn(real, LoopbackLine.Home(7, 4));
+        await guest.App.Emit(AppEvents.VerifyRoomId, new { playerId = $"{guest.PlayerId}", gameId = "7", roomId = code });
+        Assert.Equal(1, (await guest.App.Hear(AppEvents.VerifyRoomId)).GetProperty("success").GetInt32());
+        await guest.App.Emit(Events.RegisterPlayer, new { playerId = $"{guest.PlayerId}", gameId = "7", roomId = code });
+        Assert.Equal(1, (await guest.App.Hear(Events.JoinRoom)).GetProperty("success").GetInt32());
+        await using var housemate = await StockRoomPlayer.SignIn(real, System.Net.IPAddress.Parse("2001:db8:6:27:1::1"));
+        await housemate.App.Emit(AppEvents.VerifyRoomId, new { playerId = $"{housemate.PlayerId}", gameId = "7", roomId = code });
+        var shut = await housemate.App.Hear(AppEvents.VerifyRoomId);
+        Assert.Equal("Too many wrong codes. Please try again in 60 minutes.", shut.GetProperty("massage").GetString());
+
+        // Each guest tries three names, far below the host's.
+        async Task<(int Missed, int Refused)> Attack(List<System.Net.IPAddress> addresses)
+        {
+            var (missed, refused) = (0, 0);
+            foreach (var address in addresses)
+            {
+                await using var guesser = await StockRoomPlayer.SignIn(real, address);
+                for (var tried = 0; tried < 3; tried++, name++)
+                {
+                    var failure = (await guesser.Join($"{name}")).GetProperty("code").GetInt32();
+                    Assert.Contains(failure, new[] { RoomFailures.NotFound, RoomFailures.TooManyTries });
+                    (missed, refused) = failure == RoomFailures.NotFound ? (missed + 1, refused) : (missed, refused + 1);
+                }
+            }
+            return (missed, refused);
+        }
+    }
+
     /// <summary>Waits, when called, as long as it takes to keep to so many calls a second.</summary>
     private static Func<Task> Pace(double perSecond)
     {

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.WebSockets;
 using System.Text;
 using Models;
@@ -10,11 +11,16 @@ namespace Velmora.Benchmarks;
 /// from a home of its own on loopback, in a network of its own, as players in many homes, since the server limits what one address
 /// and one network may ask.
 /// </summary>
-/// <param name="crowd">Keeps one crowd's addresses apart from another's: 127.x.y.crowd.</param>
-internal abstract class LoadSocket(int crowd, int number) : IDisposable
+/// <param name="from">The address on loopback that it comes from.</param>
+internal abstract class LoadSocket(IPAddress from, int number) : IDisposable
 {
     private readonly SemaphoreSlim sending = new(1);
-    private readonly SocketsHttpHandler line = LoopbackLine.From(LoopbackLine.Home(crowd, number + 1));
+    private readonly SocketsHttpHandler line = LoopbackLine.From(from);
+
+    /// <param name="crowd">Keeps one crowd's addresses apart from another's: 127.x.y.crowd.</param>
+    protected LoadSocket(int crowd, int number) : this(LoopbackLine.Home(crowd, number + 1), number)
+    {
+    }
 
     protected ClientWebSocket Socket { get; } = new() { Options = { KeepAliveInterval = TimeSpan.Zero } };
 
