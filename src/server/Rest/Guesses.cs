@@ -25,6 +25,14 @@ public sealed class Guesses(Settings<LimitSettings> limits, TimeProvider clock) 
     /// <summary>Takes one try for the player at that address.</summary>
     public Guess Try(int player, IPAddress address)
     {
+        // One at a time, so that tries at once from one network, each taken before another's miss has closed it, are not
+        // all looked up.
+        lock (gate)
+            return Take(player, address);
+    }
+
+    private Guess Take(int player, IPAddress address)
+    {
         var meters = Current();
         var allowances = new (Allowance Allowance, double PerSecond)[]
         {
@@ -61,14 +69,11 @@ public sealed class Guesses(Settings<LimitSettings> limits, TimeProvider clock) 
 
     private Meters Current()
     {
-        lock (gate)
-        {
-            // Should the settings of misses change, the allowances start afresh.
-            var current = Rates.Of(limits.Current);
-            if (meters?.Rates != current)
-                meters = new(current, clock);
-            return meters;
-        }
+        // Should the settings of misses change, the allowances start afresh.
+        var current = Rates.Of(limits.Current);
+        if (meters?.Rates != current)
+            meters = new(current, clock);
+        return meters;
     }
 
     private readonly record struct Rates(

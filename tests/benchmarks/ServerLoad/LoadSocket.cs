@@ -7,9 +7,9 @@ using Velmora.Protocol;
 namespace Velmora.Benchmarks;
 
 /// <summary>
-/// A guest's own WebSocket, signed in and authenticated as the app does it, on which frames go out one at a time. Each comes
-/// from a home of its own on loopback, in a network of its own, as players in many homes, since the server limits what one address
-/// and one network may ask.
+/// A guest's own WebSocket, signed in and authenticated as the app does it, on which frames go out one at a time. A crowd's
+/// player comes from a home of its own on loopback, in a network of its own, as players in many homes, since the server limits
+/// what one address and one network may ask.
 /// </summary>
 /// <param name="from">The address on loopback that it comes from.</param>
 internal abstract class LoadSocket(IPAddress from, int number) : IDisposable
