@@ -107,9 +107,7 @@ public sealed class PrivateRoomAttackTests
         real.Settings.Set("TrustedProxies:0", "127.0.0.1");
         await real.Start();
         await using var host = await StockRoomPlayer.SignIn(real, LoopbackLine.Home(7, 2));
-        await host.Create(2, Fee, "7436", visible: false, asked: RoomEvents.JoinOrCreate);
-        await host.App.Emit(Events.RegisterPlayer, new { playerId = $"{host.PlayerId}", gameId = $"{GameIds.AddFriends}", roomId = "" });
-        var code = (await host.App.Hear(Events.JoinRoom)).GetProperty("roomId").GetString()!;
+        var code = await OpenRooms(host);
 
         // Guests of one address try the names in order, and table codes, the right one last; the long form tries every name, from
         // every account that the address may make. They keep below the events that one connection may send in a second.
@@ -131,8 +129,7 @@ public sealed class PrivateRoomAttackTests
             {
                 await pace();
                 var tried = guess == codes ? code : $"{100_000 + (account * 10_000) + guess}";
-                await guesser.App.Emit(AppEvents.VerifyRoomId, new { playerId = $"{guesser.PlayerId}", gameId = "7", roomId = tried });
-                var answer = await guesser.App.Hear(AppEvents.VerifyRoomId);
+                var answer = await Check(guesser, tried);
                 codesFound += answer.GetProperty("success").GetInt32();
                 Assert.StartsWith("Too many wrong codes. Please try again in ", answer.GetProperty("massage").GetString());
             }
@@ -146,10 +143,8 @@ public sealed class PrivateRoomAttackTests
         Assert.Equal(RoomFailures.NotFound, (await friend.Join("7463")).GetProperty("code").GetInt32());
         Assert.Equal(2, (await friend.Join("7436")).GetProperty("actor").GetInt32());
         await using var guest = await StockRoomPlayer.SignIn(real, LoopbackLine.Home(7, 4));
-        await guest.App.Emit(AppEvents.VerifyRoomId, new { playerId = $"{guest.PlayerId}", gameId = "7", roomId = code });
-        Assert.Equal(1, (await guest.App.Hear(AppEvents.VerifyRoomId)).GetProperty("success").GetInt32());
-        await guest.App.Emit(Events.RegisterPlayer, new { playerId = $"{guest.PlayerId}", gameId = "7", roomId = code });
-        Assert.Equal(1, (await guest.App.Hear(Events.JoinRoom)).GetProperty("success").GetInt32());
+        Assert.Equal(1, (await Check(guest, code)).GetProperty("success").GetInt32());
+        Assert.Equal(1, await SitDown(guest, code));
         Assert.Equal(0, codesFound);
     }
 
@@ -162,9 +157,7 @@ public sealed class PrivateRoomAttackTests
         await real.Start();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         await using var host = await StockRoomPlayer.SignIn(real, LoopbackLine.Home(7, 2));
-        await host.Create(2, Fee, "7436", visible: false, asked: RoomEvents.JoinOrCreate);
-        await host.App.Emit(Events.RegisterPlayer, new { playerId = $"{host.PlayerId}", gameId = $"{GameIds.AddFriends}", roomId = "" });
-        var code = (await host.App.Hear(Events.JoinRoom)).GetProperty("roomId").GetString()!;
+        var code = await OpenRooms(host);
 
         // A guest at each of fifteen addresses of an IPv4 /24, and of an IPv6 /64, tries three names: each network misses twenty,
         // and the rest are refused before they look. Then forty networks, a guest each, try three more; the server's bound is
@@ -190,14 +183,11 @@ public sealed class PrivateRoomAttackTests
         await using var friend = await StockRoomPlayer.SignIn(real, LoopbackLine.Home(7, 3));
         Assert.Equal(2, (await friend.Join("7436")).GetProperty("actor").GetInt32());
         await using var guest = await StockRoomPlayer.SignIn(real, LoopbackLine.Home(7, 4));
-        await guest.App.Emit(AppEvents.VerifyRoomId, new { playerId = $"{guest.PlayerId}", gameId = "7", roomId = code });
-        Assert.Equal(1, (await guest.App.Hear(AppEvents.VerifyRoomId)).GetProperty("success").GetInt32());
-        await guest.App.Emit(Events.RegisterPlayer, new { playerId = $"{guest.PlayerId}", gameId = "7", roomId = code });
-        Assert.Equal(1, (await guest.App.Hear(Events.JoinRoom)).GetProperty("success").GetInt32());
+        Assert.Equal(1, (await Check(guest, code)).GetProperty("success").GetInt32());
+        Assert.Equal(1, await SitDown(guest, code));
         await using var housemate = await StockRoomPlayer.SignIn(real, System.Net.IPAddress.Parse("2001:db8:6:27:1::1"));
-        await housemate.App.Emit(AppEvents.VerifyRoomId, new { playerId = $"{housemate.PlayerId}", gameId = "7", roomId = code });
-        var shut = await housemate.App.Hear(AppEvents.VerifyRoomId);
-        Assert.Equal("Too many wrong codes. Please try again in 60 minutes.", shut.GetProperty("massage").GetString());
+        var shut = (await Check(housemate, code)).GetProperty("massage").GetString();
+        Assert.Equal("Too many wrong codes. Please try again in 60 minutes.", shut);
 
         // Each guest tries three names, far below the host's.
         async Task<(int Missed, int Refused)> Attack(List<System.Net.IPAddress> addresses)
@@ -215,6 +205,28 @@ public sealed class PrivateRoomAttackTests
             }
             return (missed, refused);
         }
+    }
+
+    /// <summary>Opens a hidden carrom room named 7436, and a friends table, whose code it gives.</summary>
+    private static async Task<string> OpenRooms(StockRoomPlayer host)
+    {
+        await host.Create(2, Fee, "7436", visible: false, asked: RoomEvents.JoinOrCreate);
+        await host.App.Emit(Events.RegisterPlayer, new { playerId = $"{host.PlayerId}", gameId = $"{GameIds.AddFriends}", roomId = "" });
+        return (await host.App.Hear(Events.JoinRoom)).GetProperty("roomId").GetString()!;
+    }
+
+    /// <summary>What the server answers a check of a friends table's code.</summary>
+    private static async Task<System.Text.Json.JsonElement> Check(StockRoomPlayer player, string code)
+    {
+        await player.App.Emit(AppEvents.VerifyRoomId, new { playerId = $"{player.PlayerId}", gameId = "7", roomId = code });
+        return await player.App.Hear(AppEvents.VerifyRoomId);
+    }
+
+    /// <summary>Whether the friends table of that code seats the player.</summary>
+    private static async Task<int> SitDown(StockRoomPlayer player, string code)
+    {
+        await player.App.Emit(Events.RegisterPlayer, new { playerId = $"{player.PlayerId}", gameId = "7", roomId = code });
+        return (await player.App.Hear(Events.JoinRoom)).GetProperty("success").GetInt32();
     }
 
     /// <summary>Waits, when called, as long as it takes to keep to so many calls a second.</summary>
