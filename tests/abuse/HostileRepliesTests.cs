@@ -84,7 +84,8 @@ public sealed class HostileRepliesTests
         world.Server.Configure("Reward:DailySpins", 99);
 
         // One machine meets every spoilt reply in turn: it asks, and may open new accounts, far more often than a home would.
-        world.Server.Configure("Limit:SignUpsPerHour", 1000).Configure("Limit:RequestsPerSecond", 1000);
+        world.Server.Configure("Limit:SignUpsPerHour", 1000).Configure("Limit:NetworkSignUpsPerHour", 1000)
+            .Configure("Limit:RequestsPerSecond", 1000);
         var app = world.Launch().SignInAsGuest(closeBonus: false).Click("Collect").WaitUntilGone("Daily Bonus");
         world.Server.Befriend(app.UserId, world.Member("Ravi").Id, world.Member("Meera").Id);
         var played = Played(app, endpoint);

@@ -11,7 +11,7 @@ public sealed class PrivateRoomAttackTests
 {
     private const double Wallet = 1_000_000, Fee = 10_000;
 
-    private static readonly System.Net.IPAddress Attacker = LoopbackLine.Address(7, 1);
+    private static readonly System.Net.IPAddress Attacker = LoopbackLine.Home(7, 1);
 
     [Fact]
     public async Task AMasterWhoTakesTheStrikerACheatWhoHoldsBackItsStakeAndARoomOfThreeMoveNoChip()
@@ -23,8 +23,8 @@ public sealed class PrivateRoomAttackTests
         for (var match = 0; match < matches; match++)
         {
             // Each from a home of their own, which makes a few accounts an hour.
-            await using var ann = await StockRoomPlayer.SignIn(real, LoopbackLine.Address(8, (2 * match) + 1));
-            await using var ben = await StockRoomPlayer.SignIn(real, LoopbackLine.Address(8, (2 * match) + 2));
+            await using var ann = await StockRoomPlayer.SignIn(real, LoopbackLine.Home(8, (2 * match) + 1));
+            await using var ben = await StockRoomPlayer.SignIn(real, LoopbackLine.Home(8, (2 * match) + 2));
             await ann.Create(2, Fee);
             await ben.JoinRandom(2, Fee);
             await ann.Deal();
@@ -106,10 +106,8 @@ public sealed class PrivateRoomAttackTests
         await using var real = new RealServer();
         real.Settings.Set("TrustedProxies:0", "127.0.0.1");
         await real.Start();
-        await using var host = await StockRoomPlayer.SignIn(real, LoopbackLine.Address(7, 2));
-        await host.Create(2, Fee, "7436", visible: false, asked: RoomEvents.JoinOrCreate);
-        await host.App.Emit(Events.RegisterPlayer, new { playerId = $"{host.PlayerId}", gameId = $"{GameIds.AddFriends}", roomId = "" });
-        var code = (await host.App.Hear(Events.JoinRoom)).GetProperty("roomId").GetString()!;
+        await using var host = await StockRoomPlayer.SignIn(real, LoopbackLine.Home(7, 2));
+        var code = await OpenRooms(host);
 
         // Guests of one address try the names in order, and table codes, the right one last; the long form tries every name, from
         // every account that the address may make. They keep below the events that one connection may send in a second.
@@ -131,8 +129,7 @@ public sealed class PrivateRoomAttackTests
             {
                 await pace();
                 var tried = guess == codes ? code : $"{100_000 + (account * 10_000) + guess}";
-                await guesser.App.Emit(AppEvents.VerifyRoomId, new { playerId = $"{guesser.PlayerId}", gameId = "7", roomId = tried });
-                var answer = await guesser.App.Hear(AppEvents.VerifyRoomId);
+                var answer = await Check(guesser, tried);
                 codesFound += answer.GetProperty("success").GetInt32();
                 Assert.StartsWith("Too many wrong codes. Please try again in ", answer.GetProperty("massage").GetString());
             }
@@ -142,15 +139,94 @@ public sealed class PrivateRoomAttackTests
 
         // A friend at home mistypes, then gets in by the right name, the first to join; another checks the table's code and sits
         // down.
-        await using var friend = await StockRoomPlayer.SignIn(real, LoopbackLine.Address(7, 3));
+        await using var friend = await StockRoomPlayer.SignIn(real, LoopbackLine.Home(7, 3));
         Assert.Equal(RoomFailures.NotFound, (await friend.Join("7463")).GetProperty("code").GetInt32());
         Assert.Equal(2, (await friend.Join("7436")).GetProperty("actor").GetInt32());
-        await using var guest = await StockRoomPlayer.SignIn(real, LoopbackLine.Address(7, 4));
-        await guest.App.Emit(AppEvents.VerifyRoomId, new { playerId = $"{guest.PlayerId}", gameId = "7", roomId = code });
-        Assert.Equal(1, (await guest.App.Hear(AppEvents.VerifyRoomId)).GetProperty("success").GetInt32());
-        await guest.App.Emit(Events.RegisterPlayer, new { playerId = $"{guest.PlayerId}", gameId = "7", roomId = code });
-        Assert.Equal(1, (await guest.App.Hear(Events.JoinRoom)).GetProperty("success").GetInt32());
+        await using var guest = await StockRoomPlayer.SignIn(real, LoopbackLine.Home(7, 4));
+        Assert.Equal(1, (await Check(guest, code)).GetProperty("success").GetInt32());
+        Assert.Equal(1, await SitDown(guest, code));
         Assert.Equal(0, codesFound);
+    }
+
+    [Fact]
+    public async Task ManyAddressesOfAFewNetworksAndManyNetworksMissNoMoreThanTheNetworksAndTheServerAllow()
+    {
+        await using var real = new RealServer();
+        real.Settings.Set("TrustedProxies:0", "127.0.0.1");
+        real.Settings.Set("Limit:ServerMissedCodesAtOnce", "60");
+        await real.Start();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        await using var host = await StockRoomPlayer.SignIn(real, LoopbackLine.Home(7, 2));
+        var code = await OpenRooms(host);
+
+        // A guest at each of fifteen addresses of an IPv4 /24, and of an IPv6 /64, tries three names: each network misses twenty,
+        // and the rest are refused before they look. Then forty networks, a guest each, try three more; the server's bound is
+        // soon spent, and beyond it each network misses once more and is closed.
+        var name = 1000;
+        var few = new Func<int, System.Net.IPAddress>[]
+        {
+            number => LoopbackLine.Network(300, 10 + number), number => System.Net.IPAddress.Parse($"2001:db8:5:1::{number + 1:x}"),
+        };
+        var fromFew = await Attack([.. few.SelectMany(network => Enumerable.Range(0, 15).Select(network))]);
+        Assert.InRange(fromFew.Missed, 40, 40 + (2 * (int)clock.Elapsed.TotalMinutes));
+        Assert.Equal(90, fromFew.Missed + fromFew.Refused);
+        var many = await Attack([.. Enumerable.Range(0, 40).Select(network => System.Net.IPAddress.Parse($"2001:db8:6:{network:x}::1"))]);
+
+        // The server's bound of sixty, less the name of the host's room and the first part's misses, with one more every three
+        // seconds since the server started, and a miss from each network beyond it.
+        var bound = 60 - 1 - fromFew.Missed + (int)Math.Ceiling(clock.Elapsed.TotalSeconds / 3) + 40;
+        Assert.InRange(many.Missed, 40, bound);
+        Assert.Equal(120, many.Missed + many.Refused);
+
+        // A friend from a home that took no part joins by the name at once, another checks the table's code and sits down; a
+        // housemate of the last attacker, whose network was closed, is refused for an hour.
+        await using var friend = await StockRoomPlayer.SignIn(real, LoopbackLine.Home(7, 3));
+        Assert.Equal(2, (await friend.Join("7436")).GetProperty("actor").GetInt32());
+        await using var guest = await StockRoomPlayer.SignIn(real, LoopbackLine.Home(7, 4));
+        Assert.Equal(1, (await Check(guest, code)).GetProperty("success").GetInt32());
+        Assert.Equal(1, await SitDown(guest, code));
+        await using var housemate = await StockRoomPlayer.SignIn(real, System.Net.IPAddress.Parse("2001:db8:6:27:1::1"));
+        var shut = (await Check(housemate, code)).GetProperty("massage").GetString();
+        Assert.Equal("Too many wrong codes. Please try again in 60 minutes.", shut);
+
+        // Each guest tries three names, far below the host's.
+        async Task<(int Missed, int Refused)> Attack(List<System.Net.IPAddress> addresses)
+        {
+            var (missed, refused) = (0, 0);
+            foreach (var address in addresses)
+            {
+                await using var guesser = await StockRoomPlayer.SignIn(real, address);
+                for (var tried = 0; tried < 3; tried++, name++)
+                {
+                    var failure = (await guesser.Join($"{name}")).GetProperty("code").GetInt32();
+                    Assert.Contains(failure, new[] { RoomFailures.NotFound, RoomFailures.TooManyTries });
+                    (missed, refused) = failure == RoomFailures.NotFound ? (missed + 1, refused) : (missed, refused + 1);
+                }
+            }
+            return (missed, refused);
+        }
+    }
+
+    /// <summary>Opens a hidden carrom room named 7436, and a friends table, whose code it gives.</summary>
+    private static async Task<string> OpenRooms(StockRoomPlayer host)
+    {
+        await host.Create(2, Fee, "7436", visible: false, asked: RoomEvents.JoinOrCreate);
+        await host.App.Emit(Events.RegisterPlayer, new { playerId = $"{host.PlayerId}", gameId = $"{GameIds.AddFriends}", roomId = "" });
+        return (await host.App.Hear(Events.JoinRoom)).GetProperty("roomId").GetString()!;
+    }
+
+    /// <summary>What the server answers a check of a friends table's code.</summary>
+    private static async Task<System.Text.Json.JsonElement> Check(StockRoomPlayer player, string code)
+    {
+        await player.App.Emit(AppEvents.VerifyRoomId, new { playerId = $"{player.PlayerId}", gameId = "7", roomId = code });
+        return await player.App.Hear(AppEvents.VerifyRoomId);
+    }
+
+    /// <summary>Whether the friends table of that code seats the player.</summary>
+    private static async Task<int> SitDown(StockRoomPlayer player, string code)
+    {
+        await player.App.Emit(Events.RegisterPlayer, new { playerId = $"{player.PlayerId}", gameId = "7", roomId = code });
+        return (await player.App.Hear(Events.JoinRoom)).GetProperty("success").GetInt32();
     }
 
     /// <summary>Waits, when called, as long as it takes to keep to so many calls a second.</summary>

@@ -11,7 +11,7 @@ namespace Velmora.Tests;
 /// </summary>
 public sealed class ServerFloodTests
 {
-    private static readonly System.Net.IPAddress Attacker = LoopbackLine.Address(5, 1);
+    private static readonly System.Net.IPAddress Attacker = LoopbackLine.Home(5, 1);
 
     [Fact]
     public async Task ASignUpFloodOpensTenAccountsAndNoMore()
@@ -76,7 +76,7 @@ public sealed class ServerFloodTests
         for (var number = 0; number < readers; number++)
         {
             // Their accounts were made from homes of their own. Only their connections come from one address.
-            using var home = new HttpClient(LoopbackLine.From(LoopbackLine.Address(6, number + 1))) { BaseAddress = real.Http.BaseAddress };
+            using var home = new HttpClient(LoopbackLine.From(LoopbackLine.Home(6, number + 1))) { BaseAddress = real.Http.BaseAddress };
             using var reply =
                 await home.PostAsync(Endpoints.GuestAccess, new StringContent(Json.Write(new DeviceIdForm($"reader-{number}"))));
             var login = Json.Read<LoginResponse>(await reply.Content.ReadAsStringAsync());

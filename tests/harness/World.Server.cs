@@ -20,12 +20,12 @@ public sealed partial class World
     public ScriptedPlayer Member(string name) => Stranger().SignInAs(name);
 
     /// <summary>
-    /// An address of loopback that no device has had before: every device is a network of its own, as players' homes are, and has
-    /// the server's limits of an address to itself.
+    /// An address of loopback that no device has had before, in a /24 of its own: every device is a network of its own, as players'
+    /// homes are, and has the server's limits of an address and of a network to itself.
     /// </summary>
     public IPAddress NewAddress()
     {
         var number = ++addresses;
-        return new([127, (byte)(number >> 16), (byte)(number >> 8), (byte)number]);
+        return new([127, (byte)(number >> 8), (byte)number, (byte)(1 + (number >> 16))]);
     }
 }

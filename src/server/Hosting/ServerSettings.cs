@@ -45,6 +45,10 @@ public sealed class LimitSettings
     [Range(1, 1_000_000)]
     public int SignUpsPerHour { get; init; } = 10;
 
+    /// <summary>The same from one network, an IPv4 /24 or an IPv6 /64, whichever of its addresses ask.</summary>
+    [Range(1, 1_000_000)]
+    public int NetworkSignUpsPerHour { get; init; } = 30;
+
     /// <summary>
     /// Names and codes of private rooms that one account, and one address, may try and miss in an hour; a friend who mistypes may
     /// miss <see cref="MissedCodesAtOnce"/> at once.
@@ -54,6 +58,23 @@ public sealed class LimitSettings
 
     [Range(1, 1_000_000)]
     public int MissedCodesAtOnce { get; init; } = 10;
+
+    /// <summary>The same for one network, an IPv4 /24 or an IPv6 /64, whichever of its addresses and accounts try.</summary>
+    [Range(1, 1_000_000)]
+    public int NetworkMissedCodesPerHour { get; init; } = 60;
+
+    [Range(1, 1_000_000)]
+    public int NetworkMissedCodesAtOnce { get; init; } = 20;
+
+    /// <summary>
+    /// The misses of the whole server in an hour, of which <see cref="ServerMissedCodesAtOnce"/> at once. Beyond them a code is
+    /// still looked up, but a miss closes its account, its address and its network to codes for an hour.
+    /// </summary>
+    [Range(1, 1_000_000)]
+    public int ServerMissedCodesPerHour { get; init; } = 1200;
+
+    [Range(1, 1_000_000)]
+    public int ServerMissedCodesAtOnce { get; init; } = 300;
 
     /// <summary>How far a client may fall behind in reading, in bytes of frames that wait for it, before it is dropped.</summary>
     [Range(16 * 1024, int.MaxValue)]

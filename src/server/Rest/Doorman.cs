@@ -13,6 +13,7 @@ public sealed class Doorman(Settings<LimitSettings> limits, Settings<ServerSetti
     private const string ForwardedFor = "X-Forwarded-For";
 
     private readonly Allowances<IPAddress> requests = new(clock, burstSeconds: 5), signUps = new(clock, burstSeconds: 3600);
+    private readonly Allowances<IPNetwork> networkSignUps = new(clock, burstSeconds: 3600);
 
     /// <exception cref="HttpRefusal">Not now.</exception>
     public void Admit(HttpContext http)
@@ -23,11 +24,21 @@ public sealed class Doorman(Settings<LimitSettings> limits, Settings<ServerSetti
             throw HttpRefusal.TooMany;
     }
 
-    /// <summary>Counts a new account against the address that asks for it.</summary>
-    /// <exception cref="Refusal">The address has made enough for now.</exception>
-    public void AdmitSignUp(HttpContext http) => Refusal.If(
-        !signUps.TryTake(ClientOf(http), limits.Current.SignUpsPerHour / 3600.0),
-        "Too many new accounts have been made from your network. Please try again later.");
+    /// <summary>Counts a new account against the address that asks for it, and against its network.</summary>
+    /// <exception cref="Refusal">The address or its network has made enough for now.</exception>
+    public void AdmitSignUp(HttpContext http)
+    {
+        var (client, perSecond, networkPerSecond) =
+            (ClientOf(http), limits.Current.SignUpsPerHour / 3600.0, limits.Current.NetworkSignUpsPerHour / 3600.0);
+        var byAddress = signUps.Of(client);
+        var admitted = byAddress.TryTake(perSecond);
+        if (admitted && !networkSignUps.TryTake(Networks.Of(client), networkPerSecond))
+        {
+            byAddress.Return(perSecond);
+            admitted = false;
+        }
+        Refusal.If(!admitted, "Too many new accounts have been made from your network. Please try again later.");
+    }
 
     /// <summary>
     /// The address of the client: the connection's, unless that is a trusted proxy, in which case the last address in

@@ -180,11 +180,12 @@ public sealed class RoomService(
     {
         if (name == "")
             return (attempt().Failure, null);
-        if (guesses.Try(peer.PlayerId, peer.Address) is { } refusal)
+        var guess = guesses.Try(peer.PlayerId, peer.Address);
+        if (guess.Refusal is { } refusal)
             return (RoomFailures.TooManyTries, refusal);
         var (failure, joined) = attempt();
         if (failure is 0 && joined || failure is RoomFailures.AlreadyInRoom or RoomFailures.GameClosed or RoomFailures.Invalid)
-            guesses.Found(peer.PlayerId, peer.Address);
+            guess.Found();
         return (failure, null);
     }
 

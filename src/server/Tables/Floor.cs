@@ -110,8 +110,8 @@ public sealed class Floor(TableServices services, Operation operation, Connectio
         if (!game.PlacesOnRegister)
             return true;
         // A code of a private table is a try of the player's, which costs nothing if it finds the table.
-        var guessed = game.IsPrivate && wish.roomId != "";
-        if (guessed && guesses.Try(from.PlayerId, from.Address) is { } tooMany)
+        var guess = game.IsPrivate && wish.roomId != "" ? guesses.Try(from.PlayerId, from.Address) : null;
+        if (guess?.Refusal is { } tooMany)
         {
             game.Refused(from, wish.roomId, tooMany);
             return false;
@@ -119,9 +119,9 @@ public sealed class Floor(TableServices services, Operation operation, Connectio
         var (account, friends) = services.Database.Read(db => (db.Account(from.PlayerId), db.FriendsOf(from.PlayerId)));
         var choice = game.Choice(sent);
         var table = Place(game, account, wish, choice, [.. friends.Select(friend => connections.Of(friend.Id)?.Table)]);
-        var full = table is null && guessed && IsFull(game.Id, wish.roomId, from.PlayerId);
-        if (guessed && (table is not null || full || ReasonToRefuse(game, account, choice) is not null))
-            guesses.Found(from.PlayerId, from.Address);
+        var full = table is null && guess is not null && IsFull(game.Id, wish.roomId, from.PlayerId);
+        if (table is not null || full || ReasonToRefuse(game, account, choice) is not null)
+            guess?.Found();
         if (table is null)
         {
             if (operation.IsClosed(game.Id))

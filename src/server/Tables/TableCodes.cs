@@ -15,11 +15,12 @@ public sealed class TableCodes(Connections connections, Guesses guesses, Floor f
     {
         if (code == "")
             return new() { roomId = code, massage = Floor.NoSuchTable };
-        if (guesses.Try(from.PlayerId, from.Address) is { } refusal)
+        var guess = guesses.Try(from.PlayerId, from.Address);
+        if (guess.Refusal is { } refusal)
             return new() { roomId = code, massage = refusal };
         if (!connections.All.Any(player => player.Table is { GameId: GameIds.AddFriends } table && table.RoomCode == code))
             return new() { roomId = code, massage = Floor.NoSuchTable };
-        guesses.Found(from.PlayerId, from.Address);
+        guess.Found();
         if (floor.IsFull(GameIds.AddFriends, code, from.PlayerId))
             return new() { roomId = code, massage = Floor.TableIsFull };
         return new() { roomId = code, success = 1 };

@@ -30,10 +30,27 @@ internal sealed class Allowance(TimeProvider clock, int burstSeconds = 5)
     }
 
     /// <summary>Gives back one that was taken at that rate, as if it never had been.</summary>
-    public void Return(double perSecond)
+    public void Return(double perSecond) => Owe(-1.0 / perSecond);
+
+    /// <summary>
+    /// Takes no more at that rate for so long from now, whatever was saved up.
+    /// </summary>
+    /// <returns>The seconds added to what has to be earned back, to give back with <see cref="Owe"/>.</returns>
+    public double Close(TimeSpan time, double perSecond)
     {
         lock (gate)
-            paidUntil -= 1.0 / perSecond;
+        {
+            var added = Math.Max(0, Now + time.TotalSeconds + burstSeconds - (1.0 / perSecond) - paidUntil);
+            paidUntil += added;
+            return added;
+        }
+    }
+
+    /// <summary>Adds so many seconds to what has to be earned back, or gives them back if negative.</summary>
+    public void Owe(double seconds)
+    {
+        lock (gate)
+            paidUntil += seconds;
     }
 
     /// <summary>How long until one more may be taken at that rate.</summary>

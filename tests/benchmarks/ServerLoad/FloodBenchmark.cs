@@ -51,7 +51,7 @@ internal sealed class FloodBenchmark : IBenchmark
             // The readers' accounts were made earlier, from homes of their own. Only their connections come from one address.
             var readers = new List<string>();
             for (var number = 1; number <= SlowReaders; number++)
-                readers.Add(await Guest(address, LoopbackLine.Address(3, number), $"slow-reader-{number}", end.Token));
+                readers.Add(await Guest(address, LoopbackLine.Home(3, number), $"slow-reader-{number}", end.Token));
             await Task.Delay(TimeSpan.FromSeconds(3), end.Token);
 
             using var part = CancellationTokenSource.CreateLinkedTokenSource(end.Token);
@@ -96,7 +96,7 @@ internal sealed class FloodBenchmark : IBenchmark
 
     private static async Task<string> SignUpFlood(Uri server, CancellationToken cancel)
     {
-        using var line = LoopbackLine.From(LoopbackLine.Address(9, 1));
+        using var line = LoopbackLine.From(LoopbackLine.Home(9, 1));
         using var http = new HttpClient(line) { BaseAddress = server };
         var outcomes = new Outcomes();
         await Task.WhenAll(Enumerable.Range(0, SignUps).Select(async _ =>
@@ -112,7 +112,7 @@ internal sealed class FloodBenchmark : IBenchmark
 
     private static async Task<string> PictureFlood(Uri server, CancellationToken cancel)
     {
-        var from = LoopbackLine.Address(9, 2);
+        var from = LoopbackLine.Home(9, 2);
         var token = await Guest(server, from, "picture-flood", cancel);
         using var line = LoopbackLine.From(from);
         using var http = new HttpClient(line) { BaseAddress = server };
@@ -141,7 +141,7 @@ internal sealed class FloodBenchmark : IBenchmark
     private static async Task<string> SlowReaderFlood(Uri server, List<string> tokens, CancellationToken cancel)
     {
         var (connections, dropped) = (0, 0);
-        using var line = LoopbackLine.From(LoopbackLine.Address(9, 3), receiveBuffer: 4096);
+        using var line = LoopbackLine.From(LoopbackLine.Home(9, 3), receiveBuffer: 4096);
         await Task.WhenAll(tokens.Select(async token =>
         {
             while (!cancel.IsCancellationRequested)
@@ -264,7 +264,7 @@ internal sealed class FloodBenchmark : IBenchmark
 
         public static async Task<TickWatch> Start(Uri server, CancellationToken cancel)
         {
-            var from = LoopbackLine.Address(4, 1);
+            var from = LoopbackLine.Home(4, 1);
             var token = await Guest(server, from, "tick-watch", cancel);
             var watch = new TickWatch();
             using var line = LoopbackLine.From(from);

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.WebSockets;
 using System.Text;
 using Models;
@@ -6,14 +7,20 @@ using Velmora.Protocol;
 namespace Velmora.Benchmarks;
 
 /// <summary>
-/// A guest's own WebSocket, signed in and authenticated as the app does it, on which frames go out one at a time. Each comes
-/// from an address of its own on loopback, as players in many homes, since the server limits what one address may ask.
+/// A guest's own WebSocket, signed in and authenticated as the app does it, on which frames go out one at a time. A crowd's
+/// player comes from a home of its own on loopback, in a network of its own, as players in many homes, since the server limits
+/// what one address and one network may ask.
 /// </summary>
-/// <param name="block">Keeps one crowd's addresses apart from another's: 127.block.x.y.</param>
-internal abstract class LoadSocket(int block, int number) : IDisposable
+/// <param name="from">The address on loopback that it comes from.</param>
+internal abstract class LoadSocket(IPAddress from, int number) : IDisposable
 {
     private readonly SemaphoreSlim sending = new(1);
-    private readonly SocketsHttpHandler line = LoopbackLine.From(LoopbackLine.Address(block, number + 1));
+    private readonly SocketsHttpHandler line = LoopbackLine.From(from);
+
+    /// <param name="crowd">Keeps one crowd's addresses apart from another's: 127.x.y.crowd.</param>
+    protected LoadSocket(int crowd, int number) : this(LoopbackLine.Home(crowd, number + 1), number)
+    {
+    }
 
     protected ClientWebSocket Socket { get; } = new() { Options = { KeepAliveInterval = TimeSpan.Zero } };
 

@@ -100,7 +100,7 @@ public sealed class CrashTests : IDisposable
     {
         var address = await server.Listening(patience.Token);
         var crowd = Enumerable.Range(0, players)
-            .Select(number => new RemotePlayer(address, LoopbackLine.Address(1, number + 1), patience.Token)).ToList();
+            .Select(number => new RemotePlayer(address, LoopbackLine.Home(1, number + 1), patience.Token)).ToList();
         await Task.WhenAll(crowd.Select(player => player.SignIn()));
         return crowd;
     }
