@@ -75,7 +75,9 @@ public sealed class FriendsTableScreenTests : IDisposable
 
         app.Click("StandUp").Wait(0.1);
         Assert.Equal($$"""{"playerId":"{{app.PlayerId}}","position":0}""", app.Emitted(Events.OnLeaveSeat).Last());
-        // The user's own entry, first in the list, keeps its place an invitation.
+        Assert.True(Bots.bot.All(seat => seat.Empty.Visible));
+        // In the next list the user's own entry, first in it, keeps its place an invitation.
+        app.Push(Events.OnPlayersDetails, new OnPlayersDetails { data = [Friend(app.PlayerId, "Me", 0)] }).Wait(0.1);
         Assert.Equal([false, .. Enumerable.Repeat(true, OnPlayersDetails.RoomSize - 1)], Bots.bot.Select(seat => seat.Empty.Visible));
         app.Click("Now Watching/Switch Table").Wait(0.3);
         Assert.Equal((false, true), (app.Shows("Now Watching"), app.Shows("Switch Table/Switch")));
