@@ -125,12 +125,20 @@ public sealed class FriendsTableJourney : IDisposable
         JoinByCode(ravi, code);
         asha.WaitUntil(() => Names(asha).Count == 1, what: "Ravi");
 
+        // A friend who stands up to watch is a free place at the others', and sits there again as they take their seat.
+        var raviAtAsha = asha.Stage.Live<AddFriendBotManagerScript>()!.SeatOf(ravi.PlayerId)!;
+        ravi.Click("StandUp").Wait(0.3).Screenshot("friends-table-watching");
+        asha.Wait(0.5);
+        Assert.Equal((false, true), (raviAtAsha.IsActive(), raviAtAsha.Invite.Visible));
+        ravi.Click("Now Watching/OK").Wait(0.3).Click("Footer/Take Seat");
+        asha.WaitUntil(() => raviAtAsha.IsActive(), what: "Ravi seated again");
+
         // Standing up to watch offers the table's own switch, which leaves the room for the lobby.
-        ravi.Click("StandUp").Wait(0.3).Screenshot("friends-table-watching").Click("Now Watching/Switch Table").Wait(0.3)
+        ravi.Click("StandUp").Wait(0.3).Click("Now Watching/Switch Table").Wait(0.3)
             .Screenshot("friends-table-switch").Click("Switch Table/Switch").WaitForLobby();
         Assert.Equal([$$"""{"playerId":"{{ravi.PlayerId}}","roomId":"{{code}}"}"""], ravi.Emitted(Events.OnLeaveRoom));
-        asha.WaitUntil(() => Names(asha).Count == 0, what: "Ravi gone");
-        Assert.True(asha.Stage.Live<TimeOutHandler>()!.IsRunning);
+        asha.WaitUntil(() => asha.Stage.Live<TimeOutHandler>()!.IsRunning, what: "Ravi gone");
+        Assert.Empty(Names(asha));
 
         // The menu's switch opens another table of the user's own, with a new code; the code left opens nothing now.
         JoinByCode(ravi, code);

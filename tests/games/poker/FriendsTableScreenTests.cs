@@ -64,6 +64,32 @@ public sealed class FriendsTableScreenTests : IDisposable
         Assert.Single(app.Emitted(Events.OnLeaveRoom));
     }
 
+    /// <summary>A long line from each place of a full room shows whole, clear of the code's bar and the buttons at the top.</summary>
+    [Fact]
+    public void EveryFriendsLineShowsClearOfTheBarsAtTheTop()
+    {
+        var friends = Enumerable.Range(1, OnPlayersDetails.RoomSize - 1).Select(i => Friend($"9{i}", $"Friend {i}", 1)).ToList();
+        app.Push(Events.OnPlayersDetails, new OnPlayersDetails { data = [Friend(app.PlayerId, "Me", 0), .. friends] }).Wait(0.1);
+        foreach (var friend in friends)
+        {
+            app.Push(Events.OnReceivedMessage, new Models.OnMessageReceived
+            {
+                message_send_from = friend.playerId,
+                message_index = "A line long enough to run over three lines of a bubble, which must not hide the code",
+                nickname = friend.nickName,
+            });
+        }
+        app.Wait(0.5).Screenshot("friends-table-full-lines");
+        var top = new[] { "Menu", "Leave", "SwitchTable", "RoomId", "Copy", "WhatsApp", "Facebook", "Ranking", "Help" }
+            .Select(name => (name, box: app.Find(name).WorldBox)).ToList();
+        foreach (var seat in Bots.bot.Skip(1))
+        {
+            Assert.True(seat.MessageObj.Visible, seat.Nickname);
+            foreach (var (name, box) in top)
+                Assert.True(seat.MessageObj.WorldBox.Intersect(box).IsEmpty, $"{seat.Nickname}'s line covers {name}");
+        }
+    }
+
     [Fact]
     public void TheShareTextEndsWithTheCodeAndTheOwnSeatStandsUpToWatchAndSitsAgain()
     {
@@ -75,7 +101,9 @@ public sealed class FriendsTableScreenTests : IDisposable
 
         app.Click("StandUp").Wait(0.1);
         Assert.Equal($$"""{"playerId":"{{app.PlayerId}}","position":0}""", app.Emitted(Events.OnLeaveSeat).Last());
-        // The user's own entry, first in the list, keeps its place an invitation.
+        Assert.True(Bots.bot.All(seat => seat.Empty.Visible));
+        // In the next list the user's own entry, first in it, keeps its place an invitation.
+        app.Push(Events.OnPlayersDetails, new OnPlayersDetails { data = [Friend(app.PlayerId, "Me", 0)] }).Wait(0.1);
         Assert.Equal([false, .. Enumerable.Repeat(true, OnPlayersDetails.RoomSize - 1)], Bots.bot.Select(seat => seat.Empty.Visible));
         app.Click("Now Watching/Switch Table").Wait(0.3);
         Assert.Equal((false, true), (app.Shows("Now Watching"), app.Shows("Switch Table/Switch")));

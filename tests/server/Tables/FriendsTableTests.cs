@@ -17,6 +17,8 @@ public sealed class FriendsTableTests : IDisposable
         Assert.Matches("^[1-9][0-9]{5}$", code);
         world.Wait(1);
         Assert.NotEqual("1001", code);
+        host.Emit(Events.OnPlayersDetails);
+        world.Wait(1);
         Assert.Equal(3, Assert.Single(host.Received(Events.OnPlayersDetails).Last().Read<OnPlayersDetails>().data).position);
 
         var friend = world.Guest();

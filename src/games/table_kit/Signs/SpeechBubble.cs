@@ -15,11 +15,18 @@ public sealed class SpeechBubble : Row
     private readonly Picture face = new Picture().Stretched(), tail = new();
     private readonly Label line = new Label(TextStyle.Body.Sized(27)).Wrap(470, maxLines: 4);
 
-    /// <param name="corner">The bottom corner that it grows from and has its tail at. Place it by that corner.</param>
+    /// <param name="corner">
+    /// The corner that it grows from and has its tail at: a bottom one grows upwards, a top one hangs down with its tail
+    /// pointing up. Place it by that corner.
+    /// </param>
     public SpeechBubble(Vector2 corner)
     {
         (Pivot, Visible) = (corner, false);
-        tail.Sized(36, 22).At(corner, 28 * (1 - 2 * corner.X), -19.5f);
+        // The tail overlaps the edge by 2.5 and reaches 19.5 past it; a hanging one is turned over about its own top edge.
+        var hangs = corner.Y > 0.5f;
+        tail.Sized(36, 22).At(corner, 28 * (1 - 2 * corner.X), hangs ? -2.5f : -19.5f);
+        if (hangs)
+            tail.Scale = new Vector2(1, -1);
         this.Padded(24, 14).AtLeast(110).With(face.With(tail), line);
     }
 

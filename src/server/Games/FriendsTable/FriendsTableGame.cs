@@ -27,8 +27,9 @@ public sealed class FriendsTableGame(Floor floor, TableTalk talk) : LiveGame(flo
 }
 
 /// <summary>
-/// Those in one private room, and where they sit. Everyone is told the whole list whenever somebody comes, goes or changes
-/// seat, since the app sends its host home while it sees fewer than two.
+/// Those in one private room, and where they sit. Everyone is told the whole list whenever somebody comes or goes, since the
+/// app sends its host home while it sees fewer than two. A change of seat is told by its own event alone: the app fills every
+/// place from a list, so one sent after a friend stood up would show them seated again at once.
 /// </summary>
 internal sealed class FriendsTable : Table
 {
@@ -75,7 +76,6 @@ internal sealed class FriendsTable : Table
             avatar = person.Looks.Avatar,
             position = position,
         }, except: person);
-        Tell();
     }
 
     private void Tell() => Broadcast(Events.OnPlayersDetails, Everyone());

@@ -15,7 +15,7 @@ public sealed partial class OnPlayerDetailsScript : Seat
         this.place = place;
         Empty = FreeFace("Sit", Icon.SeatOutline, () => AddFriendsUiScript.Instance?.LoadingData());
         Invite = FreeFace("Invite", Icon.AccountPlus, () => AddFriendsUiScript.Instance?.InviteBtn(true)).Hidden();
-        MessageObj = new SpeechBubble(place.X > 0 ? Anchor.BottomRight : Anchor.BottomLeft).Named("Bubble");
+        MessageObj = new SpeechBubble(new Vector2(place.X > 0 ? 1 : 0, IsUpper ? 1 : 0)).Named("Bubble");
         Filled.Hidden();
     }
 
