@@ -304,17 +304,7 @@ public sealed class PokerScreenTests : IDisposable
     [Fact]
     public void ARejoinPutsTheUserBackInTheRunningHand()
     {
-        var snapshot = PokerTable.Snapshot(PokerTable.Player("7", 0, "Asha"), PokerTable.Player(app.PlayerId, 2, "Guest", 900));
-        (snapshot.rejoin, snapshot.seat, snapshot.potValue) = (OnCurrentTimer.Rejoined, 2, 300);
-        snapshot.cardArray =
-        [
-            new() { playerId = "7" },
-            new() { playerId = app.PlayerId, card1 = "As", card2 = "Ad", card1Index = "39", card2Index = "13" },
-        ];
-        snapshot.CenterCardOpen = new() { centerCardValue = CenterCardOpen.Flop, cStr1 = "Ah", cStr2 = "Kc", cStr3 = "2d" };
-        snapshot.startPlay = new StartPlay { playerId = app.PlayerId, maxBet = 100, startBetAmount = 100, chips = "900" };
-        app.WaitFor("BuyIn").Click("BuyIn/Close")
-            .Push(Events.OnCurrentTimer, snapshot).Push(Events.CurrPlay, new CurrPlay { playerId = app.PlayerId, timer = 12 }).Wait(0.1);
+        RejoinOnOwnTurn();
 
         Assert.False(app.Shows("BuyIn"));
         Assert.Equal(0.6f, app.Manager().CurrentPlayer.Timer.FillAmount, 0.02f);
@@ -324,6 +314,20 @@ public sealed class PokerScreenTests : IDisposable
         Assert.Equal(("A of Spades", "A of Diamonds", true), (own.Card1.Sprite!.Name, own.Card2.Sprite!.Name, app.Shows("YouPanel")));
         Assert.Equal("₹300", app.Text("PotText"));
         Assert.Empty(app.Emitted(Events.PlayerJoin));
+    }
+
+    /// <summary>The turn that a rejoin came back to is shown while it runs, and a later seating does not bring it back.</summary>
+    [Fact]
+    public void ARejoinedTurnIsNotShownAgainOnceItHasPassed()
+    {
+        RejoinOnOwnTurn();
+        app.Wait(1).Click("BetBtn").Push(Events.Bet, new OnBet { playerId = app.PlayerId, betAmount = 100, chips = "800" })
+            .Push(Events.StartPlay, new StartPlay { playerId = "7", startBetAmount = 100, chips = "9000" })
+            .Push(Events.CurrPlay, new CurrPlay { playerId = "7" })
+            .Push(Events.PlayerJoin, PokerTable.Player("8", 3, "Ravi", message: "joined")).Wait(1);
+
+        Assert.Equal((false, 800), (app.Shows("YouPanel"), CurrentUser.PokerBalance));
+        Assert.Single(app.Emitted(Events.Bet));
     }
 
     [Fact]
@@ -446,6 +450,22 @@ public sealed class PokerScreenTests : IDisposable
         Assert.Equal(("₹5400", "₹10000"), (app.View("7").Balance.Text, app.View("8").Balance.Text));
         app.Wait(4);
         Assert.Equal("₹2200", app.View("8").Balance.Text);
+    }
+
+    /// <summary>Back in the hand on the flop, on the own turn, with 900 chips and 100 to call.</summary>
+    private void RejoinOnOwnTurn()
+    {
+        var snapshot = PokerTable.Snapshot(PokerTable.Player("7", 0, "Asha"), PokerTable.Player(app.PlayerId, 2, "Guest", 900));
+        (snapshot.rejoin, snapshot.seat, snapshot.potValue) = (OnCurrentTimer.Rejoined, 2, 300);
+        snapshot.cardArray =
+        [
+            new() { playerId = "7" },
+            new() { playerId = app.PlayerId, card1 = "As", card2 = "Ad", card1Index = "39", card2Index = "13" },
+        ];
+        snapshot.CenterCardOpen = new() { centerCardValue = CenterCardOpen.Flop, cStr1 = "Ah", cStr2 = "Kc", cStr3 = "2d" };
+        snapshot.startPlay = new StartPlay { playerId = app.PlayerId, maxBet = 100, startBetAmount = 100, chips = "900" };
+        app.WaitFor("BuyIn").Click("BuyIn/Close")
+            .Push(Events.OnCurrentTimer, snapshot).Push(Events.CurrPlay, new CurrPlay { playerId = app.PlayerId, timer = 12 }).Wait(0.1);
     }
 
     private void SeatUserBeside(string other, double ownChips = 1_000, double otherChips = 10_000)
