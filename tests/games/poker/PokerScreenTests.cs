@@ -330,6 +330,33 @@ public sealed class PokerScreenTests : IDisposable
         Assert.Single(app.Emitted(Events.Bet));
     }
 
+    /// <summary>Every seat, the own too, shows what it has put in on this street, from the blinds on; a new street starts bare.</summary>
+    [Fact]
+    public void EachSeatShowsWhatItHasPutInOnThisStreet()
+    {
+        SeatUserBeside("7");
+        var (asha, own) = (app.View("7"), app.Manager().CurrentPlayer);
+        string[] Bets() => [asha.Bet.Visible ? asha.Bet.Text : "", own.Bet.Visible ? own.Bet.Text : ""];
+        app.Push(Events.BlindBet, new BlindBet { betAmount = 100, smallbliendplayerId = "7", bigllbliendplayerId = app.PlayerId })
+            .Wait(0.7);
+        Assert.Equal(["₹50", "₹100"], Bets());
+
+        app.Push(Events.Raise, new OnRaise { playerId = "7", betAmount = 250, chips = "9700" })
+            .Push(Events.Raise, new OnRaise { playerId = app.PlayerId, betAmount = 500, chips = "400" })
+            .Push(Events.Bet, new OnBet { playerId = "7", betAmount = 300, chips = "9400" }).Wait(1.5).Screenshot("poker-street-bets");
+        Assert.Equal(["₹600", "₹600"], Bets());
+
+        app.Push(Events.CenterCardOpen, new CenterCardOpen
+        {
+            centerCardValue = CenterCardOpen.Flop,
+            cardSet = ["Qh", "Jh", "2c"],
+            centerCardIndex = ["28", "29", "12"],
+        }).Wait(1.5);
+        Assert.Equal(["", ""], Bets());
+        app.Push(Events.Bet, new OnBet { playerId = app.PlayerId, betAmount = 200, chips = "200" }).Wait(0.5);
+        Assert.Equal(["", "₹200"], Bets());
+    }
+
     [Fact]
     public void TheTransferRoomRegistersItsStakesAndLetsAHalfSmallerBuyIn()
     {

@@ -284,7 +284,8 @@ public sealed partial class PokerManager
             view.ShowStatus(label);
         view.UpdateBalance(chips);
         HideBar();
-        view.SetBetVisible(true, amount);
+        // An echo carries what the action added; the label holds the street's whole.
+        view.SetBetVisible(true, view.ShownBet + amount);
         if (!labelFirst)
             Run(PotMoveAnim(amount, view.Bet.WorldPosition, view.BetAnimPosition.WorldPosition));
         if (view.PlayerId != CurrentUser.PlayerId)
