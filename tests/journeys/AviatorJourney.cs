@@ -54,6 +54,22 @@ public sealed class AviatorJourney : IDisposable
         Assert.Equal("-1000", app.Click("Leave").WaitForLobby().Text("Loss/Amount"));
     }
 
+    /// <summary>Queued stakes go out as boarding begins, two seconds before the take-off: the key says so from that moment.</summary>
+    [Fact]
+    public void TheKeyUnderTheBetNamesTheFlightThatAStakePlacedNowRides()
+    {
+        var app = Board(crashes: [150, 150]).WaitForEvent(Events.OnTimerStart);
+        Assert.Equal((true, "on the next flight"), (app.Shows("Waiting"), app.Text("Slot1/Flight")));
+        app.Disconnect().Wait(0.2).Reconnect().WaitUntilGone("Loading");
+        Assert.Equal((true, "on the next flight"), (app.Shows("Waiting"), app.Text("Slot1/Flight")));
+
+        app.Click("Slot1/Bet").WaitFor("1.10X", 30);
+        Assert.Equal((true, false, 0), (app.Shows("Slot1/Cancel"), app.Shows("Slot1/CashOut"), app.Emitted(Events.OnChipMove).Count));
+        Assert.Equal("on this flight", app.WaitFor("Waiting").Text("Slot2/Flight"));
+        app.WaitForEvent(Events.OnTimerStart).WaitFor("1.10X", 30);
+        Assert.Equal((true, 1), (app.Shows("Slot1/CashOut"), app.Emitted(Events.OnChipMove).Count));
+    }
+
     [Fact]
     public void ACashOutThatLosesTheRaceWithTheCrashIsNoWin()
     {

@@ -39,8 +39,8 @@ public sealed class CardRouletteJourney : IDisposable
         app.WaitFor("OwnResult");
         Assert.Equal([result, balance, balance], [app.Text("OwnResult"), app.Text("Balance"), app.LedgerBalance]);
         app.WaitFor("Seats/Result").Wait(0.5).Screenshot("cards-pause");
-        Assert.Equal(["Idle:", "0"], [app.Text("Phase"), app.Text("TotalBet")]);
-        Assert.True(app.Shows("Hourglass") && !app.Shows("Countdown"), "a phase that waits shows no stopped count");
+        Assert.Equal(["Idle:", "0", "0"], [app.Text("Phase"), app.Text("TotalBet"), app.Text("Countdown")]);
+        Assert.True(app.Shows("Countdown"), "the pause shows the seconds that the reset left");
 
         app.Click("Leave").WaitForLobby();
         Assert.Equal(net, app.Text(net[0] == '+' ? "Win/Amount" : "Loss/Amount"));

@@ -35,8 +35,7 @@ public sealed class RouletteJourney : IDisposable
         app.WaitFor("OwnResult").Wait(0.9).Screenshot($"roulette-result-{number}");
         Assert.Equal([net, balance, balance], [app.Text("OwnResult"), app.Text("Balance"), app.LedgerBalance]);
         Assert.False(app.Shows("TableChip"));
-        app.WaitFor("Hourglass");
-        Assert.False(app.Shows("Countdown"), "a count that has run out shows no lone 0 beside the result");
+        app.WaitUntil(() => app.Shows("Countdown") && app.Text("Countdown") == "0", seconds: 20, "the count's end on 0");
 
         app.WaitForBetting().Hover("Cloth/4-5-6");
         Assert.Equal(["0", "Betting"], [app.Text("TotalBet"), app.Text("Phase")]);

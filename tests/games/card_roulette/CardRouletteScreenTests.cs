@@ -84,6 +84,19 @@ public sealed class CardRouletteScreenTests : IDisposable
         Assert.Empty(app.Toasts);
     }
 
+    /// <summary>Once betting closes the seconds keep what they last said, through the drawing and the pause, until the reset.</summary>
+    [Fact]
+    public void TheSecondsKeepTheirLastTextUntilTheReset()
+    {
+        var app = Alone().Push(Events.OnTimerStart).Wait(3.5).Push(Events.OnTimeUp).Wait(0.5);
+        Assert.Equal(["Drawing:", "12"], [app.Text("Phase"), app.Text("Countdown")]);
+        app.Wait(20);
+        Assert.Equal(["Drawing:", "12", "True"], [app.Text("Phase"), app.Text("Countdown"), $"{app.Shows("Countdown")}"]);
+
+        app.Push(Events.OnWait).Wait(10);
+        Assert.Equal(["Idle:", "0", "True"], [app.Text("Phase"), app.Text("Countdown"), $"{app.Shows("Countdown")}"]);
+    }
+
     private Client Alone()
     {
         world.Server.QuietComputers();

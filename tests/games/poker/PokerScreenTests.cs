@@ -304,17 +304,7 @@ public sealed class PokerScreenTests : IDisposable
     [Fact]
     public void ARejoinPutsTheUserBackInTheRunningHand()
     {
-        var snapshot = PokerTable.Snapshot(PokerTable.Player("7", 0, "Asha"), PokerTable.Player(app.PlayerId, 2, "Guest", 900));
-        (snapshot.rejoin, snapshot.seat, snapshot.potValue) = (OnCurrentTimer.Rejoined, 2, 300);
-        snapshot.cardArray =
-        [
-            new() { playerId = "7" },
-            new() { playerId = app.PlayerId, card1 = "As", card2 = "Ad", card1Index = "39", card2Index = "13" },
-        ];
-        snapshot.CenterCardOpen = new() { centerCardValue = CenterCardOpen.Flop, cStr1 = "Ah", cStr2 = "Kc", cStr3 = "2d" };
-        snapshot.startPlay = new StartPlay { playerId = app.PlayerId, maxBet = 100, startBetAmount = 100, chips = "900" };
-        app.WaitFor("BuyIn").Click("BuyIn/Close")
-            .Push(Events.OnCurrentTimer, snapshot).Push(Events.CurrPlay, new CurrPlay { playerId = app.PlayerId, timer = 12 }).Wait(0.1);
+        RejoinOnOwnTurn();
 
         Assert.False(app.Shows("BuyIn"));
         Assert.Equal(0.6f, app.Manager().CurrentPlayer.Timer.FillAmount, 0.02f);
@@ -324,6 +314,47 @@ public sealed class PokerScreenTests : IDisposable
         Assert.Equal(("A of Spades", "A of Diamonds", true), (own.Card1.Sprite!.Name, own.Card2.Sprite!.Name, app.Shows("YouPanel")));
         Assert.Equal("₹300", app.Text("PotText"));
         Assert.Empty(app.Emitted(Events.PlayerJoin));
+    }
+
+    /// <summary>The turn that a rejoin came back to is shown while it runs, and a later seating does not bring it back.</summary>
+    [Fact]
+    public void ARejoinedTurnIsNotShownAgainOnceItHasPassed()
+    {
+        RejoinOnOwnTurn();
+        app.Wait(1).Click("BetBtn").Push(Events.Bet, new OnBet { playerId = app.PlayerId, betAmount = 100, chips = "800" })
+            .Push(Events.StartPlay, new StartPlay { playerId = "7", startBetAmount = 100, chips = "9000" })
+            .Push(Events.CurrPlay, new CurrPlay { playerId = "7" })
+            .Push(Events.PlayerJoin, PokerTable.Player("8", 3, "Ravi", message: "joined")).Wait(1);
+
+        Assert.Equal((false, 800), (app.Shows("YouPanel"), CurrentUser.PokerBalance));
+        Assert.Single(app.Emitted(Events.Bet));
+    }
+
+    /// <summary>Every seat, the own too, shows what it has put in on this street, from the blinds on; a new street starts bare.</summary>
+    [Fact]
+    public void EachSeatShowsWhatItHasPutInOnThisStreet()
+    {
+        SeatUserBeside("7");
+        var (asha, own) = (app.View("7"), app.Manager().CurrentPlayer);
+        string[] Bets() => [asha.Bet.Visible ? asha.Bet.Text : "", own.Bet.Visible ? own.Bet.Text : ""];
+        app.Push(Events.BlindBet, new BlindBet { betAmount = 100, smallbliendplayerId = "7", bigllbliendplayerId = app.PlayerId })
+            .Wait(0.7);
+        Assert.Equal(["₹50", "₹100"], Bets());
+
+        app.Push(Events.Raise, new OnRaise { playerId = "7", betAmount = 250, chips = "9700" })
+            .Push(Events.Raise, new OnRaise { playerId = app.PlayerId, betAmount = 500, chips = "400" })
+            .Push(Events.Bet, new OnBet { playerId = "7", betAmount = 300, chips = "9400" }).Wait(1.5).Screenshot("poker-street-bets");
+        Assert.Equal(["₹600", "₹600"], Bets());
+
+        app.Push(Events.CenterCardOpen, new CenterCardOpen
+        {
+            centerCardValue = CenterCardOpen.Flop,
+            cardSet = ["Qh", "Jh", "2c"],
+            centerCardIndex = ["28", "29", "12"],
+        }).Wait(1.5);
+        Assert.Equal(["", ""], Bets());
+        app.Push(Events.Bet, new OnBet { playerId = app.PlayerId, betAmount = 200, chips = "200" }).Wait(0.5);
+        Assert.Equal(["", "₹200"], Bets());
     }
 
     [Fact]
@@ -446,6 +477,22 @@ public sealed class PokerScreenTests : IDisposable
         Assert.Equal(("₹5400", "₹10000"), (app.View("7").Balance.Text, app.View("8").Balance.Text));
         app.Wait(4);
         Assert.Equal("₹2200", app.View("8").Balance.Text);
+    }
+
+    /// <summary>Back in the hand on the flop, on the own turn, with 900 chips and 100 to call.</summary>
+    private void RejoinOnOwnTurn()
+    {
+        var snapshot = PokerTable.Snapshot(PokerTable.Player("7", 0, "Asha"), PokerTable.Player(app.PlayerId, 2, "Guest", 900));
+        (snapshot.rejoin, snapshot.seat, snapshot.potValue) = (OnCurrentTimer.Rejoined, 2, 300);
+        snapshot.cardArray =
+        [
+            new() { playerId = "7" },
+            new() { playerId = app.PlayerId, card1 = "As", card2 = "Ad", card1Index = "39", card2Index = "13" },
+        ];
+        snapshot.CenterCardOpen = new() { centerCardValue = CenterCardOpen.Flop, cStr1 = "Ah", cStr2 = "Kc", cStr3 = "2d" };
+        snapshot.startPlay = new StartPlay { playerId = app.PlayerId, maxBet = 100, startBetAmount = 100, chips = "900" };
+        app.WaitFor("BuyIn").Click("BuyIn/Close")
+            .Push(Events.OnCurrentTimer, snapshot).Push(Events.CurrPlay, new CurrPlay { playerId = app.PlayerId, timer = 12 }).Wait(0.1);
     }
 
     private void SeatUserBeside(string other, double ownChips = 1_000, double otherChips = 10_000)

@@ -49,6 +49,25 @@ public sealed class RouletteScreenTests : IDisposable
         Assert.Empty(ChipController.Instance.OnResult);
     }
 
+    /// <summary>The server's seconds count down one a second; the count ends on 0 and leaves it there, also when it is given 0.</summary>
+    [Theory]
+    [InlineData(1, 0, "Drawing")]
+    [InlineData(1, 3, "Drawing")]
+    [InlineData(2, 2, "Idle")]
+    public void ACountdownEndsOnZeroAndLeavesIt(int phase, int seconds, string status)
+    {
+        app.Push(Events.OnCurrentTimer, new InitialData { gameState = (gameState)phase, timer = seconds, balance = "1000000" });
+        var shown = Enumerable.Range(0, seconds + 3).Select(_ =>
+        {
+            var text = app.Shows("Countdown") ? app.Text("Countdown") : "hidden";
+            app.Wait(1);
+            return text;
+        });
+
+        Assert.Equal([.. Enumerable.Range(0, seconds + 1).Reverse().Select(left => $"{left}"), "0", "0"], shown);
+        Assert.Equal(status, app.Text("Phase"));
+    }
+
     [Fact]
     public void OnlyWhatMatchesASpaceASeatOrTheUserIsCounted()
     {

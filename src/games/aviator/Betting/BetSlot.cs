@@ -148,6 +148,6 @@ public sealed partial class BetSlot(string betset, bool cashesOutByItself) : Vie
             autoSwitch.IsOn ? ($"Auto cash out at {AutoAt:0.00}X", Palette.Win) : ("Auto cash out is off", Palette.Muted);
     }
 
-    /// <summary>Says which flight a stake placed now would ride: the one boarding, or the one after the flight in the air.</summary>
+    /// <summary>Says which flight a stake placed now would ride: the one about to board, or the one after it.</summary>
     public void ShowBoarding(bool boarding) => flight.Text = boarding ? "on this flight" : "on the next flight";
 }

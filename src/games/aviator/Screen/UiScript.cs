@@ -22,7 +22,8 @@ public sealed partial class UiScript : TableScreen, IToastLine
     public void SetWingAnimationPanelVisible(bool visible, double time)
     {
         WingAnimationPanel.Visible = visible;
-        BetManager.instance.ForEach(slot => slot.ShowBoarding(visible));
+        // Queued stakes go out when boarding begins, before the take-off: one placed after that waits for the next flight.
+        BetManager.instance.ForEach(slot => slot.ShowBoarding(visible && (time == -1 || time > AviatorLayout.BoardingSeconds)));
         countdown?.Stop();
         if (!visible)
             return;

@@ -116,6 +116,7 @@ public sealed class ServerResponse : TableResponse
     {
         IsStarted = true;
         Bets.ForEach(slot => slot.PlaceFutureBet());
+        Bets.ForEach(slot => slot.ShowBoarding(false));
     }
 
     private void OnDistance(OnDistance tick)

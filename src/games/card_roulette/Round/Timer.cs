@@ -3,7 +3,7 @@ namespace CardRoulette.Gameplay;
 /// <summary>The round clock. Only the server's events open and close betting: a countdown that runs out simply stops.</summary>
 public sealed class Timer : RoundTimer
 {
-    private const int bettingTime = 15;
+    private const int bettingTime = 15, timeUpTimer = 15, waitTimer = 4;
 
     public static Timer Instance => Live<Timer>()!;
 
@@ -25,7 +25,8 @@ public sealed class Timer : RoundTimer
     {
         if (is_a_FirstRound)
             return;
-        Rest(gameState.cannotBet, "Drawing:");
+        State = gameState.cannotBet;
+        StartPhase(Countdown(gameState.cannotBet, "Drawing:", timeUpTimer));
         Screen.ShowStopBettngMessage();
         Screen.CloseBetControls();
     }
@@ -33,7 +34,8 @@ public sealed class Timer : RoundTimer
     public void OnWait()
     {
         Screen.ResetUi();
-        Rest(gameState.wait, "Idle:");
+        StartPhase(Countdown(gameState.wait, "Idle:", waitTimer));
+        Screen.ShowHideMessagePanel(false);
     }
 
     /// <summary>Puts the table where the server's snapshot says the round stands.</summary>
@@ -63,22 +65,29 @@ public sealed class Timer : RoundTimer
     // The phase ends in a colon, so it stands before the seconds.
     protected override Node Layout() => Dial.At(Places.Clock).Set(dial => dial.PhaseBeside(width: 210, gap: 12));
 
-    private void Rest(gameState state, string phase)
-    {
-        StopAll();
-        State = state;
-        CloseBetting();
-        Dial.Pause();
-        Dial.countdownStatus.Text = phase;
-        Screen.ShowHideMessagePanel(false);
-    }
-
     private IEnumerator<Wait> Countdown(int time)
     {
         for (var left = time; left >= 0; left--)
         {
             Dial.countdownStatus.Text = "Betting:";
             yield return Tick(left, bettingTime);
+        }
+    }
+
+    // Betting has closed: the phase is told each second, and the seconds keep what they last said.
+    private IEnumerator<Wait> Countdown(gameState state, string phase, int time)
+    {
+        State = state;
+        if (state == gameState.cannotBet)
+        {
+            Screen.ShowHideMessagePanel(false);
+            CloseBetting();
+        }
+        Dial.Hold();
+        for (var left = time; left >= 0; left--)
+        {
+            Dial.countdownStatus.Text = phase;
+            yield return Wait.Seconds(1);
         }
     }
 }

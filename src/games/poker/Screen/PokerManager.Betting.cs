@@ -30,9 +30,14 @@ public sealed partial class PokerManager
     /// <summary>The seat whose ring runs, or none.</summary>
     public PokerPlayer? bar { get; private set; }
 
+    // The turn that the last snapshot found running, which each seating shows again while it runs, and only then.
+    private StartPlay? rejoinedTurn;
+
     /// <summary>Makes ready the turn, which when it is the user's shows the actions with their amounts.</summary>
     public void OnStartPlay(StartPlay record)
     {
+        if (record != rejoinedTurn)
+            rejoinedTurn = null;
         (StartPlayResponse, raiseBtnValue) = (record, 0);
         raiseBtn.Visible = betBtn.Visible = true;
         if (!double.TryParse(record.chips, CultureInfo.InvariantCulture, out var chips))
@@ -167,6 +172,7 @@ public sealed partial class PokerManager
     {
         if (SeatOf(echo.playerId) is not { } view)
             return;
+        TurnPlayed(echo.playerId);
         ShowStatus(view.PlayerName + " checks");
         view.ShowStatus("Check");
         HideBar();
@@ -178,6 +184,7 @@ public sealed partial class PokerManager
     {
         if (SeatOf(echo.playerId) is not { } view)
             return;
+        TurnPlayed(echo.playerId);
         ShowStatus(view.PlayerName + " has Folded");
         HideBar();
         view.SetFoldVisible(true);
@@ -246,6 +253,13 @@ public sealed partial class PokerManager
         raiseBtn.Visible = false;
     }
 
+    /// <summary>The player has acted, so the turn that a rejoin found is over if it was theirs.</summary>
+    private void TurnPlayed(string playerId)
+    {
+        if (rejoinedTurn?.playerId == playerId)
+            rejoinedTurn = null;
+    }
+
     private Row ChipLabel(double amount)
     {
         var label = new Row(gap: 6)
@@ -259,6 +273,7 @@ public sealed partial class PokerManager
     private void Staked(string playerId, double amount, string chipsText, string? status, string? label, bool labelFirst)
     {
         SoundManager.instance?.PlayOnBet();
+        TurnPlayed(playerId);
         if (SeatOf(playerId) is not { } view || !double.TryParse(chipsText, CultureInfo.InvariantCulture, out var chips))
             return;
         if (labelFirst)
@@ -269,7 +284,8 @@ public sealed partial class PokerManager
             view.ShowStatus(label);
         view.UpdateBalance(chips);
         HideBar();
-        view.SetBetVisible(true, amount);
+        // An echo carries what the action added; the label holds the street's whole.
+        view.SetBetVisible(true, view.ShownBet + amount);
         if (!labelFirst)
             Run(PotMoveAnim(amount, view.Bet.WorldPosition, view.BetAnimPosition.WorldPosition));
         if (view.PlayerId != CurrentUser.PlayerId)

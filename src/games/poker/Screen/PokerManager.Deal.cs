@@ -49,6 +49,7 @@ public sealed partial class PokerManager
 
     public void OnCenterCardOpenConnected(CenterCardOpen street)
     {
+        rejoinedTurn = null;
         potTxtBoard.Visible = true;
         AppUtils.PrintLog("Pot: " + AppUtils.ToCurrencyFormat(street.potValue), SocketHandler.LogColor);
         Run(Street(street));

@@ -67,7 +67,7 @@ public sealed partial class PokerManager
             if (PreviousOnCurrentTimer is not { } snapshot)
                 return;
             DistributePlayerCardsOnRejoin(snapshot.cardArray, snapshot.wait);
-            if (snapshot.startPlay is { playerId: var turn } resumed && turn != "" && turn == CurrentUser.PlayerId)
+            if (rejoinedTurn is { playerId: var turn } resumed && turn != "" && turn == CurrentUser.PlayerId)
                 OnStartPlay(resumed);
         });
     }

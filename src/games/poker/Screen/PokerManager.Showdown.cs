@@ -80,7 +80,7 @@ public sealed partial class PokerManager
         var waiting = CallOnReset;
         CallOnReset = null;
         waiting?.Invoke();
-        IsRejoined = false;
+        (IsRejoined, rejoinedTurn) = (false, null);
         (CallValue, betBtnValue) = (0, 0);
         HideBar();
         winArr = [];

@@ -115,6 +115,7 @@ public sealed partial class PokerManager : TableScreen, IRunningTable
         _regLoggerCoroutine?.Stop();
         ReplyCame(hideAnyDialog: true);
         PreviousOnCurrentTimer = snapshot;
+        rejoinedTurn = snapshot.startPlay;
         InfoScript.instance?.SetPokerValues(snapshot.minBlind, snapshot.maxBlind, snapshot.minBuyIn, snapshot.maxBuyIn);
         (TableMinBlind, TableMaxBlind) = (snapshot.minBlind, snapshot.maxBlind);
         rooms?.SetCurrentRoomDetails(0, snapshot.minBlind, snapshot.maxBlind, snapshot.minBuyIn, snapshot.maxBuyIn);

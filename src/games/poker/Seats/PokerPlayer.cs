@@ -244,15 +244,15 @@ public sealed partial class PokerPlayer : View, ITableSeat
         OtherBalance?.Text = Balance.Text;
     }
 
-    /// <summary>The amount that the bet label holds.</summary>
+    /// <summary>The amount that the bet label holds: what the player has put in on this street.</summary>
     public double ShownBet { get; private set; }
 
+    /// <summary>The user's own seat shows its bet too, so that its call reads against what lies before it.</summary>
     public void SetBetVisible(bool visible, double bet)
     {
         ShownBet = bet;
         Bet.Text = "₹" + AppUtils.ToCurrencyFormat(bet);
-        var shown = visible && bet > 0 && !IsCurrentPlayerSeated;
-        BetBg.Visible = BetLogo.Visible = Bet.Visible = shown;
+        BetBg.Visible = BetLogo.Visible = Bet.Visible = visible && bet > 0;
     }
 
     public void ShowStatus(string status)

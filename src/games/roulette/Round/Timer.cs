@@ -69,10 +69,7 @@ public sealed class Timer : RoundTimer
         for (var left = time; left >= 0; left--)
         {
             if (State != gameState.canBet)
-                Dial.Rest(left.ToString(CultureInfo.InvariantCulture));
-            // A count that has run out waits for the server: a lone 0 beside the result would read as a number of the wheel.
-            if (State != gameState.canBet && left == 0)
-                Dial.Pause();
+                Dial.Hold(left.ToString(CultureInfo.InvariantCulture));
             yield return State == gameState.canBet ? Tick(left, bettingTime) : Wait.Seconds(1);
         }
     }

@@ -9,7 +9,6 @@ public sealed class ClockDial : Picture
 
     private readonly Picture ring = new(Ring) { FillAmount = 0, FillDirection = FillDirection.Clockwise };
     private readonly Spacer lead = new() { Visible = false };
-    private readonly Picture waiting = new Picture(Icon.TimerSand).Sized(64).Tinted(Palette.Icon).Named("Hourglass").Hidden();
 
     // The second that the ring is running down: its count, the whole, and when it began.
     private (int Seconds, int Whole, double From)? running;
@@ -20,7 +19,6 @@ public sealed class ClockDial : Picture
             new Picture(Ring).Stretched(12).Tinted(Palette.Night),
             ring.Stretched(12),
             countdownTxt,
-            waiting,
             new Row { lead, countdownStatus }.Padded(28, 0).AtLeast(290, 52).On(Faces.Medallion).At(0, -statusDrop));
 
     public Label countdownTxt { get; } = new Label(TextStyle.Button.Sized(60)).Named("Countdown");
@@ -42,7 +40,7 @@ public sealed class ClockDial : Picture
     public void Tick(int seconds, int whole)
     {
         var share = (float)seconds / Math.Max(1, whole);
-        (countdownTxt.Visible, waiting.Visible) = (true, false);
+        countdownTxt.Tint = Color.White;
         countdownTxt.Text = seconds.ToString(CultureInfo.InvariantCulture);
         (ring.FillAmount, ring.Tint) = (share, share > 0.5f ? Palette.Win : share > 0.25f ? Palette.Amber : Palette.Loss);
         running = (seconds, Math.Max(1, whole), Stage.Current.Time);
@@ -69,16 +67,16 @@ public sealed class ClockDial : Picture
     public void Rest(string word)
     {
         running = null;
-        (countdownTxt.Text, ring.FillAmount, countdownTxt.Visible, waiting.Visible) = (word, 0, true, false);
+        (countdownTxt.Text, ring.FillAmount) = (word, 0);
     }
 
     /// <summary>
-    /// Empties the ring and shows an hourglass in place of the seconds, whose text stays as it was, so that a phase that waits
-    /// for the server reads as waiting rather than as a count that stopped.
+    /// Empties the ring and dims the seconds, which take that text or keep theirs: a phase that the ring does not run for, whose
+    /// last 0 then reads as a clock that has stopped, not as a number of the table beside it.
     /// </summary>
-    public void Pause()
+    public void Hold(string? seconds = null)
     {
-        running = null;
-        (ring.FillAmount, countdownTxt.Visible, waiting.Visible) = (0, false, true);
+        Rest(seconds ?? countdownTxt.Text);
+        countdownTxt.Tint = Palette.Muted;
     }
 }
