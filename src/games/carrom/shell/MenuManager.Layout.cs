@@ -155,9 +155,11 @@ public sealed partial class MenuManager
                 new Label(TextStyle.Amount.Sized(34), amount.ToString(CultureInfo.InvariantCulture)),
             }.Sized(170, 80), choose));
         }
+        // A room of its own: the menu's picture strip and buttons would show through a scrim between the cards.
         return new Node
         {
-            new Picture(new BoxSprite { Fill = Palette.Scrim }) { Margins = MarginFill.Extended }.Stretched().Solid(),
+            Backdrop().Solid(),
+            new Picture(new BoxSprite { Fill = Palette.Scrim }) { Margins = MarginFill.Extended }.Stretched(),
             new Label(TextStyle.Hint.Sized(30), "Choose a city: the stake grows with it").At(0, 600),
             carousel.At(0, 120),
             markers.At(0, -400),
