@@ -47,10 +47,10 @@ public static class App
 
         stage.Scenes.Register(Scene.Splash, scene => scene.With(new SplashScript()).With(new AppUpdateScript()));
         stage.Scenes.Register(Scene.Main, scene => scene.Add(new NavigationManager()));
-        stage.Scenes.Register(Scene.CarromOnline, scene => scene.Add(new NavigationManager()));
+        stage.Scenes.Register(Scene.CarromOnline, SignInRoad.Before(Scene.CarromOnline, scene => scene.Add(new NavigationManager())));
         stage.Scenes.Register(Scene.BatterySaving, scene => scene.Add(new BatterySavingScript()));
         foreach (var (name, build) in stage.Service<Catalogue>().Games.SelectMany(game => game.Scenes))
-            stage.Scenes.Register(name, build);
+            stage.Scenes.Register(name, SignInRoad.Before(name, build));
         stage.Scenes.Load(Scene.Splash);
         TellOfDamage(stage);
     }

@@ -55,9 +55,24 @@ public sealed class CarromOnlineJourney : IDisposable
         asha.Wait(1.5).Screenshot("carrom-online-two-master");
         ravi.Screenshot("carrom-online-two-joiner");
 
-        // A quick message shows over the sender's seat on both boards.
+        // Each board draws the one striker in play: the other waits out of sight, and not beside the handle.
+        foreach (var app in new[] { asha, ravi })
+        {
+            var onTurn = Game(app).playingPlayer!;
+            var drawn = app.Stage.Root.Descendants().OfType<CarromPiece>().Where(piece => piece.IsStriker && piece.Opacity > 0);
+            Assert.Equal(onTurn.IsLocal ? "StrikerOwn" : $"Striker{onTurn.ActorNumber}", Assert.Single(drawn).Name);
+        }
+
+        // The quit dialog names the chips at stake.
+        asha.Press(Key.Escape).WaitFor("QuitPanel");
+        Assert.Equal("You will lose 10,000 bet coins", asha.Text("QuitSubMessage"));
+        asha.Click("Stay").WaitUntilGone("QuitPanel");
+
+        // A quick message shows over the sender's seat on both boards, the sender's own clear of the handle.
         asha.Click("Chat").WaitFor("ChatPanel").Click("Quick/Good luck!");
         ravi.WaitUntil(() => ravi.Find("Seat0/Bubble").Visible && ravi.Text("Seat0/Message") == "Good luck!");
+        var (bubble, handle) = (asha.Find("Seat0/Bubble").WorldBox, asha.Find("StrikerMoverDown").WorldBox);
+        Assert.True(bubble.Intersect(handle).IsEmpty, $"the bubble {bubble} covers the handle {handle}");
 
         var match = Match(asha);
         var seen = PlayToEnd(match, 2, idle: null, [asha, ravi], until: null, fouler: ravi);

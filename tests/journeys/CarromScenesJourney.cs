@@ -13,7 +13,7 @@ public sealed class CarromScenesJourney : IDisposable
     [Fact]
     public void TheLessonTeachesTheHandleThenThePullAndHandsOverToAMatch()
     {
-        var app = OpenSignedIn("Asha", CarromScenes.Help).WaitFor("Welcome").Wait(0.4).Screenshot("carrom-lesson-welcome");
+        var app = Open(CarromScenes.Help, "Asha").WaitFor("Welcome").Wait(0.4).Screenshot("carrom-lesson-welcome");
         var lesson = app.Stage.Live<HelpManager>()!;
         Assert.True(app.Stage.IsPortrait);
         app.Click("Continue").WaitFor("HelpText").Wait(0.3).Screenshot("carrom-lesson-drag");
@@ -77,15 +77,18 @@ public sealed class CarromScenesJourney : IDisposable
     [Fact]
     public void APrivateRoomIsMadeShownByItsCodeAndJoinedByItInAnotherWindow()
     {
-        var asha = OpenSignedIn("Asha", CarromScenes.Menu);
+        // Both open the menu by its name, so neither has been through the lobby.
+        var asha = Open(CarromScenes.Menu, "Asha");
         asha.Click("Friends").WaitFor("CreateRoom").Click("CreateRoom");
         InARoom(asha, "the private room").WaitFor("ShareRoomId").Wait(0.5).Screenshot("carrom-private-code");
         var code = asha.Text("MatchCode");
         Assert.Matches("^[1-9][0-9]{3}$", code);
         Assert.Equal(LevelManager.GameMode.CREATE_ROOM, Settings(asha).gameMode);
+        Assert.Equal(("Asha", "Waiting for your friend...", "250"), (asha.Text("Searching/Seat0/Name"), asha.Text("SearchingText"),
+            asha.Text("SearchingStake")));
 
         // A mistyped code is refused plainly; the right one joins that room, and its game begins.
-        var ravi = OpenSignedIn("Ravi", CarromScenes.Menu);
+        var ravi = Open(CarromScenes.Menu, "Ravi");
         ravi.Click("Friends").WaitFor("JoinRoom").Click("JoinRoom").Fill("RoomCode", code).Click("JoinEntered");
         InARoom(ravi, "the room of that code");
         Assert.Equal((LevelManager.GameMode.JOIN_ROOM, code), (Settings(ravi).gameMode, Settings(ravi).roomName));
@@ -96,6 +99,34 @@ public sealed class CarromScenesJourney : IDisposable
         asha.Wait(1.5).Screenshot("carrom-private-master");
         ravi.Screenshot("carrom-private-joiner");
         Assert.False(asha.Shows("ShareRoomId"));
+    }
+
+    [Fact]
+    public void TheMoreGamesPanelFadesInAndEachGameOpensAStorePageThatSaysTheDesktopHasNone()
+    {
+        var app = OpenSignedIn("Asha", CarromScenes.Menu);
+        var fade = app.Stage.Live<MenuManager>()!.anim;
+        app.Click("MoreGames");
+        Assert.True(fade.Visible && fade.Opacity > 0, "the panel comes in through the menu's fade");
+        app.WaitFor("MoreGamesPanel").Wait(0.5).Screenshot("carrom-more-games");
+        Assert.False(fade.Visible);
+        Assert.All(MoreGamesHandler.Games, game => Assert.True(app.Shows("MoreGamesPanel/" + game.Package)));
+
+        // Each game, like the menu's rating, opens the store's page of its package: here the server's, which names the game.
+        app.Click("MoreGamesPanel/velmora.ludo").Click("MoreGamesBack");
+        Assert.True(fade.Visible, "the panel goes through the fade as it goes");
+        app.WaitUntilGone("MoreGamesPanel").Click("Rate");
+        Assert.True(app.Shows("MenuPanel") || app.Shows("MenuPanelHelp"));
+        var (ludo, carrom) = (app.OpenedLinks[^2], app.OpenedLinks[^1]);
+        Assert.EndsWith("/store?id=velmora.ludo", ludo);
+        Assert.EndsWith("/store?id=velmora.carrom", carrom);
+        var reader = world.Stranger();
+        Assert.Contains("No store on the desktop", reader.Get(ludo).Text);
+        Assert.Contains("Ludo is in Velmora's lobby", reader.Get(ludo).Text);
+        Assert.Contains("Carrom is in Velmora's lobby", reader.Get(carrom).Text);
+        var unknown = reader.Get(ludo.Replace("velmora.ludo", "%3Cb%3Ex", StringComparison.Ordinal)).Text;
+        Assert.Contains("All of Velmora's games are in its lobby", unknown);
+        Assert.DoesNotContain("<b>x", unknown);
     }
 
     [Fact]
@@ -386,10 +417,20 @@ public sealed class CarromScenesJourney : IDisposable
         app.WaitUntil(() => challenge.chance < used, 40).Wait(1.6);
     }
 
-    private Client Open(string scene)
+    /// <summary>
+    /// The scene opened by its name in a new data folder, as <c>--Scene</c> opens it: the sign-in comes first, as a guest or, when
+    /// named, with an account, and then the scene itself, with the profile that its tables show.
+    /// </summary>
+    private Client Open(string scene, string? name = null)
     {
-        var app = world.Launch(configure: settings => settings with { Scene = scene });
-        return app.WaitUntil(() => app.Stage.Scenes.Active.Name == scene, 30).Wait(0.2);
+        var app = world.Launch(configure: settings => settings with { Scene = scene }).WaitFor("Login", 30);
+        Assert.Equal(scene, app.Stage.Scenes.Active.Name);
+        _ = name == null ? app.Click("Play as Guest") : app.Click("Login/Velmora Account").FillAccountForm(name);
+        app.WaitUntil(
+            () => app.Stage.Live<SignInRoad>() == null && app.Stage.Scenes.Active.Name == scene, 30, "the scene after the sign-in");
+        Assert.False(app.Shows("Login") || app.Shows("MainCanvas"), "the road goes on to its scene, and not to the lobby");
+        Assert.True(CurrentUser.HasProfile && CurrentUser.Nickname is { Length: > 0 } && CurrentUser.ProfileSprite != null);
+        return app.Wait(0.2);
     }
 
     /// <summary>A drag from the striker, back against the direction of the shot, by that many board units.</summary>

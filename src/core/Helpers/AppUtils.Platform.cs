@@ -60,6 +60,12 @@ public static partial class AppUtils
         }
     }
 
+    /// <summary>
+    /// Opens the store's page of a package. The desktop has no store, so the page is the server's, which says so and where the
+    /// game is played.
+    /// </summary>
+    public static void OpenStorePage(string package) => OpenUrl($"{AppConstants.Api.BaseURL}/{StorePackages.PageOf(package)}");
+
     public static void InstallAPK(string path, Action failed)
     {
         if (Device.Install(path))

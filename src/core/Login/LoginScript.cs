@@ -13,7 +13,13 @@ public sealed partial class LoginScript : View
 
     private const double FailSafeSeconds = 2;
 
+    private readonly bool turnsOnlyToSignIn;
+
     private bool hasProfile;
+
+    /// <param name="turnsOnlyToSignIn">Leaves the window as it stands unless the panel has to be shown: the road into a game's
+    /// own scene fetches the profile of a player who is signed in without turning the window twice.</param>
+    public LoginScript(bool turnsOnlyToSignIn = false) => this.turnsOnlyToSignIn = turnsOnlyToSignIn;
 
     public static LoginScript? instance => Live<LoginScript>();
 
@@ -28,6 +34,8 @@ public sealed partial class LoginScript : View
 
     public void Show()
     {
+        if (turnsOnlyToSignIn)
+            SetOrientation(ScreenOrientation.LandscapeLeft);
         LoginPanel.Visible = true;
         SetLoading(false);
     }
@@ -75,13 +83,17 @@ public sealed partial class LoginScript : View
     /// <summary>Covers the lobby with the login panel, and tells the server that the token is done with.</summary>
     internal void SignOut()
     {
-        hasProfile = false;
+        (hasProfile, CurrentUser.HasProfile) = (false, false);
         LoggedOut.Raise(this);
         Show();
         GlobalSocketHandler.instance!.Emit(AppEvents.Logout);
     }
 
-    protected override void Awake() => SetOrientation(ScreenOrientation.LandscapeLeft);
+    protected override void Awake()
+    {
+        if (!turnsOnlyToSignIn)
+            SetOrientation(ScreenOrientation.LandscapeLeft);
+    }
 
     protected override void Start()
     {
@@ -214,7 +226,7 @@ public sealed partial class LoginScript : View
             SignOut();
             return;
         }
-        hasProfile = true;
+        (hasProfile, CurrentUser.HasProfile) = (true, true);
         CurrentUser.Fill(reply.data);
         Hide();
         ProfileLoaded.Raise(reply.data);

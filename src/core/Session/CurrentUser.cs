@@ -54,6 +54,9 @@ public static partial class CurrentUser
 
     public static Sprite? ProfileSprite { get => Now.ProfileSprite; set => Now.ProfileSprite = value; }
 
+    /// <summary>Whether the profile has come since the last sign-in: the name and picture that the tables show are known.</summary>
+    public static bool HasProfile { get => Now.HasProfile; internal set => Now.HasProfile = value; }
+
     public static bool IsGuest { get => Now.IsGuest; set => Now.IsGuest = value; }
 
     public static bool IsVIP { get => Now.IsVIP; set => Now.IsVIP = value; }
@@ -91,6 +94,28 @@ public static partial class CurrentUser
 
     private static Session Now => Stage.Current.State<Session>();
 
+    /// <summary>
+    /// Puts the chosen avatar into the session at once, or the uploaded picture once it has downloaded, and tells of it. The
+    /// download outlives the screen that asked: the tables show the picture too.
+    /// </summary>
+    public static void WearPicture(Action<Sprite?> worn)
+    {
+        if (ProfileId != 0)
+        {
+            worn(ProfileSprite = AppUtils.GetAvatar(ProfileId));
+            return;
+        }
+        if (AppUtils.IsNullOrEmpty(Pic))
+            return;
+        var address = AppUtils.PictureUrl(Pic);
+        CrashReportHandler.SetKey("PicUrl_Profile", address);
+        WebRequestHandler.instance?.DownloadSprite(Stage.Current.Root, address, picture =>
+        {
+            if (ProfileId == 0 && AppUtils.PictureUrl(Pic) == address)
+                worn(ProfileSprite = picture);
+        });
+    }
+
     internal static void Fill(LoginResponse.Data account) =>
         (Token, Nickname, UserID, Email, refer_id) =
             (account.token, account.name, account.numeric_id, account.email, account.referral_code);
@@ -113,7 +138,7 @@ public static partial class CurrentUser
         public double Balance, PokerBalance, BankBalance, VipBalance, DailyBonusAmount, Winnings, LevelUpBonus;
         public string? Token, Pic, Nickname, refer_id, MobileNo, Email, Password;
         public string Gender = "";
-        public bool IsGuest, IsVIP;
+        public bool IsGuest, IsVIP, HasProfile;
         public VIP Vip;
         public Sprite? ProfileSprite;
         public List<string> PurchasedFrames = [];

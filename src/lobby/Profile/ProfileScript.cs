@@ -100,23 +100,10 @@ public sealed partial class ProfileScript : View
     public void LoadAvatarOrPic()
     {
         if (CurrentUser.ProfileId != 0)
-        {
             SelectAvtar(CurrentUser.ProfileId);
-            Wear(AppUtils.GetAvatar(CurrentUser.ProfileId));
-            return;
-        }
-        MarkAvatar(0);
-        if (AppUtils.IsNullOrEmpty(CurrentUser.Pic))
-            return;
-        var address = AppUtils.PictureUrl(CurrentUser.Pic);
-        CrashReportHandler.SetKey("PicUrl_Profile", address);
-
-        // The download outlives the lobby: the tables show the picture too.
-        WebRequestHandler.instance?.DownloadSprite(Stage.Root, address, picture =>
-        {
-            if (CurrentUser.ProfileId == 0 && AppUtils.PictureUrl(CurrentUser.Pic) == address)
-                Wear(picture);
-        });
+        else
+            MarkAvatar(0);
+        CurrentUser.WearPicture(Show);
     }
 
     protected override void Awake()
@@ -159,9 +146,8 @@ public sealed partial class ProfileScript : View
             AvatarSelections[index].Visible = number == index + 1;
     }
 
-    private static void Wear(Sprite? picture)
+    private static void Show(Sprite? picture)
     {
-        CurrentUser.ProfileSprite = picture;
         HomeScript.instance?.UpdateProfile(picture);
         instance?.portrait.Face.Sprite = picture;
     }

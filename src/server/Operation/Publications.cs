@@ -18,6 +18,7 @@ public sealed class Publications(
         routes.Publish<StaticContentForm, StaticContentResponse>(Endpoints.StaticContent, Links);
         foreach (var page in (string[])[About, Rules, Privacy])
             routes.Get(page, _ => Results.Text(Page(page), "text/html; charset=utf-8"));
+        routes.Get(StorePackages.StorePage, request => Results.Text(StorePage(request), "text/html; charset=utf-8"));
     }
 
     public override void Start(Transaction tx)
@@ -27,6 +28,16 @@ public sealed class Publications(
     }
 
     private static string Page(string name) => Resource("frame.html").Replace("{{page}}", Resource($"{name}.html"));
+
+    /// <summary>What stands in for a store's page of a game. Only a game that it knows is named: the query is never echoed.</summary>
+    private static string StorePage(HttpRequest request)
+    {
+        var known = StorePackages.Games.TryGetValue(request.Query[StorePackages.IdParameter].ToString(), out var game);
+        var where = known
+            ? $"{game} is in Velmora's lobby, beside the other games: its tile on the home opens it."
+            : "All of Velmora's games are in its lobby: their tiles on the home open them.";
+        return Page(StorePackages.StorePage).Replace("{{game}}", known ? game : "this game").Replace("{{where}}", where);
+    }
 
     private static string Resource(string name)
     {

@@ -19,7 +19,7 @@ public sealed partial class CarromGameManager
         if (IsGameStarted && !isGameOver)
         {
             quitMessage.Text = "Do you want to Give Up?";
-            quitSubMessage.Text = "You will lose " + (int)(LevelManager.instance?.gameBet ?? LevelManager.Bet.BET_250) + " bet coins";
+            quitSubMessage.Text = "You will lose " + AtStake.Amount.ToString("N0", CultureInfo.InvariantCulture) + " bet coins";
             quitButton.Caption.Text = "Give Up";
         }
         else

@@ -90,8 +90,9 @@ public sealed partial class CarromGameManager
             roomJoinFailedText,
             Buttons.Primary("Home", LeaveAndGoHome, Icon.HomeVariant).Named("JoinFailedHome").Sized(300, 96),
         }.Named("RoomJoinFailed").Hidden();
-        chatMessagePanel = new Popup("Chat", 820) { quick, freeText.With(new Row(gap: 16) { messageBox, sendMessageButton }) }
-            .Named("ChatPanel").Hidden();
+        // The typing row keeps its own room below the quick messages, whose last line it would cover otherwise.
+        freeText.With(new Row(gap: 16) { messageBox, sendMessageButton }).Sized(776, 88);
+        chatMessagePanel = new Popup("Chat", 820) { quick, freeText }.Named("ChatPanel").Hidden();
     }
 
     public CarromBoard Board { get; } = new();
@@ -147,7 +148,8 @@ public sealed partial class CarromGameManager
                 seat,
                 wide ? WideWidth : NarrowWidth,
                 Art.Of(state[SideOf(seat)].Color),
-                member.IsLocal ? null : () => OtherPlayerProfile(member));
+                member.IsLocal ? null : () => OtherPlayerProfile(member),
+                atBottom: seen == 0);
             panel.Name.Text = member.IsLocal ? CurrentUser.Nickname : member.Text("name");
             if (member.IsLocal)
                 panel.Root.Add(new Node { king.Sized(46), queen.Sized(46) }.At(-WideWidth / 2 + 140, 52));
@@ -304,7 +306,8 @@ public sealed partial class CarromGameManager
     /// <summary>One seat beside the board: the face in its turn ring, the name, the side's colour and score, and the queen.</summary>
     private sealed class SeatPanel
     {
-        public SeatPanel(int seat, float width, Sprite colour, Action? tapped)
+        /// <param name="atBottom">The player's own seat, under the handle: its bubble goes below the panel, clear of the handle.</param>
+        public SeatPanel(int seat, float width, Sprite colour, Action? tapped, bool atBottom)
         {
             Seat = seat;
             var wide = width > 500;
@@ -332,7 +335,7 @@ public sealed partial class CarromGameManager
                 wide ? new Label(TextStyle.Hint.Sized(22), "Queen").At(180, 48) : new Node(),
                 QueenSlot.At(wide ? 180 : width / 2 - 40, wide ? -4 : 30),
                 new Row(gap: 10) { Coin, Score }.Padded(16, 4).On(Velmora.Core.Faces.Pill).At(wide ? width / 2 - 130 : 40, wide ? 0 : -38),
-                Bubble.At(0, wide ? 120 : -120),
+                Bubble.At(0, wide && !atBottom ? 120 : -120),
             }.Sized(width, 150).Named($"Seat{seat}");
         }
 

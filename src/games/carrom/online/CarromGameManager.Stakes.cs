@@ -4,6 +4,14 @@ namespace Carrom;
 // The app's server books the stake and pays the winner it knows itself; these only tell it of the match.
 public sealed partial class CarromGameManager
 {
+    /// <summary>
+    /// What one player stands to lose: the chips that the lobby staked the match at and the server books, or, in a match that the
+    /// carrom screens opened without chips, their own coins at the city's stake, which the match takes as it begins.
+    /// </summary>
+    public static (int Amount, bool InChips) AtStake => CarromGameConfig.GameFee > 0
+        ? ((int)CarromGameConfig.GameFee, true)
+        : ((int)(LevelManager.instance?.gameBet ?? LevelManager.Bet.BET_250), false);
+
     private void ListenToTheServer()
     {
         if (SocketClient.instance is not { } socket)

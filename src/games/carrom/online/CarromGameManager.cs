@@ -421,7 +421,7 @@ public sealed partial class CarromGameManager : View
         foreach (var (actor, striker) in strikers)
         {
             var seat = seats.FindIndex(member => member.ActorNumber == actor);
-            striker.ball.Visible = seat >= 0;
+            (striker.ball.Visible, striker.ball.Opacity) = (seat >= 0, 0);
             if (seat >= 0)
                 striker.ball.BoardPosition = seating.Rest(seat);
         }
@@ -616,6 +616,11 @@ public sealed partial class CarromGameManager : View
         var image = LevelManager.instance?.Striker(skin) ?? Art.Striker;
         var ball = Board.Place(new PuckColor(Color.STRIKER_COLOR), new Vector2(view.Position.X, view.Position.Y), image);
         (ball.Name, ball.IsTrigger, ball.Visible) = (own ? "StrikerOwn" : $"Striker{creator.ActorNumber}", true, own || IsGameStarted);
+        // Every striker begins at a rest place, unseen until its player's turn brings it in. One that comes once the table is
+        // seated waits at its own seat's rest, and not at the first seat's, beside the handle.
+        ball.Opacity = 0;
+        if (IsGameStarted && seats.FindIndex(member => member.ActorNumber == creator.ActorNumber) is >= 0 and var seat)
+            ball.BoardPosition = seating.Rest(seat);
         var animator = new StrikerAnimator(this, ball, view);
         var script = new trajectoryScript(this, ball, animator, view, own);
         foreach (var part in script.Parts)

@@ -220,6 +220,7 @@ public sealed class CarromRoomManager : Component
             return;
         gamemanager.shareRoomIdPanel.Visible = true;
         gamemanager.matchcode.Text = Room.CurrentRoom?.name ?? "";
+        SearchingText("Waiting for your friend...");
     }
 
     private static bool IsSomeoneElse(NetworkPlayer member) =>

@@ -10,6 +10,7 @@ public sealed class SearchingScript : View
     private readonly Label status = new Label(TextStyle.Hint.Sized(32), "Searching for players...").Named("SearchingText");
     private readonly Label title = new Label(TextStyle.Banner.Sized(84)).Named("SearchingTitle");
     private readonly Label stake = new Label(TextStyle.Amount.Sized(48)).Named("SearchingStake");
+    private readonly Picture stakeIcon = new Picture(Icon.PokerChip).Sized(52).Tinted(Palette.Gold);
 
     /// <param name="inMatch">On the match's own scene, which shows the seats of its size; in the lobby, two seats stand in.</param>
     public SearchingScript(bool inMatch) => this.inMatch = inMatch;
@@ -84,7 +85,7 @@ public sealed class SearchingScript : View
                 .Stretched().Solid(),
             new Picture(Velmora.Core.Faces.Light).Sized(1400).Faded(0.18f).At(0, 120),
             title.At(Anchor.Top, 0, -230),
-            new Row(gap: 14) { new Picture(Icon.PokerChip).Sized(52).Tinted(Palette.Gold), stake }
+            new Row(gap: 14) { stakeIcon, stake }
                 .Padded(30, 10).On(Velmora.Core.Faces.Pill).At(Anchor.Top, 0, -360),
             Panel.At(0, 40),
             Panel2P.At(0, 40),
@@ -98,7 +99,9 @@ public sealed class SearchingScript : View
     private void ShowMatch(int players)
     {
         title.Text = players == 4 ? "1 ON 4" : "1 ON 1";
-        stake.Text = AppUtils.ToCurrencyFormat(CarromGameConfig.GameFee);
+        var (amount, inChips) = CarromGameManager.AtStake;
+        stake.Text = AppUtils.ToCurrencyFormat(amount);
+        (stakeIcon.Sprite, stakeIcon.Tint) = inChips ? (IconSprite.Of(Icon.PokerChip), Palette.Gold) : (StoreManager.Coin, Color.White);
     }
 
     protected override void Start()

@@ -25,6 +25,7 @@ public sealed class StrikerAnimator
             if (!call.TryGet(0, out Vector3 target))
                 return;
             (inPosition, animateStrikerIn, animateStrikerInDuration) = (Flat(target), true, 0);
+            ballRenderer.Opacity = 1;
             Call("EnableOrDisableCollider", CallTarget.All, true);
         });
         view.On(manager, "MoveStrikerOut", call =>
@@ -43,6 +44,7 @@ public sealed class StrikerAnimator
             Call("EnableOrDisableCollider", CallTarget.Others, true);
             EnableOrDisableCollider(true);
             (position, animateStriker, animateStrikerDuration) = (Flat(target), true, 0);
+            ballRenderer.Opacity = 1;
         });
         view.On(manager, "EnableOrDisableCollider", call =>
         {
@@ -92,8 +94,9 @@ public sealed class StrikerAnimator
     {
         if (animateStriker && animateStrikerDuration > animateStrikerEndDuration)
             (animateStriker, ballRenderer.ColliderEnabled) = (false, true);
+        // A striker at its rest place is out of play, and drawn there it would stand beside the handle as a second one.
         if (animateStrikerOut && animateStrikerOutDuration > animateStrikerOutEndDuration)
-            (animateStrikerOut, animateStriker, ballRenderer.ColliderEnabled) = (false, false, true);
+            (animateStrikerOut, animateStriker, ballRenderer.ColliderEnabled, ballRenderer.Opacity) = (false, false, true, 0);
         if (animateStrikerIn && animateStrikerInDuration > animateStrikerInEndDuration)
             animateStrikerIn = false;
         Move(animateStriker, ref animateStrikerDuration, animateStrikerEndDuration, position);

@@ -31,7 +31,7 @@ public sealed partial class MenuManager
     public readonly Sprite enabledAudio = Faces.GreenBar, diabledAudio = Faces.Pill;
     public readonly Node dropDown = new Node("Players").Hidden();
     public readonly Picture anim =
-        new Picture(new BoxSprite { Fill = Palette.Night }) { Margins = MarginFill.Extended }.Stretched().Hidden();
+        new Picture(new BoxSprite { Fill = Palette.Night }) { Margins = MarginFill.Extended }.Named("Fade").Stretched().Hidden();
     public readonly Color tabUnselectedColor = Palette.Muted, tabSelectedColor = Palette.Gold;
     public readonly Label coinsViewText = new Label(TextStyle.Heading, "Coins"), gemsViewText = new Label(TextStyle.Heading, "Gems");
     public readonly Node coinsPurchasePanel = new Column(gap: 18).Named("CoinsPage"),
@@ -40,6 +40,7 @@ public sealed partial class MenuManager
     public readonly string packagname = "velmora.carrom";
     public readonly string forceUpdateMessage = "A new version of the game is ready. Please update to keep playing.";
     public readonly StoreManager store = new();
+    public readonly MoreGamesHandler moreGames = new();
 
     private Carousel? cities;
 
@@ -64,6 +65,7 @@ public sealed partial class MenuManager
         store.anim = Fade;
         store.coinsPurchasePanel = purchasePanel;
         store.Closed = ShowBalances;
+        moreGames.anim = Fade;
         settingsButton.Clicked = ShowSettings;
         helpButton.Clicked = HelpItemClicked;
         audioToggle.Clicked = ToggleAudio;
@@ -102,12 +104,14 @@ public sealed partial class MenuManager
             new Row(gap: 30)
             {
                 Round("Rate", Icon.Star, RateUs), Round("Like", Icon.ThumbUp, LikeUs), Round("Follow", Icon.Web, FollowUs),
-                Round("ShareApp", Icon.ShareVariant, ShareApp), noAdButton,
+                Round("ShareApp", Icon.ShareVariant, ShareApp), Round("MoreGames", Icon.GamepadVariant, moreGames.ShowMoreGames),
+                noAdButton,
             }.At(Anchor.Bottom, 0, 100),
             betPanel.With(BetPanel()),
             joinPanel,
             dropDown.At(Anchor.Bottom, 0, 300),
             store,
+            moreGames,
             privateGamePanel, roomIdPanel, noCoinsPanel, settingsPanel, purchasePanel, levelUpPanel, rateUsPanel, forceUpdatePanel,
             adRewardedPanel, adRewardedRetryPanel, watchAdPanel, adRewardedNotAvailablePanel, invitePanel, quitPanel,
             anim.Ordered(60),
@@ -151,9 +155,11 @@ public sealed partial class MenuManager
                 new Label(TextStyle.Amount.Sized(34), amount.ToString(CultureInfo.InvariantCulture)),
             }.Sized(170, 80), choose));
         }
+        // A room of its own: the menu's picture strip and buttons would show through a scrim between the cards.
         return new Node
         {
-            new Picture(new BoxSprite { Fill = Palette.Scrim }) { Margins = MarginFill.Extended }.Stretched().Solid(),
+            Backdrop().Solid(),
+            new Picture(new BoxSprite { Fill = Palette.Scrim }) { Margins = MarginFill.Extended }.Stretched(),
             new Label(TextStyle.Hint.Sized(30), "Choose a city: the stake grows with it").At(0, 600),
             carousel.At(0, 120),
             markers.At(0, -400),

@@ -202,7 +202,7 @@ public sealed partial class MenuManager : View
         Flip(CarromPrefs.ShowCustomMessage, messageToggle, fallback: 0);
     }
 
-    public void UpdateApp() => AppUtils.OpenUrl(StorePage);
+    public void UpdateApp() => AppUtils.OpenStorePage(packagname);
 
     public void RateUs() => UpdateApp();
 
@@ -337,9 +337,6 @@ public sealed partial class MenuManager : View
     private void AskQuit() => quitPanel.Visible = true;
 
     private static LevelManager Settings => LevelManager.instance!;
-
-    /// <summary>The configured store page of <see cref="packagname"/>: a link that the default handler opens.</summary>
-    private string StorePage => AppConstants.StaticValues.PlayStoreUrl;
 
     private void ShowBalances()
     {

@@ -13,6 +13,9 @@ public sealed class ShareManager : Component
     /// <summary>Waits for the end of the frame, then hands the text on: on the desktop, to the clipboard.</summary>
     public void ShareRoomId(string message) => Post(() => AppUtils.ShareText(message));
 
+    /// <summary>The store identifier whose page <see cref="RateUs"/> opens.</summary>
+    public const string package = "velmora.carrom";
+
     /// <summary>The game's page in the store.</summary>
-    public static void RateUs() => AppUtils.OpenUrl(AppConstants.StaticValues.PlayStoreUrl);
+    public static void RateUs() => AppUtils.OpenStorePage(package);
 }

@@ -5,7 +5,8 @@ public sealed class Side_menu : View
 {
     public float animationTime = 1;
 
-    private static readonly Vector2 originalPosition = new(-440, -130), TargetPos = new(24, -130);
+    // The button stands beside the upper handle, clear of the upper player's bar, and the menu opens below it.
+    private static readonly Vector2 originalPosition = new(-440, -400), TargetPos = new(24, -400), ButtonPosition = new(24, -286);
 
     private readonly Toggle Music = Controls.Toggle("Music"), Sound = Controls.Toggle("Sound");
     private readonly Column menu = new Column(gap: 26).Padded(32, 30).On(Faces.Panel).Solid();
@@ -49,7 +50,7 @@ public sealed class Side_menu : View
                 Switch("Music", Music),
                 Switch("Sound", Sound),
                 Buttons.Secondary("Exit to Lobby", Exit, Icon.HomeVariant).Sized(330, 72)),
-            yourButton.At(Anchor.TopLeft, 24, -24),
+            yourButton.At(Anchor.TopLeft, ButtonPosition.X, ButtonPosition.Y),
         }.Stretched().Ordered(20);
     }
 
