@@ -336,7 +336,12 @@ public sealed class PokerScreenTests : IDisposable
     {
         SeatUserBeside("7");
         var (asha, own) = (app.View("7"), app.Manager().CurrentPlayer);
-        string[] Bets() => [asha.Bet.Visible ? asha.Bet.Text : "", own.Bet.Visible ? own.Bet.Text : ""];
+        // The own seat's label holds the street's amount too, but stays hidden there.
+        string[] Bets()
+        {
+            Assert.False(own.Bet.Visible);
+            return [asha.Bet.Visible ? asha.Bet.Text : "", own.ShownBet > 0 ? own.Bet.Text : ""];
+        }
         app.Push(Events.BlindBet, new BlindBet { betAmount = 100, smallbliendplayerId = "7", bigllbliendplayerId = app.PlayerId })
             .Wait(0.7);
         Assert.Equal(["₹50", "₹100"], Bets());

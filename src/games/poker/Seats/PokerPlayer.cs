@@ -247,12 +247,12 @@ public sealed partial class PokerPlayer : View, ITableSeat
     /// <summary>The amount that the bet label holds: what the player has put in on this street.</summary>
     public double ShownBet { get; private set; }
 
-    /// <summary>The user's own seat shows its bet too, so that its call reads against what lies before it.</summary>
+    /// <summary>The label always takes the amount; the user's own seat keeps it hidden, as the own seat's style shows no bet.</summary>
     public void SetBetVisible(bool visible, double bet)
     {
         ShownBet = bet;
         Bet.Text = "₹" + AppUtils.ToCurrencyFormat(bet);
-        BetBg.Visible = BetLogo.Visible = Bet.Visible = visible && bet > 0;
+        BetBg.Visible = BetLogo.Visible = Bet.Visible = visible && bet > 0 && !IsCurrentPlayerSeated;
     }
 
     public void ShowStatus(string status)
