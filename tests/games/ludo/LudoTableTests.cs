@@ -188,6 +188,25 @@ public sealed class LudoTableTests : IDisposable
         Assert.Equal((0, true), (table.CurrentTurn, table.UIPlayer[0].Hand.Visible));
     }
 
+    [Fact]
+    public void AComputerSeatShowsEachRollOfItsSixesInItsFirstSlot()
+    {
+        var app = world.Launch().SignInAsGuest().Click("MainCanvas/Ludo").WaitFor("LudoMenu/Ludo").Click("Computer2");
+        var table = GameManager.Instance!;
+        app.WaitUntil(() => table.CurrentTurn == 0 && !table.UIPlayer[0].DiceImage.Locked, seconds: 10);
+        Roll(app, table, 1).WaitUntil(() => table.CurrentTurn == 2);
+        var slots = table.UIPlayer[2].imgDiceHistory;
+        table.ExpactedDice = 6;
+        foreach (var (roll, value) in new[] { ("first", "6"), ("second", "6"), ("third", "2") })
+        {
+            app.WaitUntil(() => slots.Any(slot => slot.Visible), seconds: 8);
+            Assert.True(slots[0].Visible, $"the {roll} roll of the turn shows in the first slot");
+            Assert.Equal((value, false, false), (slots[0].Sprite?.Name, slots[1].Visible, slots[2].Visible));
+            table.ExpactedDice = roll == "first" ? 6 : 2;
+            app.WaitUntil(() => !slots[0].Visible || table.CurrentTurn != 2, seconds: 8);
+        }
+    }
+
     [Theory]
     [InlineData(2)]
     [InlineData(4)]

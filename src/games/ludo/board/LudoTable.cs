@@ -275,6 +275,9 @@ public abstract partial class LudoTable : View
     /// <summary>Whether a die that comes to rest is written into its seat's next slot of the turn's dice.</summary>
     protected virtual bool RecordsEachRoll => true;
 
+    /// <summary>The slot of the turn's dice that the seat's next die is written into: one more for each roll of a chain of sixes.</summary>
+    protected virtual int HistorySlot(int seat) => Math.Min(2, Match.SixChain);
+
     protected virtual bool PlaysSounds => true;
 
     /// <summary>What a capture sounds like.</summary>
@@ -371,7 +374,7 @@ public abstract partial class LudoTable : View
 
     private IEnumerator<Wait> Tumble(int seat, int value)
     {
-        var (widget, slot) = (UIPlayer[seat], Math.Min(2, Match.SixChain));
+        var (widget, slot) = (UIPlayer[seat], HistorySlot(seat));
         widget.DiceImage.Punch(0.35f, 0.75);
         widget.DiceImage.RotateTo(widget.DiceImage.Rotation + 720, TumbleFaces * yieldDelay).Eased(Ease.OutQuad);
         if (PlaysSounds)

@@ -74,6 +74,9 @@ public sealed partial class GameManager : LudoTable
 
     protected override bool MayRoll(int seat) => seat == LOCALPLAYERID && base.MayRoll(seat);
 
+    /// <summary>A computer seat plays each roll before the next, so each of its rolls starts the count again in the first slot.</summary>
+    protected override int HistorySlot(int seat) => seat == LOCALPLAYERID ? base.HistorySlot(seat) : 0;
+
     protected override void TurnStarted(int seat)
     {
         turnTimerRoutine?.Stop();
