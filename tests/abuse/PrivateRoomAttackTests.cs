@@ -160,8 +160,8 @@ public sealed class PrivateRoomAttackTests
         var code = await OpenRooms(host);
 
         // A guest at each of fifteen addresses of an IPv4 /24, and of an IPv6 /64, tries three names: each network misses twenty,
-        // and the rest are refused before they look. Then forty networks, a guest each, try three more; the server's bound is
-        // soon spent, and beyond it each network misses once more and is closed.
+        // and the rest are refused before they look. Then forty networks, each a customer's own, a guest each, try three more; the
+        // server's bound is soon spent, and beyond it each network misses once more and is closed.
         var name = 1000;
         var few = new Func<int, System.Net.IPAddress>[]
         {
@@ -170,7 +170,8 @@ public sealed class PrivateRoomAttackTests
         var fromFew = await Attack([.. few.SelectMany(network => Enumerable.Range(0, 15).Select(network))]);
         Assert.InRange(fromFew.Missed, 40, 40 + (2 * (int)clock.Elapsed.TotalMinutes));
         Assert.Equal(90, fromFew.Missed + fromFew.Refused);
-        var many = await Attack([.. Enumerable.Range(0, 40).Select(network => System.Net.IPAddress.Parse($"2001:db8:6:{network:x}::1"))]);
+        var many = await Attack(
+            [.. Enumerable.Range(0, 40).Select(network => System.Net.IPAddress.Parse($"2001:db8:{0x100 + network:x}::1"))]);
 
         // The server's bound of sixty, less the name of the host's room and the first part's misses, with one more every three
         // seconds since the server started, and a miss from each network beyond it.
@@ -185,7 +186,7 @@ public sealed class PrivateRoomAttackTests
         await using var guest = await StockRoomPlayer.SignIn(real, LoopbackLine.Home(7, 4));
         Assert.Equal(1, (await Check(guest, code)).GetProperty("success").GetInt32());
         Assert.Equal(1, await SitDown(guest, code));
-        await using var housemate = await StockRoomPlayer.SignIn(real, System.Net.IPAddress.Parse("2001:db8:6:27:1::1"));
+        await using var housemate = await StockRoomPlayer.SignIn(real, System.Net.IPAddress.Parse("2001:db8:127:0:1::1"));
         var shut = (await Check(housemate, code)).GetProperty("massage").GetString();
         Assert.Equal("Too many wrong codes. Please try again in 60 minutes.", shut);
 

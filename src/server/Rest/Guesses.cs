@@ -12,12 +12,16 @@ namespace Velmora.Server;
 /// The whole server's misses are bounded too, against an attacker with many networks. Refusing every try beyond that bound would
 /// lock every player out for as long as an attack lasts, so a try that the account, the address and the network allow is still
 /// looked up, and a right code gets in at once; but a miss beyond the bound closes its account, address and network to codes
-/// for an hour. An attacker then gets one miss an hour from each network besides the server's bound.
+/// for an hour. An attacker then gets one miss an hour from each network besides the server's bound, and from each site: the
+/// networks of one IPv6 customer, who is usually given 65,536 of them, share a single try an hour beyond the bound.
 /// </para>
 /// </summary>
 public sealed class Guesses(Settings<LimitSettings> limits, TimeProvider clock) : Feature
 {
     private static readonly TimeSpan Closed = TimeSpan.FromHours(1);
+
+    // Beyond the server's bound, a site's one try.
+    private const double SitePerSecond = 1 / 3600.0;
 
     private readonly Lock gate = new();
     private Meters? meters;
@@ -46,11 +50,17 @@ public sealed class Guesses(Settings<LimitSettings> limits, TimeProvider clock) 
                 continue;
             foreach (var (allowance, perSecond) in allowances[..taken])
                 allowance.Return(perSecond);
-            var wait = allowances.Max(it => it.Allowance.Wait(it.PerSecond).TotalMinutes);
-            var minutes = Math.Max(1, (int)Math.Ceiling(wait));
-            return new($"Too many wrong codes. Please try again in {minutes} minute{(minutes == 1 ? "" : "s")}.", null);
+            return Refused(allowances.Max(it => it.Allowance.Wait(it.PerSecond)));
         }
-        if (meters.Server.TryTake(meters.ServerPerSecond))
+        var beyond = !meters.Server.TryTake(meters.ServerPerSecond);
+        var site = meters.Sites.Of(Networks.SiteOf(address));
+        if (beyond && !site.TryTake(SitePerSecond))
+        {
+            foreach (var (allowance, perSecond) in allowances)
+                allowance.Return(perSecond);
+            return Refused(site.Wait(SitePerSecond));
+        }
+        if (!beyond)
         {
             return new(null, () =>
             {
@@ -62,9 +72,16 @@ public sealed class Guesses(Settings<LimitSettings> limits, TimeProvider clock) 
         var closed = Array.ConvertAll(allowances, it => it.Allowance.Close(Closed, it.PerSecond));
         return new(null, () =>
         {
+            site.Return(SitePerSecond);
             for (var index = 0; index < allowances.Length; index++)
                 allowances[index].Allowance.Owe(-closed[index] - (1.0 / allowances[index].PerSecond));
         });
+    }
+
+    private static Guess Refused(TimeSpan wait)
+    {
+        var minutes = Math.Max(1, (int)Math.Ceiling(wait.TotalMinutes));
+        return new($"Too many wrong codes. Please try again in {minutes} minute{(minutes == 1 ? "" : "s")}.", null);
     }
 
     private Meters Current()
@@ -106,6 +123,8 @@ public sealed class Guesses(Settings<LimitSettings> limits, TimeProvider clock) 
             new(clock, Seconds(rates.NetworkAtOnce, rates.NetworkPerHour));
 
         public Allowance Server { get; } = new(clock, Seconds(rates.ServerAtOnce, rates.ServerPerHour));
+
+        public Allowances<IPNetwork> Sites { get; } = new(clock, (int)Closed.TotalSeconds);
 
         // The saved-up misses are so many seconds' worth.
         private static int Seconds(int atOnce, int perHour) => (int)Math.Ceiling(atOnce * 3600.0 / perHour);

@@ -88,6 +88,30 @@ public sealed class NetworkLimitTests : IDisposable
         Assert.Equal([1, 1], new[] { Verify(attacker, code).success, Verify(housemate, code).success });
     }
 
+    [Fact]
+    public void BeyondTheServersBoundTheNetworksOfOneIpv6SiteShareOneTryAnHour()
+    {
+        var code = Register(world.Guest(), "").roomId;
+        world.Server.Configure("Limit:ServerMissedCodesPerHour", 60).Configure("Limit:ServerMissedCodesAtOnce", 6);
+        var wrong = Enumerable.Range(0, 20).Select(number => $"{100_000 + number}").Where(guess => guess != code).ToList();
+        Assert.All(wrong.Take(6), guess => Assert.Equal(0, Verify(world.Guest(), guess).success));
+
+        // One customer's /48 holds 65,536 networks of its own: the first is looked up and misses, and every other network of the
+        // site is refused before it looks, the right code too, as is a second try at the carrom room's name.
+        var site = Enumerable.Range(1, 4).Select(network => From(IPAddress.Parse($"2001:db8:5:{network:x}::1")).SignInAsGuest()).ToList();
+        Assert.Equal("There is no table with that code.", Verify(site[0], wrong[6]).massage);
+        Assert.Equal(Wrong, Verify(site[1], wrong[7]).massage);
+        Assert.Equal(Wrong, Verify(site[2], code).massage);
+        var shut = Room(site[3].ConnectRooms(), RoomEvents.Join, "7436");
+        Assert.Equal((RoomFailures.TooManyTries, Wrong), (shut.code, shut.message));
+
+        // A friend in another customer's site gets in at once, and an hour later the site tries again.
+        var friend = From(IPAddress.Parse("2001:db8:6:1::1")).SignInAsGuest();
+        Assert.Equal([1, 1], new[] { Verify(friend, code).success, Register(friend, code).success });
+        world.Wait(3600);
+        Assert.Equal(1, Verify(site[2], code).success);
+    }
+
     private static RoomReply Room(ScriptedPlayer peer, string asked, string name) => Json.Read<RoomReply>(peer.RoomAsk(
         asked, new CreateRoomRequest { version = "plain_v1", name = name, options = new() { maxPlayers = 2, visible = false } })!);
 
