@@ -49,6 +49,12 @@ public sealed class CarromScenesJourney : IDisposable
         Assert.True(app.Shows("SearchingPanel") || app.Shows("Searching"));
         app.WaitUntil(() => Game(app).IsGameStarted, seconds: 30, "a computer to fill the room").Wait(1.5)
             .Screenshot("carrom-lesson-match");
+
+        // A new player's coins are those that the menu shows: the match takes its stake from them, and a win pays twice it.
+        Assert.Equal(CarromPrefs.FirstCoins - 250, CarromPrefs.GetInt(CarromPrefs.Coins, 0));
+        app.Stage.Live<CarromRoomManager>()!.ShowGameOver();
+        Assert.True(Game(app).IsPlayerWon);
+        Assert.Equal(CarromPrefs.FirstCoins + 250, CarromPrefs.GetInt(CarromPrefs.Coins, 0));
     }
 
     [Fact]
@@ -230,7 +236,7 @@ public sealed class CarromScenesJourney : IDisposable
         app.WaitFor("RewardedPanel").Wait(0.4).Screenshot("carrom-master-record");
         Assert.Equal("You have earned 25000 coins", app.Text("RewardMessage"));
         app.Click("Collect").WaitUntilGone("RewardedPanel");
-        Assert.Equal(25000, CarromPrefs.GetInt(CarromPrefs.Coins, 0));
+        Assert.Equal(CarromPrefs.FirstCoins + 25000, CarromPrefs.GetInt(CarromPrefs.Coins, 0));
 
         // Retrying within the day finds the timer counting down, and early access five strikes and its own table.
         app.Click("Retry").WaitUntil(() => app.Stage.Live<MasterStrikeManager>() is { } next && next != challenge)

@@ -453,7 +453,7 @@ public sealed partial class GameManager : View
         {
             over = true;
             (youWinPanel.Visible, winParticle.Visible) = (true, true);
-            CarromPrefs.Set(CarromPrefs.Coins, CarromPrefs.GetInt(CarromPrefs.Coins, 10000) + 250);
+            CarromPrefs.Set(CarromPrefs.Coins, CarromPrefs.GetInt(CarromPrefs.Coins, CarromPrefs.FirstCoins) + 250);
             AudioManager1.Instance?.PlaySFX("Win");
             After(2, () => ShowGameOver(won: true));
             return true;

@@ -179,7 +179,7 @@ public sealed partial class MasterStrikeManager : View, IStrikerTable
         rewardedPanel.Visible = false;
         var key = reward.type switch { RewardType.COINS => CarromPrefs.Coins, RewardType.GEMS => CarromPrefs.Gems, _ => null };
         if (key != null)
-            CarromPrefs.Set(key, CarromPrefs.GetInt(key, 0) + reward.amount);
+            CarromPrefs.Set(key, CarromPrefs.GetInt(key, key == CarromPrefs.Coins ? CarromPrefs.FirstCoins : 0) + reward.amount);
     }
 
     public void PlayAgain() => Stage.Scenes.Load(CarromScenes.MasterStrike);

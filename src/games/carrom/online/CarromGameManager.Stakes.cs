@@ -62,7 +62,7 @@ public sealed partial class CarromGameManager
     {
         deductedCoins = true;
         var bet = (int)(LevelManager.instance?.gameBet ?? LevelManager.Bet.BET_250);
-        var coins = CarromPrefs.GetInt(CarromPrefs.Coins, 0);
+        var coins = CarromPrefs.GetInt(CarromPrefs.Coins, CarromPrefs.FirstCoins);
         if (coins >= bet)
             CarromPrefs.Set(CarromPrefs.Coins, coins - bet);
     }
@@ -72,6 +72,6 @@ public sealed partial class CarromGameManager
         if (!deductedCoins || LevelManager.instance?.gameMode is not LevelManager.GameMode.MULTIPLAYER)
             return;
         wonCoins = reward;
-        CarromPrefs.Set(CarromPrefs.Coins, CarromPrefs.GetInt(CarromPrefs.Coins, 0) + reward);
+        CarromPrefs.Set(CarromPrefs.Coins, CarromPrefs.GetInt(CarromPrefs.Coins, CarromPrefs.FirstCoins) + reward);
     }
 }

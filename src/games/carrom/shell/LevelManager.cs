@@ -88,6 +88,9 @@ public static class CarromPrefs
     public const string Chance = "chance", MasterStiker = "master_stiker", DoubleCoin = "double_coin", FirstLaunch = "first_launch";
     public const string UserTurn = "user_turn", HitHelp = "hit_help", OpponentHitHelp = "opponent_hit_help";
 
+    /// <summary>The coins of a player who has none stored yet: the menu shows them, and a stake or a reward starts from them.</summary>
+    public const int FirstCoins = 10000;
+
     /// <summary>Every key of the carrom code, which the store's clear button erases, and nothing of the app's.</summary>
     public static readonly string[] All =
     [

@@ -85,7 +85,7 @@ public sealed partial class MenuManager : View
         Settings.city = (LevelManager.City)city;
         var stake = StakeOf(city);
         Settings.gameBet = (LevelManager.Bet)stake;
-        coins = CarromPrefs.GetInt(CarromPrefs.Coins, 10000);
+        coins = CarromPrefs.GetInt(CarromPrefs.Coins, CarromPrefs.FirstCoins);
         if (coins < stake)
         {
             noCoinsDetail.Text = "You need " + (stake - coins) + " more coins.";
@@ -256,7 +256,7 @@ public sealed partial class MenuManager : View
     {
         (adRewardedPanel.Visible, watchAdPanel.Visible) = (true, false);
         rewardMessage.Text = "You have received " + coins + " coins.";
-        coinsText.Text = getRepresentationcoins(CarromPrefs.GetInt(CarromPrefs.Coins, 10000));
+        coinsText.Text = getRepresentationcoins(CarromPrefs.GetInt(CarromPrefs.Coins, CarromPrefs.FirstCoins));
     }
 
     public void showGemsRewardPanel(int gems)
@@ -295,7 +295,7 @@ public sealed partial class MenuManager : View
     {
         levelUpPanel.Visible = false;
         CarromPrefs.Set(CarromPrefs.LevelUp, 0);
-        coins = CarromPrefs.GetInt(CarromPrefs.Coins, 10000) + 1000;
+        coins = CarromPrefs.GetInt(CarromPrefs.Coins, CarromPrefs.FirstCoins) + 1000;
         CarromPrefs.Set(CarromPrefs.Coins, coins);
         coinsText.Text = getRepresentationcoins(coins);
     }
@@ -340,7 +340,7 @@ public sealed partial class MenuManager : View
 
     private void ShowBalances()
     {
-        coins = CarromPrefs.GetInt(CarromPrefs.Coins, 10000);
+        coins = CarromPrefs.GetInt(CarromPrefs.Coins, CarromPrefs.FirstCoins);
         coinsText.Text = getRepresentationcoins(coins);
         gemstext.Text = getRepresentationcoins(CarromPrefs.GetInt(CarromPrefs.Gems, 0));
     }

@@ -47,7 +47,7 @@ public sealed partial class StoreManager : View
         var gem = entry.buyMode == StrikerBuyMode.GEM;
         var (have, unit) = gem
             ? (CarromPrefs.GetInt(CarromPrefs.Gems, 0), "gems")
-            : (CarromPrefs.GetInt(CarromPrefs.Coins, 10000), "coins");
+            : (CarromPrefs.GetInt(CarromPrefs.Coins, CarromPrefs.FirstCoins), "coins");
         if (have < entry.price)
         {
             coinsMessage.Text = "You need " + (entry.price - have) + " more " + unit;
@@ -159,7 +159,7 @@ public sealed partial class StoreManager : View
 
     private void ShowBalances()
     {
-        coinsText.Text = MenuManager.getRepresentationcoins(CarromPrefs.GetInt(CarromPrefs.Coins, 10000));
+        coinsText.Text = MenuManager.getRepresentationcoins(CarromPrefs.GetInt(CarromPrefs.Coins, CarromPrefs.FirstCoins));
         gemText.Text = MenuManager.getRepresentationcoins(CarromPrefs.GetInt(CarromPrefs.Gems, 0));
     }
 
