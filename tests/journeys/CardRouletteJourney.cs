@@ -38,8 +38,9 @@ public sealed class CardRouletteJourney : IDisposable
         Assert.Empty(app.Received(Events.OnPlayerWin));
         app.WaitFor("OwnResult");
         Assert.Equal([result, balance, balance], [app.Text("OwnResult"), app.Text("Balance"), app.LedgerBalance]);
-        app.WaitFor("Seats/Result").Wait(0.5).Screenshot("cards-pause");
-        Assert.Equal(["Idle:", "0", "0"], [app.Text("Phase"), app.Text("TotalBet"), app.Text("Countdown")]);
+        // The pause opens on the reset's words, and counts on as idle after its first second.
+        app.WaitFor("Seats/Result").WaitUntil(() => app.Text("Phase") == "Idle:", seconds: 2).Screenshot("cards-pause");
+        Assert.Equal(["0", "0"], [app.Text("TotalBet"), app.Text("Countdown")]);
         Assert.True(app.Shows("Countdown"), "the pause shows the seconds that the reset left");
 
         app.Click("Leave").WaitForLobby();

@@ -93,7 +93,10 @@ public sealed class CardRouletteScreenTests : IDisposable
         app.Wait(20);
         Assert.Equal(["Drawing:", "12", "True"], [app.Text("Phase"), app.Text("Countdown"), $"{app.Shows("Countdown")}"]);
 
-        app.Push(Events.OnWait).Wait(10);
+        // The pause opens on the reset's words for its first second, then counts on as idle.
+        app.Push(Events.OnWait).Wait(0.5);
+        Assert.Equal(["Waiting:", "0"], [app.Text("Phase"), app.Text("Countdown")]);
+        app.Wait(10);
         Assert.Equal(["Idle:", "0", "True"], [app.Text("Phase"), app.Text("Countdown"), $"{app.Shows("Countdown")}"]);
     }
 

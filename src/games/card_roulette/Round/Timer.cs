@@ -31,10 +31,11 @@ public sealed class Timer : RoundTimer
         Screen.CloseBetControls();
     }
 
+    // The reset comes after the count's first second has begun, so the pause opens on the reset's "Waiting:" and 0.
     public void OnWait()
     {
-        Screen.ResetUi();
         StartPhase(Countdown(gameState.wait, "Idle:", waitTimer));
+        Screen.ResetUi();
         Screen.ShowHideMessagePanel(false);
     }
 
