@@ -54,9 +54,9 @@ public abstract partial class TableScreen
 
     protected Button StandUpButton() => Buttons.Round("StandUp", Icon.HumanHandsdown, StandUp, size: 64);
 
-    protected Button MenuButton() => Buttons.Round("Menu", Icon.Menu, () => ShowHideSideMenu(true));
+    protected Button MenuButton(Action? open = null) => Buttons.Round("Menu", Icon.Menu, open ?? (() => ShowHideSideMenu(true)));
 
-    protected Button HelpButton() => Buttons.Round("Help", Icon.Help, () => ShowHideHelpPanel(true));
+    protected Button HelpButton(Action? open = null) => Buttons.Round("Help", Icon.Help, open ?? (() => ShowHideHelpPanel(true)));
 
     protected static Button LeaveButton(Action leave) => Buttons.Round("Leave", Icon.HomeVariant, leave);
 

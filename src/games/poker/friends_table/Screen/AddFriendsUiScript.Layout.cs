@@ -46,7 +46,10 @@ public sealed partial class AddFriendsUiScript
         }.At(Code),
         bots,
         userPlace.At(UserPlace),
-        TopLeft(MenuButton(), LeaveButton(BackToHome), Buttons.Round("SwitchTable", Icon.SwapHorizontalBold, () => SwitchTableBtn(true))),
+        TopLeft(
+            MenuButton(() => MenuBtn(true)),
+            LeaveButton(BackToHome),
+            Buttons.Round("SwitchTable", Icon.SwapHorizontalBold, () => SwitchTableBtn(true))),
         new Row(gap: 14)
         {
             new Row(gap: 10) { new Picture(Icon.KeyVariant).Sized(36).Tinted(Palette.Icon), RoomId }.Padded(22, 6).AtLeast(250, 64)
@@ -55,7 +58,7 @@ public sealed partial class AddFriendsUiScript
             Buttons.Positive("WhatsApp", WhatsAppBtn, Icon.Send).Sized(186, 64),
             Buttons.Keyed(Faces.BlueKey, "Facebook", FacebookBtn, Icon.ShareVariant).Sized(186, 64),
         }.At(Anchor.Top, 0, -28),
-        TopRight(Buttons.Round("Ranking", Icon.Trophy, RankingBtn), HelpButton()),
+        TopRight(Buttons.Round("Ranking", Icon.Trophy, RankingBtn), HelpButton(() => RulesBtn(true))),
         Footer(),
         SwitchTablePanel.With(
             Controls.Emblem(Icon.SwapHorizontalBold),
