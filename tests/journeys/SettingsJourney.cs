@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Velmora.Tests;
 
 public sealed class SettingsJourney : IDisposable
@@ -46,20 +48,46 @@ public sealed class SettingsJourney : IDisposable
         Assert.Equal("a&b c", app.Host.Clipboard);
     }
 
-    [Fact]
-    public void InAGameARefusedLinksReplyIsNotKeptAndTheLastLinkPressedOpens()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void InAGameTheFirstLinksReplyIsKeptForTheRunWhateverItsStatusAndTheLastLinkPressedFollowsIt(bool refused)
     {
-        app.Machine.Answer(Links, """{"status":0}""");
-        app.Open("Dragon Tiger").Wait(0.2).Machine.Release(Links);
+        var reply = refused
+            ? """{"status":0,"message":"Too many requests. Please wait a moment."}"""
+            : """{"status":1,"data":{"rules":"https://web.test/rules","policy":"https://web.test/privacy"}}""";
+        List<TaskCompletionSource> held = [];
+        app.Machine.Intercept(Links, async _ =>
+        {
+            held.Add(new TaskCompletionSource());
+            await held[^1].Task.ConfigureAwait(false);
+            return new HttpResponseMessage { Content = new StringContent(reply) };
+        });
+        app.Open("Dragon Tiger").Wait(0.2);
 
         GameSettingsScript.instance!.OnRules();
         GameSettingsScript.instance.OnPolicy();
-        app.Wait(0.2).Machine.Requests.Clear();
+        app.Wait(0.2);
+        held.ForEach(Machine.Complete);
+        app.Wait(0.2).Machine.Release(Links).Requests.Clear();
         NavigationManager.instance!.LoadGameAndUnloadAny("DragonTigerGame");
         app.Wait(0.2);
+        GameSettingsScript.instance!.OnRules();
 
-        Assert.EndsWith("/privacy", Assert.Single(app.OpenedLinks));
         Assert.Empty(app.Machine.Requests);
+        Assert.Equal(refused ? [] : ["https://web.test/privacy", "https://web.test/rules"], app.OpenedLinks);
+        Assert.Equal(refused ? 2 : 0, app.Toasts.Count(toast => toast == "This link cannot be opened."));
+    }
+
+    [Fact]
+    public void TheLobbyPanelKeepsItsLastLinksReplyARefusalToo()
+    {
+        app.Click("MainCanvas/Settings").Wait(0.1).Click("Settings/Close");
+        app.Machine.Answer(Links, """{"status":0,"message":"Too many requests. Please wait a moment."}""", HttpStatusCode.TooManyRequests);
+        app.Click("MainCanvas/Settings").Wait(0.1).Click("Settings/Rules");
+
+        Assert.Empty(app.OpenedLinks);
+        Assert.Equal(["Too many requests. Please wait a moment.", "This link cannot be opened."], app.Toasts);
     }
 
     [Fact]

@@ -46,15 +46,17 @@ public sealed class StartUpJourney : IDisposable
     }
 
     [Theory]
-    [InlineData("signed", true)]
-    [InlineData("signed with RSA", true)]
-    [InlineData("tampered", false)]
-    [InlineData("unsigned", false)]
-    [InlineData("no key", false)]
-    [InlineData("unreachable", false)]
-    [InlineData("no installer", false)]
-    public void AForcedUpdateIsInstalledOnlyIfItsSignatureVerifies(string road, bool installs)
+    [InlineData("signed", null)]
+    [InlineData("signed with RSA", null)]
+    [InlineData("tampered", "Failed to Install Update.")]
+    [InlineData("unsigned", "Failed to Install Update.")]
+    [InlineData("no key", "Failed to Install Update.")]
+    [InlineData("no installer", "Failed to Install Update.")]
+    [InlineData("unreachable", "Failed to Download Update.")]
+    [InlineData("cut off", "Failed to Download Update.")]
+    public void AForcedUpdateIsInstalledOnlyIfItArrivesWholeAndItsSignatureVerifies(string road, string? failure)
     {
+        var installs = failure == null;
         var package = new byte[4000];
         using var curve = ECDsa.Create();
         using var rsa = RSA.Create(1024);
@@ -73,15 +75,17 @@ public sealed class StartUpJourney : IDisposable
 
         var app =
             world.Launch(machine, settings => settings with { UpdatePublicKey = road == "no key" ? "" : key }).WaitFor("Update Required");
-        if (road == "signed")
+        if (road is "signed" or "cut off")
             app.WaitFor("50.00%").Screenshot("update");
-        download.Finish();
+        download.Finish(broken: road == "cut off");
         app.Wait(1);
 
         Assert.Equal(installs ? 1 : 0, machine.Installed.Count);
-        Assert.Equal(installs ? [] : ["Failed to Install Update."], app.Toasts);
+        Assert.Equal(failure is null ? [] : [failure], app.Toasts);
         Assert.Equal(
             (!installs, !installs, installs || road == "no installer"), (app.Shows("Exit"), app.Shows("Web Site"), app.Shows("Install")));
+        if (road == "cut off")
+            Assert.True(app.Screenshot("update-cut-off").Shows("50.00%"));
         if (road == "tampered")
             Assert.Equal(["https://web.test/"], app.Screenshot("update-failed").Click("Web Site").OpenedLinks);
     }
@@ -162,21 +166,31 @@ public sealed class StartUpJourney : IDisposable
         Assert.Equal("wss://test.test/socket.io/?EIO=4&transport=websocket", SocketClient.instance!.Url);
     }
 
-    /// <summary>A download that stalls at exactly half of the length that it announces, until it is told to go on.</summary>
+    /// <summary>
+    /// A download that stalls at exactly half of the length that it announces, until it is told to go on or that the connection
+    /// was lost there.
+    /// </summary>
     private sealed class HalfwayStream(byte[] bytes) : MemoryStream(bytes)
     {
         private readonly TaskCompletionSource finished = new();
+        private volatile bool broken;
 
         private int Half => (int)Length / 2;
 
         public HttpResponseMessage Reply() => new() { Content = new StreamContent(this) { Headers = { ContentLength = 2 * Half } } };
 
-        public void Finish() => Machine.Complete(finished);
+        public void Finish(bool broken = false)
+        {
+            this.broken = broken;
+            Machine.Complete(finished);
+        }
 
         public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
         {
             if (Position == Half)
                 await finished.Task.ConfigureAwait(false);
+            if (broken)
+                throw new IOException("The connection was reset.");
             return Read(Position < Half ? buffer.Span[..Math.Min(buffer.Length, Half - (int)Position)] : buffer.Span);
         }
     }

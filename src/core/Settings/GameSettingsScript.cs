@@ -41,7 +41,7 @@ public sealed partial class GameSettingsScript : View
         NotificationToggle.Changed += isOn => CurrentUser.Notification = isOn;
         VibrationToggle.Changed += isOn => CurrentUser.Vibration = isOn;
         FriendRequestToggle.Changed += isOn => CurrentUser.FriendRequests = isOn;
-        if (Shared.Links == null)
+        if (Shared.staticContentResponse == null)
             GetStaticContent();
     }
 
@@ -64,9 +64,9 @@ public sealed partial class GameSettingsScript : View
 
     private void WithLinks(Action<StaticContentResponse.Data> open)
     {
-        if (Shared.Links is { } links)
+        if (Shared.staticContentResponse is { } reply)
         {
-            open(links);
+            open(reply.data);
             return;
         }
         OnGotStaticContent = open;
@@ -76,20 +76,23 @@ public sealed partial class GameSettingsScript : View
     private void GetStaticContent() => WebRequestHandler.instance!.Post(
         this, AppConstants.Api.StaticContent, Json.Write(new StaticContentForm { token = CurrentUser.Token ?? "" }), OnLinks);
 
+    /// <summary>
+    /// Any reply is kept for the run, a refusal too, whose links then have no addresses, and the waiting link is followed with
+    /// it. Only a text that is no reply at all leaves the links to be asked for again.
+    /// </summary>
     private void OnLinks(string text, bool success)
     {
         CrashReportHandler.SetKey("StaticContent_GameSettings", text);
+        if (!Json.TryRead<StaticContentResponse>(text, out var reply))
+            return;
+        Shared.staticContentResponse = reply;
         var waiting = OnGotStaticContent;
         OnGotStaticContent = null;
-        if (Json.TryRead<StaticContentResponse>(text, out var reply) && reply.status == 1)
-        {
-            Shared.Links = reply.data;
-            waiting?.Invoke(reply.data);
-        }
+        waiting?.Invoke(reply.data);
     }
 
     private sealed class Kept
     {
-        public StaticContentResponse.Data? Links;
+        public StaticContentResponse? staticContentResponse;
     }
 }

@@ -6,7 +6,9 @@ namespace Velmora.Core;
 /// <summary>The lobby's settings: four switches, the server's links, and logout.</summary>
 public sealed partial class SettingScript : View
 {
-    private StaticContentResponse.Data? links;
+    private StaticContentResponse? staticContentResponse;
+
+    private StaticContentResponse.Data? Links => staticContentResponse?.data;
 
     public static SettingScript? Instance => Live<SettingScript>();
 
@@ -51,17 +53,17 @@ public sealed partial class SettingScript : View
 
     public void ToggleFriend() => FriendImg.IsOn = CurrentUser.FriendRequests = !CurrentUser.FriendRequests;
 
-    public void RateusBtn() => Open(links?.rate_us);
+    public void RateusBtn() => Open(Links?.rate_us);
 
-    public void PolicyBtn() => Open(links?.policy);
+    public void PolicyBtn() => Open(Links?.policy);
 
-    public void RulesBtn() => Open(links?.rules);
+    public void RulesBtn() => Open(Links?.rules);
 
-    public void InviteFriendBtn() => Open(links?.inviteFriend);
+    public void InviteFriendBtn() => Open(Links?.inviteFriend);
 
     public void SupportBtn()
     {
-        if (links != null)
+        if (Links is { } links)
             OpenEmail(links.support, subject: "", body: "");
     }
 
@@ -71,14 +73,13 @@ public sealed partial class SettingScript : View
             OpenUrl(url);
     }
 
+    /// <summary>The last reply stands, a refusal too: its links have no addresses.</summary>
     private void OnLinks(StaticContentResponse reply)
     {
-        if (reply.status != 1)
-        {
+        staticContentResponse = reply;
+        if (reply.status == 1)
+            PrintLog("StaticContentData =====> " + Json.Write(reply), AppConstants.Color.Logs);
+        else
             ShowToast(reply.message);
-            return;
-        }
-        links = reply.data;
-        PrintLog("StaticContentData =====> " + Json.Write(reply), AppConstants.Color.Logs);
     }
 }

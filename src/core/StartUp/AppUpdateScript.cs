@@ -7,6 +7,7 @@ public sealed partial class AppUpdateScript : View
 {
     private const string PackageName = "UpdatedApplication.apk";
     private const int LongestSignature = 4096;
+    private const string InstallFailed = "Failed to Install Update.";
 
     public static AppUpdateScript? instance => Live<AppUpdateScript>();
 
@@ -35,7 +36,7 @@ public sealed partial class AppUpdateScript : View
             failed: error =>
             {
                 PrintLog("Failed to download update. \nError: " + error, AppConstants.Color.Error);
-                Fail("The update could not be downloaded.");
+                Fail("Failed to Download Update.", "The update could not be downloaded.");
             });
     }
 
@@ -50,18 +51,21 @@ public sealed partial class AppUpdateScript : View
         yield return Wait.Until(() => check.IsCompleted);
         if (!check.Result)
         {
-            Fail("The update's signature could not be verified.");
+            Fail(InstallFailed, "The update's signature could not be verified.");
             File.Delete(path);
             yield break;
         }
         InstallBtn.Visible = true;
-        InstallBtn.Clicked = () => InstallAPK(path, () => Fail("The update could not be installed."));
+        InstallBtn.Clicked = () => InstallAPK(path, () => Fail(InstallFailed, "The update could not be installed."));
         InstallBtn.Clicked();
     }
 
-    private void Fail(string reason)
+    /// <summary>
+    /// Whatever stopped the update, the player is told which step it was and can still leave or fetch the new version by hand.
+    /// </summary>
+    private void Fail(string toast, string reason)
     {
-        ShowToast("Failed to Install Update.");
+        ShowToast(toast);
         (explanation.Text, ExitBtn.Visible, UpdateWebSiteBtn.Visible) =
             (reason + " You can get the new version from our web site.", true, true);
     }
