@@ -328,6 +328,41 @@ public sealed class LudoOnlineTableTests : IDisposable
     }
 
     [Fact]
+    public void TheProfileCardWritesTheChipsAndTheEarningsOutInFull()
+    {
+        var (app, table) = Seated("Asha");
+        app.Click("Seat0/Card").WaitUntil(() => app.Text("CardBalance") != "…", what: "the card's answer");
+        Assert.Equal(("1000000", "0"), (app.Text("CardBalance"), app.Text("CardEarning")));
+        _ = app.Stage;
+        table.OnProfile(Json.Write(new ProfileReply
+        {
+            data = new()
+            {
+                name = "Asha",
+                main_wallet = 2_300_000,
+                win_wallet = 35_000.5,
+                total_win_amount = 6_017_000,
+                numeric_id = table.CardUser,
+            },
+        }));
+        app.Wait(1).Screenshot("ludo-online-card-figures");
+        Assert.Equal(("2335000.5", "6017000"), (app.Text("CardBalance"), app.Text("CardEarning")));
+    }
+
+    [Theory]
+    [InlineData(2, "1ON1 · Prize 160000")]
+    [InlineData(4, "1ON4 · Prize 240000")]
+    public void ThePrizeOnTheHeaderIsTheFeeTimesTwoOrThreeWrittenOutInFull(int players, string header)
+    {
+        world.Server.QuietComputers();
+        var app = world.Launch().SignInAsMember("Asha").Click("MainCanvas/Ludo").WaitFor("LudoMenu/Ludo")
+            .Click(players == 2 ? "OneOnOne" : "OneOnFour").Click("Classic").Click("Plus").Click("Plus").Click("Plus").Click("PlayOnline")
+            .WaitUntil(() => OnLineGameManager.Instance is { IsJoinSuccess: true }, seconds: 10, "the seat");
+        Assert.Equal(80_000, MultiplayerGameConfig.GameFee);
+        Assert.Equal(header, app.Text("People"));
+    }
+
+    [Fact]
     public void APlayerWhoseLastChoiceWasTwoSeatsJoinsAFourSeatRoomByItsIdAndPlaysAllFourFromTheBottom()
     {
         var (_, first) = Seated("Asha");
