@@ -362,6 +362,44 @@ public sealed class LudoOnlineTableTests : IDisposable
         Assert.Equal(header, app.Text("People"));
     }
 
+    /// <summary>
+    /// Every place has a gain here, so that a sign shows where it is put and where it is not: before the winner's, before a
+    /// runner-up's gain, and before nothing lower down, on the win view and the loss view alike.
+    /// </summary>
+    [Theory]
+    [InlineData(1, "You Won!")]
+    [InlineData(3, "Game Over")]
+    public void TheResultSignsTheWinnersAmountAndARunnerUpsGainOnlyAndTheOnlineWinFallsWithoutConfetti(int ownRank, string title)
+    {
+        var (app, table) = Seated("Asha");
+        string[] seated = ["Asha", "Ravi", "Mina", "Dev"];
+        string[] ranked = ownRank == 1 ? ["Asha", "Ravi", "Mina", "Dev"] : ["Ravi", "Mina", "Asha", "Dev"];
+        double[] amounts = [160_000, 5_000, 2_000, 1_000];
+        var ranks = new OnlinePlayClasses.GameRanks
+        {
+            room = table.Room,
+            game_data =
+            [
+                .. ranked.Select((name, place) => new OnlinePlayClasses.GameData
+                {
+                    player_index = Array.IndexOf(seated, name),
+                    rank = place + 1,
+                    amount = amounts[place],
+                    nickname = name,
+                    numeric_id = name == "Asha" ? app.PlayerId : $"{900 + place}",
+                }),
+            ],
+        };
+        app.Push(LudoEvents.EndGame, ranks).WaitFor("Result").Wait(1).Screenshot($"ludo-online-result-rank-{ownRank}");
+        Assert.Equal(title, app.Text("ResultTitle"));
+        Assert.Equal(
+            [$"{ranked[0]}: +1.60L", $"{ranked[1]}: +5000", $"{ranked[2]}: 2000", $"{ranked[3]}: 1000"],
+            app.Find<WinLossScreen>("Result").Lines);
+        if (ownRank == 1)
+            Assert.Equal("1.60L", app.Text("WinAmount"));
+        Assert.Empty(app.Find("Confetti").Children);
+    }
+
     [Fact]
     public void APlayerWhoseLastChoiceWasTwoSeatsJoinsAFourSeatRoomByItsIdAndPlaysAllFourFromTheBottom()
     {
