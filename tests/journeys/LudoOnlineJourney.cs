@@ -36,6 +36,11 @@ public sealed class LudoOnlineJourney : IDisposable
         Assert.Equal([Wallet + Fee, Wallet - Fee], [world.Server.Balance(won.UserId), world.Server.Balance(lost.UserId)]);
         Assert.Equal("You Won!", won.Text("ResultTitle"));
         Assert.Equal("Game Over", lost.Text("ResultTitle"));
+        // The win reads as the prize itself, with no confetti; the rows sign the winner's amount, and not the loser's nothing.
+        Assert.Equal("20000", won.Text("WinAmount"));
+        Assert.Empty(won.Find("Confetti").Children);
+        var second = ranks.game_data.Single(entry => entry.rank == 2);
+        Assert.Equal([$"{winner.nickname}: +20000", $"{second.nickname}: 0"], won.Find<WinLossScreen>("Result").Lines);
         world.Server.Audit();
     }
 

@@ -19,4 +19,7 @@ public static class AmountText
         };
         return text.Replace(".00", "");
     }
+
+    /// <summary>An amount written out in full, as its decimal digits: 160000 is "160000", 2335000.5 is "2335000.5".</summary>
+    public static string Plain(double value) => Math.Abs(value) < 1e27 ? $"{(decimal)value}" : $"{value}";
 }

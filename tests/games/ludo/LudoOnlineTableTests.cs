@@ -328,6 +328,79 @@ public sealed class LudoOnlineTableTests : IDisposable
     }
 
     [Fact]
+    public void TheProfileCardWritesTheChipsAndTheEarningsOutInFull()
+    {
+        var (app, table) = Seated("Asha");
+        app.Click("Seat0/Card").WaitUntil(() => app.Text("CardBalance") != "…", what: "the card's answer");
+        Assert.Equal(("1000000", "0"), (app.Text("CardBalance"), app.Text("CardEarning")));
+        _ = app.Stage;
+        table.OnProfile(Json.Write(new ProfileReply
+        {
+            data = new()
+            {
+                name = "Asha",
+                main_wallet = 2_300_000,
+                win_wallet = 35_000.5,
+                total_win_amount = 6_017_000,
+                numeric_id = table.CardUser,
+            },
+        }));
+        app.Wait(1).Screenshot("ludo-online-card-figures");
+        Assert.Equal(("2335000.5", "6017000"), (app.Text("CardBalance"), app.Text("CardEarning")));
+    }
+
+    [Theory]
+    [InlineData(2, "1ON1 · Prize 160000")]
+    [InlineData(4, "1ON4 · Prize 240000")]
+    public void ThePrizeOnTheHeaderIsTheFeeTimesTwoOrThreeWrittenOutInFull(int players, string header)
+    {
+        world.Server.QuietComputers();
+        var app = world.Launch().SignInAsMember("Asha").Click("MainCanvas/Ludo").WaitFor("LudoMenu/Ludo")
+            .Click(players == 2 ? "OneOnOne" : "OneOnFour").Click("Classic").Click("Plus").Click("Plus").Click("Plus").Click("PlayOnline")
+            .WaitUntil(() => OnLineGameManager.Instance is { IsJoinSuccess: true }, seconds: 10, "the seat");
+        Assert.Equal(80_000, MultiplayerGameConfig.GameFee);
+        Assert.Equal(header, app.Text("People"));
+    }
+
+    /// <summary>
+    /// Every place has a gain here, so that a sign shows where it is put and where it is not: before the winner's, before a
+    /// runner-up's gain, and before nothing lower down, on the win view and the loss view alike.
+    /// </summary>
+    [Theory]
+    [InlineData(1, "You Won!")]
+    [InlineData(3, "Game Over")]
+    public void TheResultSignsTheWinnersAmountAndARunnerUpsGainOnlyAndTheOnlineWinFallsWithoutConfetti(int ownRank, string title)
+    {
+        var (app, table) = Seated("Asha");
+        string[] seated = ["Asha", "Ravi", "Mina", "Dev"];
+        string[] ranked = ownRank == 1 ? ["Asha", "Ravi", "Mina", "Dev"] : ["Ravi", "Mina", "Asha", "Dev"];
+        double[] amounts = [160_000, 5_000, 2_000, 1_000];
+        var ranks = new OnlinePlayClasses.GameRanks
+        {
+            room = table.Room,
+            game_data =
+            [
+                .. ranked.Select((name, place) => new OnlinePlayClasses.GameData
+                {
+                    player_index = Array.IndexOf(seated, name),
+                    rank = place + 1,
+                    amount = amounts[place],
+                    nickname = name,
+                    numeric_id = name == "Asha" ? app.PlayerId : $"{900 + place}",
+                }),
+            ],
+        };
+        app.Push(LudoEvents.EndGame, ranks).WaitFor("Result").Wait(1).Screenshot($"ludo-online-result-rank-{ownRank}");
+        Assert.Equal(title, app.Text("ResultTitle"));
+        Assert.Equal(
+            [$"{ranked[0]}: +1.60L", $"{ranked[1]}: +5000", $"{ranked[2]}: 2000", $"{ranked[3]}: 1000"],
+            app.Find<WinLossScreen>("Result").Lines);
+        if (ownRank == 1)
+            Assert.Equal("1.60L", app.Text("WinAmount"));
+        Assert.Empty(app.Find("Confetti").Children);
+    }
+
+    [Fact]
     public void APlayerWhoseLastChoiceWasTwoSeatsJoinsAFourSeatRoomByItsIdAndPlaysAllFourFromTheBottom()
     {
         var (_, first) = Seated("Asha");

@@ -230,6 +230,7 @@ public sealed class LudoTableTests : IDisposable
         Assert.True(table.UIPlayer[computer].LeftImage.Visible, "the seat is marked out");
         Assert.Equal(players == 2 ? [0] : [0, 2], table.Winner);
         Assert.Equal(("You Won!", "A seat ran out of lives"), (app.Text("ResultTitle"), app.Text("ResultSubtitle")));
+        Assert.NotEmpty(app.Find("Confetti").Children);
 
         // The seat that had the last turn pays a life for every skip after the end, and no turn starts.
         var last = table.CurrentTurn;

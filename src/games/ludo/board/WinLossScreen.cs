@@ -48,7 +48,8 @@ public sealed class WinLossScreen : Modal
 
     /// <summary>
     /// The end of an online match as the server ranked it: the win view for the player at this device when first, else
-    /// the loss view; the others by rank, with what each won or lost.
+    /// the loss view; the others by rank, with what each won or lost. The winner's amount is signed as a gain, and the
+    /// runner-up's when it is one; the places below show theirs as they stand. The online win is not showered.
     /// </summary>
     public void ShowLocalWinnerLosserOnline(
         IReadOnlyList<OnlinePlayClasses.GameData> gamedata, int localplayerid, IReadOnlyList<PlayerUI> UIPlayer, int noofplayer)
@@ -56,9 +57,9 @@ public sealed class WinLossScreen : Modal
         try
         {
             var own = gamedata.FirstOrDefault(entry => entry.player_index == localplayerid && entry.rank == 1);
-            Open(own != null, own != null ? "You Won!" : "Game Over", own != null ? "" : "Better luck next time");
+            Open(own != null, own != null ? "You Won!" : "Game Over", own != null ? "" : "Better luck next time", celebrate: false);
             var mine = own ?? gamedata.FirstOrDefault(entry => entry.numeric_id == $"{CurrentUser.UserID}");
-            WinAmount.Text = mine == null ? "" : (own != null ? "+" : "") + AppUtils.ToCurrencyFormat(mine.amount);
+            WinAmount.Text = mine == null ? "" : AppUtils.ToCurrencyFormat(mine.amount);
             WinAmount.Visible = WinAmount.Text != "";
             for (var rank = 1; rank <= Math.Min(4, noofplayer); rank++)
             {
@@ -69,8 +70,8 @@ public sealed class WinLossScreen : Modal
                         throw new InvalidDataException("The ranking names no winner.");
                     break;
                 }
-                var amount = AppUtils.ToCurrencyFormat(entry.amount);
-                var row = Add(rank, entry.nickname, null, entry.amount > 0 ? "+" + amount : amount);
+                var gain = rank == 1 || (rank == 2 && entry.amount > 0);
+                var row = Add(rank, entry.nickname, null, (gain ? "+" : "") + AppUtils.ToCurrencyFormat(entry.amount));
                 AppUtils.SetAvatarOrPic(entry.avatar, entry.profile_pic, row);
             }
         }
@@ -139,7 +140,7 @@ public sealed class WinLossScreen : Modal
             Add(place + 1, player.name, player.texture, $"{player.TotalPoints} points");
     }
 
-    private void Open(bool win, string heading, string reason)
+    private void Open(bool win, string heading, string reason, bool celebrate = true)
     {
         IsWin = win;
         (title.Text, subtitle.Text, WinAmount.Text, WinAmount.Visible) = (win ? "You Won!" : heading, reason, "", false);
@@ -147,7 +148,7 @@ public sealed class WinLossScreen : Modal
         rows.Clear();
         Visible = true;
         Body.Find("Trophy")!.Punch(0.3f, 0.6);
-        if (win)
+        if (win && celebrate)
             Celebrate();
     }
 

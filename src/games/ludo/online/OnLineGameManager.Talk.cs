@@ -165,8 +165,9 @@ public sealed partial class OnLineGameManager : IRunningTable
         var card = reply.data;
         CardName.Text = $"{card.name} ({card.numeric_id})";
         CardUser = card.numeric_id;
-        CardBalance.Text = AppUtils.ToCurrencyFormat(card.main_wallet + card.win_wallet);
-        CardEarning.Text = AppUtils.ToCurrencyFormat(card.total_win_amount);
+        // The card writes its chips out in full, where the tables round them to lakhs and crores.
+        CardBalance.Text = AmountText.Plain(card.main_wallet + card.win_wallet);
+        CardEarning.Text = AmountText.Plain(card.total_win_amount);
         CardWinRate.Text = $"{card.winning_percentage}%";
         CardTwoPlayerWin.Text = $"{card.player_wise_total.GetValueOrDefault("2")}";
         CardFourPlayerWin.Text = $"{card.player_wise_total.GetValueOrDefault("4")}";

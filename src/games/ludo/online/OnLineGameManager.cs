@@ -131,9 +131,11 @@ public sealed partial class OnLineGameManager : LudoTable
             Emit(LudoEvents.JoinPublicTabel, body, OnJoined);
     }
 
-    /// <summary>The size and the prize on the header: twice the fee one against one, three times at four.</summary>
+    /// <summary>
+    /// The size and the prize on the header: twice the fee one against one, three times at four, written out in full.
+    /// </summary>
     private void ShowPrize(int players, double fee) =>
-        PeopleValue.Text = $"{(players == 2 ? "1ON1" : "1ON4")} · Prize {AppUtils.ToCurrencyFormat(fee * (players == 2 ? 2 : 3))}";
+        PeopleValue.Text = $"{(players == 2 ? "1ON1" : "1ON4")} · Prize {AmountText.Plain(fee * (players == 2 ? 2 : 3))}";
 
     /// <summary>However the table goes, the server hears that the player has left it.</summary>
     protected override void OnDestroy()
