@@ -28,6 +28,23 @@ public sealed class TextTests
         Assert.True(layout.Size.Y <= lines * 38);
     }
 
+    /// <summary>A caption keeps the line feeds of its text, each line centred and both fitted inside the key.</summary>
+    [Theory]
+    [InlineData("Call\n₹200")]
+    [InlineData("All In\n₹9999.99 Cr")]
+    public void ACaptionOfTwoLinesIsFittedToItsButton(string caption)
+    {
+        using var world = new World();
+        var app = world.Blank();
+        var (twoLines, oneLine) = (Buttons.Positive(caption).Sized(250, 84), Buttons.Positive("Call").Sized(250, 84));
+        app.Show(twoLines, oneLine);
+
+        var label = twoLines.Caption;
+        Assert.False(label.IsCut);
+        Assert.InRange(label.WorldBox.Size.Y, 1.8f * oneLine.Caption.WorldBox.Size.Y, 84 - 12);
+        Assert.InRange(label.WorldBox.Size.X, 40, 250 - 28);
+    }
+
     // The three code points join into one sign, narrower than the two letters side by side.
     [ScreenFact]
     public void DevanagariIsShapedIntoConjuncts() =>

@@ -10,7 +10,7 @@ public sealed class Label(TextStyle style, string? text = "") : Node
     private TextRun[] runs = [new(text ?? "")];
     private TextLayout? layout;
     private Raster? lastDrawn;
-    private (float Width, int Lines, Align? Align)? room;
+    private (float Width, int Lines, Align? Align, float Height, bool Wraps)? room;
 
     [AllowNull]
     public string Text
@@ -41,15 +41,23 @@ public sealed class Label(TextStyle style, string? text = "") : Node
         InvalidateLayout();
     }
 
-    /// <summary>Keeps to one line of this width, by shrinking and then by ending in "…".</summary>
+    /// <summary>
+    /// Keeps to the lines that the text's line feeds make, one unless it has some, each within this width and all within this
+    /// height, by shrinking and then by ending in "…".
+    /// </summary>
     /// <param name="align">If given, the label always has the full width and its text lies so within it.</param>
-    public Label Fit(float width, Align? align = null) => Wrap(width, align, maxLines: 1);
+    public Label Fit(float width, Align? align = null, float height = float.PositiveInfinity)
+    {
+        room = (width, int.MaxValue, align, height, false);
+        InvalidateLayout();
+        return this;
+    }
 
     /// <summary>Breaks into lines of this width. If more are needed than allowed it shrinks, and then ends in "…".</summary>
     /// <param name="align">If given, the label always has the full width and its lines lie so within it.</param>
     public Label Wrap(float width, Align? align = null, int maxLines = int.MaxValue)
     {
-        room = (width, maxLines, align);
+        room = (width, maxLines, align, float.PositiveInfinity, true);
         InvalidateLayout();
         return this;
     }
@@ -57,7 +65,9 @@ public sealed class Label(TextStyle style, string? text = "") : Node
     protected override void Arrange()
     {
         var smallest = MathF.Min(Style.Size, MathF.Max(20, Style.Size * 0.6f));
-        var bounds = room is var (width, lines, align) ? new TextBounds(width, lines, smallest, align ?? Align.Centre) : TextBounds.Free;
+        var bounds = room is var (width, lines, align, height, wraps)
+            ? new TextBounds(width, lines, smallest, align ?? Align.Centre) { Height = height, Wraps = wraps }
+            : TextBounds.Free;
         layout = TextLayout.Of(runs, Style, bounds);
         Size = room?.Align == null ? layout.Size : layout.Size with { X = bounds.Width };
     }
