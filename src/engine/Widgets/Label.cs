@@ -3,11 +3,13 @@ using System.Diagnostics.CodeAnalysis;
 namespace Velmora.Engine;
 
 /// <summary>
-/// Shows text, literally, and takes its size. Give a label whose text comes from outside a <see cref="Fit"/> or a <see cref="Wrap"/>.
+/// Shows text, literally unless it is given by <see cref="SetMarkup"/>, and takes its size. Give a label whose text comes from outside
+/// a <see cref="Fit"/> or a <see cref="Wrap"/>.
 /// </summary>
 public sealed class Label(TextStyle style, string? text = "") : Node
 {
     private TextRun[] runs = [new(text ?? "")];
+    private string? markup;
     private TextLayout? layout;
     private Raster? lastDrawn;
     private (float Width, int Lines, Align? Align, float Height, bool Wraps)? room;
@@ -25,15 +27,33 @@ public sealed class Label(TextStyle style, string? text = "") : Node
         set
         {
             field = value;
+            if (markup != null)
+                Show(Engine.Markup.Runs(markup, value.Weight));
             InvalidateLayout();
         }
     } = style;
+
+    /// <summary>The stretches shown, as their colours and weights set them apart.</summary>
+    public IReadOnlyList<TextRun> Runs => runs;
 
     /// <summary>Whether the text had to end in "…".</summary>
     public bool IsCut => layout?.IsCut == true;
 
     /// <summary>Shows rich text: stretches that differ in colour or weight.</summary>
     public void SetRuns(params ReadOnlySpan<TextRun> stretches)
+    {
+        markup = null;
+        Show(stretches);
+    }
+
+    /// <summary>Shows one of the system's own texts, its bold and colour tags drawn and not written. Never a text from outside.</summary>
+    public void SetMarkup(string text)
+    {
+        markup = text;
+        Show(Engine.Markup.Runs(text, Style.Weight));
+    }
+
+    private void Show(ReadOnlySpan<TextRun> stretches)
     {
         if (stretches.SequenceEqual(runs))
             return;
