@@ -92,6 +92,31 @@ public sealed class PokerJourney : IDisposable
         Assert.Equal(ravi.LedgerBalance, ravi.Text("OwnSeat/Balance"));
     }
 
+    /// <summary>One who must call more than they hold calls with all of it: the control sends a call, which the server takes.</summary>
+    [Fact]
+    public void ACallShortOfTheBetIsSentAsACallAndTheServerPutsInTheWholeStack()
+    {
+        world.Server.QuietComputers();
+        var (asha, ravi) = (Seated(world.Launch().SignInAsMember("Asha")), Seated(world.Launch().SignInAsMember("Ravi")));
+        ravi.WaitUntil(() => asha.Shows("YouPanel") || ravi.Shows("YouPanel"), seconds: 60, "the first turn");
+        var (raiser, caller) = asha.Shows("YouPanel") ? (asha, ravi) : (ravi, asha);
+        raiser.Click("RaiseBtn").Click("RaiseAllIn").Click("RaiseBtn");
+        caller.WaitFor("YouPanel", seconds: 40).Wait(0.3).Screenshot("poker-short-call");
+
+        var stack = caller.Manager().rTotalChips;
+        Assert.Equal("All In\n" + AppUtils.Rupees(stack), caller.Find<Button>("BetBtn").Caption.Text);
+        caller.Click("BetBtn").WaitUntil(() => caller.Received(Events.AllIn).Count > 0, seconds: 5, "the server's answer");
+        Assert.Equal([""], caller.Emitted(Events.Bet));
+        Assert.Empty(caller.Emitted(Events.Raise));
+        var seat = caller.Manager().CurrentPlayer.Seat;
+        Assert.Equal(
+            $$"""{"seat":{{seat}},"betAmount":{{stack}},"chips":0,"playerId":"{{caller.PlayerId}}"}""", caller.Received(Events.AllIn)[^1]);
+
+        caller.WaitUntil(() => caller.Received(Events.Reset).Count > 0, seconds: 60, "the hand's end").Wait(0.5);
+        Assert.Equal(caller.LedgerBalance, caller.Text("OwnSeat/Balance"));
+        Assert.Equal(raiser.LedgerBalance, raiser.Text("OwnSeat/Balance"));
+    }
+
     [Fact]
     public void AFriendInvitedToATransferRoomTableSitsAtItAndAPublicTableIsSwitched()
     {

@@ -37,6 +37,9 @@ public static class Buttons
     {
         private const float Height = 72, LeastWidth = 240, Margin = 28, IconGap = 12;
 
+        // Above and below the caption, inside the key's rim: two lines of a caption shrink to keep it.
+        private const float Rim = 12;
+
         private readonly TextStyle style;
         private readonly Label label;
         private readonly Picture? symbol;
@@ -55,7 +58,7 @@ public static class Buttons
             var isSmall = Size.Y < 64;
             label.Style = isSmall ? style.Sized(25) : style;
             symbol?.Sized(isSmall ? 30 : 38);
-            label.Fit(Size.X - (isSmall ? 1 : 1.5f) * Margin - (symbol == null ? 0 : symbol.Size.X + IconGap));
+            label.Fit(Size.X - (isSmall ? 1 : 1.5f) * Margin - (symbol == null ? 0 : symbol.Size.X + IconGap), height: Size.Y - Rim);
         }
     }
 }

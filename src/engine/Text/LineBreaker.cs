@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Velmora.Engine;
 
-/// <summary>Breaks runs into lines: at line feeds, then between words, and within a word only if it is wider than a line.</summary>
+/// <summary>
+/// Breaks runs into lines: at line feeds, then between words, and within a word only if it is wider than a line; or, for a text
+/// that does not wrap, at its line feeds alone.
+/// </summary>
 internal sealed class LineBreaker(IReadOnlyList<TextRun> runs)
 {
     private readonly string text = string.Concat(runs.Select(run => run.Text));
@@ -10,6 +13,8 @@ internal sealed class LineBreaker(IReadOnlyList<TextRun> runs)
     /// <summary>Whether the whole text fits. If not, the last line ends in "…".</summary>
     public bool Break(TextStyle style, TextBounds bounds, out List<TextLine> lines)
     {
+        if (!bounds.Wraps)
+            return BreakAtFeeds(style, bounds.Width, out lines);
         lines = [];
         for (var start = 0; ;)
         {
@@ -33,6 +38,26 @@ internal sealed class LineBreaker(IReadOnlyList<TextRun> runs)
             if (isLast || cut == text.Length)
                 return !isLast;
             start = text[cut] is ' ' or '\n' ? cut + 1 : cut;
+        }
+    }
+
+    private bool BreakAtFeeds(TextStyle style, float width, out List<TextLine> lines)
+    {
+        lines = [];
+        var fits = true;
+        for (var start = 0; ;)
+        {
+            var end = text.IndexOf('\n', start) is >= 0 and var feed ? feed : text.Length;
+            var line = Shape(start, end, "", style);
+            if (line.Width > width)
+            {
+                fits = false;
+                line = Shape(start, LongestFit(start, end, "…", style, width), "…", style);
+            }
+            lines.Add(line);
+            if (end == text.Length)
+                return fits;
+            start = end + 1;
         }
     }
 

@@ -23,15 +23,14 @@ public sealed class TextLayout : VectorSprite
     {
         (style, align) = (wanted, bounds.Align);
         var breaker = new LineBreaker(runs);
-        while (!breaker.Break(style, bounds, out lines))
+        bool fits;
+        while (!(fits = breaker.Break(style, bounds, out lines)) || lines.Count * style.Size * LineHeight > bounds.Height)
         {
             if (style.Size <= bounds.SmallestSize)
-            {
-                IsCut = true;
                 break;
-            }
             style = style.Sized(MathF.Max(bounds.SmallestSize, style.Size * 0.94f));
         }
+        IsCut = !fits;
         Size = Vector2.Round(new Vector2(lines.Max(line => line.Width) + 0.5f, lines.Count * style.Size * LineHeight));
     }
 

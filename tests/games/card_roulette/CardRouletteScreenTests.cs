@@ -68,9 +68,11 @@ public sealed class CardRouletteScreenTests : IDisposable
     [InlineData("Drawround", "9.90L")]
     public void ACancelledRoundIsAnnouncedUntilThePause(string notice, string balance)
     {
-        var app = Alone().Click("Card/A").Push(notice, """{"winningSpot":-1,"totalAmount":1000000}""").Screenshot("cards-cancelled");
+        var app = Alone().Click("Card/A").Push(notice, """{"winningSpot":-1,"totalAmount":1000000}""");
+        app.Wait(1).Screenshot("cards-cancelled");
 
         Assert.Equal(["Round Cancelled", balance], [app.Text("CardRouletteGame/Message"), app.Text("Balance")]);
+        Assert.Equal([new TextRun("Round Cancelled", null, Weight.Bold)], app.Find<Label>("Round Cancelled").Runs);
         Assert.False(app.Shows("BirdA"));
         Assert.False(app.Push(Events.OnWait).Shows("CardRouletteGame/Message"));
     }

@@ -219,20 +219,32 @@ public sealed class PokerScreenTests : IDisposable
         Assert.Equal("Insufficient Chips", app.Text("Dialog/Title"));
     }
 
-    /// <summary>A call is a call, even after a turn of the hand on which the same control stood for all-in.</summary>
+    /// <summary>
+    /// Only a turn with nothing owed says whether the Call/Bet control goes all in, and that holds until the hand is over: a turn
+    /// with a bet to call leaves it as it was, whatever the control reads.
+    /// </summary>
     [Fact]
-    public void ACallAfterAnAllInTurnStakesOnlyTheCall()
+    public void TheCallControlGoesAllInAsTheLastTurnWithNothingOwedSaidUntilTheHandIsOver()
     {
         SeatUserBeside("7");
-        app.Push(Events.StartPlay, new StartPlay { playerId = app.PlayerId, startBetAmount = 100, chips = "80" }).Wait(0.1);
-        Assert.Equal("All In\n₹80", app.Find<Button>("BetBtn").Caption.Text);
+        Turn(maxBet: 0, chips: "80");
+        Assert.Equal(("All In\n₹80", 1), (app.Find<Button>("BetBtn").Caption.Text, app.Manager().betBtnValue));
         app.Click("CheckBtn");
 
-        app.Push(Events.StartPlay, new StartPlay { playerId = app.PlayerId, maxBet = 50, startBetAmount = 100, chips = "80" }).Wait(0.1);
-        Assert.Equal("Call\n₹50", app.Find<Button>("BetBtn").Caption.Text);
+        Turn(maxBet: 50, chips: "80");
+        Assert.Equal(("Call\n₹50", 1), (app.Find<Button>("BetBtn").Caption.Text, app.Manager().betBtnValue));
+        app.Click("BetBtn");
+        Assert.Equal(["""{"raise":"80.00"}"""], app.Emitted(Events.Raise));
+
+        app.Push(Events.Reset, new Reset { playerBalance = [new() { playerId = app.PlayerId, balance = 999_000 }] }).Wait(0.6);
+        Turn(maxBet: 100, chips: "80");
+        Assert.Equal(("All In\n₹80", 0), (app.Find<Button>("BetBtn").Caption.Text, app.Manager().betBtnValue));
         app.Click("BetBtn");
         Assert.Equal([""], app.Emitted(Events.Bet));
-        Assert.Empty(app.Emitted(Events.Raise));
+        Assert.Single(app.Emitted(Events.Raise));
+
+        void Turn(double maxBet, string chips) => app.Push(
+            Events.StartPlay, new StartPlay { playerId = app.PlayerId, maxBet = maxBet, startBetAmount = 100, chips = chips }).Wait(0.1);
     }
 
     /// <summary>The cap is the second stack as the hand began, not as the players sat down with it.</summary>

@@ -93,5 +93,9 @@ public sealed partial class UiScript
 
     private void PlaySound(string path) => SoundManager.instance?.PlayOtherAudio(Stage.Content.Sound(path));
 
-    private void ShowCancelled() => (MessageTxt.Text, MessagePanel.Visible) = ("Round Cancelled", true);
+    private void ShowCancelled()
+    {
+        MessageTxt.SetMarkup(CancelledText);
+        MessagePanel.Visible = true;
+    }
 }

@@ -12,7 +12,10 @@ public sealed partial class UiScript
     private readonly RecordStrip RecordContent = new();
     private readonly Label TotalBetCounts = new Label(TextStyle.Amount.Sized(30)).Named("TotalBet").Fit(170);
     private readonly Label YourBetCount = new Label(TextStyle.Amount.Sized(30)).Named("YourBet").Fit(170);
-    private readonly Label MessageTxt = new(TextStyle.Title, "Loading...");
+    public const string CancelledText = "<b>Round Cancelled</b>";
+
+    // Of the house's title but not its weight, so that what the notice marks bold stands out.
+    private readonly Label MessageTxt = new(TextStyle.Title with { Weight = Weight.Regular }, "Loading...");
     private readonly Node MessagePanel = new Picture(Faces.Well).Named("Message").Sized(1340, 490).At(0, -30).Solid();
     private readonly Popup MenuPanel = new("Table Menu", width: MenuWidth + 100);
 

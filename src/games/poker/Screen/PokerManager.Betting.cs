@@ -71,10 +71,13 @@ public sealed partial class PokerManager
                 rTotalChips = chips;
                 var reference = record.currBet == 0 ? record.startBetAmount : record.currBet;
                 var proposal = Proposal(record.currBet + 2 * record.maxBet, record);
+                // Only a turn with nothing owed says whether the Call/Bet control goes all in: one with a bet to call leaves it
+                // as it was, so that a call short of the bet is sent as a call, which the server takes as all the chips.
                 if (chips <= reference)
                 {
                     AllInOnCall(chips);
                     betBtn.Visible = raiseValue != 0;
+                    betBtnValue = raiseValue != 0 ? 1 : 0;
                 }
                 else
                 {
@@ -82,11 +85,10 @@ public sealed partial class PokerManager
                     raiseValue = proposal;
                     Label(raiseBtn, "Raise");
                     betBtn.Visible = false;
+                    betBtnValue = 0;
                 }
             }
         }
-        if (isUser)
-            betBtnValue = betBtn.Caption.Text.StartsWith("All In", StringComparison.Ordinal) ? 1 : 0;
         if (raiseValue > CurrentUser.PokerBalance)
             raiseValue = CurrentUser.PokerBalance;
         (initRaiseValue, raiseIncrementDecrementValue) = (raiseValue, record.startBetAmount);
