@@ -221,7 +221,7 @@ public sealed class PokerScreenTests : IDisposable
 
     /// <summary>
     /// Only a turn with nothing owed says whether the Call/Bet control goes all in, and that holds until the hand is over: a turn
-    /// with a bet to call leaves it as it was, whatever the control reads.
+    /// with a bet to call leaves it as it was, whatever the control reads. A press of a call that the chips cover is that call.
     /// </summary>
     [Fact]
     public void TheCallControlGoesAllInAsTheLastTurnWithNothingOwedSaidUntilTheHandIsOver()
@@ -234,13 +234,19 @@ public sealed class PokerScreenTests : IDisposable
         Turn(maxBet: 50, chips: "80");
         Assert.Equal(("Call\n₹50", 1), (app.Find<Button>("BetBtn").Caption.Text, app.Manager().betBtnValue));
         app.Click("BetBtn");
+        Assert.Equal([""], app.Emitted(Events.Bet));
+        Assert.Empty(app.Emitted(Events.Raise));
+
+        Turn(maxBet: 100, chips: "80");
+        Assert.Equal(("All In\n₹80", 1), (app.Find<Button>("BetBtn").Caption.Text, app.Manager().betBtnValue));
+        app.Click("BetBtn");
         Assert.Equal(["""{"raise":"80.00"}"""], app.Emitted(Events.Raise));
 
         app.Push(Events.Reset, new Reset { playerBalance = [new() { playerId = app.PlayerId, balance = 999_000 }] }).Wait(0.6);
         Turn(maxBet: 100, chips: "80");
         Assert.Equal(("All In\n₹80", 0), (app.Find<Button>("BetBtn").Caption.Text, app.Manager().betBtnValue));
         app.Click("BetBtn");
-        Assert.Equal([""], app.Emitted(Events.Bet));
+        Assert.Equal(["", ""], app.Emitted(Events.Bet));
         Assert.Single(app.Emitted(Events.Raise));
 
         void Turn(double maxBet, string chips) => app.Push(

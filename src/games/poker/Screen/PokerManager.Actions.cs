@@ -20,7 +20,7 @@ public sealed partial class PokerManager
     {
         setYouPanel(false);
         HideBar();
-        if (betBtnValue == 1)
+        if (betBtnValue == 1 && !NamesACallTheChipsCover)
         {
             AppUtils.PrintLog("Bet Clicked but proceeding with All-In", SocketHandler.LogColor);
             (betBtnValue, raiseBtnValue, raiseValue) = (0, 1, rTotalChips);
@@ -29,6 +29,12 @@ public sealed partial class PokerManager
         }
         request.Bet();
     }
+
+    /// <summary>
+    /// The control reads "Call" and an amount below the user's chips: an all-in kept from an earlier turn of the hand, where
+    /// nothing was owed, would stake more than the call it shows, so that press is the call.
+    /// </summary>
+    private bool NamesACallTheChipsCover => StartPlayResponse is { maxBet: > 0 } && rTotalChips > CallValue;
 
     public void ClickCheck()
     {
