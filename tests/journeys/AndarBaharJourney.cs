@@ -50,6 +50,31 @@ public sealed class AndarBaharJourney : IDisposable
         Assert.True(app.Shows("Stand Up"));
     }
 
+    /// <summary>At the table of 50,000 chips a stake doubles up to the maximum of 25,600,000, less what the first turn staked.</summary>
+    [Fact]
+    public void AHalvedStakeKeepsItsHundredthsUpToThePayment()
+    {
+        world.Server.NextDeals(3);
+        var app = world.Launch().SignInAsGuest();
+        world.Server.SetBalance(app.UserId, 28_000_000);
+        app = app.Relaunch().WaitForLobby().Open("Andar Bahar").WaitFor("Table Info").PassLimits();
+        app.WaitForTurn().Click("Bahar/Bet").WaitForEvent(Events.OnWinNo).WaitForTurn();
+        for (var press = 0; press < 9; press++)
+            app.Click("Andar/Plus");
+        Assert.Equal("₹2.56 Cr", app.Text("Andar/Stake"));
+        for (var press = 0; press < 8; press++)
+            app.Click("Andar/Minus");
+        Assert.Equal(("₹99805", true), (app.Text("Andar/Stake"), app.Find<Button>("Andar/Minus").Interactable));
+
+        app.Click("Andar/Bet").Wait(0.7);
+        Assert.Equal(99_804.68, Json.Read<OnChipMoveNew>(app.Emitted(Events.OnChipMove)[^1]).chip);
+        Assert.Equal(("Guest100001 bet ₹99805 on Andar", "₹99805"), (app.Text("Status"), app.Text("Place1/AndarTag")));
+        app.WaitFor("Andar Wins", seconds: 20);
+
+        // Andar pays nine tenths, rounded down to the hundredth.
+        Assert.Equal(28_000_000 - 50_000 + 89_824.21, world.Server.Balance(app.UserId), precision: 6);
+    }
+
     [Fact]
     public void TheLobbysBankServesTheTable()
     {

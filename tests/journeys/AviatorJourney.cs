@@ -1,3 +1,4 @@
+using Aviator.Bet;
 using Aviator.Utility;
 using Velmora.Server;
 
@@ -141,6 +142,27 @@ public sealed class AviatorJourney : IDisposable
         app.Screenshot("aviator-auto");
         app.Click("Submit").WaitFor("WinPanel", 40);
         Assert.InRange(double.Parse(app.Text("WinPanel/At")[..^1]), 2.99, 3.02);
+    }
+
+    /// <summary>The first slot cashes out by itself at 2.00X, one hundredth early.</summary>
+    [Fact]
+    public void AHalvedStakeKeepsItsHundredthsFromTheKeyToTheLedger()
+    {
+        var app = world.Launch().SignInAsGuest();
+        world.Server.SetBalance(app.UserId, 70_000_000);
+        world.Server.Dealer.Next([new Multiplier(300)]);
+        app = app.Relaunch().WaitForLobby().Open("Aviator").WaitFor("Waiting").Click("Slot1/Preset2").Click("Slot1/Preset1");
+        for (var press = 0; press < 6; press++)
+            app.Click("Slot1/Preset4");
+        for (var press = 0; press < 6; press++)
+            app.Click("Slot1/Minus");
+        Assert.Equal(("10.08L", 1_007_812.5), (app.Text("Slot1/Stake"), BetManager.instance.First.Value));
+
+        app.Click("Slot1/Bet").WaitFor("WinPanel", 40);
+        Assert.Equal(1_007_812.5, Json.Read<OnChipMove>(app.Emitted(Events.OnChipMove).Single()).chip);
+        var answer = Json.Read<OnCashout>(app.Received(Events.OnCashout).Single());
+        Assert.Equal(Math.Round(1_007_812.5 * answer.distance, 2, MidpointRounding.ToZero), answer.amount);
+        Assert.Equal(70_000_000 - 1_007_812.5 + answer.amount, world.Server.Balance(app.UserId), precision: 6);
     }
 
     [Fact]

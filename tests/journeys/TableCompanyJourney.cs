@@ -1,6 +1,7 @@
 using Dragon.Shared;
 using Models;
 using Velmora.Lobby;
+using Velmora.Server;
 using Velmora.TableKit;
 
 namespace Velmora.Tests;
@@ -38,6 +39,36 @@ public sealed class TableCompanyJourney : IDisposable
         asha.WaitFor("Ravi: psst").Click("OwnSeat/Profile").WaitFor("1/20").Wait(0.3).Screenshot("profile-own");
         Assert.Equal(["Asha", "1.50L", "1/1", "1/20"], Figures(asha, "My Profile"));
         asha.Click("My Profile/Edit Friends").WaitFor($"EditList/Friend/{ravi.UserId}");
+    }
+
+    /// <summary>A prize of last week makes the user a king, and the pass that a new account has a queen.</summary>
+    [Theory]
+    [InlineData("King")]
+    [InlineData("Queen")]
+    [InlineData("")]
+    public void EitherProfileAtATableWearsTheUsersOwnBadge(string badge)
+    {
+        var app = world.Launch().SignInAsGuest();
+        world.Server.Write(tx =>
+        {
+            if (badge == "King")
+            {
+                var lastWeek = Week.Of(tx.Now).Previous;
+                tx.Execute("INSERT INTO weekly_prizes VALUES (@Number, 1, @player, 100)", new { lastWeek.Number, player = app.UserId });
+            }
+            else if (badge == "")
+            {
+                tx.Execute("UPDATE accounts SET vip_until = 0");
+            }
+        });
+        app = app.Relaunch().WaitForLobby().SitAtPoker();
+
+        app.Click("Seats/Seat1/Filled/AvatarBlock/Profile").WaitFor($"{Profile}/Name").Wait(0.3).Screenshot($"profile-badge-{badge}");
+        Assert.Equal([badge == "King", badge == "Queen"], Badges(Profile));
+        app.Press(Key.Escape).Click("Footer/OwnSeat/Profile").WaitFor("My Profile/Name");
+        Assert.Equal([badge == "King", badge == "Queen"], Badges("My Profile"));
+
+        IEnumerable<bool> Badges(string panel) => new[] { "King", "Queen" }.Select(crown => app.Shows($"{panel}/{crown}"));
     }
 
     [Fact]

@@ -45,6 +45,7 @@ public sealed partial class JoinTableScript : View
         LoginScript.LoggedOut.Listen(this, Hide);
     }
 
+    // A line that the table cannot fill is empty: the one before it told another table's stakes.
     private static string BetLine(int gameId, RoomDetails stakes) => gameId switch
     {
         GameIds.AndarBahar when stakes.bet > 0 => $"Minimum Bet: {AppUtils.InCurrencyFormat(stakes.bet)}",

@@ -52,6 +52,7 @@ public sealed partial class LeaderboardScript : View
 
         LeaderboardScroller.Content.Clear();
         LeaderboardScroller.Add(ranking.Select((entry, index) => LeaderboardRecord(entry, index + 1, index == ownIndex)));
+        // A place that the ranking leaves empty is blanked, so that no name stands on it from another week or an earlier ranking.
         foreach (var (index, place) in podium.Index())
             place.Show(ranking.ElementAtOrDefault(index));
         nobodyThisWeek.Visible = ranking.Count == 0 && selection == Week;

@@ -9,7 +9,7 @@ public sealed partial class GameProfileScript : TableProfile
 
     public void SetVisible(bool visible)
     {
-        (king.Visible, queen.Visible) = (CurrentUser.Vip == VIP.King, CurrentUser.Vip == VIP.Queen);
+        ShowVip();
         UserId.Text = CurrentUser.PlayerId;
         if (visible)
             OpenAndRequest(UserId.Text);

@@ -16,6 +16,8 @@ public abstract partial class TableProfile
     private readonly Node ChipWon = new Picture(Icon.ArrowUpBold).Named("ChipWon").Sized(32).Tinted(Palette.Win);
     private readonly Node ChipLoss = new Picture(Icon.ArrowDownBold).Named("ChipLoss").Sized(32).Tinted(Palette.Loss);
     private readonly Node waiting = Controls.Spinner();
+    private readonly Node king = new Picture("lobby/king").Named("King");
+    private readonly Node queen = new Picture("lobby/queen").Named("Queen");
 
     public Popup Panel { get; private set; } = null!;
 
@@ -28,7 +30,7 @@ public abstract partial class TableProfile
     {
         new Row(gap: 56)
         {
-            portrait.With(waiting),
+            portrait.With(waiting).With(new[] { king, queen }.Select(crown => crown.Sized(104).Rotated(24).At(-62, 102))),
             new Column(gap: 14, Align.Start)
             {
                 Name,

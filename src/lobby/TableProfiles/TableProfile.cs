@@ -21,6 +21,9 @@ public abstract partial class TableProfile : View
         Socket.GetProfile(playerId);
     }
 
+    /// <summary>Either panel wears the user's own badge, whoever's profile it shows.</summary>
+    protected void ShowVip() => (king.Visible, queen.Visible) = (CurrentUser.Vip == VIP.King, CurrentUser.Vip == VIP.Queen);
+
     protected void Open()
     {
         Name.Text = Balance.Text = Level.Text = FriendsCount.Text = ChipsWon.Text = RoundsWon.Text = "";
@@ -29,6 +32,7 @@ public abstract partial class TableProfile : View
         ChipWon.Visible = ChipLoss.Visible = false;
         RoomCode.Text = Socket.CurrentRoomCode;
         RoomCode.Parent!.Visible = RoomCode.Text != "";
+        ShowVip();
         Panel.Visible = waiting.Visible = true;
     }
 

@@ -9,7 +9,7 @@ public static class AndarBaharOdds
     /// <summary>The winnings on a stake of ten chips, beside the stake itself.</summary>
     public static long WinningsPerTen(Spots side) => side == Spots.Andar ? 9 : 10;
 
-    /// <summary>What a winning stake of whole chips brings back, itself included.</summary>
+    /// <summary>What a winning stake brings back, itself included, before the server rounds it down to the hundredth.</summary>
     public static double Returned(Spots side, double stake) => stake + (stake * WinningsPerTen(side) / 10);
 
     /// <summary>As the rules show it.</summary>

@@ -7,8 +7,10 @@ public sealed record Stake<TSpot>(Participant By, TSpot Spot, Chips Amount);
 /// through the table's mailbox. Computer players stake the house's own chips, which therefore never move.
 /// </summary>
 /// <param name="cap">The most that one person may stake in a round.</param>
-/// <param name="least">The least stake, in whole chips. Every stake is a whole number of chips, as the chips on the table are.</param>
-public sealed class StakeBook<TSpot>(Room room, Mailbox mailbox, Chips cap, Chips least)
+/// <param name="least">The least stake, in whole chips.</param>
+/// <param name="step">What every stake is a whole number of: a chip, as the chips on the table are, or a hundredth where the
+/// player sizes the stake by halving it.</param>
+public sealed class StakeBook<TSpot>(Room room, Mailbox mailbox, Chips cap, Chips least, Chips step)
 {
     private static readonly TimeSpan RetryPause = TimeSpan.FromSeconds(1);
 
@@ -32,12 +34,12 @@ public sealed class StakeBook<TSpot>(Room room, Mailbox mailbox, Chips cap, Chip
         Sum(booked.Where(stake => Equals(stake.Spot, spot) && (by is null || stake.By == by)));
 
     /// <summary>
-    /// Takes the stake from the wallet. It is refused when late, below the least, not in whole chips, over the cap or unaffordable,
+    /// Takes the stake from the wallet. It is refused when late, below the least, not in whole steps, over the cap or unaffordable,
     /// or when the ledger fails.
     /// </summary>
     public void Place(Person person, TSpot spot, Chips amount, Action taken, Action refused)
     {
-        if (!IsOpen || amount < least || amount.Hundredths % 100 != 0 || StakedBy(person) + amount > cap)
+        if (!IsOpen || amount < least || amount.Hundredths % step.Hundredths != 0 || StakedBy(person) + amount > cap)
         {
             refused();
             return;

@@ -131,8 +131,9 @@ public abstract partial class Table : ITable
     });
 
     /// <param name="least">The least stake: the smallest chip unless given.</param>
-    protected StakeBook<TSpot> NewStakeBook<TSpot>(Chips cap, Chips? least = null) =>
-        new(room, mailbox, cap, least ?? Chips.Of((long)ChipBands.Values[0]));
+    /// <param name="inHundredths">Whether a stake may hold hundredths, and not only whole chips.</param>
+    protected StakeBook<TSpot> NewStakeBook<TSpot>(Chips cap, Chips? least = null, bool inHundredths = false) =>
+        new(room, mailbox, cap, least ?? Chips.Of((long)ChipBands.Values[0]), inHundredths ? new(1) : Chips.Of(1));
 
     /// <summary>Queues a transaction whose result, or the reason why nothing happened, comes back on the table's mailbox.</summary>
     protected void Write<T>(Func<Transaction, T> work, Action<T> done, Action<Exception> failed) =>

@@ -62,7 +62,7 @@ public sealed class AndarBaharTableTests : IDisposable
 
         player.WaitFor(Events.OnTimerStart);
         Refused(Spots.Andar, 4_999, staked: 0);
-        Refused(Spots.Andar, 5_000.5, staked: 0);
+        Refused(Spots.Andar, 5_000.005, staked: 0);
         Refused(Spots.oneToFive, 5_000, staked: 0);
         Refused(Spots.Andar, 1_000_001, staked: 0);
         player.Emit(Events.OnSkipMove).Bet(Spots.Andar, 600_000);

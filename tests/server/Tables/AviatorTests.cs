@@ -71,7 +71,7 @@ public sealed class AviatorTests : IDisposable
     [InlineData("2", -500, 0)]
     [InlineData("2", 0.01, 0)]
     [InlineData("2", 999, 0)]
-    [InlineData("2", 1000.5, 0)]
+    [InlineData("2", 1000.005, 0)]
     [InlineData("2", 1_000_000_001, 0)]
     [InlineData("2", 1500, 2.1)]
     public void ARepeatedMalformedSmallOversizedOrLateStakeIsAnsweredWithTheBalance(string slot, double chip, double delay)

@@ -50,7 +50,7 @@ public sealed partial class AndarBahar_UiHandler
 
     public void MinusAmount(Spots side)
     {
-        var halved = Math.Floor(Panel[side].Amount / 2);
+        var halved = StakeHalves.Of(Panel[side].Amount);
         Panel[side].Amount = Math.Max(halved, MinimumAmount);
         Panel[side].Minus.Interactable &= halved > MinimumAmount;
     }

@@ -56,7 +56,7 @@ public sealed partial class BetSlot(string betset, bool cashesOutByItself) : Vie
 
     public void MinusBtn()
     {
-        Value = Math.Max(presets[0], Math.Floor(Value / 2));
+        Value = Math.Max(presets[0], StakeHalves.Of(Value));
         (PlusButton.Interactable, MinusButton.Interactable) = (true, Value > presets[0]);
     }
 

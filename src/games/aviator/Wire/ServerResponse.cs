@@ -79,6 +79,7 @@ public sealed class ServerResponse : TableResponse
 
     private static void OnCashout(OnCashout answer)
     {
+        // A refused cash-out paid nothing: its toast says why, where a win panel would announce a win and add it to the game's result.
         if (answer.status)
             Screen.ShowCashoutPanel(answer);
         AppUtils.PrintLog($"Ballllance===>>>{answer.balance}", LogColor);

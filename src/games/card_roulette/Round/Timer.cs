@@ -51,6 +51,7 @@ public sealed class Timer : RoundTimer
         is_a_FirstRound = false;
         if (snapshot.gameState == gameState.canBet)
             OnTimerStart(snapshot.timer);
+        // The balance too is the server's, so the stake checks read what the text shows, not a balance from before the join.
         Screen.UpdateBalance(snapshot.balance);
     }
 

@@ -74,6 +74,7 @@ public sealed class ServerResponse : TableResponse
 
     private static void OnUserBalance(OnUserBalance answer)
     {
+        // The answer names whose balance it tells, and another account's is not the user's to show.
         if (answer.playerId == CurrentUser.PlayerId)
             screen.UpdateBalance(answer.balance);
     }

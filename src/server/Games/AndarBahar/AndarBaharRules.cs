@@ -25,7 +25,7 @@ public static class AndarBaharRules
     }
 
     /// <summary>
-    /// What a stake brings back, itself included. Stakes are whole chips, so a tenth of one is a whole number of hundredths.
+    /// What a stake brings back, itself included. A stake is in whole hundredths, and its winnings are rounded down to one.
     /// </summary>
     public static Chips Return(Spots backed, Spots winner, Chips stake) =>
         backed == winner ? stake + (stake * AndarBaharOdds.WinningsPerTen(winner) / 10) : Chips.Zero;

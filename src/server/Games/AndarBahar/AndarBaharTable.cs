@@ -22,7 +22,7 @@ internal sealed partial class AndarBaharTable : Table
     public AndarBaharTable(Room room, Chips minimum) : base(room)
     {
         (this.minimum, maximum) = (minimum, minimum * StakeTiers.MaximumPerMinimum);
-        stakes = NewStakeBook<Spots>(maximum, least: minimum);
+        stakes = NewStakeBook<Spots>(maximum, least: minimum, inHundredths: true);
         history = new(RememberedGames, () => AndarBaharRules.Deal(Chance));
         On(Events.OnChipMove, OnChipMove);
         On(Events.OnSkipMove, Skip);

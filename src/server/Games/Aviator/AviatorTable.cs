@@ -24,7 +24,7 @@ internal sealed partial class AviatorTable : Table
 
     public AviatorTable(Room room) : base(room)
     {
-        stakes = NewStakeBook<string>(SlotCap * 2);
+        stakes = NewStakeBook<string>(SlotCap * 2, inHundredths: true);
         history = new(AviatorLayout.History, () => Multiplier.DrawCrashPoint(Chance));
         for (var seat = 0; seat < Seats; seat++)
             Hire(ComputerWealth);
