@@ -104,7 +104,7 @@ public sealed partial class OnLineGameManager
             Buttons.Round("EmojiButton", Icon.Emoticon, Action_Emoji_Open),
         }.At(0, -880);
         // The waiting room stands above the board's centre, where the table's notice tells of arrivals.
-        var table = BuildTable(WaitingPanel.At(0, 300), talk, LinkText.At(0, 470).Hidden(), EmojiPanel.Hidden(), PlayerProfile.Hidden());
+        var table = BuildTable(WaitingPanel.At(0, 300), talk, LinkText.At(0, -150).Hidden(), EmojiPanel.Hidden(), PlayerProfile.Hidden());
         for (var seat = 0; seat < LudoBoard.Seats; seat++)
         {
             var chosen = seat;
