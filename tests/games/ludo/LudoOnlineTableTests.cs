@@ -392,6 +392,7 @@ public sealed class LudoOnlineTableTests : IDisposable
         var (ravi, table) = JoinedByItsId("Ravi", room, "Classic", 2);
         Assert.Contains("\"no_of_players\":\"2\"", ravi.Emitted(LudoEvents.JoinPublicTabel).Single(), StringComparison.Ordinal);
         Assert.Equal((room, 1, 4), (table.Room, table.LOCALPLAYERID, table.Match.Rules.Players));
+        Assert.Equal(("Ravi", "Asha"), (((FourPlayerJoinUi)table.JoinUi).CurrentPlayerName.Text, ravi.Text("JoinUi4P/Place1Name")));
         Assert.All(Enumerable.Range(0, 4), seat => Assert.True(table.Match.Seats[seat].InPlay && table.UIPlayer[seat].Visible));
         Assert.All(table.TokensOf(1).Concat(table.TokensOf(3)), token => Assert.True(token.Visible));
         Assert.Equal(new Vector2(-272, -690), table.UIPlayer[1].Position);

@@ -117,9 +117,13 @@ public sealed partial class OnLineGameManager : LudoTable
         rooms?.SetCurrentRoomDetails(fee, 0, 0, 0, 0);
         for (var seat = 0; seat < LudoBoard.Seats; seat++)
             UIPlayer[seat].txtPlayerName.Text = JoinProfile.Free;
+        // An invitation's room may be of the other size, which the join's reply tells: both rooms know the player.
         ShowJoinUi();
-        JoinUi.ShowMe();
-        JoinUi.ShowWaiting();
+        foreach (var room in new JoinUi[] { JoinUi2P, JoinUi4P })
+        {
+            room.ShowMe();
+            room.ShowWaiting();
+        }
         Result.Leave = Action_Back;
         WaitingText.Text = "Finding a table…";
         SendJoin();
