@@ -270,7 +270,8 @@ public sealed class LudoOnlineTableTests : IDisposable
         Assert.Contains($"\"room\":\"{table.Room}\"", asha.Emitted(LudoEvents.StartGame).Single(), StringComparison.Ordinal);
         _ = asha.Stage;
         Assert.True(four.SecondPlayerDice.Visible && asha.Shows("WaitingPanel") && table.UIPlayer[0].DiceImage.Visible);
-        Assert.False(four.ThirdPlayerDice.Visible || four.ThirdPInvinting.Visible || four.FourthPlayerDice.Visible);
+        Assert.False(four.ThirdPlayerDice.Visible || four.ThirdPInvinting.Visible || four.ThirdPlayerName.Visible);
+        Assert.False(four.FourthPlayerDice.Visible || four.FourthPInvinting.Visible || four.FourthPlayerName.Visible);
         Assert.Equal(table.UIPlayer[1].DefaultDiceSprite, ((Picture)four.SecondPlayerDice).Sprite);
         asha.Wait(1.5);
         Assert.False(asha.Shows("WaitingPanel"));

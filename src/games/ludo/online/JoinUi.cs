@@ -88,7 +88,10 @@ public abstract class JoinUi : Node
     public void ShowWaiting()
     {
         foreach (var slot in others)
+        {
             (slot.Profile.Parent.Visible, slot.Dice.Visible, slot.DiceBg.Visible, slot.Invite.Visible) = (false, false, false, true);
+            slot.Profile.txtname.Visible = true;
+        }
     }
 
     /// <summary>
@@ -136,6 +139,7 @@ public abstract class JoinUi : Node
         {
             var taken = slot.Seat >= 0;
             (slot.Profile.Parent.Visible, slot.Dice.Visible, slot.DiceBg.Visible, slot.Invite.Visible) = (taken, taken, taken, false);
+            slot.Profile.txtname.Visible = taken;
         }
     }
 
