@@ -29,7 +29,7 @@ public sealed class EveryTableJourney : IDisposable
             ("Seats/Seat1/Filled/AvatarBlock/Profile", "Player Profile"), ("Footer/OwnSeat/Profile", "My Profile"),
             ("Footer/Chat", "Table Chat"), ("Footer/InviteFriends", "Invite Friends"),
         ]),
-        new("Ludo", "ludo-online", app => app.SitAtOnlineLudo(), "Seat0/Dice",
+        new("Ludo", "ludo-online", app => app.SitAtOnlineLudo(), "Seat0/Card",
         [
             ("Chat", "Table Chat"), ("EmojiButton", "Emoji"),
         ]),

@@ -244,6 +244,64 @@ public sealed class LudoOnlineTableTests : IDisposable
     }
 
     [Fact]
+    public void TheWaitingRoomFillsAFriendsPlaceFreesItAgainWhenTheyGoAndShowsTheWholeTableAtTheCreatorsStart()
+    {
+        var (asha, table) = Seated("Asha");
+        var four = (FourPlayerJoinUi)table.JoinUi;
+        Assert.Equal(("Asha", table.Room, "40000"), (four.CurrentPlayerName.Text, asha.Text("RoomCode"), asha.Text("RoomAmount")));
+        var invitations = new[] { four.SecondPInvinting, four.ThirdPInvinting, four.FourthPInvinting };
+        Assert.All(invitations, invitation => Assert.True(invitation.Visible));
+        Assert.False(asha.Shows("JoinUi2P") || table.UIPlayer[0].DiceImage.Visible || asha.Shows("StartGame"));
+
+        var (ravi, _) = Seated("Ravi");
+        asha.WaitUntil(() => four.SecondPlayerName.Text == "Ravi");
+        Assert.Equal((false, true, "???"), (four.SecondPInvinting.Visible, asha.Shows("JoinUi4P/Place1"), four.ThirdPlayerName.Text));
+        Assert.Same(table.joinProfiles[1], table.JoinUi.PlaceOf(1));
+        asha.Wait(2.5).Screenshot("ludo-online-waiting-room-a-friend-joined");
+
+        // A friend who goes before the start leaves the place free for another.
+        ravi.Click("Menu").Click("ExitButton").Click("Exit/Yes");
+        asha.WaitUntil(() => four.SecondPlayerName.Text == "???");
+        Assert.True(four.SecondPInvinting.Visible && !asha.Shows("JoinUi4P/Place1"));
+        var (mina, _) = Seated("Mina");
+        asha.WaitUntil(() => four.SecondPlayerName.Text == "Mina" && asha.Shows("StartGame"));
+
+        asha.Click("StartGame").WaitUntil(() => table.ISGameStarted);
+        Assert.Contains($"\"room\":\"{table.Room}\"", asha.Emitted(LudoEvents.StartGame).Single(), StringComparison.Ordinal);
+        _ = asha.Stage;
+        Assert.True(four.SecondPlayerDice.Visible && asha.Shows("WaitingPanel") && table.UIPlayer[0].DiceImage.Visible);
+        Assert.False(four.ThirdPlayerDice.Visible || four.ThirdPInvinting.Visible || four.ThirdPlayerName.Visible);
+        Assert.False(four.FourthPlayerDice.Visible || four.FourthPInvinting.Visible || four.FourthPlayerName.Visible);
+        Assert.Equal(table.UIPlayer[1].DefaultDiceSprite, ((Picture)four.SecondPlayerDice).Sprite);
+        asha.Wait(1.5);
+        Assert.False(asha.Shows("WaitingPanel"));
+        Assert.True(mina.Shows("Seat0/Dice"));
+    }
+
+    [Fact]
+    public void ARejoinBeforeTheStartShowsTheTwoSeatWaitingRoomAgainWithTheRoomsCodeAndAmount()
+    {
+        var (app, table) = Seated("Asha", players: 2);
+        var two = (TwoPlayerJoinUi)table.JoinUi;
+        Assert.Equal(
+            (true, false, false, "???"),
+            (two.SecondPInvinting.Visible, two.SecondP.Visible, two.MyDice!.Visible, two.OtherPlayerName.Text));
+        Assert.Equal("20000", app.Text("RoomAmount"));
+        app.Screenshot("ludo-online-waiting-room-two");
+
+        _ = app.Stage;
+        ((Label)app.Find("RoomCode")).Text = ((Label)app.Find("RoomAmount")).Text = "";
+        table.BackgroundJoinPreviousGame();
+        Assert.True(two.MyDice.Visible && two.MyGiftBtn!.Visible && two.SecondPlayerDice.Visible == two.SecondP.Visible);
+        Assert.False(two.SecondPInvinting.Visible);
+        app.WaitUntil(() => app.Emitted(LudoEvents.JoinPrevious).Count == 1).Wait(0.5);
+        _ = app.Stage;
+        Assert.Equal((true, false, false), (two.SecondPInvinting.Visible, two.SecondP.Visible, two.SecondPlayerDiceBG.Visible));
+        Assert.Equal((table.Room, "20000", "Asha"), (app.Text("RoomCode"), app.Text("RoomAmount"), two.CurrentPlayerName.Text));
+        Assert.False(table.ISGameStarted || two.MyDice.Visible);
+    }
+
+    [Fact]
     public void ThePingIsAnsweredAndTheAppGoingToTheBackgroundSaysSoAndItsReturnGivesTheMatchUp()
     {
         var (app, table) = Seated("Asha");
@@ -408,6 +466,7 @@ public sealed class LudoOnlineTableTests : IDisposable
         var (ravi, table) = JoinedByItsId("Ravi", room, "Classic", 2);
         Assert.Contains("\"no_of_players\":\"2\"", ravi.Emitted(LudoEvents.JoinPublicTabel).Single(), StringComparison.Ordinal);
         Assert.Equal((room, 1, 4), (table.Room, table.LOCALPLAYERID, table.Match.Rules.Players));
+        Assert.Equal(("Ravi", "Asha"), (((FourPlayerJoinUi)table.JoinUi).CurrentPlayerName.Text, ravi.Text("JoinUi4P/Place1Name")));
         Assert.All(Enumerable.Range(0, 4), seat => Assert.True(table.Match.Seats[seat].InPlay && table.UIPlayer[seat].Visible));
         Assert.All(table.TokensOf(1).Concat(table.TokensOf(3)), token => Assert.True(token.Visible));
         Assert.Equal(new Vector2(-272, -690), table.UIPlayer[1].Position);

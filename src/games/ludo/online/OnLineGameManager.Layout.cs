@@ -8,7 +8,12 @@ public sealed partial class OnLineGameManager
         Icon.EmoticonCry, Icon.ThumbUp, Icon.HandClap, Icon.PartyPopper, Icon.Heart,
     ];
 
-    private readonly Label WaitingText = new Label(TextStyle.Heading.Sized(40).In(Palette.GoldLeaf)).Named("Waiting");
+    private readonly Label WaitingText = new Label(TextStyle.Heading.Sized(34).In(Palette.GoldLeaf)).Fit(440).Named("Waiting");
+    private readonly Label txtroomcode = new Label(TextStyle.Amount.Sized(34), "······").Fit(200).Named("RoomCode");
+    private readonly Label txtRoomAmount = new Label(TextStyle.Amount.Sized(34), "······").Fit(200).Named("RoomAmount");
+    private readonly TwoPlayerJoinUi JoinUi2P = new();
+    private readonly FourPlayerJoinUi JoinUi4P = new();
+    private readonly Picture MyDiceBg = new Picture(Faces.Light).Named("MyDiceBg").Sized(176);
     private readonly Button StartGameBtn;
     private readonly Column WaitingPanel;
     private readonly Popup EmojiPanel = new("Emoji", width: 760) { CanClose = true };
@@ -36,7 +41,13 @@ public sealed partial class OnLineGameManager
     public OnLineGameManager()
     {
         StartGameBtn = Buttons.Primary("Start", SkipWaitingStartGame).Named("StartGame").Hidden();
-        WaitingPanel = new Column(gap: 24) { WaitingText, StartGameBtn }.Padded(40, 30).On(Faces.Panel).Named("WaitingPanel");
+        WaitingPanel = new Column(gap: 14)
+        {
+            new Row(gap: 24) { Tag("Room", txtroomcode), Tag("Pool", txtRoomAmount) },
+            JoinUi2P,
+            JoinUi4P.Hidden(),
+            new Row(gap: 28) { WaitingText, StartGameBtn },
+        }.Padded(40, 24).On(Faces.Panel).Named("WaitingPanel");
         CardGift = Buttons.Primary("Gift", () =>
         {
             HideCard();
@@ -46,6 +57,10 @@ public sealed partial class OnLineGameManager
     }
 
     private static Label Figure(string name) => new Label(TextStyle.Amount.Sized(34)).Fit(200).Named(name);
+
+    /// <summary>A caption and its value in one capsule, over the waiting room.</summary>
+    private static Row Tag(string caption, Label value) =>
+        new Row(gap: 14) { new Label(TextStyle.Small.In(Palette.Muted), caption), value }.Padded(26, 8).On(Faces.Pill);
 
     private static Column Captioned(Label figure, string caption) =>
         new Column(gap: 4) { figure, new Label(TextStyle.Small.In(Palette.Muted), caption).Fit(200) }
@@ -88,8 +103,8 @@ public sealed partial class OnLineGameManager
             Buttons.Round("Chat", Icon.MessageText, () => ChatScript.instance?.SetVisible(true)),
             Buttons.Round("EmojiButton", Icon.Emoticon, Action_Emoji_Open),
         }.At(0, -880);
-        // The waiting panel stands above the board's centre, where the table's notice tells of arrivals.
-        var table = BuildTable(WaitingPanel.At(0, 150), talk, LinkText.At(0, 470).Hidden(), EmojiPanel.Hidden(), PlayerProfile.Hidden());
+        // The waiting room stands above the board's centre, where the table's notice tells of arrivals.
+        var table = BuildTable(WaitingPanel.At(0, 300), talk, LinkText.At(0, -150).Hidden(), EmojiPanel.Hidden(), PlayerProfile.Hidden());
         for (var seat = 0; seat < LudoBoard.Seats; seat++)
         {
             var chosen = seat;

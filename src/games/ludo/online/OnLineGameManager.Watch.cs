@@ -84,6 +84,7 @@ public sealed partial class OnLineGameManager
     {
         if (rootObject is null)
             return;
+        ShowPlayingLook();
         StopRolling();
         Emit(LudoEvents.JoinPrevious, new JoinPreviousRequest { ludo_type = Mode }, OnRejoined);
     }
@@ -102,6 +103,7 @@ public sealed partial class OnLineGameManager
         if (reply.status != LudoStatus.Done)
             return;
         (rootObject, IsJoinSuccess, own) = (reply, true, reply.position);
+        ShowRoom(reply.table);
         MultiplayerGameConfig.NumberOfPlayers = reply.table.no_of_players;
         InBetWeen();
         if (!reply.game_started)

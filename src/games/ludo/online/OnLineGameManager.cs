@@ -14,6 +14,9 @@ public sealed partial class OnLineGameManager : LudoTable
 
     private static readonly Vector2[] Corners = [new(-272, -690), new(-272, 690), new(272, 690), new(272, -690)];
 
+    /// <summary>How long the waiting room shows the whole table once the match starts.</summary>
+    private const double WaitingRoomStays = 0.8;
+
     private SocketClient? socket;
     private int own;
 
@@ -82,8 +85,16 @@ public sealed partial class OnLineGameManager : LudoTable
         NavigationManager.instance?.UnLoadGame(RootName);
     }
 
-    /// <summary>The room's creator starts with the players who are there.</summary>
-    public void SkipWaitingStartGame() => Emit(LudoEvents.StartGame, new RoomRequest { room = Room });
+    /// <summary>The room's creator starts with the players who are there, in the room that the waiting room names.</summary>
+    public void SkipWaitingStartGame() => Emit(LudoEvents.StartGame, new RoomRequest { room = txtroomcode.Text });
+
+    /// <summary>The waiting room of the table's size.</summary>
+    public JoinUi JoinUi => MultiplayerGameConfig.NumberOfPlayers == 4 ? JoinUi4P : JoinUi2P;
+
+    /// <summary>The waiting room's places by seat position: the own one, and those that the others' seats have filled.</summary>
+    public IReadOnlyList<JoinProfile?> joinProfiles => [.. Enumerable.Range(0, LudoBoard.Seats).Select(PlateOf)];
+
+    private JoinProfile? PlateOf(int seat) => IsJoinSuccess && seat == own ? JoinUi.Own : JoinUi.PlaceOf(seat);
 
     /// <summary>Whether an event that names a room concerns this table.</summary>
     public bool IsOwnRoom(string room) => Room.Length > 0 && room == Room;
@@ -105,7 +116,14 @@ public sealed partial class OnLineGameManager : LudoTable
         ShowPrize(players, fee);
         rooms?.SetCurrentRoomDetails(fee, 0, 0, 0, 0);
         for (var seat = 0; seat < LudoBoard.Seats; seat++)
-            UIPlayer[seat].txtPlayerName.Text = "???";
+            UIPlayer[seat].txtPlayerName.Text = JoinProfile.Free;
+        // An invitation's room may be of the other size, which the join's reply tells: both rooms know the player.
+        ShowJoinUi();
+        foreach (var room in new JoinUi[] { JoinUi2P, JoinUi4P })
+        {
+            room.ShowMe();
+            room.ShowWaiting();
+        }
         Result.Leave = Action_Back;
         WaitingText.Text = "Finding a table…";
         SendJoin();
@@ -231,6 +249,7 @@ public sealed partial class OnLineGameManager : LudoTable
         if (rooms is { } room)
             (room.CurrentRoomId, room.CurrentRoomCode) = (reply.table.room, reply.table.room);
         IsRoomCreator = reply.table.numeric_created_by == CurrentUser.PlayerId;
+        ShowRoom(reply.table);
         SetMySeat();
         SetPlayerUI();
         ShowBadge();
@@ -282,6 +301,42 @@ public sealed partial class OnLineGameManager : LudoTable
                 padlock.Rotation = -own * 90;
             UIPlayer[seat].Position = Corners[(seat - own + LudoBoard.Seats) % LudoBoard.Seats];
         }
+        ShowMine(UIPlayer[own]);
+    }
+
+    /// <summary>The own seat's die, with a glow of its colour behind it, and its gift button: the match's, not the wait's.</summary>
+    private void ShowMine(PlayerUI widget)
+    {
+        JoinUi2P.ShowMine(true);
+        widget.Add(MyDiceBg.At(own < 2 ? 160 : -160, -4).Tinted(PlayerColor.Turned(ColourTurn)[own].color.Alpha(0.9f)));
+        widget.DiceImage.BringToFront();
+        (JoinUi2P.MyDice, JoinUi2P.MyDiceBg, JoinUi2P.MyGiftBtn) = (widget.DiceImage, MyDiceBg, widget.GiftBtn);
+    }
+
+    /// <summary>The code of the room and what its players have staked together, over the waiting room.</summary>
+    private void ShowRoom(OnlinePlayClasses.Table table)
+    {
+        txtroomcode.Text = table.room;
+        txtRoomAmount.Text = $"{(long)table.room_fee * table.no_of_players}";
+    }
+
+    private void ShowJoinUi() => (JoinUi2P.Visible, JoinUi4P.Visible) = (JoinUi == JoinUi2P, JoinUi == JoinUi4P);
+
+    /// <summary>While the table waits: the free places invite, the own die and gift wait, and the others fill their places.</summary>
+    private void ShowWaitingRoom()
+    {
+        ShowJoinUi();
+        JoinUi.ShowWaiting();
+        JoinUi2P.ShowMine(false);
+        JoinUi.Fill(rootObject!.table.users, CurrentUser.PlayerId, PlayerColor.Turned(ColourTurn));
+    }
+
+    /// <summary>The match is on: every place shows its player and die, and the own die and gift are there to use.</summary>
+    private void ShowPlayingLook()
+    {
+        ShowJoinUi();
+        JoinUi.ShowPlaying();
+        JoinUi2P.ShowMine(true);
     }
 
     private void SetPlayerUI()
@@ -299,12 +354,18 @@ public sealed partial class OnLineGameManager : LudoTable
         widget.txtPlayerName.Text = numericId.Length == 0 ? "???" : numericId == CurrentUser.PlayerId ? CurrentUser.Nickname ?? name : name;
         if (numericId.Length > 0)
             AppUtils.SetAvatarOrPic(avatar, picture, widget.ProfilePic);
+        if (numericId.Length > 0 && numericId == CurrentUser.PlayerId)
+            AppUtils.SetAvatarOrPic(avatar, picture, JoinUi.CurrentPlayerImage);
     }
 
     private void ShowWaiting()
     {
         var users = rootObject!.table.users;
         WaitingPanel.Visible = !ISGameStarted;
+        if (ISGameStarted)
+            ShowPlayingLook();
+        else
+            ShowWaitingRoom();
         WaitingText.Text = $"Waiting for players… {users.Count(user => user.id.Length > 0)}/{rootObject.table.no_of_players}";
         StartGameBtn.Visible = IsRoomCreator && users.Count(user => user.numeric_id.Length > 0) > 1 && !ISGameStarted;
         ShowSeatButtons();
@@ -318,11 +379,14 @@ public sealed partial class OnLineGameManager : LudoTable
         var user = rootObject!.table.users[joined.position];
         (user.id, user.numeric_id, user.nickName, user.is_active, user.is_left) =
             (joined.numeric_id, joined.numeric_id, joined.name, true, false);
+        (user.avatar, user.profile_pic) = (joined.avatar, joined.profile);
         UIPlayer[joined.position].Visible = true;
         foreach (var token in TokensOf(joined.position))
             token.Visible = true;
         ShowCustomToast(joined.name + " Join the game");
         ShowWaiting();
+        if (joinProfiles[joined.position] is { } plate && joined.name.Length > 0)
+            plate.txtname.Text = joined.name;
     }
 
     private void OnplayerLeft(PlayerLeft left)
@@ -335,6 +399,7 @@ public sealed partial class OnLineGameManager : LudoTable
         {
             (user.id, user.numeric_id, user.is_active) = ("", "", false);
             ShowUser(seat, "", "", 0, "");
+            JoinUi.Free(seat);
             ShowWaiting();
             return;
         }
@@ -360,6 +425,7 @@ public sealed partial class OnLineGameManager : LudoTable
         rootObject = start;
         ISGameStarted = true;
         ShowWaiting();
+        LeaveWaitingRoom();
         ShowCustomToast("Start the game");
         SetPlayerUI();
         InBetWeen();
@@ -370,6 +436,13 @@ public sealed partial class OnLineGameManager : LudoTable
         StartTimer(start.position, start.turn_start_at > 0 ? start.turn_start_at : TurnSeconds);
         if (CurrentUser.Vibration)
             Stage.Service<IVibrator>().Vibrate();
+    }
+
+    /// <summary>The waiting room shows everyone at the table with their dice for a moment, and then gives the board up.</summary>
+    private void LeaveWaitingRoom()
+    {
+        (WaitingPanel.Visible, WaitingPanel.Opacity, StartGameBtn.Visible) = (true, 1, false);
+        After(WaitingRoomStays, () => WaitingPanel.FadeTo(0, 0.35).Then(() => (WaitingPanel.Visible, WaitingPanel.Opacity) = (false, 1)));
     }
 
     private void OnGameAbort()
