@@ -80,10 +80,10 @@ public sealed class CarromOnlineJourney : IDisposable
         Assert.True(seen.Fouls > 0 && seen.Queens > 0, $"{seen}");
         foreach (var app in new[] { asha, ravi })
             app.WaitFor("Home").Wait(0.5);
-        asha.Screenshot("carrom-online-two-result-master");
-        ravi.Screenshot("carrom-online-two-result-joiner");
         var winner = match.State.Winner == Game(asha).OwnSide ? asha : ravi;
         Assert.Equal("You Won!", winner.Text("ResultTitle"));
+        GameOverAvatars(asha, won: winner == asha, "carrom-online-two-result-master");
+        GameOverAvatars(ravi, won: winner == ravi, "carrom-online-two-result-joiner");
         Assert.Equal(
             [wallets[0] + (winner == asha ? Fee : -Fee), wallets[1] + (winner == ravi ? Fee : -Fee)],
             [world.Server.Balance(asha.UserId), world.Server.Balance(ravi.UserId)]);
@@ -271,6 +271,24 @@ public sealed class CarromOnlineJourney : IDisposable
             .Screenshot("carrom-online-closed");
         Assert.Equal(["This game is closed for now. Please try again later."], app.Toasts);
         Assert.False(RoomClient.instance!.InRoom);
+    }
+
+    /// <summary>
+    /// The game-over panel of one end: its own avatar on the left and the opponent's on the right, the winner's gone up under the
+    /// title with its tag and the loser's down to the prize; the winner alone is offered double coins, which it takes.
+    /// </summary>
+    private static void GameOverAvatars(Client app, bool won, string screenshot)
+    {
+        app.Wait(1.2).Screenshot(screenshot);
+        var (winner, loser) = won ? ("LeftAvatar", "RightAvatar") : ("RightAvatar", "LeftAvatar");
+        Assert.Equal((new Vector2(0, 310), new Vector2(0, -70)), (app.Find(winner).Position, app.Find(loser).Position));
+        Assert.Equal((true, false), (app.Shows(winner + "/WinnerTag"), app.Shows(loser + "/WinnerTag")));
+        Assert.Equal(won, app.Shows("DoubleCoins"));
+        if (!won)
+            return;
+        app.Click("DoubleCoins").Wait(0.2);
+        Assert.False(app.Shows("DoubleCoins"));
+        Assert.Equal(app.Stage.Clock.GetLocalNow().Day, CarromPrefs.GetInt(CarromPrefs.DoubleCoin, 0));
     }
 
     /// <summary>Asha and then Ravi look for a room of that size, and both see its game begin; with their wallets before it.</summary>
