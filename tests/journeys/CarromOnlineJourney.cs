@@ -273,6 +273,37 @@ public sealed class CarromOnlineJourney : IDisposable
         Assert.False(RoomClient.instance!.InRoom);
     }
 
+    [Fact]
+    public void AStrokeThatRollsOnHasTheStrikerWaitWithTheOthersFromTwoSecondsUntilItIsJudged()
+    {
+        var (asha, ravi, _) = TwoStarted(2, "carrom-online-searching-alone", "carrom-online-searching-found", "the start");
+        var match = Match(asha);
+        asha.WaitUntil(() => IsOwnTurn(Game(asha), match) || IsOwnTurn(Game(ravi), match), seconds: 10, "a striker ready");
+        var app = IsOwnTurn(Game(asha), match) ? asha : ravi;
+        var game = Game(app);
+
+        // A break at full pull into the pack, taken in the window.
+        var (middle, along) = BaselineOf(game.OwnSeat, 2);
+        app.Drag(game.strikerMoverDown.Name, ScreenOf(game, middle + (along * 0.2f)) - game.strikerMoverDown.WorldPosition).Wait(0.1);
+        var striker = game.strikerScript!;
+        var pull = Vector2.Normalize(-striker.ball.BoardPosition) * MostPull;
+        app.Drag(striker.ballClick.Name, ScreenOf(game, striker.ball.BoardPosition - pull) - striker.ballClick.WorldPosition);
+        var shot = world.Clock.GetUtcNow();
+        Assert.True(game.Board.IsStriking && game.isPlayerStriked);
+
+        // Two seconds in, the striker's end says that it waits, until the stroke is judged a second later.
+        app.Wait(1.8);
+        Assert.False(app.Shows("Waiting"));
+        app.Wait(0.4);
+        Assert.Null(game.LastOutcome);
+        Assert.True(app.Shows("Waiting"));
+        Assert.Equal("Please wait...Waiting for opponent", app.Text("DealMessage"));
+        app.Wait(0.3).Screenshot("carrom-online-own-stroke-waiting");
+        app.WaitUntil(() => !app.Shows("Waiting"), seconds: 20, "the stroke judged");
+        Assert.InRange((world.Clock.GetUtcNow() - shot).TotalSeconds, 2.95, 3.1);
+        Assert.Equal(match.State with { OnTurn = 0 }, game.Match with { OnTurn = 0 });
+    }
+
     /// <summary>
     /// The game-over panel of one end: its own avatar on the left and the opponent's on the right, the winner's gone up under the
     /// title with its tag and the loser's down to the prize; the winner alone is offered double coins, which it takes.

@@ -46,6 +46,9 @@ public sealed partial class CarromGameManager
     private readonly FoulBanner foulBanner = new();
     private readonly Node panels = new("Seats");
     private readonly Label resultTitle = new Label(TextStyle.Banner.Sized(84)).Named("ResultTitle");
+
+    /// <summary>The plate of the waiting message, between the menu and the chat, beside the seat across the board.</summary>
+    private readonly Node waitingPlate;
     private readonly Portrait leftFace = new(240), rightFace = new(240);
     private readonly Label leftName = new Label(TextStyle.Heading.Sized(36)).Fit(300, Align.Centre),
         rightName = new Label(TextStyle.Heading.Sized(36)).Fit(300, Align.Centre);
@@ -73,6 +76,7 @@ public sealed partial class CarromGameManager
         sendMessageButton = Buttons.Primary("Send", sendChatMessage).Named("SendChat").Sized(200, 88);
         disconnect = new Row { new Label(TextStyle.Heading.Sized(40), "Your opponent has left the match") }
             .Padded(40, 22).On(NewsPlate).Named("Disconnected").Hidden();
+        waitingPlate = new Row { dealMessage }.Padded(36, 16).On(NewsPlate).Named("Waiting").Hidden();
         playerPuckAnimator = new Row { playerPuckMessage }.Padded(44, 22).On(NewsPlate).Named("ColourBanner").Hidden();
         quitPanel = new Popup("Leave Game")
         {
@@ -120,7 +124,7 @@ public sealed partial class CarromGameManager
         panels,
         strikerMoverDown.At(0, -HandleHeight).Hidden(),
         table.With(Board),
-        new Row { dealMessage }.Padded(36, 16).On(NewsPlate).At(0, 0).Named("Waiting").Hidden(),
+        waitingPlate.At(0, 610),
         playerPuckAnimator.At(0, 120),
         foulBanner.At(0, 0),
         menuButton.At(-WideWidth / 2 + 40, 610),
@@ -232,6 +236,18 @@ public sealed partial class CarromGameManager
     }
 
     private void ShowFoul(string detail) => foulBanner.Show(detail);
+
+    /// <summary>The waiting message comes up, or goes.</summary>
+    private void ShowWaiting(bool shown)
+    {
+        if (waitingPlate.Visible == shown)
+            return;
+        waitingPlate.Visible = shown;
+        if (!shown)
+            return;
+        waitingPlate.Opacity = 0;
+        waitingPlate.FadeTo(1, 0.25);
+    }
 
     /// <summary>The gem that covering the queen earns: it bursts out over the queen's slot of the side that covered it.</summary>
     private void PlayGem(int actor)
