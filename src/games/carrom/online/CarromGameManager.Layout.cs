@@ -130,7 +130,7 @@ public sealed partial class CarromGameManager
         menuButton.At(-WideWidth / 2 + 40, 610),
         chatButton.At(WideWidth / 2 - 40, 610).Hidden(),
         GameOverPanel(),
-        disconnect.At(0, 480),
+        disconnect.At(0, 895),
         chatMessagePanel,
     }.Stretched();
 
