@@ -202,6 +202,32 @@ public sealed class CarromJourney : IDisposable
         Assert.True(app.Find("GameOver/WinnerTag").IsShown);
     }
 
+    [Fact]
+    public void PlayOfflineOnTheMatchsSearchLeavesItsRoomForAGameOnThisDeviceWhoseLeaveLandsInTheLobby()
+    {
+        var app = world.Launch().SignInAsGuest().Click("MainCanvas/Carrom").WaitFor("CarromGameTypes")
+            .Click("CarromGameTypes/1 ON 1").Click("PlayOnline");
+        app.WaitUntil(() => AppUtils.IsInCarromOnline && RoomClient.instance!.InRoom && app.Shows("PlayOffline"), 10, "the search")
+            .Wait(0.3).Screenshot("carrom-online-searching-offline");
+        Assert.False(app.Shows("Searching/Panel2P/PlayOffline"));
+
+        app.Click("PlayOffline").WaitUntil(() => app.Stage.Live<OfflineGameManager>() is not null, 10, "the game on this device");
+        var game = app.Stage.Live<OfflineGameManager>()!;
+        Assert.Equal(AppConstants.Scene.CarromOffline, app.Stage.Scenes.Active.Name);
+        Assert.False(RoomClient.instance!.InRoom);
+        Assert.Null(world.Server.Get<Velmora.Server.RoomService>().RoomOf(app.UserId));
+
+        // It plays: a shot of Player 1's that pockets nothing hands the board to Player 2.
+        AwaitTurn(app, game, 0).Screenshot("carrom-offline-from-search");
+        Assert.True(app.Stage.IsPortrait);
+        ShootInto(app, game, 0, new Vector2(-HalfSide, BottomBaseline));
+        AwaitTurn(app, game, 1);
+        Assert.Equal(("0", "0"), (app.Text("LeftScore"), app.Text("RightScore")));
+
+        app.Press(Key.Escape).WaitFor("QuitPanel").Click("Leave").WaitForLobby();
+        Assert.False(app.Stage.IsPortrait);
+    }
+
     private static void LeaveTheSearch(Client app, string title, string stake)
     {
         app.WaitUntil(() => AppUtils.IsInCarromOnline && app.Shows("SearchingLeave"), seconds: 10, "the searching screen");

@@ -80,10 +80,10 @@ public sealed class CarromOnlineJourney : IDisposable
         Assert.True(seen.Fouls > 0 && seen.Queens > 0, $"{seen}");
         foreach (var app in new[] { asha, ravi })
             app.WaitFor("Home").Wait(0.5);
-        asha.Screenshot("carrom-online-two-result-master");
-        ravi.Screenshot("carrom-online-two-result-joiner");
         var winner = match.State.Winner == Game(asha).OwnSide ? asha : ravi;
         Assert.Equal("You Won!", winner.Text("ResultTitle"));
+        GameOverAvatars(asha, won: winner == asha, "carrom-online-two-result-master");
+        GameOverAvatars(ravi, won: winner == ravi, "carrom-online-two-result-joiner");
         Assert.Equal(
             [wallets[0] + (winner == asha ? Fee : -Fee), wallets[1] + (winner == ravi ? Fee : -Fee)],
             [world.Server.Balance(asha.UserId), world.Server.Balance(ravi.UserId)]);
@@ -271,6 +271,55 @@ public sealed class CarromOnlineJourney : IDisposable
             .Screenshot("carrom-online-closed");
         Assert.Equal(["This game is closed for now. Please try again later."], app.Toasts);
         Assert.False(RoomClient.instance!.InRoom);
+    }
+
+    [Fact]
+    public void AStrokeThatRollsOnHasTheStrikerWaitWithTheOthersFromTwoSecondsUntilItIsJudged()
+    {
+        var (asha, ravi, _) = TwoStarted(2, "carrom-online-searching-alone", "carrom-online-searching-found", "the start");
+        var match = Match(asha);
+        asha.WaitUntil(() => IsOwnTurn(Game(asha), match) || IsOwnTurn(Game(ravi), match), seconds: 10, "a striker ready");
+        var app = IsOwnTurn(Game(asha), match) ? asha : ravi;
+        var game = Game(app);
+
+        // A break at full pull into the pack, taken in the window.
+        var (middle, along) = BaselineOf(game.OwnSeat, 2);
+        app.Drag(game.strikerMoverDown.Name, ScreenOf(game, middle + (along * 0.2f)) - game.strikerMoverDown.WorldPosition).Wait(0.1);
+        var striker = game.strikerScript!;
+        var pull = Vector2.Normalize(-striker.ball.BoardPosition) * MostPull;
+        app.Drag(striker.ballClick.Name, ScreenOf(game, striker.ball.BoardPosition - pull) - striker.ballClick.WorldPosition);
+        var shot = world.Clock.GetUtcNow();
+        Assert.True(game.Board.IsStriking && game.isPlayerStriked);
+
+        // Two seconds in, the striker's end says that it waits, until the stroke is judged a second later.
+        app.Wait(1.8);
+        Assert.False(app.Shows("Waiting"));
+        app.Wait(0.4);
+        Assert.Null(game.LastOutcome);
+        Assert.True(app.Shows("Waiting"));
+        Assert.Equal("Please wait...Waiting for opponent", app.Text("DealMessage"));
+        app.Wait(0.3).Screenshot("carrom-online-own-stroke-waiting");
+        app.WaitUntil(() => !app.Shows("Waiting"), seconds: 20, "the stroke judged");
+        Assert.InRange((world.Clock.GetUtcNow() - shot).TotalSeconds, 2.95, 3.1);
+        Assert.Equal(match.State with { OnTurn = 0 }, game.Match with { OnTurn = 0 });
+    }
+
+    /// <summary>
+    /// The game-over panel of one end: its own avatar on the left and the opponent's on the right, the winner's gone up under the
+    /// title with its tag and the loser's down to the prize; the winner alone is offered double coins, which it takes.
+    /// </summary>
+    private static void GameOverAvatars(Client app, bool won, string screenshot)
+    {
+        app.Wait(1.2).Screenshot(screenshot);
+        var (winner, loser) = won ? ("LeftAvatar", "RightAvatar") : ("RightAvatar", "LeftAvatar");
+        Assert.Equal((new Vector2(0, 310), new Vector2(0, -70)), (app.Find(winner).Position, app.Find(loser).Position));
+        Assert.Equal((true, false), (app.Shows(winner + "/WinnerTag"), app.Shows(loser + "/WinnerTag")));
+        Assert.Equal(won, app.Shows("DoubleCoins"));
+        if (!won)
+            return;
+        app.Click("DoubleCoins").Wait(0.2);
+        Assert.False(app.Shows("DoubleCoins"));
+        Assert.Equal(app.Stage.Clock.GetLocalNow().Day, CarromPrefs.GetInt(CarromPrefs.DoubleCoin, 0));
     }
 
     /// <summary>Asha and then Ravi look for a room of that size, and both see its game begin; with their wallets before it.</summary>

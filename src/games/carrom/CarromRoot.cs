@@ -38,7 +38,7 @@ public static class CarromRoot
         var game = new CarromGameManager();
         Shell(root).With(game).With(searching).With(new CarromGameMenuScript()).With(new CarromRoomManager());
         root.Add(game.Dialogs());
-        searching.Leave = game.LeaveAndGoHome;
+        (searching.Leave, searching.PlayOffline) = (game.LeaveAndGoHome, game.PlayOffline);
     }
 
     private static void Build(Node root) => Shell(root).With(new OfflineGameManager()).With(new Side_menu());

@@ -116,8 +116,6 @@ public sealed partial class OfflineGameManager
 
     private Node GameOver()
     {
-        var left = leftAvatar.Get<GameOverAnimator>()!;
-        var right = rightAvatar.Get<GameOverAnimator>()!;
         return gameOverPanel.With(
             new Picture(new BoxSprite { Fill = Palette.Scrim }) { Margins = MarginFill.Extended }.Stretched().Solid(),
             curtainLeft.At(-820, 0),
@@ -150,25 +148,17 @@ public sealed partial class OfflineGameManager
         gameOverPanel.Visible = true;
         AudioManager1.Instance?.PlaySFX("Win");
         var (won, lost) = winner == FIRST_PLAYER ? (leftAvatar, rightAvatar) : (rightAvatar, leftAvatar);
-        won.Get<GameOverAnimator>()!.AnimateWinner();
-        lost.Get<GameOverAnimator>()!.AnimateLooser();
+        GameOverAnimator.Play(won, lost);
         After(0.3, () => (leftAvatar.Visible, rightAvatar.Visible) = (true, true));
         curtainLeft.MoveTo(new Vector2(-272, 0), 1.2).Eased(Ease.OutQuad);
         curtainRight.MoveTo(new Vector2(272, 0), 1.2).Eased(Ease.OutQuad).Then(() => curtain?.CurtainClosed());
     }
 
-    private static Node GameOverAvatar(string name, int avatar)
-    {
-        var tag = new Row { new Label(TextStyle.OnGold.Sized(34), "WINNER") }
-            .Padded(28, 8).On(Faces.GoldBar).At(0, 170).Hidden().Named("WinnerTag");
-        var animator = new GameOverAnimator { winPosition = new(0, 230), looserPosition = new(0, -260), winnerTag = tag };
-        return new Node
-        {
-            new Portrait(240).Set(portrait => portrait.Face.Sprite = Stage.Current.Content.Sprite($"Avatars/{avatar}")),
-            new Label(TextStyle.Heading.Sized(40), name).At(0, -150),
-            tag,
-        }.Sized(260).With(animator);
-    }
+    private static Node GameOverAvatar(string name, int avatar) => GameOverAnimator.Avatar(
+        new Portrait(240).Set(portrait => portrait.Face.Sprite = Stage.Current.Content.Sprite($"Avatars/{avatar}")),
+        new Label(TextStyle.Heading.Sized(40), name),
+        winPosition: new(0, 230),
+        looserPosition: new(0, -260));
 
     private static Label Score(string name) => new Label(TextStyle.Amount.Sized(48), "0").Named(name).Fit(70, Align.Centre);
 

@@ -74,5 +74,10 @@ public sealed partial class CarromGameManager
         "Join me for a round of Carrom game using the PRIVATE MATCH code " + Room.CurrentRoom?.name
         + ".\nClick on the link to download this awesome,fun game TOVAREL!\n");
 
-    public void OnDoubleCoinsClicked() => CarromPrefs.Set(CarromPrefs.DoubleCoin, Stage.Clock.GetLocalNow().Day);
+    /// <summary>The winner takes the offer of double coins, on the day that it is taken.</summary>
+    public void OnDoubleCoinsClicked()
+    {
+        CarromPrefs.Set(CarromPrefs.DoubleCoin, Stage.Clock.GetLocalNow().Day);
+        doubleCoins.Visible = false;
+    }
 }

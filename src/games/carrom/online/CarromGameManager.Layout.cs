@@ -6,6 +6,9 @@ public sealed partial class CarromGameManager
 {
     private const float HandleHeight = 600, PanelHeight = 770, WideWidth = 1000, NarrowWidth = 340;
 
+    /// <summary>Where the game-over panel's avatars stand at first, and where the winner's and the loser's go.</summary>
+    private static readonly Vector2 AvatarsAt = new(250, 160), WinnerPlace = new(0, 310), LoserPlace = new(0, -70);
+
     private static readonly BoxSprite NewsPlate =
         new() { Fill = Palette.Panel, Radius = 26, Edge = Palette.Gold.Alpha(0.7f), Shadow = Palette.Drop };
 
@@ -23,7 +26,7 @@ public sealed partial class CarromGameManager
     public readonly Label winnercoins = new Label(TextStyle.Amount.Sized(35)).Named("WinnerCoins");
     public readonly Label quitMessage = new Label(TextStyle.Body.Sized(34)).Named("QuitMessage");
     public readonly Label quitSubMessage = new Label(TextStyle.Hint.Sized(28)).Named("QuitSubMessage");
-    public readonly Button home, share, quitButton, chatButton, menuButton;
+    public readonly Button home, share, doubleCoins, quitButton, chatButton, menuButton;
     public readonly Node quitPanel, chatMessagePanel, gameOverPanel = new Node("GameOver").Stretched().Hidden(),
         searchingPanel = new Node("SearchingPanel");
     public readonly Node disconnect, playerPuckAnimator, gameOverParticle = new Picture("theme/rays").Sized(900).Faded(0.6f).Named("Rays");
@@ -43,9 +46,15 @@ public sealed partial class CarromGameManager
     private readonly FoulBanner foulBanner = new();
     private readonly Node panels = new("Seats");
     private readonly Label resultTitle = new Label(TextStyle.Banner.Sized(84)).Named("ResultTitle");
-    private readonly Portrait leftAvatar = new(240), rightAvatar = new(240);
+
+    /// <summary>The plate of the waiting message, between the menu and the chat, beside the seat across the board.</summary>
+    private readonly Node waitingPlate;
+    private readonly Portrait leftFace = new(240), rightFace = new(240);
     private readonly Label leftName = new Label(TextStyle.Heading.Sized(36)).Fit(300, Align.Centre),
         rightName = new Label(TextStyle.Heading.Sized(36)).Fit(300, Align.Centre);
+
+    /// <summary>The own avatar and the opponent's on the game-over panel, which go to the winner's and the loser's place.</summary>
+    private readonly Node leftAvatar, rightAvatar;
     private readonly List<SeatPanel> seatPanels = [];
     private readonly Node freeText = new("FreeText");
 
@@ -58,12 +67,16 @@ public sealed partial class CarromGameManager
     {
         home = Buttons.Primary("Home", GoBackToMenu, Icon.HomeVariant).Named("Home").Sized(300, 96);
         share = Buttons.Secondary("Share", ShareScore, Icon.ShareVariant).Named("Share").Sized(300, 96);
+        doubleCoins = Buttons.Primary("Double Coins", OnDoubleCoinsClicked, Icon.PlusCircleMultiple).Named("DoubleCoins").Sized(380, 88);
+        leftAvatar = GameOverAnimator.Avatar(leftFace, leftName, WinnerPlace, LoserPlace).Named("LeftAvatar");
+        rightAvatar = GameOverAnimator.Avatar(rightFace, rightName, WinnerPlace, LoserPlace).Named("RightAvatar");
         quitButton = Buttons.Danger("Quit", LeaveAndGoHome).Named("QuitButton").Sized(260, 88);
         chatButton = Buttons.Round("Chat", Icon.Chat, OpenChatWindow, size: 96);
         menuButton = Buttons.Round("Menu", Icon.Menu, ShowMenuDialog, size: 96);
         sendMessageButton = Buttons.Primary("Send", sendChatMessage).Named("SendChat").Sized(200, 88);
         disconnect = new Row { new Label(TextStyle.Heading.Sized(40), "Your opponent has left the match") }
             .Padded(40, 22).On(NewsPlate).Named("Disconnected").Hidden();
+        waitingPlate = new Row { dealMessage }.Padded(36, 16).On(NewsPlate).Named("Waiting").Hidden();
         playerPuckAnimator = new Row { playerPuckMessage }.Padded(44, 22).On(NewsPlate).Named("ColourBanner").Hidden();
         quitPanel = new Popup("Leave Game")
         {
@@ -111,13 +124,13 @@ public sealed partial class CarromGameManager
         panels,
         strikerMoverDown.At(0, -HandleHeight).Hidden(),
         table.With(Board),
-        new Row { dealMessage }.Padded(36, 16).On(NewsPlate).At(0, 0).Named("Waiting").Hidden(),
+        waitingPlate.At(0, 610),
         playerPuckAnimator.At(0, 120),
         foulBanner.At(0, 0),
         menuButton.At(-WideWidth / 2 + 40, 610),
         chatButton.At(WideWidth / 2 - 40, 610).Hidden(),
         GameOverPanel(),
-        disconnect.At(0, 480),
+        disconnect.At(0, 895),
         chatMessagePanel,
     }.Stretched();
 
@@ -224,6 +237,18 @@ public sealed partial class CarromGameManager
 
     private void ShowFoul(string detail) => foulBanner.Show(detail);
 
+    /// <summary>The waiting message comes up, or goes.</summary>
+    private void ShowWaiting(bool shown)
+    {
+        if (waitingPlate.Visible == shown)
+            return;
+        waitingPlate.Visible = shown;
+        if (!shown)
+            return;
+        waitingPlate.Opacity = 0;
+        waitingPlate.FadeTo(1, 0.25);
+    }
+
     /// <summary>The gem that covering the queen earns: it bursts out over the queen's slot of the side that covered it.</summary>
     private void PlayGem(int actor)
     {
@@ -255,20 +280,25 @@ public sealed partial class CarromGameManager
 
     private Node GameOverPanel() => gameOverPanel.With(
         new Picture(new BoxSprite { Fill = Palette.Scrim }) { Margins = MarginFill.Extended }.Stretched().Solid(),
-        gameOverParticle.At(0, 300).Hidden(),
+        gameOverParticle.At(WinnerPlace).Hidden(),
         resultTitle.At(0, 640),
-        new Column(gap: 12) { leftAvatar, leftName }.At(-250, 160).Named("LeftAvatar"),
-        new Column(gap: 12) { rightAvatar, rightName }.At(250, 160).Named("RightAvatar"),
+        leftAvatar.At(-AvatarsAt.X, AvatarsAt.Y),
+        rightAvatar.At(AvatarsAt),
         new Column(gap: 10)
         {
             new Label(TextStyle.Hint.Sized(30), "PRIZE"),
             new Row(gap: 14) { new Picture(Icon.PokerChip).Sized(52).Tinted(Palette.Gold), winnercoins },
-        }.Padded(48, 20).On(Velmora.Core.Faces.Plate).At(0, -250),
-        new Row(gap: 40) { home.Hidden(), share.Hidden() }.At(0, -560));
+        }.Padded(48, 20).On(Velmora.Core.Faces.Plate).At(0, -360),
+        doubleCoins.At(0, -500).Hidden(),
+        new Row(gap: 40) { home.Hidden(), share.Hidden() }.At(0, -620));
 
+    /// <summary>
+    /// The match is over: the prize of the match, and the two avatars, the winner's going up under the title with its tag and the
+    /// loser's down to the prize; a winner may take the offer of double coins.
+    /// </summary>
     private void ShowGameOver()
     {
-        dealMessage.Visible = false;
+        HideWaitingMessage();
         gameOverPanel.Visible = true;
         gameOverParticle.Visible = true;
         resultTitle.Text = IsPlayerWon ? "You Won!" : "You Lost";
@@ -276,12 +306,14 @@ public sealed partial class CarromGameManager
         var them = opponentPlayer ?? seats.FirstOrDefault(member => !member.IsLocal);
         (leftName.Text, rightName.Text) = (CurrentUser.Nickname, them?.Text("name") ?? "");
         if (CurrentUser.ProfileSprite is { } own)
-            leftAvatar.Face.Sprite = own;
+            leftFace.Face.Sprite = own;
         if (them != null)
-            PlayerFaces.Show(them, rightAvatar.Face);
-        var (won, lost) = IsPlayerWon ? (leftAvatar, rightAvatar) : (rightAvatar, leftAvatar);
-        won.ScaleTo(1.15f, 0.6).Eased(Ease.Spring);
-        lost.FadeTo(0.55f, 0.6);
+            PlayerFaces.Show(them, rightFace.Face);
+        if (IsPlayerWon)
+            GameOverAnimator.Play(leftAvatar, rightAvatar);
+        else
+            GameOverAnimator.Play(rightAvatar, leftAvatar);
+        doubleCoins.Visible = IsPlayerWon && wonCoins > 0;
         AudioManager1.Instance?.PlaySFX("Win");
     }
 

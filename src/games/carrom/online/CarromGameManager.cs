@@ -4,10 +4,10 @@ namespace Carrom;
 
 /// <summary>
 /// An online carrom match. The room's members play it among themselves: the master deals and names each turn, the player on turn
-/// strikes, judges the stroke once everything has come to rest and tells the others what it did, and every end plays the same
-/// stroke from the same board. Every end keeps the same board model and the same record of the match, which the server's
-/// own board sets again at every turn. Two face one another; four sit round the table, partners opposite, and each end sees
-/// the board turned so that its own baseline is at the bottom.
+/// strikes, judges the stroke three seconds on or once everything has come to rest, whichever is later, and tells the others
+/// what it did, and every end plays the same stroke from the same board. Every end keeps the same board model and the same
+/// record of the match, which the server's own board sets again at every turn. Two face one another; four sit round the table,
+/// partners opposite, and each end sees the board turned so that its own baseline is at the bottom.
 /// </summary>
 public sealed partial class CarromGameManager : View
 {
@@ -45,7 +45,10 @@ public sealed partial class CarromGameManager : View
     private int ownSeat, seatOnTurn = -1, ownTurnNumber = -1, filledTurn = -1;
     private Seating seating;
     private bool awaitingTurn;
-    private Routine? waiting, passing;
+    private Routine? passing;
+
+    /// <summary>The waiting messages to come, which a turn begun or a stroke judged calls off together.</summary>
+    private readonly List<Routine> waiting = [];
     private CarromPiece? queenPuck;
     private NetworkView managerView = null!;
 
@@ -113,7 +116,7 @@ public sealed partial class CarromGameManager : View
     public void OpponentJoined()
     {
         CloseSearching();
-        waiting = After(OPPONENT_WAITING_TIME, WaitingForOpponent);
+        WaitForOpponentAfter(OPPONENT_WAITING_TIME);
     }
 
     /// <summary>The room has lost a member before the game: no more waiting for the master to begin it.</summary>
@@ -151,10 +154,14 @@ public sealed partial class CarromGameManager : View
         Stage.Scenes.Load(AppConstants.Scene.Main);
     }
 
-    /// <summary>The own striker has been released: the turn's shot is taken.</summary>
-    public void FinishTurn() => (isPlayerStriked, timesup) = (true, true);
+    /// <summary>The own striker has been released: the turn's shot is taken, and the player waits once it has run a while.</summary>
+    public void FinishTurn()
+    {
+        (isPlayerStriked, timesup) = (true, true);
+        WaitForOpponentAfter(2);
+    }
 
-    public void BeginWaitForOpponent() => waiting = After(2, WaitingForOpponent);
+    public void BeginWaitForOpponent() => WaitForOpponentAfter(2);
 
     public void GoaledColor(GoaledPuck goaled) => goaledColors.Add(goaled);
 
@@ -179,8 +186,8 @@ public sealed partial class CarromGameManager : View
     }
 
     /// <summary>
-    /// The stroke of the player on turn is judged: by this end, which then tells the others what it did, once everything on
-    /// the board has come to rest or the turn's time has run out.
+    /// The stroke of the player on turn is judged: by this end, which then tells the others what it did, three seconds after
+    /// the shot or once everything on the board has come to rest, whichever is later, or when the turn's time has run out.
     /// </summary>
     public void RoundComplete()
     {
@@ -245,7 +252,7 @@ public sealed partial class CarromGameManager : View
             return;
         isGameOver = true;
         isPlayerTurn = false;
-        waiting?.Stop();
+        HideWaitingMessage();
         passing?.Stop();
         var seat = seats.FindIndex(member => member.ActorNumber == winner);
         IsPlayerWon = seat >= 0 ? SideOf(seat) == OwnSide : winner == Local.ActorNumber;
@@ -393,7 +400,6 @@ public sealed partial class CarromGameManager : View
         SendBet();
         IsGameStarted = true;
         CloseSearching();
-        waiting?.Stop();
         HideWaitingMessage();
         chatButton.Visible = true;
 
@@ -502,7 +508,7 @@ public sealed partial class CarromGameManager : View
         OwnMover.AnimateStrikerHandlerToCenter();
         managerView.Call("HandleOwnerShip", CallTarget.Master);
         managerView.Call("UpdateLoader", CallTarget.All, Local.ActorNumber);
-        waiting = After(OPPONENT_WAITING_TIME, WaitingForOpponent);
+        WaitForOpponentAfter(OPPONENT_WAITING_TIME);
     }
 
     private void TurnBegan(int turn)
@@ -570,13 +576,23 @@ public sealed partial class CarromGameManager : View
         }
     }
 
+    /// <summary>
+    /// The own shot: two seconds in, the player waits with the others for the stroke to be judged, which it is a second later,
+    /// or once everything on the board has come to rest if something still rolls then.
+    /// </summary>
     private IEnumerator<Wait> FinishRoutine(StrikerAnimator animator)
     {
         AppUtils.PrintLog("FINISH", "#31FF00");
-        yield return Wait.Seconds(0.5);
-        while (Board.IsStriking)
-            yield return Wait.NextStep;
-        yield return Wait.Seconds(0.4);
+        yield return Wait.Seconds(2);
+        animator.isMoving = false;
+        BeginWaitForOpponent();
+        yield return Wait.Seconds(1);
+        if (Board.IsStriking)
+        {
+            while (Board.IsStriking)
+                yield return Wait.NextStep;
+            yield return Wait.Seconds(0.4);
+        }
         animator.AllStopped();
     }
 
@@ -791,18 +807,25 @@ public sealed partial class CarromGameManager : View
         ShowQueenNews(named, covered ? CarromRules.Recovered : CarromRules.NotRecovered);
     }
 
+    private void WaitForOpponentAfter(double seconds)
+    {
+        waiting.RemoveAll(routine => routine.IsDone);
+        waiting.Add(After(seconds, WaitingForOpponent));
+    }
+
     private void WaitingForOpponent()
     {
         if (isGameOver)
             return;
         dealMessage.Text = "Please wait...Waiting for opponent";
-        dealMessage.Visible = true;
+        ShowWaiting(true);
     }
 
     private void HideWaitingMessage()
     {
-        waiting?.Stop();
-        dealMessage.Visible = false;
+        waiting.ForEach(routine => routine.Stop());
+        waiting.Clear();
+        ShowWaiting(false);
     }
 
     private void CloseSearching()

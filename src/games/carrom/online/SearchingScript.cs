@@ -33,6 +33,9 @@ public sealed class SearchingScript : View
 
     public Action? Leave { get; set; }
 
+    /// <summary>Two players on this device instead, from the match's own scene while it searches.</summary>
+    public Action? PlayOffline { get; set; }
+
     /// <summary>The two-seat placeholder, with the player's own face, whatever the size of the match.</summary>
     public void ShowDisguisedView()
     {
@@ -77,6 +80,12 @@ public sealed class SearchingScript : View
             new Label(TextStyle.Banner.Sized(90), "VS").Named("Versus"),
             two[1],
         }.Named("Panel2P").Hidden();
+        var ways = new Row(gap: 40)
+        {
+            Buttons.Secondary("Leave", () => Leave?.Invoke(), Icon.ExitToApp).Named("SearchingLeave").Sized(300, 96),
+        };
+        if (inMatch)
+            ways.Add(Buttons.Primary("Play Offline", () => PlayOffline?.Invoke(), Icon.Cellphone).Named("PlayOffline").Sized(360, 96));
         var players = inMatch ? CarromGameConfig.NumberOfPlayers : 2;
         Players.AddRange(players == 4 ? four : two);
         return new Node
@@ -90,8 +99,7 @@ public sealed class SearchingScript : View
             Panel.At(0, 40),
             Panel2P.At(0, 40),
             status.At(0, -520),
-            Buttons.Secondary("Leave", () => Leave?.Invoke(), Icon.ExitToApp)
-                .Named("SearchingLeave").Sized(300, 96).At(Anchor.Bottom, 0, 220),
+            ways.At(Anchor.Bottom, 0, 220),
         }.Stretched().Named("Searching");
     }
 
