@@ -80,6 +80,30 @@ public sealed class SettingsJourney : IDisposable
     }
 
     [Fact]
+    public void ShowingTheGamePanelAgainForgetsTheLinkThatWasWaitingForTheReply()
+    {
+        var held = new TaskCompletionSource();
+        app.Machine.Intercept(Links, async _ =>
+        {
+            await held.Task.ConfigureAwait(false);
+            return new HttpResponseMessage { Content = new StringContent("""{"status":1,"data":{"rules":"https://web.test/rules"}}""") };
+        });
+        app.Open("Dragon Tiger").Wait(0.2);
+
+        var panel = GameSettingsScript.instance!;
+        panel.SetVisible(true);
+        panel.OnRules();
+        panel.SetVisible(false);
+        panel.SetVisible(true);
+        Machine.Complete(held);
+        app.Wait(0.4);
+
+        Assert.Empty(app.OpenedLinks);
+        panel.OnRules();
+        Assert.Equal(["https://web.test/rules"], app.OpenedLinks);
+    }
+
+    [Fact]
     public void TheLobbyPanelKeepsItsLastLinksReplyARefusalToo()
     {
         app.Click("MainCanvas/Settings").Wait(0.1).Click("Settings/Close");
