@@ -253,6 +253,18 @@ public sealed class PokerScreenTests : IDisposable
             Events.StartPlay, new StartPlay { playerId = app.PlayerId, maxBet = maxBet, startBetAmount = 100, chips = chips }).Wait(0.1);
     }
 
+    /// <summary>A turn whose proposal takes every chip offers the Raise control as the all-in, which sends at once.</summary>
+    [Fact]
+    public void TheRaiseControlThatReadsAllInSendsEveryChipAtOnce()
+    {
+        SeatUserBeside("7", ownChips: 80);
+        app.Push(Events.StartPlay, new StartPlay { playerId = app.PlayerId, maxBet = 50, startBetAmount = 100, chips = "80" }).Wait(0.1);
+        Assert.Equal("All In\n₹80", app.Find<Button>("RaiseBtn").Caption.Text);
+        app.Click("RaiseBtn");
+        Assert.False(app.Manager().raisePanel.Visible);
+        Assert.Equal(["""{"raise":"80.00"}"""], app.Emitted(Events.Raise));
+    }
+
     /// <summary>The cap is the second stack as the hand began, not as the players sat down with it.</summary>
     [Fact]
     public void ARaiseIsCappedByTheStacksThatBeganTheHand()

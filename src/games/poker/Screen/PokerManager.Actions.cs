@@ -49,6 +49,17 @@ public sealed partial class PokerManager
         setYouPanel(false);
     }
 
+    // The turn's proposal takes every chip, so the Raise control reads "All In" and is the table's all-in control.
+    private bool raiseStandsForAllIn;
+
+    private void ClickRaiseBtn()
+    {
+        if (raiseStandsForAllIn)
+            ClickAllInBtn();
+        else
+            raiseBtnClick();
+    }
+
     public void ClickAllInBtn()
     {
         raiseValue = rTotalChips;

@@ -92,7 +92,8 @@ public sealed partial class PokerManager
         if (raiseValue > CurrentUser.PokerBalance)
             raiseValue = CurrentUser.PokerBalance;
         (initRaiseValue, raiseIncrementDecrementValue) = (raiseValue, record.startBetAmount);
-        if (initRaiseValue >= CurrentUser.PokerBalance)
+        raiseStandsForAllIn = initRaiseValue >= CurrentUser.PokerBalance;
+        if (raiseStandsForAllIn)
         {
             Label(raiseBtn, "All In\n" + AppUtils.Rupees(raiseValue));
             raiseBtnValue = 1;

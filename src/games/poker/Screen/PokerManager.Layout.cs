@@ -28,7 +28,7 @@ public sealed partial class PokerManager
         ];
         betBtn = Buttons.Positive("Call", ClickBet).Named("BetBtn").Sized(250, 84);
         checkBtn = Buttons.Secondary("Check", ClickCheck).Named("CheckBtn").Sized(210, 84);
-        raiseBtn = Buttons.Primary("Raise", raiseBtnClick).Named("RaiseBtn").Sized(270, 84);
+        raiseBtn = Buttons.Primary("Raise", ClickRaiseBtn).Named("RaiseBtn").Sized(270, 84);
         foldBtn = Buttons.Danger("Fold", ClickFold).Named("FoldBtn").Sized(190, 84);
         RaiseAllIn = Buttons.Danger("All In", null).Named("RaiseAllIn").Sized(150, 64);
         TipButton = Buttons.Round("Tip", Icon.HandCoin, SendTip, size: 76);
