@@ -262,7 +262,7 @@ public sealed class LudoOnlineTableTests : IDisposable
         // A friend who goes before the start leaves the place free for another.
         ravi.Click("Menu").Click("ExitButton").Click("Exit/Yes");
         asha.WaitUntil(() => four.SecondPlayerName.Text == "???");
-        Assert.True(four.SecondPInvinting.Visible && !asha.Shows("JoinUi4P/Place1"));
+        Assert.True(four.SecondPInvinting.Visible && !asha.Shows("JoinUi4P/Place1") && four.SecondPlayerImage.Sprite == null);
         var (mina, _) = Seated("Mina");
         asha.WaitUntil(() => four.SecondPlayerName.Text == "Mina" && asha.Shows("StartGame"));
 

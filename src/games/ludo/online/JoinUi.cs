@@ -122,7 +122,7 @@ public abstract class JoinUi : Node
     {
         if (others.FirstOrDefault(slot => slot.Seat == seat) is not { } slot)
             return;
-        (slot.Seat, slot.Profile.txtname.Text) = (-1, JoinProfile.Free);
+        (slot.Seat, slot.Profile.txtname.Text, slot.Profile.profilepic.Sprite) = (-1, JoinProfile.Free, null);
         (slot.Profile.Parent.Visible, slot.Invite.Visible) = (false, true);
     }
 
