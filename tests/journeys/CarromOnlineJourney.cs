@@ -304,6 +304,81 @@ public sealed class CarromOnlineJourney : IDisposable
         Assert.Equal(match.State with { OnTurn = 0 }, game.Match with { OnTurn = 0 });
     }
 
+    [Fact]
+    public void ATurnKeptByAPocketAndLeftToRunOutPassesOnEveryEndAndTheNextStrokeIsJudgedAlike()
+    {
+        // The master pockets a piece of her own and keeps the turn; the other strikes whatever passes it back to her.
+        var (asha, ravi, _) = TwoStarted(2, "carrom-online-searching-alone", "carrom-online-searching-found", "the start");
+        var match = Match(asha);
+        var random = new Random(3);
+        var kept = false;
+        for (var stroke = 0; stroke < 40 && !kept && !match.IsOver; stroke++)
+        {
+            asha.WaitUntil(() => IsOwnTurn(Game(asha), match) || IsOwnTurn(Game(ravi), match), seconds: 80, "a striker ready");
+            var app = IsOwnTurn(Game(asha), match) ? asha : ravi;
+            var game = Game(app);
+            var wanted = app == asha ? TurnAfter.Again : TurnAfter.Passes;
+            var shot = Find(game, random, judgement => judgement.Outcome.Turn == wanted)
+                ?? Find(game, random, judgement => judgement.Outcome.Turn == TurnAfter.Passes);
+            Take(app, game, shot!.Value);
+            kept = app == asha && match.Judged?.Turn == TurnAfter.Again;
+            app.WaitUntil(() => !game.Board.IsStriking, seconds: 20, "the stroke at rest").Wait(3);
+        }
+        Assert.True(kept, "the master never kept a turn");
+
+        // Her kept turn runs out with no stroke: every end hands it over as the server does, with the record that it holds.
+        var (own, other) = (Game(asha), Game(ravi));
+        asha.WaitUntil(() => match.SeatOnTurn == other.OwnSeat, seconds: LevelManager.instance!.turnTime + 5, "the turn handed over");
+        ravi.WaitUntil(() => IsOwnTurn(other, match), seconds: 10, "Ravi's striker ready");
+        foreach (var game in new[] { own, other })
+        {
+            Assert.Equal(match.State, game.Match);
+            Assert.Equal(Sorted(match.Board), Sorted(game.BoardModel));
+        }
+
+        // His stroke is judged on both ends as the server judged it, up to the next turn.
+        var judged = Find(other, random, judgement => judgement.Result.Goaled.Count > 0) ?? Find(other, random, _ => true);
+        Take(ravi, other, judged!.Value);
+        Assert.NotNull(match.Judged);
+        ravi.WaitUntil(() => IsOwnTurn(own, match) || IsOwnTurn(other, match), seconds: 20, "the next turn");
+        foreach (var game in new[] { own, other })
+        {
+            Assert.Equal(match.State, game.Match);
+            Assert.Equal(Sorted(match.Board), Sorted(game.BoardModel));
+        }
+    }
+
+    /// <summary>A shot from the own baseline that the rules judge as wanted, from the board as that end holds it.</summary>
+    private static (float Along, Vector2 Pull)? Find(CarromGameManager game, Random random, Func<Judgement, bool> wanted)
+    {
+        var (middle, along) = BaselineOf(game.OwnSeat, 2);
+        var board = game.BoardModel;
+        for (var attempt = 0; attempt < 3000; attempt++)
+        {
+            var offset = (float)((random.NextDouble() * 2) - 1) * BaselineReach * 0.95f;
+            var at = middle + (along * offset);
+            if (board.Any(piece => Vector2.Distance(piece.Position, at) < PieceRadius + StrikerRadius + 0.02f))
+                continue;
+            var aim = new Vector2((float)(random.NextDouble() * 2) - 1, (float)(random.NextDouble() * 2) - 1) * HalfSide * 0.9f;
+            var pull = -Vector2.Normalize(aim - at) * (float)(0.5 + random.NextDouble());
+            if (Shot.Pulled(at, pull) is { } shot && wanted(CarromMatchRules.Judge(game.Match, CarromMatchRules.Deal(), board, shot)))
+                return (offset, pull);
+        }
+        return null;
+    }
+
+    /// <summary>The striker placed with the handle and pulled back in the window.</summary>
+    private static void Take(Client app, CarromGameManager game, (float Along, Vector2 Pull) shot)
+    {
+        var (middle, along) = BaselineOf(game.OwnSeat, 2);
+        var handle = game.strikerMoverDown;
+        app.Drag(handle.Name, ScreenOf(game, middle + (along * shot.Along)) - handle.WorldPosition);
+        app.Wait(0.1);
+        var striker = game.strikerScript!;
+        app.Drag(striker.ballClick.Name, ScreenOf(game, striker.ball.BoardPosition - shot.Pull) - striker.ballClick.WorldPosition);
+        app.Wait(0.2);
+    }
+
     /// <summary>
     /// The game-over panel of one end: its own avatar on the left and the opponent's on the right, the winner's gone up under the
     /// title with its tag and the loser's down to the prize; the winner alone is offered double coins, which it takes.

@@ -41,6 +41,9 @@ public sealed partial class CarromGameManager : View
     private List<BoardPiece> every = [], board = [];
     private MatchState state = MatchState.Opening();
     private Judgement? judged;
+
+    /// <summary>Whether the round that runs has been judged here: its stroke, or its end with none when its time ran out.</summary>
+    private bool roundJudged;
     private Shot? stroke;
     private int ownSeat, seatOnTurn = -1, ownTurnNumber = -1, filledTurn = -1;
     private Seating seating;
@@ -172,7 +175,7 @@ public sealed partial class CarromGameManager : View
             return;
         Board.FinishStroke();
         ShowBoard();
-        (stroke, judged) = (shot, null);
+        (stroke, judged, roundJudged) = (shot, null, false);
         goaledColors.Clear();
         var ball = striker.ball;
         (ball.IsTrigger, ball.ColliderEnabled, ball.Frozen) = (false, true, false);
@@ -209,6 +212,9 @@ public sealed partial class CarromGameManager : View
             case TurnAfter.Again:
                 SynchPucks();
                 strikerScript!.View.Call("MoveBackStriker", CallTarget.All, new Vector3(OwnBaseline, 0));
+                // The others hear of the new round as when a player is named: should its time run out with no stroke, they judge
+                // that too, and hand the turn over with the server.
+                managerView.Call("BeginNewRound", CallTarget.All);
                 RoundBegin();
                 break;
             default:
@@ -455,21 +461,27 @@ public sealed partial class CarromGameManager : View
     private void RoundBegin()
     {
         (isPlayerTurn, strikedAnyPucks, isPlayerStriked, timesup) = (true, false, false, false);
-        (stroke, judged) = (null, null);
+        (stroke, judged, roundJudged) = (null, null, false);
         strikerScript?.MakeStrikerStrike();
         awaitingTurn = true;
         turnManager?.BeginTurn();
     }
 
-    /// <summary>The member named to play has begun its turn: every end knows whose it is.</summary>
+    /// <summary>
+    /// The member named to play has begun its turn, or a round of the turn that its stroke kept: every end knows whose it is,
+    /// and judges the round's stroke, or the round's end with none, when its player says that it is over.
+    /// </summary>
     private void BeginNewRound(NetworkPlayer? sender)
     {
         HideWaitingMessage();
         if (sender is null || seats.IndexOf(sender) is not (>= 0 and var seat))
             return;
         Board.FinishStroke();
+        // A round of the turn that a stroke has kept shows that stroke's verdict until the round's own is judged.
+        if (seat != seatOnTurn || judged is not { Outcome.Turn: TurnAfter.Again })
+            judged = null;
         (seatOnTurn, playingPlayer) = (seat, sender);
-        (stroke, judged) = (null, null);
+        (stroke, roundJudged) = (null, false);
         currentLoader = RingOf(seat);
         foreach (var (index, glow) in turnGlow.Select((glow, index) => (index, glow)))
             glow.Visible = SeatAt(index) == seat;
@@ -545,11 +557,11 @@ public sealed partial class CarromGameManager : View
     /// </summary>
     private void Judge(NetworkPlayer? sender)
     {
-        if (!IsGameStarted || isGameOver || judged is not null || sender is null || seats.IndexOf(sender) != seatOnTurn)
+        if (!IsGameStarted || isGameOver || roundJudged || sender is null || seats.IndexOf(sender) != seatOnTurn)
             return;
         Board.FinishStroke();
         var judgement = CarromMatchRules.Judge(state, every, board, stroke is not null ? Board.LastResult : null);
-        (judged, state, board) = (judgement, judgement.After, [.. judgement.Board]);
+        (judged, state, board, roundJudged) = (judgement, judgement.After, [.. judgement.Board], true);
         (strikedAnyPucks, queenAcquired) = (judgement.Result.Goaled.Count > 0, state.QueenAcquired);
         (playerScore, opponentScore, playerPutQueen) = (state[OwnSide].Score, state[1 - OwnSide].Score, state[OwnSide].PutQueen);
         foreach (var (id, body) in bodies)
