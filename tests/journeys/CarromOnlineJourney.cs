@@ -179,6 +179,24 @@ public sealed class CarromOnlineJourney : IDisposable
     }
 
     [Fact]
+    public void TheRingOfATurnThatHasEndedIsFullAgainOnEveryEndTheMastersToo()
+    {
+        var (asha, ravi, _) = TwoStarted(2, "carrom-online-searching-alone", "carrom-online-searching-found", "the start");
+        var (match, master, other) = (Match(asha), Game(asha), Game(ravi));
+        var turnTime = LevelManager.instance!.turnTime;
+        asha.WaitUntil(() => match.SeatOnTurn == master.OwnSeat, seconds: turnTime + 10, "the master's turn");
+        asha.WaitUntil(() => match.SeatOnTurn == other.OwnSeat, seconds: turnTime + 10, "the master's turn handed over");
+        ravi.Wait(2);
+        foreach (var app in new[] { asha, ravi })
+        {
+            _ = app.Stage;
+            var rings = app.All("Ring").Cast<Picture>().Select(ring => ring.FillAmount).ToList();
+            Assert.Equal(2, rings.Count);
+            Assert.Contains(1f, rings);
+        }
+    }
+
+    [Fact]
     public void TwoWhoLeaveEveryTurnToRunOutPlayOnForHalfAnHour()
     {
         // An idle turn passes; nothing makes idle players forfeit, so the match and both ends go on however long it lasts.

@@ -492,6 +492,18 @@ public sealed partial class CarromGameManager : View
     {
         if (!Room.IsMasterClient || isGameOver || sender is null || seats.IndexOf(sender) is not (>= 0 and var seat))
             return;
+        // The master's own hand-over runs within its call, before the word that fills its ring on the others' ends has gone: the
+        // next seat is named a step later, as the server takes that word only while the turn is being handed over.
+        if (sender.IsLocal)
+            After(0, () => NameNext(seat));
+        else
+            NameNext(seat);
+    }
+
+    private void NameNext(int seat)
+    {
+        if (isGameOver)
+            return;
         var next = seats[seating.After(seat)];
         pieceViews.ForEach(view => view.PassTo(next));
         playingPlayer = next;
